@@ -1,0 +1,10 @@
+namespace Gloop.Desktop;
+
+internal static class Program
+{
+    private static int Main(string[] args)
+    {
+        _ = args;
+        return 0;
+    }
+}

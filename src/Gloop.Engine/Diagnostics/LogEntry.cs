@@ -1,0 +1,3 @@
+namespace Gloop.Engine.Diagnostics;
+
+public readonly record struct LogEntry(LogType Type, string Message, string? StackTrace);

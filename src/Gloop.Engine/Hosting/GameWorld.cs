@@ -1,0 +1,302 @@
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
+using Gloop.Engine.Routines;
+using Gloop.Engine.Tweens;
+
+namespace Gloop.Engine;
+
+/// <summary>
+/// One running game: its scenes and objects, clocks, input, routines, tweens and the frame loop.
+/// A host calls <see cref="Step"/> once per frame; headless hosts pass a fixed frame time.
+/// </summary>
+public sealed class GameWorld
+{
+    private readonly List<GameObject> _pendingObjectRemovals = [];
+    private readonly List<Component> _pendingComponentRemovals = [];
+    private readonly List<Component> _broadcastScratch = [];
+    private bool _hadFocus = true;
+    private bool _wasMinimized;
+
+    public GameWorld(GameLog? log = null, ScreenInfo? screen = null)
+    {
+        Log = log ?? new GameLog();
+        Time = new GameTime();
+        Input = new InputState();
+        Screen = screen ?? new ScreenInfo(540, 960);
+        Components = new ComponentRegistry(this);
+        Ticks = new TickRegistry();
+        Dispatcher = new MainThreadDispatcher(Log.Exception);
+        SyncContext = new FrameSynchronizationContext(Dispatcher);
+        Scenes = new SceneManager(this);
+        Routines = new RoutineRunner(this);
+        Tweens = new TweenEngine(this);
+    }
+
+    public GameLog Log { get; }
+
+    public GameTime Time { get; }
+
+    public InputState Input { get; }
+
+    public ScreenInfo Screen { get; }
+
+    public SceneManager Scenes { get; }
+
+    public RoutineRunner Routines { get; }
+
+    public TweenEngine Tweens { get; }
+
+    public TickRegistry Ticks { get; }
+
+    public MainThreadDispatcher Dispatcher { get; }
+
+    /// <summary>Installed on the thread for the duration of each frame, so awaits resume on the main thread.</summary>
+    public FrameSynchronizationContext SyncContext { get; }
+
+    /// <summary>The shared seedable random source.</summary>
+    public GameRandom Random { get; } = new(12345);
+
+    public IPhysicsSimulation? Physics { get; set; }
+
+    public IFrameRenderer? Renderer { get; set; }
+
+    /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    internal ComponentRegistry Components { get; }
+
+    /// <summary>Raised after input is polled when the window gains (true) or loses (false) focus.</summary>
+    public event Action<bool>? FocusChanged;
+
+    /// <summary>Raised when the window is minimised (true) or restored (false).</summary>
+    public event Action<bool>? PauseChanged;
+
+    /// <summary>Raised last in every frame (flushing saved state, for one).</summary>
+    public event Action? EndOfFrame;
+
+    /// <summary>Raised once by <see cref="Shutdown"/>, after the components heard of the quit.</summary>
+    public event Action? ShuttingDown;
+
+    internal event Action<GameObject>? Deactivated;
+
+    internal event Action<object>? Destroyed;
+
+    public void RequestQuit() => QuitRequested = true;
+
+    /// <summary>Runs one frame in the fixed phase order.</summary>
+    public void Step(float realDeltaSeconds)
+    {
+        var previous = SynchronizationContext.Current;
+        SynchronizationContext.SetSynchronizationContext(SyncContext);
+        InFrame = true;
+        try
+        {
+            Time.BeginFrame(realDeltaSeconds);
+            Input.Poll();
+            if (Input.QuitRequested)
+            {
+                QuitRequested = true;
+            }
+
+            HandleFocusEdges();
+            Dispatcher.Drain();
+            RunFixedSteps();
+
+            Components.RunPendingStarts();
+            Components.RunUpdate();
+            Ticks.RunTick(this);
+            Routines.RunUpdate();
+            Tweens.Update();
+
+            Ticks.RunLateTick(this);
+            Components.RunLateUpdate();
+
+            Components.RunPreRender();
+            Renderer?.Render(this);
+
+            Routines.RunEndOfFrame();
+            FlushRemovals();
+            EndOfFrame?.Invoke();
+        }
+        finally
+        {
+            InFrame = false;
+            SynchronizationContext.SetSynchronizationContext(previous);
+        }
+    }
+
+    /// <summary>Tells every live component that the application quits, then raises <see cref="ShuttingDown"/>.</summary>
+    public void Shutdown()
+    {
+        Broadcast(static c => c.OnApplicationQuit());
+        ShuttingDown?.Invoke();
+        FlushRemovals();
+    }
+
+    /// <summary>Runs any Start calls that are due (scene loading calls this after activating a scene).</summary>
+    public void RunPendingStarts() => Components.RunPendingStarts();
+
+    internal void Invoke(Component c, ComponentCallback callback)
+    {
+        try
+        {
+            switch (callback)
+            {
+                case ComponentCallback.Awake: c.Awake(); break;
+                case ComponentCallback.OnEnable: c.OnEnable(); break;
+                case ComponentCallback.Start: c.Start(); break;
+                case ComponentCallback.Update: c.Update(); break;
+                case ComponentCallback.LateUpdate: c.LateUpdate(); break;
+                case ComponentCallback.FixedUpdate: c.FixedUpdate(); break;
+                case ComponentCallback.OnPreRender: c.OnPreRender(); break;
+                case ComponentCallback.OnDisable: c.OnDisable(); break;
+                case ComponentCallback.OnDestroy: c.OnDestroy(); break;
+            }
+        }
+        catch (Exception e)
+        {
+            // A failing script must not take the frame down with it.
+            Log.Exception(e);
+        }
+    }
+
+    internal void NotifyDeactivated(GameObject go)
+    {
+        Routines.OnDeactivated(go);
+        Deactivated?.Invoke(go);
+    }
+
+    internal void NotifyDestroyed(object target)
+    {
+        Routines.OnDestroyed(target);
+        Tweens.OnDestroyed(target);
+        Destroyed?.Invoke(target);
+    }
+
+    internal void QueueHierarchyRemoval(GameObject go) => _pendingObjectRemovals.Add(go);
+
+    internal void QueueComponentRemoval(Component c) => _pendingComponentRemovals.Add(c);
+
+    /// <summary>Calls <paramref name="action"/> on every live, enabled component of every scene.</summary>
+    public void Broadcast(Action<Component> action)
+    {
+        _broadcastScratch.Clear();
+        foreach (var s in Scenes.Loaded)
+        {
+            Collect(s);
+        }
+
+        Collect(Scenes.Persistent);
+        foreach (var c in _broadcastScratch)
+        {
+            if (!c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            try
+            {
+                action(c);
+            }
+            catch (Exception e)
+            {
+                Log.Exception(e);
+            }
+        }
+
+        _broadcastScratch.Clear();
+    }
+
+    private void Collect(Scene s)
+    {
+        for (var i = 0; i < s.RootCount; i++)
+        {
+            s.GetRoot(i).GetComponentsInChildren(_broadcastScratch);
+        }
+    }
+
+    private void RunFixedSteps()
+    {
+        var fdt = Time.FixedDeltaTime;
+        var steps = 0;
+        while (Time.FixedAccumulator >= fdt - 1e-6)
+        {
+            if (steps == Time.MaxFixedStepsPerFrame)
+            {
+                Time.FixedAccumulator = Math.Min(Time.FixedAccumulator, fdt);
+                break;
+            }
+
+            Time.FixedAccumulator -= fdt;
+            Time.AdvanceFixed();
+            Time.InFixedStep = true;
+            try
+            {
+                Components.RunPendingStarts();
+                Components.RunFixedUpdate();
+                Ticks.RunFixedTick(this);
+                Physics?.Step(fdt);
+                Routines.RunAfterFixedStep();
+            }
+            finally
+            {
+                Time.InFixedStep = false;
+            }
+
+            steps++;
+        }
+    }
+
+    private void HandleFocusEdges()
+    {
+        var focus = Input.HasFocus && !Input.IsMinimized;
+        if (focus != _hadFocus)
+        {
+            _hadFocus = focus;
+            Broadcast(c => c.OnApplicationFocus(focus));
+            FocusChanged?.Invoke(focus);
+        }
+
+        var minimized = Input.IsMinimized;
+        if (minimized != _wasMinimized)
+        {
+            _wasMinimized = minimized;
+            Broadcast(c => c.OnApplicationPause(minimized));
+            PauseChanged?.Invoke(minimized);
+        }
+    }
+
+    private void FlushRemovals()
+    {
+        if (_pendingComponentRemovals.Count > 0)
+        {
+            foreach (var c in _pendingComponentRemovals)
+            {
+                c.GameObject.RemoveComponentNow(c);
+            }
+
+            _pendingComponentRemovals.Clear();
+        }
+
+        if (_pendingObjectRemovals.Count > 0)
+        {
+            foreach (var go in _pendingObjectRemovals)
+            {
+                if (go.Transform.Parent is { } p && !p.GameObject.IsDestroyed)
+                {
+                    go.Transform.DetachFromParentNow();
+                }
+                else if (go.Transform.Parent is null)
+                {
+                    go.Scene.RemoveRoot(go);
+                }
+            }
+
+            _pendingObjectRemovals.Clear();
+        }
+    }
+}

@@ -1,0 +1,14 @@
+namespace Gloop.Engine;
+
+internal enum ComponentCallback
+{
+    Awake,
+    OnEnable,
+    Start,
+    Update,
+    LateUpdate,
+    FixedUpdate,
+    OnPreRender,
+    OnDisable,
+    OnDestroy,
+}

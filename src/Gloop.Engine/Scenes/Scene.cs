@@ -1,0 +1,94 @@
+namespace Gloop.Engine;
+
+/// <summary>
+/// A set of root objects that load and unload together. Objects built into a scene that is not yet
+/// live stay dormant (no wake, no enable) until <see cref="GoLive"/>, so they can be injected first.
+/// </summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> _roots = [];
+
+    internal Scene(GameWorld world, string name, bool live)
+    {
+        World = world;
+        Name = name;
+        IsLive = live;
+    }
+
+    public GameWorld World { get; }
+
+    public string Name { get; }
+
+    /// <summary>True once the scene's objects have been activated.</summary>
+    public bool IsLive { get; private set; }
+
+    /// <summary>True from creation until unload starts.</summary>
+    public bool IsLoaded { get; internal set; } = true;
+
+    /// <summary>The scene's container, when the scene system built one (opaque to the core).</summary>
+    public object? Container { get; set; }
+
+    public int RootCount => _roots.Count;
+
+    public GameObject GetRoot(int index) => _roots[index];
+
+    public IReadOnlyList<GameObject> Roots => _roots;
+
+    public void GetRootObjects(List<GameObject> results) => results.AddRange(_roots);
+
+    /// <summary>Activates every root: objects wake and enable in hierarchy order.</summary>
+    public void GoLive()
+    {
+        if (IsLive)
+        {
+            return;
+        }
+
+        IsLive = true;
+        for (var i = 0; i < _roots.Count; i++)
+        {
+            _roots[i].UpdateActiveInHierarchy(true);
+        }
+    }
+
+    internal void AddRoot(GameObject go) => _roots.Add(go);
+
+    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+
+    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+
+    internal void MoveRoot(GameObject go, int index)
+    {
+        _roots.Remove(go);
+        _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
+    }
+
+    /// <summary>Finds a root object by name, or a descendant by a '/'-separated path from a root.</summary>
+    public GameObject? Find(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var r in _roots)
+        {
+            if (r.Name != rootName || r.IsDestroyed)
+            {
+                continue;
+            }
+
+            if (slash < 0)
+            {
+                return r;
+            }
+
+            var t = r.Transform.Find(path[(slash + 1)..]);
+            if (t is not null)
+            {
+                return t.GameObject;
+            }
+        }
+
+        return null;
+    }
+
+    public override string ToString() => Name;
+}
