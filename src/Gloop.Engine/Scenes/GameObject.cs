@@ -78,6 +78,14 @@ public sealed class GameObject
         UpdateActiveInHierarchy(parent is null ? _scene.IsLive : parent.GameObject.ActiveInHierarchy);
     }
 
+    /// <summary>Creates a child object under this one, keeping local placement at identity.</summary>
+    public GameObject CreateChild(string name, bool rectTransform = false)
+    {
+        var child = new GameObject(name, _scene, rectTransform);
+        child.Transform.SetParent(Transform, worldPositionStays: false);
+        return child;
+    }
+
     public T AddComponent<T>()
         where T : Component, new()
     {
