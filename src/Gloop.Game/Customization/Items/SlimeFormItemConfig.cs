@@ -1,0 +1,7 @@
+namespace Gloop.Game.Customization.Items;
+
+/// <summary>A body form item.</summary>
+public sealed class SlimeFormItemConfig
+{
+    public string Id { get; init; } = "";
+}

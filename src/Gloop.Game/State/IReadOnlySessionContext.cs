@@ -1,0 +1,42 @@
+using Gloop.Engine.Rendering;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.State.DayCycle;
+
+namespace Gloop.Game.State;
+
+/// <summary>The next session's parameters and the player's currency, read only.</summary>
+public interface IReadOnlySessionContext
+{
+    int Currency { get; }
+
+    float SpeedBonus { get; }
+
+    int SessionTime { get; }
+
+    int LevelNumber { get; }
+
+    int AttemptNumber { get; }
+
+    bool IsTutorialLevelPending { get; }
+
+    /// <summary>Raised by every currency write with the new value and whether it rose.</summary>
+    event Action<int, bool>? CurrencyChanged;
+
+    SlimeSizeUpdateData? SlimeSizeUpdateData { get; }
+
+    LocationItemModel? SelectedLocation { get; }
+
+    SlimeItemConfig SlimeItemConfig { get; }
+
+    DayCycleType DayCycle { get; }
+
+    LootBoxData? LootBoxData { get; }
+
+    Material? SkyboxMaterial { get; }
+
+    bool IsAdsEnvironmentEnabled { get; }
+
+    bool IsAlternativeCameraMovingEnabled { get; }
+}

@@ -1,0 +1,41 @@
+using Gloop.Engine.Rendering;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.State.DayCycle;
+
+namespace Gloop.Game.State;
+
+/// <summary>The next session's parameters and the player's currency, read and write.</summary>
+public interface ISessionContext
+{
+    int Currency { get; set; }
+
+    float SpeedBonus { get; set; }
+
+    int SessionTime { get; set; }
+
+    int LevelNumber { get; set; }
+
+    int AttemptNumber { get; set; }
+
+    bool IsTutorialLevelPending { get; set; }
+
+    LocationItemModel? SelectedLocation { get; set; }
+
+    LootBoxData? LootBoxData { get; set; }
+
+    event Action<int, bool>? CurrencyChanged;
+
+    SlimeSizeUpdateData? SlimeSizeUpdateData { set; }
+
+    SlimeItemConfig SlimeItemConfig { get; set; }
+
+    DayCycleType DayCycle { get; set; }
+
+    Material? SkyboxMaterial { get; set; }
+
+    bool IsAdsEnvironmentEnabled { get; set; }
+
+    bool IsAlternativeCameraMovingEnabled { get; set; }
+}

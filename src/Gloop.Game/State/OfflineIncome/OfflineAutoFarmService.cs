@@ -1,0 +1,143 @@
+using System.Globalization;
+using Gloop.Engine;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
+using Gloop.Engine.Storage;
+using Gloop.Game.App.Flow;
+using Gloop.Game.MainMenu.Popups;
+using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Services.Notifications;
+using Gloop.Game.State.Time;
+
+namespace Gloop.Game.State.OfflineIncome;
+
+/// <summary>
+/// Pays coins for time away, at a rate that grows with the offline-income upgrade, up to a cap; accrues the same
+/// rate live while the player idles in the menu. Lives as long as the main menu scene.
+/// </summary>
+public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
+{
+    private readonly IOfflineTimeTracker timeTracker;
+    private readonly SignalBus signalBus;
+    private readonly PopupKeeper popupKeeper;
+    private readonly ISessionContext playerData;
+    private readonly INotificationService notificationService;
+    private readonly OfflineAutoFarm offlineAutoFarmData;
+    private readonly GameTime _time;
+    private readonly IWallClock _clock;
+    private readonly GameLog _log;
+    private readonly int baseCoins;
+    private float coefficient;
+    private int incomeLevel;
+    private float lastAccrualTime;
+
+    public OfflineAutoFarmService(
+        IOfflineTimeTracker timeTracker,
+        GameplaySessionSettings sessionSettings,
+        SignalBus signalBus,
+        PopupKeeper popupKeeper,
+        ISessionContext playerData,
+        INotificationService notificationService,
+        IKeyValueStore store,
+        GameTime time,
+        IWallClock clock,
+        GameLog log)
+    {
+        this.timeTracker = timeTracker;
+        this.signalBus = signalBus;
+        this.popupKeeper = popupKeeper;
+        this.playerData = playerData;
+        this.notificationService = notificationService;
+        _time = time;
+        _clock = clock;
+        _log = log;
+        offlineAutoFarmData = sessionSettings.OfflineAutoFarmData;
+        signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+        baseCoins = offlineAutoFarmData.DefaultFarmCoinsPerCountingTimeInterval;
+        incomeLevel = store.GetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 0);
+        coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
+        lastAccrualTime = time.Time;
+    }
+
+    internal float Coefficient => coefficient;
+
+    public void TryShowOfflineIncomePopup(Action? onDone, bool isActivatedAtStart, bool force)
+    {
+        var minutesAway = (float)timeTracker.GetTimeAway().TotalMinutes;
+        if (minutesAway >= offlineAutoFarmData.CountingTimeIntervalInMinutes || force)
+        {
+            var amount = OfflineIncomeCalculator.Payout(CalculateOfflineIncome(), offlineAutoFarmData.MaxOfflineBonusThreshold);
+            var popup = popupKeeper.OfflineAutoFarmPopup;
+            if (popup is null)
+            {
+                _log.Error("[OfflineAutoFarmService] PopupKeeper/OfflineAutoFarmPopup is not set");
+                onDone?.Invoke();
+            }
+            else
+            {
+                popup.Money = amount;
+                popup.ActivePopup(true, isActivatedAtStart, onDone);
+            }
+
+            // The offline clock restarts when the popup shows, whether or not the player collects.
+            timeTracker.ResetTimeStamp();
+        }
+        else
+        {
+            onDone?.Invoke();
+        }
+
+        RescheduleNotification();
+    }
+
+    public void RaiseIncomeLevel()
+    {
+        incomeLevel++;
+        coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
+    }
+
+    public DateTime GetCapReachedTime()
+    {
+        var now = _clock.Now.DateTime;
+        _log.Info("NOW " + now.ToString(CultureInfo.InvariantCulture));
+        var minutes = OfflineIncomeCalculator.MinutesToCap(offlineAutoFarmData.MaxOfflineBonusThreshold, coefficient, baseCoins);
+        _log.Info("MINUTES PLUS " + minutes.ToString(CultureInfo.InvariantCulture));
+        return now.AddMinutes(minutes);
+    }
+
+    public void AccrueOnlineIncome()
+    {
+        var now = _time.Time;
+        var coins = OfflineIncomeCalculator.LiveCoins(now - lastAccrualTime, coefficient, baseCoins);
+        playerData.AddCurrency(coins);
+        lastAccrualTime = now;
+    }
+
+    public void Dispose() => signalBus.TryUnsubscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+
+    private long CalculateOfflineIncome()
+    {
+        var interval = offlineAutoFarmData.CountingTimeIntervalInMinutes;
+        var minutesAway = OfflineIncomeCalculator.WholeMinutes(timeTracker.GetTimeAway());
+        var periods = OfflineIncomeCalculator.Periods(minutesAway, interval);
+        var income = OfflineIncomeCalculator.Income(baseCoins, periods, coefficient);
+        _log.Info(string.Format(
+            CultureInfo.InvariantCulture,
+            "AUTOFARM CALCULATE: Base {0} * CountTimeUpdate {1} * Coefficient {2} = (int) {3}",
+            baseCoins,
+            periods,
+            coefficient,
+            income));
+        return income;
+    }
+
+    private void RescheduleNotification()
+    {
+        _log.Info("RESCHEDULE NOTIF");
+        notificationService.CancelOfflineBonusThresholdReachedNotification();
+        if (notificationService.GetNotificationPermissionStatus() == NotificationPermissionStatus.GRANTED)
+        {
+            notificationService.SetOfflineBonusThresholdReachedNotificationAfterMinutesWithInitialization(GetCapReachedTime());
+        }
+    }
+}

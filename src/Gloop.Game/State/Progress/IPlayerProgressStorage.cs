@@ -1,0 +1,40 @@
+using Gloop.Game.Customization;
+using Gloop.Game.Gameplay.Level;
+
+namespace Gloop.Game.State.Progress;
+
+/// <summary>Typed gateway to the player's progress of items and locations in the key-value store.</summary>
+public interface IPlayerProgressStorage
+{
+    /// <summary>Erases the whole store: every key of the game.</summary>
+    void DeleteAll();
+
+    bool IsItemRewarded(CustomizationType customizationType, string id);
+
+    void MarkItemRewarded(CustomizationType customizationType, string id);
+
+    bool IsItemPurchased(CustomizationType customizationType, string id);
+
+    void MarkItemPurchased(CustomizationType customizationType, string id);
+
+    void SetLastPickedItem(CustomizationType customizationType, string id);
+
+    /// <summary>The last picked id of the kind, or an empty string when none is stored.</summary>
+    string GetLastPickedItem(CustomizationType customizationType);
+
+    string GetLastPickedLocation();
+
+    void SetLastPickedLocation(string id);
+
+    bool IsLocationPurchased(string id);
+
+    void MarkLocationPurchased(string id);
+
+    void SetLocationProgressPoints(LocationType locationType, float points);
+
+    float GetLocationProgressPoints(LocationType locationType);
+
+    void SetLevelNumber(LocationType locationType, int levelNumber);
+
+    int GetLevelNumber(LocationType locationType);
+}

@@ -1,0 +1,141 @@
+using System.Text.Json;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Hosting;
+using Gloop.Game.Customization;
+using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.State.DayCycle;
+
+namespace Gloop.Game.State.RemoteConfig;
+
+/// <summary>
+/// The single source of remotely tunable values. Until a fetch has been activated every getter answers its
+/// default; afterwards each call reads the activated text of its key anew.
+/// </summary>
+public sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetcher
+{
+    private readonly MainThreadDispatcher _dispatcher;
+    private readonly RemoteConfigDefaultValues _defaults;
+    private readonly IRemoteConfigProvider _provider;
+    private readonly GameLog _log;
+    private IRemoteConfigSnapshot? _config;
+
+    public RemoteConfigService(MainThreadDispatcher dispatcher, RemoteConfigDefaultValues defaults, IRemoteConfigProvider provider, GameLog log)
+    {
+        _dispatcher = dispatcher;
+        _defaults = defaults with { };
+        _provider = provider;
+        _log = log;
+    }
+
+    public void InitializeRemoteConfigService(Action? onFetched)
+    {
+        var done = 0;
+        _provider.FetchAndActivate(snapshot =>
+        {
+            if (Interlocked.Exchange(ref done, 1) != 0)
+            {
+                return;
+            }
+
+            _dispatcher.Enqueue(() =>
+            {
+                if (snapshot is not null)
+                {
+                    _config = snapshot;
+                }
+
+                onFetched?.Invoke();
+            });
+        });
+    }
+
+    public bool IsInterstitialEnabled() => Bool(RemoteConfigKeys.InterstitialEnable, _defaults.IsInterstitialAvailable);
+
+    public int GetInterstitialShowingTimeout() =>
+        RemoteValueReader.ReadInt(Text(RemoteConfigKeys.TimeoutOfInterstitialShowing), _defaults.InterstitialShowingTimeout);
+
+    public bool IsAdsBannerEnabled() => Bool(RemoteConfigKeys.AdsBannerEnable, _defaults.IsAdsBannerAvailable);
+
+    public bool IsRateUsEnabled() => Bool(RemoteConfigKeys.RateUsEnable, _defaults.IsRateUsPanelEnable);
+
+    public SkinMode GetSkinMode() => SkinMode.DEFAULT;
+
+    public KeepPlayingPopupDetails? GetKeepPlayingPopupDetails() =>
+        Record(RemoteConfigKeys.KeepPlayingPopupDetails, _defaults.KeepPlayingDetailsJson, "KEEP PLAYING ", RemoteRecordParsers.KeepPlaying);
+
+    public RewardUpgradeDetails? GetRewardUpgradeDetails() =>
+        Record(RemoteConfigKeys.RewardUpgradeDetails, _defaults.RewardUpgradeDetailsJson, "REWARD UPGRADE DETAILS ", RemoteRecordParsers.RewardUpgradeDetails);
+
+    public float GetUpgradePriceMultiplier() =>
+        RemoteValueReader.ReadFloat(Text(RemoteConfigKeys.UpgradePriceMultiplier), _defaults.UpgradePriceMultiplier);
+
+    public DayCycleType GetStartDayCycle() =>
+        RemoteValueReader.ReadEnum(Text(RemoteConfigKeys.StartDayCycle), _defaults.DefaultDayCycle);
+
+    public bool IsSlimeStartRandomPositionEnabled() =>
+        Bool(RemoteConfigKeys.SlimeStartRandomPositionEnable, _defaults.IsSlimeStartRandomPositionEnable);
+
+    public bool IsBonusLevelsEnabled() => false;
+
+    public bool IsAlternativeSlimeSpeedCalculationEnabled() =>
+        Bool(RemoteConfigKeys.AlternativeSlimeSpeedCalculationEnable, _defaults.IsAlternativeSpeedCalculationStatusDefaultValue);
+
+    public float GetSlimeBaseSpeedMultiplier() =>
+        RemoteValueReader.ReadFloat(Text(RemoteConfigKeys.SlimeBaseSpeedMultiplier), _defaults.DefaultSlimeBaseSpeedMultiplier);
+
+    public bool IsAlternativeMeshCalculationsEnabled() =>
+        Bool(RemoteConfigKeys.AlternativeMeshCalculationsEnable, _defaults.IsJobsCalculationsForMeshDeformationStatusDefaultValue);
+
+    public JoystickType GetJoystickType() =>
+        RemoteValueReader.ReadEnum(Text(RemoteConfigKeys.JoystickType), _defaults.DefaultJoystickType);
+
+    public TimeUpgradeDetails? GetTimeUpgradeDetails() =>
+        Record(RemoteConfigKeys.TimeUpgradeDetails, _defaults.DefaultTimeUpgradeDetailsJson, "TIME UPGRADE DETAILS ", RemoteRecordParsers.TimeUpgrade);
+
+    public bool IsDayNightCycleRandomModeEnabled() =>
+        Bool(RemoteConfigKeys.DayNightCycleRandomModeEnable, _defaults.IsDayNightCycleRandomEnabled);
+
+    public bool IsTimeYearCityRandomModeEnabled() =>
+        Bool(RemoteConfigKeys.TimeYearCityRandomModeEnable, _defaults.IsTimeYearCityRandomEnabled);
+
+    public bool IsAlternativeRewardUpgradePanelUsed() =>
+        Bool(RemoteConfigKeys.UseAlternativeRewardUpgradePanel, _defaults.IsAlternativeUpgradeNewPanelUsed);
+
+    public bool IsTutorialLevelEnabled() => Bool(RemoteConfigKeys.TutorialLevelEnable, _defaults.IsTutorialLevelEnable);
+
+    public bool IsOnboardingEnabled() => Bool(RemoteConfigKeys.OnboardingEnable, _defaults.IsOnboardingNeeded);
+
+    public bool IsAdsEnvironmentEnabled() => Bool(RemoteConfigKeys.AdsEnvironmentEnable, _defaults.IsAdsEnvironmentEnable);
+
+    public bool IsAlternativeCameraMovingEnabled() =>
+        Bool(RemoteConfigKeys.AlternativeCameraMovingEnable, _defaults.IsAlternativeCameraMovingEnable);
+
+    public bool IsParticleEffectEnabled() => Bool(RemoteConfigKeys.ParticleEffectEnable, _defaults.IsParticleEffectEnable);
+
+    private string? Text(string key) => _config is { } c && c.HasValue(key) ? c.GetText(key) : null;
+
+    private bool Bool(string key, bool fallback) => RemoteValueReader.ReadBool(Text(key), fallback);
+
+    private T? Record<T>(string key, string defaultJson, string logPrefix, Func<JsonElement, T?> parse)
+        where T : class
+    {
+        var remote = Text(key);
+        var used = remote ?? defaultJson;
+        _log.Info(logPrefix + used);
+        var record = RemoteValueReader.ReadRecord(used, parse);
+        if (record is null && remote is not null && !ReferenceEquals(used, defaultJson))
+        {
+            // An unreadable remote value must not cost the player the feature: fall back to the built-in text.
+            _log.Warning($"[RemoteConfigService] '{key}' is not a readable record; using the default");
+            record = RemoteValueReader.ReadRecord(defaultJson, parse);
+            used = defaultJson;
+        }
+
+        if (record is null && !string.IsNullOrWhiteSpace(used))
+        {
+            _log.Warning($"[RemoteConfigService] no record for '{key}'");
+        }
+
+        return record;
+    }
+}

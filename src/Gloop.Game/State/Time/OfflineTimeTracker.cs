@@ -1,0 +1,48 @@
+using System.Globalization;
+using Gloop.Engine;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
+
+namespace Gloop.Game.State.Time;
+
+/// <summary>
+/// The offline clock. The stamp is UTC Unix seconds in 64 bits, so it neither depends on the time zone nor
+/// wraps in 2038.
+/// </summary>
+public sealed class OfflineTimeTracker : IOfflineTimeTracker
+{
+    private readonly IKeyValueStore _store;
+    private readonly IWallClock _clock;
+    private readonly GameLog _log;
+    private long timeStamp;
+
+    public OfflineTimeTracker(IKeyValueStore store, IWallClock clock, GameLog log)
+    {
+        _store = store;
+        _clock = clock;
+        _log = log;
+        timeStamp = _store.GetLong(SaveKeys.OfflineTimeStampKey, 0);
+        if (timeStamp < 1)
+        {
+            // The first run starts the offline clock at install time and pays nothing.
+            ResetTimeStamp();
+        }
+    }
+
+    internal long TimeStamp => timeStamp;
+
+    public void ResetTimeStamp()
+    {
+        _log.Info(string.Format(CultureInfo.InvariantCulture, "RESET TIME STAMP (UTC): {0}", TimeUtils.FormatForLog(_clock.Now)));
+        timeStamp = _clock.UtcNow.ToUnixTimeSeconds();
+        _store.SetLong(SaveKeys.OfflineTimeStampKey, timeStamp);
+    }
+
+    public TimeSpan GetTimeAway()
+    {
+        var now = _clock.UtcNow.ToUnixTimeSeconds();
+        var span = TimeSpan.FromSeconds(now - timeStamp);
+        _log.Info(string.Format(CultureInfo.InvariantCulture, "How long time: {0} minutes", span.TotalMinutes));
+        return span;
+    }
+}
