@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Gloop.Engine;
 using Gloop.Engine.Storage;
 
 namespace Gloop.Benchmarks;
