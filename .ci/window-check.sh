@@ -1,0 +1,13 @@
+#!/usr/bin/env bash
+# Starts the game in a real window under Xvfb, lets it reach the main menu, saves a screenshot and
+# fails when the run fails or the picture is blank.
+set -euo pipefail
+cd "$(dirname "$0")/.."
+config="${1:-Release}"
+out="$(mktemp -d)"
+trap 'rm -rf "$out"' EXIT
+xvfb-run -a -s "-screen 0 1280x1024x24" \
+  dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- \
+  --seconds 6 --data-dir "$out/data" --screenshot "$out/window.png"
+dotnet run --project tools/Gloop.ImageCheck -c "$config" -- "$out/window.png"
+mkdir -p artifacts && cp "$out/window.png" artifacts/window.png

@@ -1,0 +1,92 @@
+namespace Gloop.Engine.Storage;
+
+/// <summary>
+/// Replaces a file so that a reader (or the next run after a kill) sees either the old or the new
+/// content, never a mix: write a temp file in the same folder, flush it to disk, rename it over.
+/// </summary>
+internal sealed class AtomicFileWriter
+{
+    private const string TempSuffix = ".tmp";
+    private static int s_nextInstance;
+
+    public AtomicFileWriter(string path)
+    {
+        Path = System.IO.Path.GetFullPath(path);
+        Folder = System.IO.Path.GetDirectoryName(Path)!;
+        var id = Interlocked.Increment(ref s_nextInstance);
+        TempPath = $"{Path}.{Environment.ProcessId}-{id}{TempSuffix}";
+    }
+
+    public string Path { get; }
+
+    public string Folder { get; }
+
+    /// <summary>This writer's own temp file, so two writers never share one.</summary>
+    public string TempPath { get; }
+
+    /// <summary>Test hook: called at each stage of a write.</summary>
+    public Action<AtomicWriteStage>? StageReached { get; set; }
+
+    /// <summary>Writes <paramref name="data"/> as the file's new content. Throws on I/O failure; the old file is then untouched.</summary>
+    public void Write(ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            {
+                StageReached?.Invoke(AtomicWriteStage.TempCreated);
+                var half = data.Length / 2;
+                fs.Write(data[..half]);
+                StageReached?.Invoke(AtomicWriteStage.HalfWritten);
+                fs.Write(data[half..]);
+                StageReached?.Invoke(AtomicWriteStage.AllWritten);
+                fs.Flush(flushToDisk: true);
+                StageReached?.Invoke(AtomicWriteStage.FlushedToDisk);
+            }
+
+            File.Move(TempPath, Path, overwrite: true);
+            StageReached?.Invoke(AtomicWriteStage.Renamed);
+        }
+        catch
+        {
+            TryDelete(TempPath);
+            throw;
+        }
+    }
+
+    /// <summary>
+    /// Deletes temp files that killed runs left beside the target. They never became the file, so
+    /// nothing saved is lost.
+    /// </summary>
+    public void DeleteLeftoverTempFiles()
+    {
+        try
+        {
+            var name = System.IO.Path.GetFileName(Path);
+            foreach (var f in Directory.EnumerateFiles(Folder, name + ".*" + TempSuffix))
+            {
+                TryDelete(f);
+            }
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+
+    private static void TryDelete(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (IOException)
+        {
+        }
+        catch (UnauthorizedAccessException)
+        {
+        }
+    }
+}

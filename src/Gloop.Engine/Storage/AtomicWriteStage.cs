@@ -1,0 +1,11 @@
+namespace Gloop.Engine.Storage;
+
+/// <summary>Points inside one atomic write, reported to a test hook.</summary>
+internal enum AtomicWriteStage
+{
+    TempCreated,
+    HalfWritten,
+    AllWritten,
+    FlushedToDisk,
+    Renamed,
+}
