@@ -122,7 +122,7 @@ public static class PrimitiveMeshes
             var normalY = MathF.Cos(theta);
             for (var s = 0; s <= sides; s++)
             {
-                var phi = s * MathF.Tau / sides;
+                var phi = s == sides ? 0f : s * MathF.Tau / sides;
                 var dir = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
                 var n = Vector3.Normalize(dir * MathF.Sin(theta) + new Vector3(0f, normalY, 0f));
                 b.AddVertex(dir * ring + new Vector3(0f, y, 0f), n, new Vector2((float)s / sides, 1f - (float)r / (rows - 1)), color);
@@ -142,12 +142,13 @@ public static class PrimitiveMeshes
         for (var r = 0; r <= sides; r++)
         {
             // r walks the tube from its outer top over the inside and back.
-            var a = r * MathF.Tau / sides;
+            // Starting at the outer equator gives the ring a flat top.
+            var a = MathF.PI / 2f + (r == sides ? 0 : r) * MathF.Tau / sides;
             var cosA = MathF.Cos(a);
             var sinA = MathF.Sin(a);
             for (var s = 0; s <= segments; s++)
             {
-                var phi = s * MathF.Tau / segments;
+                var phi = s == segments ? 0f : s * MathF.Tau / segments;
                 var dir = new Vector3(MathF.Cos(phi), 0f, MathF.Sin(phi));
                 var n = dir * sinA + new Vector3(0f, cosA, 0f);
                 b.AddVertex(dir * (radius + tubeRadius * sinA) + new Vector3(0f, tubeRadius * cosA, 0f), n,
@@ -245,11 +246,12 @@ public static class PrimitiveMeshes
         for (var r = 0; r <= rings; r++)
         {
             var theta = r * MathF.PI / rings;
-            var sinT = MathF.Sin(theta);
-            var cosT = MathF.Cos(theta);
+            // Exact poles and seam, so duplicates share one position.
+            var sinT = r == 0 || r == rings ? 0f : MathF.Sin(theta);
+            var cosT = r == 0 ? 1f : r == rings ? -1f : MathF.Cos(theta);
             for (var s = 0; s <= segments; s++)
             {
-                var phi = s * MathF.Tau / segments;
+                var phi = s == segments ? 0f : s * MathF.Tau / segments;
                 var unit = new Vector3(sinT * MathF.Cos(phi), cosT, sinT * MathF.Sin(phi));
                 var p = new Vector3(unit.X * radius, centerY + unit.Y * radiusY, unit.Z * radius);
                 b.AddVertex(p, unit, new Vector2((float)s / segments, 1f - (float)r / rings), color);

@@ -24,8 +24,8 @@ internal sealed class SeamGroups
         var byPosition = new Dictionary<Vector3, List<int>>(positions.Length);
         for (var i = 0; i < positions.Length; i++)
         {
-            // -0 and +0 must land in the same group.
-            var p = positions[i] + Vector3.Zero;
+            // Positions equal to 1e-5 share a group (and -0 meets +0).
+            var p = Vector3.Round(positions[i] * 1e5f) + Vector3.Zero;
             if (!byPosition.TryGetValue(p, out var list))
             {
                 list = new List<int>(2);

@@ -16,6 +16,8 @@ public sealed class TrailRenderer : Renderer
     private readonly float[] _times = new float[MaxPoints];
     private int _head; // index of the oldest point
     private int _count;
+    private Vector3 _lastAdded;
+    private bool _hasLast;
 
     /// <summary>Seconds a point lives.</summary>
     public float Time { get; set; } = 5f;
@@ -67,6 +69,7 @@ public sealed class TrailRenderer : Renderer
     {
         _head = 0;
         _count = 0;
+        _hasLast = false;
     }
 
     /// <summary>Number of vertices <see cref="BuildRibbon"/> writes at most (two per point plus the head).</summary>
@@ -80,7 +83,9 @@ public sealed class TrailRenderer : Renderer
     {
         var now = World.Time.Time;
         Prune(now);
-        var n = _count + 1;
+        // The live head at the object, unless the newest point is already there.
+        var live = _count == 0 || Vector3.DistanceSquared(_positions[(_head + _count - 1) % MaxPoints], Transform.Position) > 1e-10f;
+        var n = _count + (live ? 1 : 0);
         if (n < 2 || Time <= 0f)
         {
             return 0;
@@ -91,9 +96,9 @@ public sealed class TrailRenderer : Renderer
         for (var k = 0; k < n && written + 1 < output.Length; k++)
         {
             // k = 0 is the live head at the object; then stored points from newest to oldest.
-            var p = PointFromHead(k, out var t);
-            var prev = k > 0 ? PointFromHead(k - 1, out _) : p;
-            var next = k < n - 1 ? PointFromHead(k + 1, out _) : p;
+            var p = PointFromHead(k, live, out var t);
+            var prev = k > 0 ? PointFromHead(k - 1, live, out _) : p;
+            var next = k < n - 1 ? PointFromHead(k + 1, live, out _) : p;
             var tangent = VectorMath.SafeNormalize(prev - next);
             var toView = VectorMath.SafeNormalize(viewPosition - p);
             var side = VectorMath.SafeNormalize(Vector3.Cross(tangent, toView));
@@ -125,14 +130,14 @@ public sealed class TrailRenderer : Renderer
         }
 
         var pos = Transform.Position;
-        if (_count > 0)
+        // Measured from the last point added, even if it has aged out, so a resting object leaves no trail.
+        if (_hasLast && Vector3.DistanceSquared(_lastAdded, pos) < MinVertexDistance * MinVertexDistance)
         {
-            var last = _positions[(_head + _count - 1) % MaxPoints];
-            if (Vector3.DistanceSquared(last, pos) < MinVertexDistance * MinVertexDistance)
-            {
-                return;
-            }
+            return;
         }
+
+        _lastAdded = pos;
+        _hasLast = true;
 
         if (_count == MaxPoints)
         {
@@ -146,15 +151,20 @@ public sealed class TrailRenderer : Renderer
         _count++;
     }
 
-    private Vector3 PointFromHead(int k, out float time)
+    private Vector3 PointFromHead(int k, bool live, out float time)
     {
-        if (k == 0)
+        if (live)
         {
-            time = World.Time.Time;
-            return Transform.Position;
+            if (k == 0)
+            {
+                time = World.Time.Time;
+                return Transform.Position;
+            }
+
+            k--;
         }
 
-        var slot = (_head + _count - k) % MaxPoints;
+        var slot = (_head + _count - 1 - k) % MaxPoints;
         time = _times[slot];
         return _positions[slot];
     }
