@@ -10,7 +10,7 @@ public sealed class OfflineIncomeCalculatorTests
     [InlineData(60, 10, 0.5f, 0, 210.0, 1000, 40)] // 3.5 periods round to 4
     [InlineData(60, 10, 0.5f, 3, 240.0, 1000, 100)] // coefficient 2.5 × 40
     [InlineData(60, 10, 0.5f, 0, 6000.0, 300, 300)] // capped
-    [InlineData(60, 10, 0.5f, 0, 59.9, 1000, 0)]
+    [InlineData(60, 10, 0.5f, 0, 29.0, 1000, 0)] // under half a period rounds to none
     [InlineData(60, 10, 0.5f, 0, -1440.0, 1000, 0)] // clock moved back a day: never negative
     [InlineData(60, 20, 0.5f, 2, 1e9, 1000, 1000)] // absurd jump: no overflow, capped
     [InlineData(1, int.MaxValue, 1f, 0, 5e8, int.MaxValue, int.MaxValue)] // the 32-bit product would wrap

@@ -34,8 +34,14 @@ public sealed class OfflineTimeTracker : IOfflineTimeTracker
     public void ResetTimeStamp()
     {
         _log.Info(string.Format(CultureInfo.InvariantCulture, "RESET TIME STAMP (UTC): {0}", TimeUtils.FormatForLog(_clock.Now)));
-        timeStamp = _clock.UtcNow.ToUnixTimeSeconds();
-        _store.SetLong(SaveKeys.OfflineTimeStampKey, timeStamp);
+        var now = _clock.UtcNow.ToUnixTimeSeconds();
+
+        // Never move the stamp back: a clock set back and then forward again would otherwise pay the same hours twice.
+        if (now > timeStamp)
+        {
+            timeStamp = now;
+            _store.SetLong(SaveKeys.OfflineTimeStampKey, timeStamp);
+        }
     }
 
     public TimeSpan GetTimeAway()

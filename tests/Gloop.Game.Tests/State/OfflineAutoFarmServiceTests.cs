@@ -1,0 +1,182 @@
+using Gloop.Engine;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Injection;
+using Gloop.Engine.Storage;
+using Gloop.Game.App.Flow;
+using Gloop.Game.MainMenu.Popups;
+using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Services.Notifications;
+using Gloop.Game.State;
+using Gloop.Game.State.OfflineIncome;
+using Gloop.Game.State.Progress;
+using Gloop.Game.State.Time;
+
+namespace Gloop.Game.Tests.State;
+
+public sealed class OfflineAutoFarmServiceTests
+{
+    private static readonly DateTimeOffset Start = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
+
+    private readonly GameWorld _world = new();
+    private readonly InMemoryKeyValueStore _store = new();
+    private readonly ManualWallClock _clock = new(Start, TimeSpan.FromHours(3));
+    private readonly CaptureLogSink _logs = new();
+    private readonly FakePopup _popup = new();
+    private readonly RecordingNotificationService _notifications;
+    private readonly SessionContext _session;
+    private readonly DiContainer _container;
+
+    public OfflineAutoFarmServiceTests()
+    {
+        _world.Log.AddSink(_logs, gated: false);
+        _notifications = new RecordingNotificationService(_world.Log);
+        _session = new SessionContext(new PlayerProgressStorage(_store), _store, _world.Log);
+        _container = new DiContainer(_world);
+        _container.DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
+    }
+
+    private OfflineAutoFarmService Create(int interval = 60, int baseCoins = 10, float multiplier = 0.5f, int cap = 1000)
+    {
+        var settings = new GameplaySessionSettings
+        {
+            OfflineAutoFarmData = new OfflineAutoFarm
+            {
+                CountingTimeIntervalInMinutes = interval,
+                DefaultFarmCoinsPerCountingTimeInterval = baseCoins,
+                CoinsPerLevelMultiplier = multiplier,
+                MaxOfflineBonusThreshold = cap,
+            },
+        };
+        var keeper = new GameObject("PopupKeeper", _world).AddComponent<PopupKeeper>();
+        keeper.OfflineAutoFarmPopup = _popup;
+        var tracker = new OfflineTimeTracker(_store, _clock, _world.Log);
+        return new OfflineAutoFarmService(tracker, settings, _container.Signals, keeper, _session, _notifications, _store, _world.Time, _clock, _world.Log);
+    }
+
+    [Theory]
+    [InlineData(150, 0, 20)]
+    [InlineData(210, 0, 40)]
+    [InlineData(240, 3, 100)]
+    [InlineData(100_000, 0, 1000)]
+    public void Popup_shows_the_capped_income_and_restarts_the_clock(int minutesAway, int level, int shown)
+    {
+        _store.SetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, level);
+        var service = Create();
+        _clock.Advance(TimeSpan.FromMinutes(minutesAway));
+        var done = 0;
+        service.TryShowOfflineIncomePopup(() => done++, isActivatedAtStart: true, force: false);
+
+        Assert.Equal(shown, _popup.Money);
+        Assert.True(_popup.Active);
+        Assert.True(_popup.IsActivatedAtStart);
+        Assert.Equal(0, done); // the popup runs it when it closes
+        Assert.Equal(_clock.UtcNow.ToUnixTimeSeconds(), _store.GetLong(SaveKeys.OfflineTimeStampKey));
+        Assert.Contains("RESCHEDULE NOTIF", _logs.Messages);
+    }
+
+    [Fact]
+    public void Under_one_period_away_runs_onDone_keeps_the_stamp_and_still_reschedules()
+    {
+        var service = Create();
+        var stamp = _store.GetLong(SaveKeys.OfflineTimeStampKey);
+        _clock.Advance(TimeSpan.FromMinutes(59.9));
+        var done = 0;
+        service.TryShowOfflineIncomePopup(() => done++, false, false);
+        Assert.Equal(1, done);
+        Assert.False(_popup.Active);
+        Assert.Equal(stamp, _store.GetLong(SaveKeys.OfflineTimeStampKey));
+        Assert.NotNull(_notifications.OfflineNoticeFireTime);
+    }
+
+    [Fact]
+    public void Clock_moved_back_pays_nothing_even_when_forced_and_never_twice()
+    {
+        var service = Create();
+        _session.Currency = 500;
+        _clock.Advance(TimeSpan.FromDays(-1));
+        service.TryShowOfflineIncomePopup(null, false, force: true);
+        Assert.Equal(0, _popup.Money);
+        Assert.Equal(500, _session.Currency);
+
+        // The clock put right again: only the 120 minutes that really passed count, not the day it was set back.
+        _clock.Advance(TimeSpan.FromDays(1) + TimeSpan.FromMinutes(120));
+        service.TryShowOfflineIncomePopup(null, false, false);
+        Assert.Equal(20, _popup.Money);
+    }
+
+    [Fact]
+    public void A_stamp_past_2038_stays_positive_and_pays_normally()
+    {
+        _clock.UtcNow = new DateTimeOffset(2039, 1, 1, 0, 0, 0, TimeSpan.Zero);
+        var service = Create();
+        Assert.True(_store.GetLong(SaveKeys.OfflineTimeStampKey) > int.MaxValue);
+        _clock.Advance(TimeSpan.FromMinutes(150));
+        service.TryShowOfflineIncomePopup(null, false, false);
+        Assert.Equal(20, _popup.Money);
+    }
+
+    [Fact]
+    public void Live_income_is_credited_per_minute_and_raises_currency_changed()
+    {
+        var service = Create(baseCoins: 6, multiplier: 0.5f);
+        var changes = new List<(int, bool)>();
+        _session.CurrencyChanged += (v, up) => changes.Add((v, up));
+        for (var i = 0; i < 30 * 60; i++)
+        {
+            _world.Step(1f / 60f);
+        }
+
+        service.AccrueOnlineIncome();
+        Assert.Equal(3, _session.Currency);
+        Assert.Equal([(3, true)], changes);
+    }
+
+    [Fact]
+    public void Live_income_never_wraps_the_balance()
+    {
+        var service = Create(baseCoins: int.MaxValue / 2);
+        _session.Currency = int.MaxValue - 1;
+        for (var i = 0; i < 600; i++)
+        {
+            _world.Step(1f / 60f);
+        }
+
+        service.AccrueOnlineIncome();
+        Assert.Equal(int.MaxValue, _session.Currency);
+    }
+
+    [Fact]
+    public void Cap_reached_time_is_now_plus_cap_over_rate_minutes()
+    {
+        _store.SetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 2);
+        var service = Create(baseCoins: 10, multiplier: 0.5f, cap: 1000);
+        Assert.Equal(_clock.Now.DateTime.AddMinutes(50), service.GetCapReachedTime());
+    }
+
+    [Fact]
+    public void The_trigger_signal_reschedules_until_disposed()
+    {
+        var service = Create();
+        var before = _notifications.CancelCount;
+        _container.Signals.Fire(new AppSignals.OfflineFarmTriggerSignal());
+        Assert.Equal(before + 1, _notifications.CancelCount);
+        service.Dispose();
+        _container.Signals.Fire(new AppSignals.OfflineFarmTriggerSignal());
+        Assert.Equal(before + 1, _notifications.CancelCount);
+    }
+
+    private sealed class FakePopup : IOfflineAutoFarmPopupView
+    {
+        public int Money { get; set; } = -1;
+
+        public bool Active { get; private set; }
+
+        public bool IsActivatedAtStart { get; private set; }
+
+        public void ActivePopup(bool active, bool isActivatedAtStart, Action? onDone)
+        {
+            Active = active;
+            IsActivatedAtStart = isActivatedAtStart;
+        }
+    }
+}
