@@ -1,0 +1,7 @@
+namespace Gloop.Game.App.Flow;
+
+public interface IDisplaySettingsInitializer
+{
+    /// <summary>Applies the frame-rate cap, never-sleep and the render resolution.</summary>
+    void Apply();
+}
