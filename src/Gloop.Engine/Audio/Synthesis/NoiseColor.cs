@@ -1,0 +1,10 @@
+namespace Gloop.Engine.Audio.Synthesis;
+
+public enum NoiseColor
+{
+    /// <summary>Flat spectrum.</summary>
+    White,
+
+    /// <summary>Integrated white noise (−6 dB per octave), with a slow leak so it never drifts off.</summary>
+    Brown,
+}
