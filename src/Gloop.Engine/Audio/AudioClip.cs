@@ -47,6 +47,7 @@ public sealed class AudioClip
     /// </summary>
     public bool Loop { get; }
 
+    /// <summary>How the samples are stored.</summary>
     public AudioSampleFormat Format => _pcm16 is not null ? AudioSampleFormat.Pcm16 : AudioSampleFormat.Float32;
 
     /// <summary>Largest absolute sample value, on the [-1, 1] scale.</summary>

@@ -22,8 +22,10 @@ public interface IAudioBackend
     /// <summary>Sets a voice's playback rate.</summary>
     void SetPitch(int voice, float pitch);
 
+    /// <summary>Holds a voice where it is.</summary>
     void Pause(int voice);
 
+    /// <summary>Continues a paused voice.</summary>
     void Resume(int voice);
 
     /// <summary>Silences a voice and frees what it held. Unknown or finished voices are ignored.</summary>

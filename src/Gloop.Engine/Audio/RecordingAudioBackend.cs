@@ -12,6 +12,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
     private readonly List<AudioPlay> _plays;
     private readonly Dictionary<int, LiveVoice> _live = [];
 
+    /// <param name="capacity">Most plays kept; at least 2.</param>
     public RecordingAudioBackend(int capacity = 4096)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(capacity, 2);
@@ -44,6 +45,7 @@ public sealed class RecordingAudioBackend : IAudioBackend
         return found;
     }
 
+    /// <summary>Whether the live voice is paused.</summary>
     public bool IsPaused(int voice) => _live.TryGetValue(voice, out var v) && v.Paused;
 
     /// <summary>Forgets the history; live voices stay live.</summary>

@@ -11,6 +11,7 @@ public struct Biquad
     private float _b0, _b1, _b2, _a1, _a2;
     private float _z1, _z2;
 
+    /// <summary>A low-pass with its corner at <paramref name="cutoff"/>; the default Q is maximally flat.</summary>
     public static Biquad LowPass(int sampleRate, float cutoff, float q = 0.7071f)
     {
         var f = default(Biquad);
@@ -29,6 +30,7 @@ public struct Biquad
     /// <summary>The Q of a band-pass spanning <paramref name="low"/> to <paramref name="high"/> hertz.</summary>
     public static float QForBand(float low, float high) => MathF.Sqrt(low * high) / (high - low);
 
+    /// <summary>Retunes as a low-pass, keeping the running state.</summary>
     public void SetLowPass(int sampleRate, float cutoff, float q = 0.7071f)
     {
         var (cos, alpha) = Prepare(sampleRate, cutoff, q);
@@ -40,6 +42,7 @@ public struct Biquad
         _a2 = (1f - alpha) / a0;
     }
 
+    /// <summary>Retunes as a band-pass, keeping the running state.</summary>
     public void SetBandPass(int sampleRate, float centre, float q)
     {
         var (cos, alpha) = Prepare(sampleRate, centre, q);

@@ -19,12 +19,16 @@ public readonly struct Envelope
         Gate = gate;
     }
 
+    /// <summary>Seconds to rise from silence to full level.</summary>
     public float Attack { get; }
 
+    /// <summary>Seconds to fall from full level to the sustain level (to within 60 dB).</summary>
     public float Decay { get; }
 
+    /// <summary>Level held while the gate is open, in [0, 1].</summary>
     public float Sustain { get; }
 
+    /// <summary>Seconds to fall to silence (−60 dB) once the gate closes.</summary>
     public float Release { get; }
 
     /// <summary>When the release begins; infinite for a percussive envelope.</summary>

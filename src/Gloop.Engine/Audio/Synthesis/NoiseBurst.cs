@@ -7,6 +7,7 @@ namespace Gloop.Engine.Audio.Synthesis;
 /// <param name="Envelope">Shape over time; the burst lasts until the envelope is silent.</param>
 public readonly record struct NoiseBurst(NoiseColor Color, uint Seed, float Amplitude, Envelope Envelope)
 {
+    /// <summary>Filter shaping the noise; none by default.</summary>
     public NoiseFilter Filter { get; init; }
 
     /// <summary>Cut-off or centre frequency at the start.</summary>
@@ -18,6 +19,7 @@ public readonly record struct NoiseBurst(NoiseColor Color, uint Seed, float Ampl
     /// <summary>Sweep time; 0 sweeps over the whole burst.</summary>
     public float FilterSweepSeconds { get; init; }
 
+    /// <summary>Resonance of the filter (band-pass: centre over bandwidth).</summary>
     public float FilterQ { get; init; } = 0.7071f;
 
     /// <summary>Rate of the amplitude wobble in hertz; 0 for none.</summary>

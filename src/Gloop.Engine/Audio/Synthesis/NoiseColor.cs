@@ -1,5 +1,6 @@
 namespace Gloop.Engine.Audio.Synthesis;
 
+/// <summary>Spectral colour of <see cref="NoiseGenerator"/> output.</summary>
 public enum NoiseColor
 {
     /// <summary>Flat spectrum.</summary>

@@ -6,6 +6,7 @@ public struct NoiseGenerator
     private uint _state;
     private float _brown;
 
+    /// <summary>A generator of <paramref name="color"/> noise; seed 0 is allowed and maps to a fixed non-zero state.</summary>
     public NoiseGenerator(NoiseColor color, uint seed)
     {
         Color = color;
@@ -13,6 +14,7 @@ public struct NoiseGenerator
         _state = seed == 0 ? 0x9E3779B9u : seed;
     }
 
+    /// <summary>The colour <see cref="Next"/> draws.</summary>
     public NoiseColor Color { get; }
 
     /// <summary>The next sample, roughly in [-1, 1].</summary>

@@ -14,6 +14,7 @@ public struct Oscillator
     private double _sweepRatio;
     private int _sweepLeft;
 
+    /// <summary>An oscillator at <paramref name="frequency"/> hertz; <paramref name="duty"/> shapes the square only.</summary>
     public Oscillator(Waveform waveform, float frequency, int sampleRate, float duty = 0.5f)
     {
         ArgumentOutOfRangeException.ThrowIfLessThanOrEqual(sampleRate, 0);
@@ -25,6 +26,7 @@ public struct Oscillator
         _sweepRatio = 1.0;
     }
 
+    /// <summary>The shape this oscillator draws.</summary>
     public Waveform Waveform { get; }
 
     /// <summary>High fraction of a pulse period (square only).</summary>

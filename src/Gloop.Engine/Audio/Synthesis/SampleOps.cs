@@ -32,6 +32,7 @@ public static class SampleOps
         return gain;
     }
 
+    /// <summary>Multiplies every sample by <paramref name="gain"/>.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Scale(Span<float> samples, float gain)
     {
