@@ -16,10 +16,10 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     /// <summary>Instances of one clip that can sound at once.</summary>
     public const int MaxInstancesPerClip = 8;
 
-    private readonly Dictionary<AudioClip, SoundSet> _sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly Dictionary<AudioClip, StreamSet> _streams = new(ReferenceEqualityComparer.Instance);
-    private readonly List<StreamSet> _streamList = [];
-    private readonly Dictionary<int, VoiceSlot> _voices = [];
+    private readonly Dictionary<AudioClip, InstancePool<Sound>> _sounds = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<AudioClip, InstancePool<Music>> _streams = new(ReferenceEqualityComparer.Instance);
+    private readonly List<InstancePool<Music>> _streamList = [];
+    private readonly Dictionary<int, Slot> _voices = [];
     private long _order;
     private bool _open;
 
@@ -30,13 +30,12 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public bool Open()
     {
-        if (_open)
+        if (!_open)
         {
-            return true;
+            RL.InitAudioDevice();
+            _open = RL.IsAudioDeviceReady();
         }
 
-        RL.InitAudioDevice();
-        _open = RL.IsAudioDeviceReady();
         return _open;
     }
 
@@ -59,31 +58,35 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume)
     {
-        if (TryFind(voice, out var slot))
+        if (!TryFind(voice, out var slot))
         {
-            if (slot.Sounds is { } s)
-            {
-                RL.SetSoundVolume(s.Instances[slot.Index], volume);
-            }
-            else
-            {
-                RL.SetMusicVolume(slot.Streams!.Instances[slot.Index], volume);
-            }
+            return;
+        }
+
+        if (slot.Sounds is { } s)
+        {
+            RL.SetSoundVolume(s.Instances[slot.Index], volume);
+        }
+        else
+        {
+            RL.SetMusicVolume(slot.Streams!.Instances[slot.Index], volume);
         }
     }
 
     public void SetPitch(int voice, float pitch)
     {
-        if (TryFind(voice, out var slot))
+        if (!TryFind(voice, out var slot))
         {
-            if (slot.Sounds is { } s)
-            {
-                RL.SetSoundPitch(s.Instances[slot.Index], pitch);
-            }
-            else
-            {
-                RL.SetMusicPitch(slot.Streams!.Instances[slot.Index], pitch);
-            }
+            return;
+        }
+
+        if (slot.Sounds is { } s)
+        {
+            RL.SetSoundPitch(s.Instances[slot.Index], pitch);
+        }
+        else
+        {
+            RL.SetMusicPitch(slot.Streams!.Instances[slot.Index], pitch);
         }
     }
 
@@ -93,24 +96,22 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void Stop(int voice)
     {
-        if (!TryFind(voice, out var slot))
+        if (TryFind(voice, out var slot))
         {
-            return;
+            Halt(slot);
+            _voices.Remove(voice);
         }
-
-        Halt(slot);
-        _voices.Remove(voice);
     }
 
     public void Update()
     {
-        foreach (var set in _streamList)
+        foreach (var pool in _streamList)
         {
-            for (var i = 0; i < set.Count; i++)
+            for (var i = 0; i < pool.Count; i++)
             {
-                if (set.Voices[i] != 0 && !set.Paused[i])
+                if (pool.Voices[i] != 0 && !pool.Paused[i])
                 {
-                    RL.UpdateMusicStream(set.Instances[i]);
+                    RL.UpdateMusicStream(pool.Instances[i]);
                 }
             }
         }
@@ -123,32 +124,32 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             return;
         }
 
-        foreach (var set in _sounds.Values)
+        foreach (var pool in _sounds.Values)
         {
             // Aliases share the first instance's samples: release them first.
-            for (var i = set.Count - 1; i >= 0; i--)
+            for (var i = pool.Count - 1; i >= 0; i--)
             {
-                RL.StopSound(set.Instances[i]);
+                RL.StopSound(pool.Instances[i]);
                 if (i > 0)
                 {
-                    RL.UnloadSoundAlias(set.Instances[i]);
+                    RL.UnloadSoundAlias(pool.Instances[i]);
                 }
                 else
                 {
-                    RL.UnloadSound(set.Instances[i]);
+                    RL.UnloadSound(pool.Instances[i]);
                 }
             }
         }
 
-        foreach (var set in _streamList)
+        foreach (var pool in _streamList)
         {
-            for (var i = 0; i < set.Count; i++)
+            for (var i = 0; i < pool.Count; i++)
             {
-                RL.StopMusicStream(set.Instances[i]);
-                RL.UnloadMusicStream(set.Instances[i]);
+                RL.StopMusicStream(pool.Instances[i]);
+                RL.UnloadMusicStream(pool.Instances[i]);
             }
 
-            NativeMemory.Free(set.WavData);
+            NativeMemory.Free(pool.NativeData);
         }
 
         _sounds.Clear();
@@ -161,16 +162,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private void PlaySound(in AudioPlay play)
     {
-        if (!_sounds.TryGetValue(play.Clip, out var set))
+        if (!_sounds.TryGetValue(play.Clip, out var pool))
         {
-            set = new SoundSet(UploadSound(play.Clip));
-            _sounds.Add(play.Clip, set);
+            pool = new InstancePool<Sound>(UploadSound(play.Clip));
+            _sounds.Add(play.Clip, pool);
         }
 
-        var i = FreeSound(set);
-        var sound = set.Instances[i];
-        Claim(set.Voices, set.Order, set.Paused, i, play.Voice);
-        _voices[play.Voice] = new VoiceSlot(set, null, i);
+        var i = FreeSound(pool);
+        Claim(new Slot(pool, null, i), play.Voice);
+        var sound = pool.Instances[i];
         RL.SetSoundVolume(sound, play.Volume);
         RL.SetSoundPitch(sound, play.Pitch);
         RL.PlaySound(sound);
@@ -178,17 +178,16 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     private void PlayStream(in AudioPlay play)
     {
-        if (!_streams.TryGetValue(play.Clip, out var set))
+        if (!_streams.TryGetValue(play.Clip, out var pool))
         {
-            set = StreamSet.Create(play.Clip);
-            _streams.Add(play.Clip, set);
-            _streamList.Add(set);
+            pool = UploadStream(play.Clip);
+            _streams.Add(play.Clip, pool);
+            _streamList.Add(pool);
         }
 
-        var i = FreeStream(set);
-        Claim(set.Voices, set.Order, set.Paused, i, play.Voice);
-        _voices[play.Voice] = new VoiceSlot(null, set, i);
-        ref var music = ref set.Instances[i];
+        var i = FreeStream(pool);
+        Claim(new Slot(null, pool, i), play.Voice);
+        ref var music = ref pool.Instances[i];
         music.Looping = true;
         RL.StopMusicStream(music);
         RL.SetMusicVolume(music, play.Volume);
@@ -197,58 +196,56 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         RL.UpdateMusicStream(music);
     }
 
-    private int FreeSound(SoundSet set)
+    private int FreeSound(InstancePool<Sound> pool)
     {
-        for (var i = 0; i < set.Count; i++)
+        for (var i = 0; i < pool.Count; i++)
         {
-            if (set.Voices[i] == 0 || (!set.Paused[i] && !RL.IsSoundPlaying(set.Instances[i])))
+            // A sound that ran out on the device is free even if its voice has not been stopped yet.
+            if (pool.Voices[i] == 0 || (!pool.Paused[i] && !RL.IsSoundPlaying(pool.Instances[i])))
             {
                 return i;
             }
         }
 
-        if (set.Count < MaxInstancesPerClip)
+        if (!pool.IsFull)
         {
-            set.Instances[set.Count] = RL.LoadSoundAlias(set.Instances[0]);
-            return set.Count++;
+            return pool.Add(RL.LoadSoundAlias(pool.Instances[0]));
         }
 
-        var oldest = Oldest(set.Order, set.Count);
-        Halt(new VoiceSlot(set, null, oldest));
+        var oldest = pool.Oldest();
+        Halt(new Slot(pool, null, oldest));
         return oldest;
     }
 
-    private int FreeStream(StreamSet set)
+    private int FreeStream(InstancePool<Music> pool)
     {
-        for (var i = 0; i < set.Count; i++)
+        var free = Array.IndexOf(pool.Voices, 0, 0, pool.Count);
+        if (free >= 0)
         {
-            if (set.Voices[i] == 0)
-            {
-                return i;
-            }
+            return free;
         }
 
-        if (set.Count < MaxInstancesPerClip)
+        if (!pool.IsFull)
         {
-            set.Instances[set.Count] = LoadStream(set);
-            return set.Count++;
+            return pool.Add(LoadStream(pool.NativeData, pool.NativeBytes));
         }
 
-        var oldest = Oldest(set.Order, set.Count);
-        Halt(new VoiceSlot(null, set, oldest));
+        var oldest = pool.Oldest();
+        Halt(new Slot(null, pool, oldest));
         return oldest;
     }
 
-    private void Claim(int[] voices, long[] order, bool[] paused, int index, int voice)
+    private void Claim(Slot slot, int voice)
     {
-        if (voices[index] != 0)
+        var previous = slot.Sounds is { } s
+            ? s.Claim(slot.Index, voice, ++_order)
+            : slot.Streams!.Claim(slot.Index, voice, ++_order);
+        if (previous != 0)
         {
-            _voices.Remove(voices[index]);
+            _voices.Remove(previous);
         }
 
-        voices[index] = voice;
-        order[index] = ++_order;
-        paused[index] = false;
+        _voices[voice] = slot;
     }
 
     private void SetPaused(int voice, bool paused)
@@ -269,41 +266,38 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
             {
                 RL.ResumeSound(s.Instances[slot.Index]);
             }
+
+            return;
+        }
+
+        var m = slot.Streams!;
+        m.Paused[slot.Index] = paused;
+        if (paused)
+        {
+            RL.PauseMusicStream(m.Instances[slot.Index]);
         }
         else
         {
-            var m = slot.Streams!;
-            m.Paused[slot.Index] = paused;
-            if (paused)
-            {
-                RL.PauseMusicStream(m.Instances[slot.Index]);
-            }
-            else
-            {
-                RL.ResumeMusicStream(m.Instances[slot.Index]);
-            }
+            RL.ResumeMusicStream(m.Instances[slot.Index]);
         }
     }
 
-    private static void Halt(VoiceSlot slot)
+    private static void Halt(Slot slot)
     {
         if (slot.Sounds is { } s)
         {
             RL.StopSound(s.Instances[slot.Index]);
-            s.Voices[slot.Index] = 0;
-            s.Paused[slot.Index] = false;
+            s.Release(slot.Index);
         }
         else
         {
-            var m = slot.Streams!;
-            RL.StopMusicStream(m.Instances[slot.Index]);
-            m.Voices[slot.Index] = 0;
-            m.Paused[slot.Index] = false;
+            RL.StopMusicStream(slot.Streams!.Instances[slot.Index]);
+            slot.Streams.Release(slot.Index);
         }
     }
 
-    /// <summary>Finds a voice's instance, if the voice still owns it (a stolen instance belongs to its new voice).</summary>
-    private bool TryFind(int voice, out VoiceSlot slot)
+    /// <summary>Finds a voice's instance if the voice still owns it (a stolen instance belongs to its new voice).</summary>
+    private bool TryFind(int voice, out Slot slot)
     {
         if (!_voices.TryGetValue(voice, out slot))
         {
@@ -320,20 +314,6 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return false;
     }
 
-    private static int Oldest(long[] order, int count)
-    {
-        var best = 0;
-        for (var i = 1; i < count; i++)
-        {
-            if (order[i] < order[best])
-            {
-                best = i;
-            }
-        }
-
-        return best;
-    }
-
     private static Sound UploadSound(AudioClip clip)
     {
         Sound sound;
@@ -341,7 +321,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         fixed (short* pcm = clip.Pcm16Samples)
         fixed (float* flt = clip.FloatSamples)
         {
-            // The device converts and copies the samples, so they need to stay pinned only for this call.
+            // The device converts and copies the samples, so they stay pinned only for this call.
             var wave = new Wave
             {
                 SampleCount = (uint)clip.SampleCount,
@@ -361,87 +341,35 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
         return sound;
     }
 
-    private static Music LoadStream(StreamSet set)
+    private static InstancePool<Music> UploadStream(AudioClip clip)
+    {
+        // Streams decode from an in-memory WAV file that must outlive them, so it goes in native memory.
+        var bytes = WavFile.ByteCount(clip);
+        var data = (byte*)NativeMemory.Alloc((nuint)bytes);
+        try
+        {
+            WavFile.Write(clip, new Span<byte>(data, bytes));
+            return new InstancePool<Music>(LoadStream(data, bytes), data, bytes);
+        }
+        catch
+        {
+            NativeMemory.Free(data);
+            throw;
+        }
+    }
+
+    private static Music LoadStream(byte* data, int bytes)
     {
         Music music;
         fixed (byte* type = ".wav\0"u8)
         {
-            music = RL.LoadMusicStreamFromMemory((sbyte*)type, set.WavData, set.WavBytes);
+            music = RL.LoadMusicStreamFromMemory((sbyte*)type, data, bytes);
         }
 
-        if (!RL.IsMusicValid(music))
-        {
-            throw new InvalidOperationException($"The audio device refused clip '{set.Clip.Name}' as a stream.");
-        }
-
-        return music;
+        return RL.IsMusicValid(music)
+            ? music
+            : throw new InvalidOperationException("The audio device refused a looping clip.");
     }
 
-    private readonly record struct VoiceSlot(SoundSet? Sounds, StreamSet? Streams, int Index);
-
-    private sealed class SoundSet
-    {
-        public SoundSet(Sound first)
-        {
-            Instances[0] = first;
-            Count = 1;
-        }
-
-        public Sound[] Instances { get; } = new Sound[MaxInstancesPerClip];
-
-        public int[] Voices { get; } = new int[MaxInstancesPerClip];
-
-        public long[] Order { get; } = new long[MaxInstancesPerClip];
-
-        public bool[] Paused { get; } = new bool[MaxInstancesPerClip];
-
-        public int Count { get; set; }
-    }
-
-    private sealed class StreamSet
-    {
-        private StreamSet(AudioClip clip, byte* wav, int bytes)
-        {
-            Clip = clip;
-            WavData = wav;
-            WavBytes = bytes;
-        }
-
-        public AudioClip Clip { get; }
-
-        /// <summary>The clip as a WAV file in native memory: streams decode from it for as long as they live.</summary>
-        public byte* WavData { get; }
-
-        public int WavBytes { get; }
-
-        public Music[] Instances { get; } = new Music[MaxInstancesPerClip];
-
-        public int[] Voices { get; } = new int[MaxInstancesPerClip];
-
-        public long[] Order { get; } = new long[MaxInstancesPerClip];
-
-        public bool[] Paused { get; } = new bool[MaxInstancesPerClip];
-
-        public int Count { get; set; }
-
-        public static StreamSet Create(AudioClip clip)
-        {
-            var bytes = WavFile.ByteCount(clip);
-            var data = (byte*)NativeMemory.Alloc((nuint)bytes);
-            WavFile.Write(clip, new Span<byte>(data, bytes));
-            var set = new StreamSet(clip, data, bytes);
-            try
-            {
-                set.Instances[0] = LoadStream(set);
-            }
-            catch
-            {
-                NativeMemory.Free(data);
-                throw;
-            }
-
-            set.Count = 1;
-            return set;
-        }
-    }
+    private readonly record struct Slot(InstancePool<Sound>? Sounds, InstancePool<Music>? Streams, int Index);
 }
