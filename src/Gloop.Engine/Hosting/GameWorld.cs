@@ -1,3 +1,4 @@
+using Gloop.Engine.Audio;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
@@ -31,6 +32,7 @@ public sealed class GameWorld
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenEngine(this);
+        Audio = new AudioSystem(this);
     }
 
     public GameLog Log { get; }
@@ -48,6 +50,9 @@ public sealed class GameWorld
     public TweenEngine Tweens { get; }
 
     public TickRegistry Ticks { get; }
+
+    /// <summary>Sound sources, master mute and the audio output.</summary>
+    public AudioSystem Audio { get; }
 
     public MainThreadDispatcher Dispatcher { get; }
 
@@ -115,6 +120,7 @@ public sealed class GameWorld
 
             Ticks.RunLateTick(this);
             Components.RunLateUpdate();
+            Audio.Update();
 
             Components.RunPreRender();
             Renderer?.Render(this);
@@ -135,6 +141,7 @@ public sealed class GameWorld
     {
         Broadcast(static c => c.OnApplicationQuit());
         ShuttingDown?.Invoke();
+        Audio.Shutdown();
         FlushRemovals();
     }
 
