@@ -174,11 +174,11 @@ public sealed partial class DiContainer
         owner.EnsureChecked(b);
         if (b.Depth > 0)
         {
-            throw new InjectionException($"Circular dependency: '{TypeNames.Of(b.EffectiveConcrete)}' needs itself.{_path.Describe(TypeNames.Of(b.EffectiveConcrete))}");
+            throw new InjectionException($"Circular dependency: '{TypeNames.Of(b.EffectiveConcrete)}' needs itself.{_path.Describe(b.EffectiveConcrete)}");
         }
 
         b.Depth++;
-        _path.Push(TypeNames.Of(b.EffectiveConcrete));
+        _path.Push(b.EffectiveConcrete);
         try
         {
             var value = owner.Create(b);
@@ -297,7 +297,7 @@ public sealed partial class DiContainer
             return;
         }
 
-        _path.Push(TypeNames.Of(c.GetType()));
+        _path.Push(c.GetType());
         try
         {
             InjectMethods(c, info, args);

@@ -135,7 +135,7 @@ internal sealed class InjectableType
         var result = new List<InjectMethod>();
         foreach (var t in chain)
         {
-            foreach (var m in t.GetMethods(Members))
+            foreach (var m in t.GetMethods(Members).OrderBy(m => m.MetadataToken))
             {
                 var root = m.GetBaseDefinition();
                 if (!m.IsDefined(typeof(InjectAttribute), false) && !root.IsDefined(typeof(InjectAttribute), false))
