@@ -17,7 +17,11 @@ internal sealed class InjectableType
     private InjectableType(Type type)
     {
         Type = type;
-        if (!typeof(Component).IsAssignableFrom(type))
+        if (typeof(Component).IsAssignableFrom(type))
+        {
+            ConstructorError = "it is a component; add it to an object (FromNewComponentOnNewObject, a template) instead";
+        }
+        else
         {
             ConstructorError = PickConstructor(type, out var ctor);
             if (ctor is not null)

@@ -98,6 +98,9 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The names of the registered scene definitions (a container test validates each).</summary>
+    public IReadOnlyCollection<string> RegisteredScenes => _definitions.Keys;
+
     /// <summary>True when a definition of that name was registered.</summary>
     public bool IsRegistered(string name) => _definitions.ContainsKey(name);
 
