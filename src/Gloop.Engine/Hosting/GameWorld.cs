@@ -109,6 +109,7 @@ public sealed class GameWorld
 
             HandleFocusEdges();
             Dispatcher.Drain();
+            Scenes.RunOperations();
             RunFixedSteps();
 
             Components.RunPendingStarts();

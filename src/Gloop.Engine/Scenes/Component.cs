@@ -62,6 +62,9 @@ public abstract class Component
 
     internal bool IsStarted => (Flags & ComponentFlags.Started) != 0;
 
+    /// <summary>Set once a container has run this component's inject methods.</summary>
+    internal bool IsInjected => (Flags & ComponentFlags.Injected) != 0;
+
     /// <summary>Whether the component can be switched off; the transform cannot.</summary>
     internal virtual bool CanDisable => true;
 
@@ -152,4 +155,5 @@ internal enum ComponentFlags : byte
     Started = 4,
     StartQueued = 8,
     Destroyed = 16,
+    Injected = 32,
 }

@@ -28,6 +28,9 @@ public sealed class Scene
     /// <summary>The scene's container, when the scene system built one (opaque to the core).</summary>
     public object? Container { get; set; }
 
+    /// <summary>The scene's composition (container, subtree containers) when it was loaded from a definition.</summary>
+    public SceneContext? Context { get; internal set; }
+
     public int RootCount => _roots.Count;
 
     public GameObject GetRoot(int index) => _roots[index];
@@ -48,6 +51,21 @@ public sealed class Scene
         for (var i = 0; i < _roots.Count; i++)
         {
             _roots[i].UpdateActiveInHierarchy(true);
+        }
+    }
+
+    /// <summary>Switches every object of the scene off (disable calls, routines stop) ahead of its destruction.</summary>
+    internal void Deactivate()
+    {
+        if (!IsLive)
+        {
+            return;
+        }
+
+        IsLive = false;
+        foreach (var root in _roots.ToArray())
+        {
+            root.UpdateActiveInHierarchy(false);
         }
     }
 
