@@ -121,7 +121,7 @@ public sealed class BindingBuilder<T>
     public BindingBuilder<T> WithArguments(params object[] arguments)
     {
         Mutable();
-        var typed = DiContainer.ToTyped(arguments) ?? throw new ArgumentException("Give at least one argument.", nameof(arguments));
+        var typed = TypedArgument.FromValues(arguments) ?? throw new ArgumentException("Give at least one argument.", nameof(arguments));
         (_b.Arguments ??= []).AddRange(typed);
         return this;
     }

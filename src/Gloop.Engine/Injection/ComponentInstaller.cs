@@ -1,3 +1,5 @@
+using Gloop.Engine.Signals;
+
 namespace Gloop.Engine.Injection;
 
 /// <summary>
@@ -19,4 +21,7 @@ public abstract class ComponentInstaller : Component
 
     /// <summary>Makes this installer's bindings, in order.</summary>
     public abstract void InstallBindings();
+
+    /// <summary>Declares a signal on the scene's bus (subtree containers share it).</summary>
+    protected SignalDeclarationBuilder DeclareSignal<TSignal>() => Container.DeclareSignal<TSignal>();
 }

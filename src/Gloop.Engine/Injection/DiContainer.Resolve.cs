@@ -47,7 +47,7 @@ public sealed partial class DiContainer
     {
         ArgumentNullException.ThrowIfNull(type);
         EnsureAlive();
-        return ConstructObject(type, ArgumentPool.Of(ToTyped(extraArguments)), injectMethods: true);
+        return ConstructObject(type, ArgumentPool.Of(TypedArgument.FromValues(extraArguments)), injectMethods: true);
     }
 
     /// <summary>Runs the inject methods of an object built elsewhere (components: once only).</summary>
@@ -174,11 +174,11 @@ public sealed partial class DiContainer
         owner.EnsureChecked(b);
         if (b.Depth > 0)
         {
-            throw new InjectionException($"Circular dependency: '{TypeNames.Of(b.EffectiveConcrete)}' needs itself.{_path.Describe(TypeNames.Of(b.EffectiveConcrete))}");
+            throw new InjectionException($"Circular dependency: '{TypeNames.Of(b.EffectiveConcrete)}' needs itself.{_path.Describe(b.EffectiveConcrete)}");
         }
 
         b.Depth++;
-        _path.Push(TypeNames.Of(b.EffectiveConcrete));
+        _path.Push(b.EffectiveConcrete);
         try
         {
             var value = owner.Create(b);
@@ -297,7 +297,7 @@ public sealed partial class DiContainer
             return;
         }
 
-        _path.Push(TypeNames.Of(c.GetType()));
+        _path.Push(c.GetType());
         try
         {
             InjectMethods(c, info, args);
@@ -390,25 +390,4 @@ public sealed partial class DiContainer
 
     internal InjectionException Ambiguity(Type contract, Type? consumer, string? member, List<Binding> matches) =>
         new(Messages.Ambiguous(contract, consumer, member, this, matches) + _path.Describe());
-
-    internal static List<TypedArgument>? ToTyped(object[]? values)
-    {
-        if (values is null || values.Length == 0)
-        {
-            return null;
-        }
-
-        var result = new List<TypedArgument>(values.Length);
-        foreach (var v in values)
-        {
-            if (v is null)
-            {
-                throw new ArgumentException("Extra arguments are matched by type and cannot be null.", nameof(values));
-            }
-
-            result.Add(new TypedArgument(v.GetType(), v));
-        }
-
-        return result;
-    }
 }

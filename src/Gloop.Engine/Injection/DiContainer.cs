@@ -173,7 +173,7 @@ public sealed partial class DiContainer : IDisposable
         }
 
         EnsureInstalling();
-        _path.Push(TypeNames.Of(installerType));
+        _path.Push(installerType);
         try
         {
             var installer = (Installer)ConstructObject(installerType, null, injectMethods: false);
@@ -190,7 +190,7 @@ public sealed partial class DiContainer : IDisposable
     {
         ArgumentNullException.ThrowIfNull(installer);
         EnsureInstalling();
-        _path.Push(TypeNames.Of(installer.GetType()));
+        _path.Push(installer.GetType());
         try
         {
             RunInstaller(installer);
@@ -204,7 +204,7 @@ public sealed partial class DiContainer : IDisposable
     internal void RunComponentInstaller(ComponentInstaller installer)
     {
         EnsureInstalling();
-        _path.Push(TypeNames.Of(installer.GetType()));
+        _path.Push(installer.GetType());
         try
         {
             InjectComponent(installer, null);

@@ -40,7 +40,7 @@ internal sealed class FactoryBackend
             if (_custom is null)
             {
                 var c = Container;
-                c.Path.Push(TypeNames.Of(CustomFactory));
+                c.Path.Push(CustomFactory!);
                 try
                 {
                     _custom = c.ConstructObject(CustomFactory!, null, injectMethods: true);
@@ -64,7 +64,7 @@ internal sealed class FactoryBackend
         }
 
         var pool = args.Length == 0 ? null : new ArgumentPool(args);
-        c.Path.Push(TypeNames.Of(Concrete));
+        c.Path.Push(Concrete);
         try
         {
             if (Template is not null)

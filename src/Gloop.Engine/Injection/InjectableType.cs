@@ -17,7 +17,11 @@ internal sealed class InjectableType
     private InjectableType(Type type)
     {
         Type = type;
-        if (!typeof(Component).IsAssignableFrom(type))
+        if (typeof(Component).IsAssignableFrom(type))
+        {
+            ConstructorError = "it is a component; add it to an object (FromNewComponentOnNewObject, a template) instead";
+        }
+        else
         {
             ConstructorError = PickConstructor(type, out var ctor);
             if (ctor is not null)
@@ -135,7 +139,7 @@ internal sealed class InjectableType
         var result = new List<InjectMethod>();
         foreach (var t in chain)
         {
-            foreach (var m in t.GetMethods(Members))
+            foreach (var m in t.GetMethods(Members).OrderBy(m => m.MetadataToken))
             {
                 var root = m.GetBaseDefinition();
                 if (!m.IsDefined(typeof(InjectAttribute), false) && !root.IsDefined(typeof(InjectAttribute), false))

@@ -1,3 +1,5 @@
+using Gloop.Engine.Signals;
+
 namespace Gloop.Engine.Injection;
 
 /// <summary>
@@ -21,5 +23,5 @@ public abstract class Installer
     public abstract void InstallBindings();
 
     /// <summary>Declares a signal on the container's bus.</summary>
-    protected Signals.SignalDeclarationBuilder DeclareSignal<TSignal>() => Container.DeclareSignal<TSignal>();
+    protected SignalDeclarationBuilder DeclareSignal<TSignal>() => Container.DeclareSignal<TSignal>();
 }

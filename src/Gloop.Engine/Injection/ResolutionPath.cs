@@ -1,22 +1,30 @@
 namespace Gloop.Engine.Injection;
 
-/// <summary>The objects being built right now, outermost first; shared by a container tree so errors can name the whole chain.</summary>
+/// <summary>
+/// The classes being built right now, outermost first; shared by a container tree so errors can name the whole
+/// chain. Names are only formatted when an error is reported.
+/// </summary>
 internal sealed class ResolutionPath
 {
-    private readonly List<string> _frames = [];
+    private readonly List<Type> _frames = [];
 
-    public void Push(string frame) => _frames.Add(frame);
+    public void Push(Type frame) => _frames.Add(frame);
 
     public void Pop() => _frames.RemoveAt(_frames.Count - 1);
 
-    public string Describe(string? last = null)
+    public string Describe(Type? last = null)
     {
         if (_frames.Count == 0 && last is null)
         {
             return "";
         }
 
-        var all = last is null ? _frames : [.. _frames, last];
-        return " Resolution path: " + string.Join(" -> ", all) + ".";
+        var names = _frames.ConvertAll(TypeNames.Of);
+        if (last is not null)
+        {
+            names.Add(TypeNames.Of(last));
+        }
+
+        return " Resolution path: " + string.Join(" -> ", names) + ".";
     }
 }

@@ -42,6 +42,7 @@ public sealed class SceneManager
     /// <summary>True while load or unload operations are waiting or running.</summary>
     public bool HasPendingOperations => _operations.Count > 0;
 
+    /// <summary>Creates an empty scene without a container; a dormant one (<paramref name="live"/> false) waits for <see cref="Scene.GoLive"/>.</summary>
     public Scene CreateScene(string name, bool live)
     {
         var s = new Scene(_world, name, live);
@@ -49,8 +50,10 @@ public sealed class SceneManager
         return s;
     }
 
+    /// <summary>The loaded scene of that name (one being built counts), or null.</summary>
     public Scene? Find(string name) => _scenes.Find(s => s.Name == name && s.IsLoaded);
 
+    /// <summary>Makes a loaded scene the one where new objects go.</summary>
     public void SetActiveScene(Scene scene)
     {
         ArgumentNullException.ThrowIfNull(scene);
@@ -65,6 +68,7 @@ public sealed class SceneManager
     /// <summary>Keeps a root object alive across scene loads.</summary>
     public void MoveToPersistent(GameObject go) => go.MoveToScene(Persistent);
 
+    /// <summary>Moves a root object into another scene.</summary>
     public void MoveToScene(GameObject go, Scene scene) => go.MoveToScene(scene);
 
     /// <summary>Destroys every object of the scene and forgets it (no container teardown; see <see cref="UnloadSceneAsync(Scene)"/>).</summary>
@@ -94,6 +98,10 @@ public sealed class SceneManager
         }
     }
 
+    /// <summary>The names of the registered scene definitions (a container test validates each).</summary>
+    public IReadOnlyCollection<string> RegisteredScenes => _definitions.Keys;
+
+    /// <summary>True when a definition of that name was registered.</summary>
     public bool IsRegistered(string name) => _definitions.ContainsKey(name);
 
     /// <summary>
@@ -109,7 +117,7 @@ public sealed class SceneManager
             throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
         }
 
-        if (Project is null)
+        if (Project is null || !Project.Container.IsStarted)
         {
             throw new InvalidOperationException($"Cannot load scene '{name}': create and start the project context first.");
         }

@@ -1,0 +1,245 @@
+using Gloop.Engine.Injection;
+using Gloop.Engine.Tests.Injection;
+using static Gloop.Engine.Tests.Scenes.ScenePieces;
+
+namespace Gloop.Engine.Tests.Scenes;
+
+public sealed class SceneLoadingTests
+{
+    private const float Frame = 1 / 60f;
+
+    private readonly GameWorld _world = new();
+    private readonly Journal _journal = new();
+
+    private ProjectContext StartProject()
+    {
+        var project = new ProjectContext(_world).WithSettings(new JournalSettings(_journal));
+        project.Start();
+        return project;
+    }
+
+    private void RegisterPlain(string name) =>
+        _world.Scenes.Register(new SceneDefinition(name).WithObjects(s => new GameObject(name + " object", s).AddComponent<Probe>()));
+
+    [Fact]
+    public void A_load_steps_over_frames_and_completes_on_a_later_frame_than_the_call()
+    {
+        StartProject();
+        RegisterPlain("Loading");
+        var completions = 0;
+        var op = _world.Scenes.LoadSceneAsync("Loading");
+        op.Completed += o => completions++;
+        Assert.Equal(0f, op.Progress);
+        Assert.Null(_world.Scenes.Find("Loading"));
+
+        _world.Step(Frame);
+        var scene = _world.Scenes.Find("Loading")!;
+        Assert.False(scene.IsLive);
+        Assert.Equal(0.5f, op.Progress);
+        Assert.DoesNotContain(_journal.Entries, e => e.StartsWith("construct", StringComparison.Ordinal));
+
+        _world.Step(Frame);
+        Assert.True(scene.IsLive);
+        Assert.Contains("start Loading object", _journal.Entries);
+        Assert.False(op.IsDone);
+        Assert.Equal(0, completions);
+
+        _world.Step(Frame);
+        Assert.True(op.IsDone);
+        Assert.Equal(1f, op.Progress);
+        Assert.Equal(1, completions);
+        Assert.Same(scene, op.Scene);
+        Assert.NotSame(scene, _world.Scenes.ActiveScene);
+
+        var late = 0;
+        op.Completed += _ => late++;
+        Assert.Equal(1, late);
+    }
+
+    [Fact]
+    public void Objects_created_with_the_active_scene_while_a_scene_composes_belong_to_it()
+    {
+        StartProject();
+        _world.Scenes.Register(new SceneDefinition("Gameplay").WithObjects(_ => new GameObject("made by code", _world)));
+        var op = _world.Scenes.LoadSceneAsync("Gameplay");
+        _world.Step(Frame);
+        Assert.NotNull(op.Scene!.Find("made by code"));
+        Assert.NotSame(op.Scene, _world.Scenes.ActiveScene);
+    }
+
+    [Fact]
+    public void An_unload_completes_on_a_later_frame_and_a_reload_waits_for_it()
+    {
+        StartProject();
+        RegisterPlain("Gameplay");
+        _world.Scenes.LoadSceneAsync("Gameplay");
+        for (var i = 0; i < 3; i++)
+        {
+            _world.Step(Frame);
+        }
+
+        var first = _world.Scenes.Find("Gameplay")!;
+        var unload = _world.Scenes.UnloadSceneAsync(first);
+        var reload = _world.Scenes.LoadSceneAsync("Gameplay");
+        Assert.Throws<InvalidOperationException>(() => _world.Scenes.LoadSceneAsync("Gameplay"));
+        Assert.Same(first, _world.Scenes.Find("Gameplay"));
+
+        _world.Step(Frame);
+        Assert.Null(_world.Scenes.Find("Gameplay"));
+        Assert.False(unload.IsDone);
+        _world.Step(Frame);
+        Assert.True(unload.IsDone);
+        Assert.NotNull(_world.Scenes.Find("Gameplay"));
+        _world.Step(Frame);
+        _world.Step(Frame);
+        Assert.True(reload.IsDone);
+        Assert.NotSame(first, reload.Scene);
+        Assert.NotSame(first.Context!.Container, reload.Scene!.Context!.Container);
+    }
+
+    [Fact]
+    public void Bad_requests_fail_at_once_with_a_clear_message()
+    {
+        Assert.Contains("project context", Assert.Throws<InvalidOperationException>(() =>
+        {
+            RegisterPlain("Early");
+            _world.Scenes.LoadSceneAsync("Early");
+        }).Message, StringComparison.Ordinal);
+        StartProject();
+        Assert.Contains("No scene named 'Nope'", Assert.Throws<ArgumentException>(() => _world.Scenes.LoadSceneAsync("Nope")).Message, StringComparison.Ordinal);
+        Assert.Contains("is not loaded", Assert.Throws<InvalidOperationException>(() => _world.Scenes.UnloadSceneAsync("Early")).Message, StringComparison.Ordinal);
+        Assert.Throws<InvalidOperationException>(() => RegisterPlain("Early"));
+        Assert.Throws<InvalidOperationException>(() => _world.Scenes.UnloadSceneAsync(_world.Scenes.Persistent));
+        Assert.Throws<InvalidOperationException>(() => new ProjectContext(_world));
+    }
+
+    public sealed class Broken
+    {
+        public Broken(Journal journal) => throw new FormatException("constructor failed");
+    }
+
+    public sealed class BrokenInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Bind<Broken>().AsSingle().NonLazy();
+    }
+
+    [Fact]
+    public void A_composition_failure_escapes_the_frame_and_marks_the_operation()
+    {
+        StartProject();
+        _world.Scenes.Register(new SceneDefinition("Broken").WithInstaller<BrokenInstaller>());
+        var op = _world.Scenes.LoadSceneAsync("Broken");
+        _world.Step(Frame);
+        Assert.Equal("constructor failed", Assert.Throws<FormatException>(() => _world.Step(Frame)).Message);
+        Assert.IsType<FormatException>(op.Error);
+        Assert.False(op.IsDone);
+        Assert.False(_world.Scenes.HasPendingOperations);
+        _world.Step(Frame);
+    }
+
+    public sealed record AppSettings(bool IsDebugMode);
+
+    public sealed class AppSettingsInstaller : SettingsInstaller
+    {
+        public override void InstallBindings() => Container.BindInstance(new AppSettings(true));
+    }
+
+    public sealed class StateMachine : IInitializable, IDisposable
+    {
+        private readonly Journal _journal;
+        private readonly SceneManager _scenes;
+
+        public StateMachine(Journal journal, SceneManager scenes)
+        {
+            _journal = journal;
+            _scenes = scenes;
+        }
+
+        public void Initialize()
+        {
+            _journal.Add("state machine initialize");
+            _scenes.LoadSceneAsync("Loading");
+        }
+
+        public void Dispose() => _journal.Add("state machine dispose");
+    }
+
+    public sealed class AppInstaller : Installer
+    {
+        private readonly Journal _journal;
+
+        public AppInstaller(Journal journal) => _journal = journal;
+
+        [Inject]
+        private void Construct(AppSettings settings) => _journal.Add("construct debug=" + settings.IsDebugMode);
+
+        public override void InstallBindings()
+        {
+            _journal.Add("app bindings");
+            Container.Bind<IInitializable, IDisposable>().To<StateMachine>().AsSingle();
+            Container.Bind<Disposer>().AsSingle().NonLazy().WithArguments("dispatcher");
+        }
+    }
+
+    public sealed class LoadingInstaller : Installer
+    {
+        public override void InstallBindings() => Container.Bind<IDisposable>().To<Disposer>().AsSingle().WithArguments("loader");
+    }
+
+    [Fact]
+    public void Boot_builds_the_project_then_the_first_scene_and_quit_unloads_scenes_before_the_root()
+    {
+        _world.Scenes.Register(new SceneDefinition("Loading").WithInstaller<LoadingInstaller>());
+        var project = new ProjectContext(_world)
+            .WithSettings(new JournalSettings(_journal))
+            .WithSettings(new AppSettingsInstaller())
+            .WithInstaller<AppInstaller>();
+        project.Start();
+        Assert.Equal(["settings", "construct debug=True", "app bindings", "eager dispatcher", "state machine initialize"], _journal.Entries);
+
+        _world.Step(Frame);
+        _world.Step(Frame);
+        Assert.NotNull(_world.Scenes.Find("Loading"));
+        _journal.Clear();
+
+        _world.Shutdown();
+        Assert.Equal(["dispose loader", "state machine dispose"], _journal.Entries);
+        Assert.True(project.Container.IsDisposed);
+        Assert.Null(_world.Scenes.Find("Loading"));
+    }
+
+    public sealed class NeedsJournal : Component
+    {
+        [Inject]
+        private void Construct(Journal journal, ScenePieces.SceneSignal missing)
+        {
+        }
+    }
+
+    [Fact]
+    public void Scene_validation_checks_installers_subtrees_and_placed_components_without_starting()
+    {
+        var project = new ProjectContext(_world).WithSettings(new JournalSettings(_journal));
+        _world.Scenes.Register(new SceneDefinition("Gameplay")
+            .WithInstaller<SceneInstaller>()
+            .WithObjects(s =>
+            {
+                new GameObject("A", s).AddComponent<Probe>();
+                var sub = new GameObject("Sub", s);
+                sub.AddComponent<SubtreeInstaller>();
+                sub.AddComponent<Listener>();
+            }));
+        _world.Scenes.Register(new SceneDefinition("Broken").WithObjects(s => new GameObject("view", s).AddComponent<NeedsJournal>()));
+
+        Assert.Empty(project.Validate());
+        Assert.Empty(_world.Scenes.ValidateScene("Gameplay"));
+        var problem = Assert.Single(_world.Scenes.ValidateScene("Broken"));
+        Assert.StartsWith(
+            "No binding for 'ScenePieces.SceneSignal' needed by 'SceneLoadingTests.NeedsJournal' (parameter 'missing') in container 'Broken (in Project)'.",
+            problem,
+            StringComparison.Ordinal);
+        Assert.Equal(["settings", "installer", "subtree installer"], _journal.Entries);
+        Assert.DoesNotContain(_world.Scenes.Loaded, s => s.Name is "Gameplay" or "Broken");
+        Assert.False(project.Container.IsStarted);
+    }
+}
