@@ -193,7 +193,13 @@ public sealed partial class TweenEngine
             return Math.Max(0d, left);
         }
 
-        var p = r.Elapsed % cycle / d;
+        var local = r.Elapsed % cycle;
+        if (local < GameTime.Tolerance && r.Elapsed > GameTime.Tolerance)
+        {
+            local = cycle; // a cycle ends on this frame: show its end, the next one starts from there
+        }
+
+        var p = local / d;
         if (p > 1d)
         {
             p = 2d - p; // the way back of a ping-pong
