@@ -49,6 +49,15 @@ public sealed class GameTime
 
     internal double FixedAccumulator { get; set; }
 
+    /// <summary>Scaled seconds since start as of this frame, also inside fixed steps (waits and tweens count on it).</summary>
+    internal double FrameTimeAsDouble => _time;
+
+    /// <summary>
+    /// Slack for "has this much time passed": frame deltas are floats, so five steps of 0.02 s sum to a hair
+    /// under 0.1 s and would otherwise cost a whole extra frame.
+    /// </summary>
+    internal const double Tolerance = 1e-5;
+
     internal void BeginFrame(float realDelta)
     {
         if (realDelta < 0f || float.IsNaN(realDelta))
