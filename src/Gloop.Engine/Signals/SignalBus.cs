@@ -132,8 +132,18 @@ public sealed class SignalBus
 
     internal int SubscriberCount<TSignal>() => Find(typeof(TSignal))?.Subscribers.Count ?? 0;
 
+    /// <summary>Sees every signal delivered through this bus tree (set on the root; tests record with it).</summary>
+    internal Action<object?>? Observer { get; set; }
+
     private static void Deliver<TSignal>(SignalDeclaration d, TSignal signal)
     {
+        var root = d.Owner;
+        while (root._parent is not null)
+        {
+            root = root._parent;
+        }
+
+        root.Observer?.Invoke(signal);
         var subscribers = d.Subscribers;
         var n = subscribers.Count;
         if (n == 0)

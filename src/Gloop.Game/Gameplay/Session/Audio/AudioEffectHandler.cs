@@ -48,7 +48,7 @@ public sealed class AudioEffectHandler : Component
         handler._effects = root.CreateChild("Effects").AddComponent<AudioSource>();
     });
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         _signalBus?.TryUnsubscribe<AppStateSignals.AudioSettingsChangedSignal>(OnAudioSettingsChanged);
         _signalBus?.TryUnsubscribe<AppSignals.AdStartedSignal>(OnAdStarted);

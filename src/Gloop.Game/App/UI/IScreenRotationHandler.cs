@@ -1,0 +1,11 @@
+using Gloop.Engine.Hosting;
+
+namespace Gloop.Game.App.UI;
+
+/// <summary>The screen orientation and its changes.</summary>
+public interface IScreenRotationHandler
+{
+    ScreenOrientation CurrentScreenOrientation { get; }
+
+    event Action<ScreenOrientation>? OnScreenRotated;
+}

@@ -1,0 +1,50 @@
+using Gloop.Engine;
+using Gloop.Engine.Assets;
+using Gloop.Engine.Diagnostics;
+using Gloop.Game.Customization.SkinPacks;
+using Gloop.Game.Gameplay.Session.Audio;
+
+namespace Gloop.Game.Boot;
+
+/// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
+public sealed class GameContent
+{
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy)
+    {
+        Root = root;
+        App = app;
+        Services = services;
+        Economy = economy;
+    }
+
+    public string Root { get; }
+
+    public AppSettingsFile App { get; }
+
+    public ServicesSettingsFile Services { get; }
+
+    public EconomySettingsFile Economy { get; }
+
+    public AudioEffectHandlerSettings Audio { get; } = new();
+
+    public SkinModeDictionary SkinModes { get; } = new();
+
+    /// <summary>The Content folder next to the game's binaries.</summary>
+    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>Loads every settings file; a missing or malformed setting throws, naming file and setting, after logging each problem.</summary>
+    public static GameContent Load(string root, GameLog log)
+    {
+        var registry = new AssetRegistry();
+        registry.Register("template", new Dictionary<string, ObjectTemplate>
+        {
+            ["audio_handler"] = AudioEffectHandler.Template,
+        });
+        var loader = new SettingsLoader(root, registry, log);
+        return new GameContent(
+            root,
+            loader.Load<AppSettingsFile>("settings/app.json"),
+            loader.Load<ServicesSettingsFile>("settings/services.json"),
+            loader.Load<EconomySettingsFile>("settings/economy.json"));
+    }
+}

@@ -1,0 +1,58 @@
+using Gloop.Engine;
+using Gloop.Engine.Hosting;
+using Gloop.Game.App.Flow;
+using Gloop.Game.Gameplay.Session;
+using Gloop.Game.MainMenu;
+using Gloop.Game.Services;
+using Gloop.Game.Services.Audio;
+
+namespace Gloop.Game.Boot;
+
+/// <summary>
+/// The composition root: loads the content, builds the project container from the settings installers and
+/// <see cref="ApplicationInstaller"/>, registers the three scenes and starts; the state machine then enters LOADING.
+/// </summary>
+public sealed class GloopGame
+{
+    private GloopGame(GameWorld world, ProjectContext project, GameContent content, DisplaySettings display)
+    {
+        World = world;
+        Project = project;
+        Content = content;
+        Display = display;
+    }
+
+    public GameWorld World { get; }
+
+    public ProjectContext Project { get; }
+
+    public GameContent Content { get; }
+
+    public DisplaySettings Display { get; }
+
+    public static GloopGame Boot(GameWorld world, GameBootOptions options)
+    {
+        var content = GameContent.Load(options.ContentRoot, world.Log);
+        var app = content.App;
+        var appSettings = options.Debug ? app.ApplicationInstallerSettings with { IsDebugMode = true } : app.ApplicationInstallerSettings;
+        var services = content.Services;
+        var display = new DisplaySettings();
+
+        var project = new ProjectContext(world)
+            .WithSettings(new PlatformInstaller(options, display, new SoundBank()))
+            .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
+            .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
+            .WithInstaller<ApplicationInstaller>();
+
+        RegisterScenes(world, app.MainConfig);
+        project.Start();
+        return new GloopGame(world, project, content, display);
+    }
+
+    private static void RegisterScenes(GameWorld world, MainConfig config)
+    {
+        world.Scenes.Register(new SceneDefinition(config.LoadingSceneName).WithInstaller<LoadingInstaller>());
+        world.Scenes.Register(new SceneDefinition(config.MainSceneName).WithInstaller<MainMenuInstaller>());
+        world.Scenes.Register(new SceneDefinition(config.GameplaySceneName).WithInstaller<GameplayInstaller>());
+    }
+}

@@ -1,0 +1,11 @@
+using Gloop.Engine.Injection;
+
+namespace Gloop.Game.Gameplay.Session;
+
+/// <summary>The gameplay scene.</summary>
+public sealed class GameplayInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+    }
+}

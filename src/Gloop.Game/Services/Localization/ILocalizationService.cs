@@ -1,0 +1,6 @@
+namespace Gloop.Game.Services.Localization;
+
+/// <summary>Gives screens their texts in the player's language.</summary>
+public interface ILocalizationService
+{
+}

@@ -1,0 +1,13 @@
+namespace Gloop.Game.Services.Notifications;
+
+/// <summary>Texts of the local notifications.</summary>
+public sealed class NotificationSettings
+{
+    public NotificationContent TestNotification { get; init; } = new();
+
+    public NotificationContent MidDayRepeatedNotification { get; init; } = new("Your slime is hungry!", "Come back and eat the town.");
+
+    public NotificationContent EveningRepeatedNotification { get; init; } = new();
+
+    public NotificationContent OfflineBonusThresholdReachedNotification { get; init; } = new();
+}

@@ -1,0 +1,118 @@
+using Gloop.Engine.Storage;
+using Gloop.Game.App.Flow;
+using Gloop.Game.Services.Analytics;
+using Gloop.Testing;
+
+namespace Gloop.Game.Tests.App;
+
+public sealed class BootFlowTests
+{
+    private static RecordingAnalyticsService Analytics(GameHarness h) =>
+        (RecordingAnalyticsService)h.Container.Resolve<IAnalyticsService>();
+
+    private static void RunToMainMenu(GameHarness h) =>
+        h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
+
+    [Fact]
+    public void Boot_loads_the_loading_scene_starts_services_and_opens_the_main_menu()
+    {
+        var h = GameHarness.Boot();
+        RunToMainMenu(h);
+
+        var log = h.Logs.Messages.ToList();
+        Assert.True(log.IndexOf("START GAME LOADER") >= 0);
+        Assert.True(log.IndexOf("SERVICES STARTED") > log.IndexOf("START GAME LOADER"));
+        Assert.Null(h.FindScene("Loading"));
+        Assert.Equal([true, false], h.Signals.Of<AppScreenSignals.LoadingWheelSignal>().Select(s => s.IsActive));
+        Assert.False(h.Signals.Of<AppScreenSignals.HideLoadingScreenSignal>().Single().WithDelay);
+    }
+
+    [Fact]
+    public void Main_menu_opens_no_sooner_than_0_2_s_after_the_services_report_ready()
+    {
+        var h = GameHarness.Boot();
+        h.RunUntil(() => h.Logs.Contains("SERVICES STARTED"), what: "services");
+        var readyAt = h.World.Time.TimeAsDouble;
+        h.RunUntil(() => h.Signals.Count<AppStateSignals.OpenMainMenuSignal>() > 0, what: "open main menu");
+        // Logic within a frame happens at that frame's time, so the delay is counted to frame granularity.
+        Assert.True(h.World.Time.TimeAsDouble - readyAt >= 0.2 - h.Host.FrameTime - 1e-6);
+        Assert.True(h.Signals.IndexOf<AppScreenSignals.LoadingWheelSignal>() < h.Signals.IndexOf<AppStateSignals.OpenMainMenuSignal>());
+    }
+
+    [Fact]
+    public void First_start_reports_session_first_and_every_later_start_session_start()
+    {
+        var store = new InMemoryKeyValueStore();
+        var first = GameHarness.Boot(store);
+        RunToMainMenu(first);
+        Assert.Equal(["session_first"], Analytics(first).Events.Select(e => e.Name));
+        Assert.Equal(1, Analytics(first).UserPropertyReports);
+        first.Quit();
+
+        var second = GameHarness.Boot(store);
+        RunToMainMenu(second);
+        Assert.Equal(["session_start"], Analytics(second).Events.Select(e => e.Name));
+        Assert.Equal(0, Analytics(second).UserPropertyReports);
+    }
+
+    [Fact]
+    public void The_loading_scene_starts_to_unload_before_the_main_scene_starts_to_load()
+    {
+        var h = GameHarness.Boot();
+        var unloadFrame = -1L;
+        var loadFrame = -1L;
+        h.RunUntil(() =>
+        {
+            if (unloadFrame < 0 && h.FindScene("Loading") is null && h.Signals.Count<AppStateSignals.OpenMainMenuSignal>() > 0)
+            {
+                unloadFrame = h.World.Time.FrameCount;
+            }
+
+            if (loadFrame < 0 && h.FindScene("MainMenu") is not null)
+            {
+                loadFrame = h.World.Time.FrameCount;
+            }
+
+            return unloadFrame >= 0 && loadFrame >= 0;
+        }, what: "scene switch");
+        Assert.True(unloadFrame <= loadFrame);
+    }
+
+    [Fact]
+    public void A_full_menu_gameplay_menu_cycle_makes_two_menu_states_and_one_gameplay_state()
+    {
+        var h = GameHarness.Boot();
+        RunToMainMenu(h);
+        var machine = (AppStateMachine)h.Container.ResolveAll<Gloop.Engine.Injection.IInitializable>().First(i => i is AppStateMachine);
+
+        h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        Assert.Equal(AppState.GAMEPLAY, machine.CurrentState);
+        Assert.True(h.Signals.IndexOf<MainMenuSceneSignals.MainMenuActiveSignal>() < h.Signals.IndexOf<AppScreenSignals.ShowLoadingScreenSignal>());
+        Assert.Equal(1, h.Signals.Count<MainMenuSceneSignals.HideMainMenuSignal>());
+        h.RunSeconds(0.2);
+        Assert.Null(h.FindScene("Gameplay"));
+        h.RunUntil(() => h.World.Scenes.ActiveScene.Name == "Gameplay", what: "gameplay scene active");
+        Assert.True(h.FindScene("Gameplay")!.IsLive);
+
+        h.Fire(new AppStateSignals.BackToPreviousStateSignal());
+        Assert.Equal(AppState.MAIN_MENU, machine.CurrentState);
+        Assert.Equal(1, h.Signals.Count<MainMenuSceneSignals.ShowMainMenuSignal>());
+        h.RunUntil(() => h.FindScene("Gameplay") is null && h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Any(s => s.IsActive), what: "gameplay unloaded");
+        h.RunSeconds(1.6);
+        Assert.Contains("TRY TO INIT NOT", h.Logs.Messages);
+        Assert.Contains("TRY TO SHOW RATE US", h.Logs.Messages);
+        Assert.True(h.Signals.Of<AppScreenSignals.HideLoadingScreenSignal>().Last().WithDelay, string.Join(", ", h.Signals.Fired.Select(f => f.Signal.GetType().Name + "@" + f.Frame)) + "\n" + string.Join("\n", h.Logs.Messages.TakeLast(20)));
+        Assert.Equal(1, h.World.Scenes.Loaded.Count(s => s.Name == "MainMenu"));
+    }
+
+    [Fact]
+    public void An_invalid_request_reaches_the_firer_and_changes_nothing()
+    {
+        var h = GameHarness.Boot();
+        RunToMainMenu(h);
+        var e = Assert.Throws<InvalidOperationException>(() => h.Fire(new AppStateSignals.BackToPreviousStateSignal()));
+        Assert.Equal("Invalid transition: MAIN_MENU -> BACK_TO_PREVIOUS_STATE", e.Message);
+        h.Step(5);
+        Assert.NotNull(h.FindScene("MainMenu"));
+    }
+}
