@@ -265,17 +265,29 @@ public sealed class GameWorld
         if (focus != _hadFocus)
         {
             _hadFocus = focus;
-            Broadcast(c => c.OnApplicationFocus(focus));
-            FocusChanged?.Invoke(focus);
+            RaiseFocusChanged(focus);
         }
 
         var minimized = Input.IsMinimized;
         if (minimized != _wasMinimized)
         {
             _wasMinimized = minimized;
-            Broadcast(c => c.OnApplicationPause(minimized));
-            PauseChanged?.Invoke(minimized);
+            RaisePauseChanged(minimized);
         }
+    }
+
+    // Kept apart from HandleFocusEdges: a lambda capturing a local allocates its closure on every call of the
+    // method that declares the local, edge or not.
+    private void RaiseFocusChanged(bool focus)
+    {
+        Broadcast(c => c.OnApplicationFocus(focus));
+        FocusChanged?.Invoke(focus);
+    }
+
+    private void RaisePauseChanged(bool minimized)
+    {
+        Broadcast(c => c.OnApplicationPause(minimized));
+        PauseChanged?.Invoke(minimized);
     }
 
     private void FlushRemovals()

@@ -120,36 +120,9 @@ public sealed class RoutineRunner
 
     internal void Stop(Routine r) => Finish(r);
 
-    internal void Pause(Routine r)
-    {
-        if (r.Paused)
-        {
-            return;
-        }
+    internal void Pause(Routine r) => r.Pause(_world.Time);
 
-        r.Paused = true;
-        r.PausedAtGame = _world.Time.FrameTimeAsDouble;
-        r.PausedAtReal = _world.Time.RealtimeSinceStartupAsDouble;
-    }
-
-    internal void Resume(Routine r)
-    {
-        if (!r.Paused)
-        {
-            return;
-        }
-
-        r.Paused = false;
-        // Time spent paused does not count towards a timed wait.
-        if (r.Wait == RoutineWaitKind.GameSeconds)
-        {
-            r.Deadline += _world.Time.FrameTimeAsDouble - r.PausedAtGame;
-        }
-        else if (r.Wait == RoutineWaitKind.RealSeconds)
-        {
-            r.Deadline += _world.Time.RealtimeSinceStartupAsDouble - r.PausedAtReal;
-        }
-    }
+    internal void Resume(Routine r) => r.Resume(_world.Time);
 
     private static bool IsLive(GameObject? tiedTo) => tiedTo is null || (!tiedTo.IsDestroyed && tiedTo.ActiveInHierarchy);
 
@@ -218,39 +191,16 @@ public sealed class RoutineRunner
                 return r.Wait == RoutineWaitKind.EndOfFrame;
         }
 
-        var time = _world.Time;
-        if (r.WaitFrame >= time.FrameCount)
+        try
         {
-            return false;
+            return r.IsDueInUpdate(_world.Time);
         }
-
-        switch (r.Wait)
+        catch (Exception e)
         {
-            case RoutineWaitKind.NextFrame:
-                return true;
-            case RoutineWaitKind.GameSeconds:
-                return time.FrameTimeAsDouble + GameTime.Tolerance >= r.Deadline;
-            case RoutineWaitKind.RealSeconds:
-                return time.RealtimeSinceStartupAsDouble + GameTime.Tolerance >= r.Deadline;
-            case RoutineWaitKind.Routine:
-                var other = (Routine)r.WaitTarget!;
-                return !other.Alive || other.Generation != r.WaitGeneration;
-            case RoutineWaitKind.Task:
-                return ((Task)r.WaitTarget!).IsCompleted;
-            case RoutineWaitKind.Custom:
-                try
-                {
-                    return !((IRoutineWait)r.WaitTarget!).KeepWaiting;
-                }
-                catch (Exception e)
-                {
-                    _world.Log.Exception(e);
-                    Finish(r);
-                    return false;
-                }
-
-            default:
-                return false;
+            // A custom wait that throws ends its routine like a throwing step would.
+            _world.Log.Exception(e);
+            Finish(r);
+            return false;
         }
     }
 
@@ -307,7 +257,7 @@ public sealed class RoutineRunner
 
             if (top is IEnumerator<float> floats)
             {
-                SetFloatWait(r, floats.Current);
+                r.SetFloatWait(floats.Current, _world.Time);
                 return;
             }
 
@@ -318,67 +268,8 @@ public sealed class RoutineRunner
                 continue;
             }
 
-            SetWait(r, yielded);
+            r.SetWait(yielded, _world.Time);
             return;
-        }
-    }
-
-    private void SetWait(Routine r, object? yielded)
-    {
-        var time = _world.Time;
-        r.WaitFrame = time.FrameCount;
-        r.WaitTarget = null;
-        switch (yielded)
-        {
-            case WaitForSeconds w:
-                r.Wait = RoutineWaitKind.GameSeconds;
-                r.Deadline = time.FrameTimeAsDouble + w.Seconds;
-                break;
-            case WaitForSecondsRealtime w:
-                r.Wait = RoutineWaitKind.RealSeconds;
-                r.Deadline = time.RealtimeSinceStartupAsDouble + w.Seconds;
-                break;
-            case WaitForFixedStep:
-                r.Wait = RoutineWaitKind.FixedStep;
-                break;
-            case WaitForEndOfFrame:
-                r.Wait = RoutineWaitKind.EndOfFrame;
-                break;
-            case float f:
-                SetFloatWait(r, f);
-                break;
-            case RoutineHandle { Record: { } other } h:
-                r.Wait = RoutineWaitKind.Routine;
-                r.WaitTarget = other;
-                r.WaitGeneration = h.Generation;
-                break;
-            case Task t:
-                r.Wait = RoutineWaitKind.Task;
-                r.WaitTarget = t;
-                break;
-            case IRoutineWait w:
-                r.Wait = RoutineWaitKind.Custom;
-                r.WaitTarget = w;
-                break;
-            default:
-                r.Wait = RoutineWaitKind.NextFrame;
-                break;
-        }
-    }
-
-    private void SetFloatWait(Routine r, float seconds)
-    {
-        r.WaitFrame = _world.Time.FrameCount;
-        r.WaitTarget = null;
-        if (seconds > 0f)
-        {
-            r.Wait = RoutineWaitKind.GameSeconds;
-            r.Deadline = _world.Time.FrameTimeAsDouble + seconds;
-        }
-        else
-        {
-            // Negative infinity is the usual "next frame" of float-yielding routines; NaN and zero mean the same.
-            r.Wait = RoutineWaitKind.NextFrame;
         }
     }
 

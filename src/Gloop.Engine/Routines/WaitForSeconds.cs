@@ -6,8 +6,14 @@ namespace Gloop.Engine.Routines;
 /// </summary>
 public sealed class WaitForSeconds
 {
+    /// <param name="seconds">Zero or less waits one frame; NaN is refused.</param>
     public WaitForSeconds(float seconds)
     {
+        if (float.IsNaN(seconds))
+        {
+            throw new ArgumentOutOfRangeException(nameof(seconds), "A wait needs a number of seconds.");
+        }
+
         Seconds = seconds;
     }
 

@@ -24,10 +24,12 @@ public readonly struct Tween : IEquatable<Tween>
     /// <summary>True until the tween completes or is killed (paused, delayed and queued tweens are active).</summary>
     public bool IsActive => Live is not null;
 
+    /// <summary>True while the tween is active and paused.</summary>
     public bool IsPaused => Live is { Paused: true };
 
     private TweenRecord? Live => _record is { Dead: false } r && r.Id == Id && Id != 0 ? r : null;
 
+    /// <summary>Eases with a standard curve (the default is <see cref="Ease.Linear"/>).</summary>
     public Tween SetEase(Ease ease)
     {
         if (Live is { } r)
@@ -110,6 +112,7 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Runs when the tween ends by itself or is killed with completion; never for endless loops left alone.</summary>
     public Tween OnComplete(Action? action)
     {
         if (Live is { } r)
@@ -120,6 +123,7 @@ public readonly struct Tween : IEquatable<Tween>
         return this;
     }
 
+    /// <summary>Holds the tween where it is; a paused sequence element holds its sequence.</summary>
     public void Pause()
     {
         if (Live is { } r)
@@ -128,6 +132,7 @@ public readonly struct Tween : IEquatable<Tween>
         }
     }
 
+    /// <summary>Lets a paused tween go on; does nothing to one that is not paused.</summary>
     public void Resume()
     {
         if (Live is { } r)
