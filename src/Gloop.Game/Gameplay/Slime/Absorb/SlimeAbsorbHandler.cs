@@ -1,0 +1,38 @@
+using System.Numerics;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Slime.Deformation;
+
+namespace Gloop.Game.Gameplay.Slime.Absorb;
+
+/// <summary>Sinks an eaten item into the slime and dents the body, harder the bigger the slime is than the item.</summary>
+public sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
+{
+    private readonly ISlimeBodyDeformer _bodyDeformer;
+    private readonly IAbsorbedItemMover _mover;
+    private ISlime? _slime;
+
+    public SlimeAbsorbHandler(ISlimeBodyDeformer bodyDeformer, IAbsorbedItemMover mover)
+    {
+        _bodyDeformer = bodyDeformer;
+        _mover = mover;
+    }
+
+    public void Setup(ISlime slime) => _slime = slime;
+
+    public void Absorb(ITargetEatItem item, Vector3 worldPoint, bool attachToSlime)
+    {
+        var slime = _slime ?? throw new InvalidOperationException("The absorb handler has no slime; call Setup first.");
+        var slimeTransform = slime.Transform;
+        var localPoint = slimeTransform.InverseTransformPoint(worldPoint);
+        if (attachToSlime)
+        {
+            item.TargetEatItemTransform.SetParent(slimeTransform, worldPositionStays: true);
+            _mover.Move(item, localPoint);
+        }
+
+        // Integer division on purpose: a level-7 slime eating a level-2 item dents with 3, not 3.5.
+        var divisor = item.LevelSize == 0 ? 1 : item.LevelSize;
+        var strength = (float)(slime.CurrentLevelSize / divisor);
+        _bodyDeformer.AddDent(localPoint, strength, rateLimited: true);
+    }
+}

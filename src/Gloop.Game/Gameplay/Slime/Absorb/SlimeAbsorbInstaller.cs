@@ -1,0 +1,15 @@
+using Gloop.Engine.Injection;
+
+namespace Gloop.Game.Gameplay.Slime.Absorb;
+
+/// <summary>The services that take an eaten item into the slime's body; installed by both slime scenes.</summary>
+public sealed class SlimeAbsorbInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<ISlimeAbsorbHandler>().To<SlimeAbsorbHandler>().AsSingle();
+        Container.Bind<IAbsorbedItemMover>().To<AbsorbedItemMover>().AsSingle();
+        Container.Bind<ISlimeVertexAttachment, ILateTickable>().To<SlimeVertexAttachmentTracker>().AsSingle()
+            .WithLateTickPriority(SlimeLateTickOrder.VertexAttachment);
+    }
+}
