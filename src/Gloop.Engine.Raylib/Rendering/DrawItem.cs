@@ -9,6 +9,7 @@ internal struct DrawItem
     public int Queue;
     public bool Transparent;
     public int MaterialKey;
+    public int MeshKey;
     public int SortingOrder;
     public float Distance;
     public int SubMesh;
@@ -33,8 +34,13 @@ internal struct DrawItem
             return b.Distance.CompareTo(a.Distance);
         }
 
-        // Opaque: group by material so uniforms are set once per batch.
-        return a.MaterialKey.CompareTo(b.MaterialKey);
+        // Opaque: group by material so uniforms are set once, then by mesh so copies draw as one instanced batch.
+        if (a.MaterialKey != b.MaterialKey)
+        {
+            return a.MaterialKey.CompareTo(b.MaterialKey);
+        }
+
+        return a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.SubMesh.CompareTo(b.SubMesh);
     }
 }
 

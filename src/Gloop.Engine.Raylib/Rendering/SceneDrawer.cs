@@ -22,6 +22,7 @@ internal sealed class SceneDrawer
     private readonly List<DrawItem> _items = new(1024);
     private Material? _boundMaterial;
     private int _boundMaterialVersion;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
 
     public SceneDrawer(ShaderSet shaders, GpuCache cache)
     {
@@ -63,8 +64,26 @@ internal sealed class SceneDrawer
         Collect(rw, camera, viewPos);
         _items.Sort(Order);
         _boundMaterial = null;
-        foreach (var item in _items)
+        for (var i = 0; i < _items.Count; i++)
         {
+            var item = _items[i];
+            if (item.Kind == DrawKind.Mesh && !item.Transparent && item.Material!.Shader == ShaderKind.Prop)
+            {
+                var end = i + 1;
+                while (end < _items.Count && SameBatch(_items[end], item))
+                {
+                    end++;
+                }
+
+                if (end - i > 1)
+                {
+                    _effects.Flush();
+                    DrawInstanced(i, end);
+                    i = end - 1;
+                    continue;
+                }
+            }
+
             DrawOne(item, camera);
         }
 
@@ -116,6 +135,7 @@ internal sealed class SceneDrawer
             : new Vector2(0f, 0f);
         var viewPos = RaylibSpace.Point(camera.Transform.Position);
         SetLighting(_shaders.Prop);
+        SetLighting(_shaders.PropInstanced);
         SetLighting(_shaders.Slime);
         _shaders.Sky.Set("viewPos", viewPos);
 
@@ -216,6 +236,7 @@ internal sealed class SceneDrawer
             Queue = queue,
             Transparent = transparent,
             MaterialKey = m is null ? 0 : RuntimeHelpers.GetHashCode(m),
+            MeshKey = source is MeshRenderer mr && mr.DrawnMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
             SortingOrder = sortingOrder,
             Distance = Vector3.DistanceSquared(position, viewPos),
             SubMesh = subMesh,
@@ -242,6 +263,38 @@ internal sealed class SceneDrawer
                 _effects.DrawParticles((ParticleSystem)item.Source, item.Material, camera, RenderWorld.Of(camera.World).SoftDisc);
                 break;
         }
+    }
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        a.Kind == DrawKind.Mesh && ReferenceEquals(a.Material, b.Material) && a.SubMesh == b.SubMesh && a.Queue == b.Queue &&
+        ReferenceEquals(((MeshRenderer)a.Source).DrawnMesh, ((MeshRenderer)b.Source).DrawnMesh);
+
+    // Many copies of one mesh with one material: a single instanced draw (draw calls dominate on software GL).
+    private void DrawInstanced(int start, int end)
+    {
+        var first = _items[start];
+        var mesh = ((MeshRenderer)first.Source).DrawnMesh!;
+        var gpu = _cache.Mesh(mesh);
+        if (gpu is null || first.SubMesh >= gpu.PartCount || gpu.Part(first.SubMesh).VertexCount == 0)
+        {
+            return;
+        }
+
+        var count = end - start;
+        if (_instances.Length < count)
+        {
+            _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            _instances[k] = RaylibSpace.Model(_items[start + k].Source.Transform.LocalToWorldMatrix);
+        }
+
+        ref var rl = ref _shaders.PropInstancedMaterial;
+        BindMaterial(first.Material!, _shaders.PropInstanced, ref rl);
+        _boundMaterial = null;
+        Raylib_cs.Raylib.DrawMeshInstanced(gpu.Part(first.SubMesh), rl, _instances, count);
     }
 
     private void DrawMesh(MeshRenderer renderer, Material material, int subMesh)

@@ -8,10 +8,15 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal sealed unsafe class ShaderSet
 {
     private readonly Material[] _materials = new Material[4];
+    private Material _propInstanced;
 
     public ShaderSet()
     {
         Prop = new GpuShader(ShaderSources.MeshVertex, ShaderSources.PropFragment);
+        PropInstanced = new GpuShader(ShaderSources.MeshVertexInstanced, ShaderSources.PropFragment);
+        // raylib feeds per-instance matrices to the attribute registered as the model matrix.
+        var shader = PropInstanced.Shader;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
         Slime = new GpuShader(ShaderSources.MeshVertex, ShaderSources.SlimeFragment);
         Unlit = new GpuShader(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
         Sky = new GpuShader(ShaderSources.MeshVertex, ShaderSources.SkyFragment);
@@ -25,10 +30,14 @@ internal sealed unsafe class ShaderSet
             _materials[(int)kind] = m;
         }
 
+        _propInstanced = Raylib_cs.Raylib.LoadMaterialDefault();
+        _propInstanced.Shader = PropInstanced.Shader;
         SkySphere = Raylib_cs.Raylib.GenMeshSphere(1f, 16, 24);
     }
 
     public GpuShader Prop { get; }
+
+    public GpuShader PropInstanced { get; }
 
     public GpuShader Slime { get; }
 
@@ -54,10 +63,12 @@ internal sealed unsafe class ShaderSet
 
     public ref Material MaterialFor(ShaderKind kind) => ref _materials[(int)kind];
 
+    public ref Material PropInstancedMaterial => ref _propInstanced;
+
     public void Unload()
     {
         Raylib_cs.Raylib.UnloadMesh(SkySphere);
-        foreach (var s in new[] { Prop, Slime, Unlit, Sky, Sdf, Bright, Blur })
+        foreach (var s in new[] { Prop, PropInstanced, Slime, Unlit, Sky, Sdf, Bright, Blur })
         {
             s.Unload();
         }

@@ -33,6 +33,34 @@ internal static class ShaderSources
         }
         """;
 
+    /// <summary>The prop vertex stage for many copies of one mesh in one draw: the model matrix comes per instance.</summary>
+    public const string MeshVertexInstanced = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;        // view × projection; the model is per instance
+        uniform vec4 uvMain;
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec3 fragNormal;
+        out vec4 fragColor;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord * uvMain.xy + uvMain.zw;
+            // Inverse-transpose for rotation × scale without inverting per vertex: M · (n / scale²).
+            mat3 m = mat3(instanceTransform);
+            vec3 s2 = vec3(dot(m[0], m[0]), dot(m[1], m[1]), dot(m[2], m[2]));
+            fragNormal = normalize(m * (vertexNormal / s2));
+            fragColor = vertexColor;
+            gl_Position = mvp * world;
+        }
+        """;
+
     private const string Lighting = """
         uniform vec3 sunDir;       // direction the light travels
         uniform vec3 sunColor;     // colour × intensity × the sky's sun scale
