@@ -101,6 +101,106 @@ public sealed class OffscreenRenderTests
         }
     }
 
+    [DisplayFact]
+    public void Changed_positions_and_pixels_are_uploaded_again()
+    {
+        var world = CubeWorld(new Vector3(0, 0, 4));
+        var filter = world.Scenes.ActiveScene.Find("cube")!.GetComponent<MeshFilter>()!;
+        var first = OffscreenContext.Shared.Render(world, 160, 120);
+        Assert.True(IsRed(first.GetPixel(80, 60)));
+
+        // Move every vertex to the right: the same mesh object, new positions.
+        var mesh = filter.Mesh!;
+        var v = mesh.Vertices;
+        for (var i = 0; i < v.Length; i++)
+        {
+            v[i] += new Vector3(1.5f, 0, 0);
+        }
+
+        mesh.SetVertices(v);
+        var moved = OffscreenContext.Shared.Render(world, 160, 120);
+        Assert.False(IsRed(moved.GetPixel(80, 60)), $"centre {moved.GetPixel(80, 60)}");
+
+        // A texture changed in place shows its new pixels.
+        var renderer = filter.GetComponent<MeshRenderer>()!;
+        var tex = new Texture2D(1, 1);
+        tex.SetPixel(0, 0, Color.White);
+        tex.Apply();
+        renderer.SharedMaterial!.MainTexture = tex;
+        renderer.SharedMaterial.Color = Color.White;
+        mesh.SetColors(Enumerable.Repeat(Color.White, mesh.VertexCount).ToArray());
+        var white = OffscreenContext.Shared.Render(world, 160, 120);
+        tex.SetPixel(0, 0, Color.Blue);
+        tex.Apply();
+        var blue = OffscreenContext.Shared.Render(world, 160, 120);
+        var x = FindLit(white);
+        Assert.True(white.GetPixel(x, 60).R > 0.5f, $"white {white.GetPixel(x, 60)}");
+        Assert.True(blue.GetPixel(x, 60).B > 0.4f && blue.GetPixel(x, 60).R < 0.2f, $"blue {blue.GetPixel(x, 60)}");
+    }
+
+    [DisplayFact]
+    public void Copies_of_one_mesh_draw_the_same_instanced_as_one_by_one()
+    {
+        Texture2D RenderPair(bool shareMesh)
+        {
+            var world = CubeWorld(new Vector3(-0.9f, 0, 5));
+            var first = world.Scenes.ActiveScene.Find("cube")!;
+            var second = new GameObject("cube2", world);
+            second.Transform.Position = new Vector3(0.9f, 0.3f, 5);
+            second.Transform.EulerAngles = new Vector3(-10, 45, 5);
+            second.Transform.LocalScale = new Vector3(1f, 1.6f, 0.7f);
+            var shared = first.GetComponent<MeshFilter>()!.SharedMesh!;
+            second.AddComponent<MeshFilter>().SharedMesh = shareMesh ? shared : shared.Clone();
+            second.AddComponent<MeshRenderer>().SharedMaterial = first.GetComponent<MeshRenderer>()!.SharedMaterial;
+            return OffscreenContext.Shared.Render(world, 160, 120);
+        }
+
+        var instanced = RenderPair(shareMesh: true);
+        var single = RenderPair(shareMesh: false);
+        var worst = 0f;
+        for (var y = 0; y < 120; y++)
+        {
+            for (var x = 0; x < 160; x++)
+            {
+                var a = instanced.GetPixel(x, y);
+                var b = single.GetPixel(x, y);
+                worst = MathF.Max(worst, MathF.Max(MathF.Abs(a.R - b.R), MathF.Max(MathF.Abs(a.G - b.G), MathF.Abs(a.B - b.B))));
+            }
+        }
+
+        Assert.True(worst < 0.02f, $"largest difference {worst}");
+    }
+
+    [DisplayFact]
+    public void An_opaque_item_inside_the_jelly_shows_through_it()
+    {
+        var world = CubeWorld(new Vector3(0, 0, 4));
+        var dome = new GameObject("slime", world);
+        dome.Transform.Position = new Vector3(0, -0.9f, 4);
+        dome.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.RoundedDome(1.2f, 1.8f, 24, 16, Color.White);
+        dome.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Slime) { Color = Color.Green.WithAlpha(Material.SlimeAlpha) };
+        var frame = OffscreenContext.Shared.Render(world, 160, 120);
+        var c = frame.GetPixel(80, 60);
+        // Green jelly over a red cube: both contribute.
+        Assert.True(c.G > 0.2f && c.R > 0.1f, $"centre {c}");
+        var jellyOnly = frame.GetPixel(80, 30);
+        Assert.True(jellyOnly.G > jellyOnly.R, $"jelly {jellyOnly}");
+    }
+
+    private static int FindLit(Texture2D frame)
+    {
+        for (var x = 40; x < 160; x++)
+        {
+            var c = frame.GetPixel(x, 60);
+            if (MathF.Abs(c.R - Clear.R) > 0.1f)
+            {
+                return x + 3;
+            }
+        }
+
+        return 80;
+    }
+
     // Kept beside the test binaries for a person to look at.
     private static void SaveSample(Texture2D frame, string name)
     {
