@@ -68,6 +68,14 @@ public sealed class OffscreenContext : IDisposable
     public Gloop.Engine.Rendering.Texture2D Render(GameWorld world, int width, int height) =>
         Run(() => Renderer.RenderToTexture(world, width, height));
 
+    /// <summary>Renders one frame offscreen and waits for the GL, without reading it back (for timing).</summary>
+    public void RenderFrame(GameWorld world, int width, int height) =>
+        Run(() =>
+        {
+            Renderer.RenderOffscreen(world, width, height);
+            return 0;
+        });
+
     public void Dispose() => _work.CompleteAdding();
 
     private void Loop()

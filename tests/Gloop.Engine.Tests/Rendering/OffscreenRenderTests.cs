@@ -70,7 +70,7 @@ public sealed class OffscreenRenderTests
         var world = new GameWorld();
         var fonts = FontLibrary.Load(FontTests.FontsDirectory());
         RenderSample.Build(world);
-        var pass = new RenderSample.TextPass(fonts.Bold, fonts.Medium);
+        var pass = new SampleTextPass(fonts.Bold, fonts.Medium);
         var renderer = OffscreenContext.Shared.Renderer;
         OffscreenContext.Shared.Run(() =>
         {
@@ -79,7 +79,11 @@ public sealed class OffscreenRenderTests
         });
         try
         {
-            world.Step(1f / 60f);
+            for (var i = 0; i < 30; i++)
+            {
+                world.Step(1f / 60f);
+            }
+
             var frame = OffscreenContext.Shared.Render(world, 540, 960);
             SaveSample(frame, "sample-day.png");
 
@@ -89,7 +93,7 @@ public sealed class OffscreenRenderTests
             // The text panel is drawn over the top of the picture.
             var panel = frame.GetPixel(30, 960 - 300);
             Assert.True(panel.R > 0.85f && panel.G > 0.85f && panel.B > 0.85f, $"panel {panel}");
-            Assert.True(renderer.LastDrawCount >= 14, $"drawn {renderer.LastDrawCount}");
+            Assert.True(renderer.LastDrawCount >= 16, $"drawn {renderer.LastDrawCount}");
         }
         finally
         {
