@@ -9,11 +9,13 @@ public sealed class SampleTextPass : IOverlayPass
 {
     private readonly Font _bold;
     private readonly Font _medium;
+    private readonly Font? _icons;
 
-    public SampleTextPass(Font bold, Font medium)
+    public SampleTextPass(Font bold, Font medium, Font? icons = null)
     {
         _bold = bold;
         _medium = medium;
+        _icons = icons;
     }
 
     public void Draw(RaylibPainter painter, GameWorld world)
@@ -26,6 +28,13 @@ public sealed class SampleTextPass : IOverlayPass
         painter.FillRoundedRect(new Rect(w / 2f - 150, painter.Height - 150, 300, 110), 55, Color.ParseHex("#36C46B"));
         var label = "PLAY";
         var lw = RaylibPainter.MeasureText(_bold, label, 64);
-        painter.DrawText(_bold, label, new Vector2(w / 2f - lw / 2f, painter.Height - 138), 64, Color.White);
+        painter.DrawText(_bold, label, new Vector2(w / 2f - lw / 2f + 20, painter.Height - 138), 64, Color.White);
+        if (_icons is not null)
+        {
+            painter.DrawText(_icons, "\uF04B", new Vector2(w / 2f - lw / 2f - 40, painter.Height - 128), 56, Color.White);
+        }
+
+        // A HUD number over the 3D view, outlined.
+        painter.DrawText(_bold, "1 250", new Vector2(36, 350), 72, Color.White, Color.ParseHex("#2B2D42"), 4f);
     }
 }

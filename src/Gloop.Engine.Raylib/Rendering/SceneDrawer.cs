@@ -247,6 +247,12 @@ internal sealed class SceneDrawer
 
     private void DrawOne(in DrawItem item, Camera camera)
     {
+        if (item.Kind != DrawKind.Mesh)
+        {
+            // Effects set their own blend state; the next mesh must set its material's again.
+            _boundMaterial = null;
+        }
+
         switch (item.Kind)
         {
             case DrawKind.Mesh:
