@@ -119,7 +119,7 @@ internal sealed class EffectBatcher
         }
 
         Flush();
-        SceneDrawer.ApplyBlend(material is { IsBlended: true } ? material : DefaultBlend);
+        MaterialBinder.ApplyBlend(material is { IsBlended: true } ? material : DefaultBlend);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _blend = material;
