@@ -104,6 +104,10 @@ public sealed class GameWorld
 
             HandleFocusEdges();
             Dispatcher.Drain();
+
+            // Pointer events reach started components, and the physics steps already see their effect.
+            Components.RunPendingStarts();
+            UI.UiSystem.ProcessInput(this);
             RunFixedSteps();
 
             Components.RunPendingStarts();
@@ -114,6 +118,7 @@ public sealed class GameWorld
 
             Ticks.RunLateTick(this);
             Components.RunLateUpdate();
+            UI.UiSystem.RunDebugGui(this);
 
             Components.RunPreRender();
             Renderer?.Render(this);
