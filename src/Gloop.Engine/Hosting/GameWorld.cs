@@ -118,7 +118,7 @@ public sealed class GameWorld
 
             Ticks.RunLateTick(this);
             Components.RunLateUpdate();
-            UI.UiSystem.RunDebugGui(this);
+            UI.UiSystem.AfterLateUpdate(this);
 
             Components.RunPreRender();
             Renderer?.Render(this);

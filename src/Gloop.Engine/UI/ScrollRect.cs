@@ -32,7 +32,13 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public RectTransform? Content
     {
         get => _content;
-        set => _content = value;
+        set
+        {
+            _content = value;
+            // A new content is the starting point, not a change.
+            UpdateBounds();
+            UpdatePrevious();
+        }
     }
 
     /// <summary>The visible window; null means the scroll view's own rectangle.</summary>

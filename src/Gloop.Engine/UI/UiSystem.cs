@@ -6,9 +6,9 @@ namespace Gloop.Engine.UI;
 
 /// <summary>
 /// The UI of one world: its canvases, the layout queue, the pointer event system, the debug GUI and the
-/// draw lists. In the frame: after input is polled (and due Starts have run) the event system delivers the
-/// pointer; after the late updates the debug GUI pass runs; the renderer asks for <see cref="BuildDrawLists"/>.
-/// Layout runs before each of these when something asked for it.
+/// draw lists. In the frame: after input is polled (and due Starts have run) queued layouts run and the
+/// event system delivers the pointer; after the late updates queued layouts run again and the debug GUI
+/// pass runs; the renderer asks for <see cref="BuildDrawLists"/>.
 /// </summary>
 public sealed class UiSystem
 {
@@ -187,20 +187,22 @@ public sealed class UiSystem
 
     internal static void OnRectSizeChanged(RectTransform rt) => MarkLayoutDirtyIfAny(rt);
 
-    /// <summary>Delivers this frame's pointer; called by the frame loop after input and due Starts.</summary>
+    /// <summary>Lays out and delivers this frame's pointer; called by the frame loop after input and due Starts.</summary>
     internal static void ProcessInput(GameWorld world)
     {
         if (ByWorld.TryGetValue(world, out var ui))
         {
+            ui.UpdateLayout();
             ui.EventSystem.Process(world.Input);
         }
     }
 
-    /// <summary>Runs the debug GUI pass; called by the frame loop after the late updates.</summary>
-    internal static void RunDebugGui(GameWorld world)
+    /// <summary>Lays out what the frame changed and runs the debug GUI pass; called by the frame loop after the late updates.</summary>
+    internal static void AfterLateUpdate(GameWorld world)
     {
         if (ByWorld.TryGetValue(world, out var ui))
         {
+            ui.UpdateLayout();
             ui.DebugGui.RunPass(world.Input);
         }
     }
