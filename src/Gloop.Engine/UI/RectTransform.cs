@@ -28,6 +28,10 @@ public class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _size = new(100f, 100f);
     private Vector2 _written;
+    private UiSystem? _ui;
+
+    /// <summary>The UI of this rectangle's world.</summary>
+    internal UiSystem Ui => _ui ??= UiSystem.Of(World);
 
     /// <summary>Clippers (scroll viewports) that cut this rectangle's subtree to it, drawing and hit tests alike.</summary>
     internal int ClipRequests;

@@ -27,6 +27,10 @@ public sealed class Text : Graphic
     private readonly TextLayout _layout = new();
     private int _version;
     private LayoutKey _layoutKey;
+    private int _unwrappedVersion = -1;
+    private IFontMetrics? _unwrappedMetrics;
+    private float _unwrappedWidth;
+    private float _unwrappedHeight;
 
     /// <summary>The text, markup included. Reading it after <see cref="SetText(string, int)"/> makes the string once.</summary>
     public string Value
@@ -113,10 +117,27 @@ public sealed class Text : Graphic
     }
 
     /// <summary>Width of the longest line when nothing wraps.</summary>
-    public float PreferredWidth => Measure(float.PositiveInfinity).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            MeasureUnwrapped();
+            return _unwrappedWidth;
+        }
+    }
 
     /// <summary>Height of all lines at the rectangle's current width.</summary>
-    public float PreferredHeight => Measure(WrapWidth(RectTransform.Rect.Width)).Height;
+    public float PreferredHeight
+    {
+        get
+        {
+            MeasureUnwrapped();
+            var width = RectTransform.Rect.Width;
+            return _horizontalOverflow == HorizontalWrapMode.Overflow || _unwrappedWidth <= width + 0.001f
+                ? _unwrappedHeight
+                : GetLayout().Height;
+        }
+    }
 
     /// <summary>
     /// Writes <paramref name="format"/> with every "{0}" (or "{0:spec}") replaced by <paramref name="number"/>,
@@ -168,11 +189,12 @@ public sealed class Text : Graphic
     }
 
     /// <summary>The layout for the current rectangle, brought up to date.</summary>
-    internal TextLayout GetLayout()
+    internal TextLayout GetLayout() => GetLayout(ResolveFont()?.Metrics);
+
+    private TextLayout GetLayout(IFontMetrics? metrics)
     {
         var r = RectTransform.Rect;
-        var metrics = ResolveFont()?.Metrics;
-        var key = new LayoutKey(_version, metrics, WrapWidth(r.Width), r.Width, r.Height, true);
+        var key = new LayoutKey(_version, metrics, WrapWidth(r.Width), r.Width, r.Height);
         if (key != _layoutKey)
         {
             Lay(metrics, key.WrapWidth);
@@ -187,30 +209,42 @@ public sealed class Text : Graphic
 
     internal override void Populate(UiDrawBuilder builder)
     {
-        var font = ResolveFont();
+        var font = _font ?? builder.DefaultFont;
         if (font is null || _bufferLength == 0)
         {
             return;
         }
 
-        builder.AddText(font, GetLayout(), Color);
+        builder.AddText(font, GetLayout(font.Metrics), Color);
     }
 
     private Font? ResolveFont() => _font ?? UiSystem.Of(World).DefaultFont;
 
     private float WrapWidth(float width) => _horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
 
-    private TextLayout Measure(float wrapWidth)
+    // Preferred sizes are asked for on every layout; the unwrapped size is kept until the text changes.
+    private void MeasureUnwrapped()
     {
         var metrics = ResolveFont()?.Metrics;
-        var key = new LayoutKey(_version, metrics, wrapWidth, 0f, 0f, false);
-        if (key != _layoutKey)
+        if (_unwrappedVersion == _version && ReferenceEquals(_unwrappedMetrics, metrics))
         {
-            Lay(metrics, wrapWidth);
-            _layoutKey = key;
+            return;
         }
 
-        return _layout;
+        _unwrappedVersion = _version;
+        _unwrappedMetrics = metrics;
+        if (metrics is null)
+        {
+            _unwrappedWidth = 0f;
+            _unwrappedHeight = 0f;
+            return;
+        }
+
+        // Parsing the same text again leaves the arranged glyphs valid.
+        _layout.Parse(_buffer.AsSpan(0, _bufferLength), _fontSize, _markup);
+        _layout.MeasureUnwrapped(metrics, _lineSpacing);
+        _unwrappedWidth = _layout.MeasuredWidth;
+        _unwrappedHeight = _layout.MeasuredHeight;
     }
 
     private void Lay(IFontMetrics? metrics, float wrapWidth)
@@ -269,7 +303,7 @@ public sealed class Text : Graphic
         }
     }
 
-    private readonly record struct LayoutKey(int Version, IFontMetrics? Metrics, float WrapWidth, float Width, float Height, bool Aligned);
+    private readonly record struct LayoutKey(int Version, IFontMetrics? Metrics, float WrapWidth, float Width, float Height);
 
     // Stands in when there is no font: no glyphs, no lines worth measuring.
     private sealed class EmptyMetrics : IFontMetrics

@@ -22,6 +22,7 @@ internal sealed class TextLayout
     private float _baseSize;
 
     private Glyph[] _glyphs = new Glyph[64];
+    private bool _measureOnly;
     private Line[] _lines = new Line[8];
 
     public int GlyphCount { get; private set; }
@@ -107,10 +108,34 @@ internal sealed class TextLayout
     /// <summary>Breaks the parsed characters into lines no wider than <paramref name="wrapWidth"/> (infinity: line feeds only).</summary>
     public void Arrange(IFontMetrics metrics, float wrapWidth, float lineSpacing)
     {
+        _measureOnly = false;
         GlyphCount = 0;
         LineCount = 0;
         Width = 0f;
         Height = 0f;
+        Break(metrics, wrapWidth, lineSpacing);
+        VisibleLineCount = LineCount;
+    }
+
+    /// <summary>
+    /// Measures the parsed characters broken only at line feeds, into <see cref="MeasuredWidth"/> and
+    /// <see cref="MeasuredHeight"/>, leaving the arranged glyphs and lines as they were.
+    /// </summary>
+    public void MeasureUnwrapped(IFontMetrics metrics, float lineSpacing)
+    {
+        _measureOnly = true;
+        MeasuredWidth = 0f;
+        MeasuredHeight = 0f;
+        Break(metrics, float.PositiveInfinity, lineSpacing);
+        _measureOnly = false;
+    }
+
+    public float MeasuredWidth { get; private set; }
+
+    public float MeasuredHeight { get; private set; }
+
+    private void Break(IFontMetrics metrics, float wrapWidth, float lineSpacing)
+    {
         var lineStart = 0;
         var pen = 0f;
         var prev = 0;
@@ -164,7 +189,6 @@ internal sealed class TextLayout
         }
 
         EmitLine(metrics, lineStart, _charCount, lineSpacing);
-        VisibleLineCount = LineCount;
     }
 
     /// <summary>Places the lines in a rectangle of the given size; with <paramref name="truncate"/>, lines past the bottom are hidden.</summary>
@@ -187,15 +211,33 @@ internal sealed class TextLayout
 
         VisibleLineCount = visible;
         OffsetY = (height - block) * (row * 0.5f);
+        var left = float.MaxValue;
+        var right = float.MinValue;
         for (var l = 0; l < LineCount; l++)
         {
             ref var line = ref _lines[l];
             line.OffsetX = (width - line.Width) * (column * 0.5f);
+            if (l < visible)
+            {
+                left = MathF.Min(left, line.OffsetX);
+                right = MathF.Max(right, line.OffsetX + line.Width);
+            }
         }
+
+        VisibleBounds = visible == 0 ? default : new Rect(left, OffsetY, right - left, block);
     }
+
+    /// <summary>Where the visible lines lie, relative to the rectangle's top-left, after <see cref="Align"/>.</summary>
+    public Rect VisibleBounds { get; private set; }
 
     private void EmitLine(IFontMetrics metrics, int start, int end, float lineSpacing)
     {
+        if (_measureOnly)
+        {
+            MeasureLine(metrics, start, end, lineSpacing);
+            return;
+        }
+
         var firstGlyph = GlyphCount;
         var pen = 0f;
         var prev = 0;
@@ -241,6 +283,30 @@ internal sealed class TextLayout
         _lines[LineCount++] = new Line(firstGlyph, GlyphCount - firstGlyph, width, Height, advanceY);
         Height += advanceY;
         Width = MathF.Max(Width, width);
+    }
+
+    private void MeasureLine(IFontMetrics metrics, int start, int end, float lineSpacing)
+    {
+        var pen = 0f;
+        var prev = 0;
+        var width = 0f;
+        var lineHeight = end == start ? metrics.LineHeight(_baseSize) : 0f;
+        for (var i = start; i < end; i++)
+        {
+            var cp = _codepoints[i];
+            lineHeight = MathF.Max(lineHeight, metrics.LineHeight(_sizes[i]));
+            var advance = metrics.Advance(cp, prev, _sizes[i]);
+            if (cp != ' ' && cp != '\t')
+            {
+                width = pen + advance;
+            }
+
+            pen += advance;
+            prev = cp;
+        }
+
+        MeasuredWidth = MathF.Max(MeasuredWidth, width);
+        MeasuredHeight += lineHeight * lineSpacing;
     }
 
     private void AddChar(int cp, float size)

@@ -31,6 +31,9 @@ internal sealed class UiDrawBuilder
     /// <summary>The current graphic's rectangle (layout space).</summary>
     public Rect Rect => _rect;
 
+    /// <summary>The font of texts without one, for the canvas being built.</summary>
+    public Font? DefaultFont { get; set; }
+
     public void BuildCanvas(Canvas canvas, UiDrawList list, Vector2 screenSize)
     {
         _canvas = canvas;
@@ -205,6 +208,12 @@ internal sealed class UiDrawBuilder
     /// <summary>Emits the visible lines of <paramref name="layout"/> (aligned in the current rectangle) as one text command.</summary>
     public void AddText(Font font, TextLayout layout, Color color)
     {
+        var b = layout.VisibleBounds;
+        if (_cullOn && !Bounds(new Rect(_rect.X + b.X, _rect.Y + b.Y, b.Width, b.Height)).Overlaps(_cull))
+        {
+            return;
+        }
+
         var first = _list.GlyphCount;
         var scale = UiMath.UniformScale(_matrix);
         var metrics = font.Metrics;

@@ -100,6 +100,7 @@ public sealed class UiSystem
         _frame.Screen.Clear();
         _frame.World.Clear();
         var screen = new Vector2(_world.Screen.Width, _world.Screen.Height);
+        _builder.DefaultFont = DefaultFont;
         var used = 0;
         foreach (var canvas in _screenOrder)
         {
@@ -182,7 +183,7 @@ public sealed class UiSystem
             return;
         }
 
-        Of(rt.World).MarkLayoutDirty(rt);
+        rt.Ui.MarkLayoutDirty(rt);
     }
 
     internal static void OnRectSizeChanged(RectTransform rt) => MarkLayoutDirtyIfAny(rt);
