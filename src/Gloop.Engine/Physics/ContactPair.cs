@@ -15,6 +15,9 @@ internal struct ContactPair
     /// <summary>Kept from the step before because the simulation did not test it (both sides asleep or fixed).</summary>
     public bool Carried;
 
+    /// <summary>The same contact exists in the other step's table (set just before events are delivered).</summary>
+    public bool Continues;
+
     /// <summary>Whether either body was awake going into the step.</summary>
     public bool AwakeBefore;
 

@@ -10,61 +10,79 @@ namespace Gloop.Engine.Physics;
 /// </summary>
 internal sealed partial class ContactRecorder
 {
+    /// <summary>Trigger exits, then trigger enters, then collision enters and stays, each in pair order.</summary>
     public void Dispatch()
     {
         var previous = _previous;
         var current = _current;
+        MatchPairs(previous, current);
 
-        // Exits first: last step's trigger pairs that ended.
-        var j = 0;
         for (var i = 0; i < previous.Count; i++)
         {
             ref var p = ref previous[i];
-            while (j < current.Count && current[j].Key < p.Key)
-            {
-                j++;
-            }
-
-            var continues = j < current.Count && current[j].Key == p.Key && SameContact(p, current[j]);
-            if (!continues && p.IsTrigger && p.IsAlive)
+            if (!p.Continues && p.IsTrigger && p.IsAlive)
             {
                 DispatchTrigger(p, enter: false);
             }
         }
 
-        var k = 0;
         for (var i = 0; i < current.Count; i++)
         {
             ref var c = ref current[i];
-            while (k < previous.Count && previous[k].Key < c.Key)
+            if (c.IsTrigger && !c.Continues && c.IsAlive)
             {
-                k++;
+                DispatchTrigger(c, enter: true);
             }
+        }
 
-            var continues = k < previous.Count && previous[k].Key == c.Key && SameContact(previous[k], c);
-            if (!c.IsAlive)
+        for (var i = 0; i < current.Count; i++)
+        {
+            ref var c = ref current[i];
+            if (!c.IsTrigger && (!c.Continues || !c.Carried) && c.IsAlive)
             {
-                continue;
-            }
-
-            if (c.IsTrigger)
-            {
-                if (!continues)
-                {
-                    DispatchTrigger(c, enter: true);
-                }
-            }
-            else if (!continues)
-            {
-                DispatchCollision(c, enter: true);
-            }
-            else if (!c.Carried)
-            {
-                DispatchCollision(c, enter: false);
+                DispatchCollision(c, enter: !c.Continues);
             }
         }
 
         (_previous, _current) = (_current, _previous);
+    }
+
+    /// <summary>Marks the pairs present in both steps (both tables are sorted by key).</summary>
+    private static void MatchPairs(PairTable previous, PairTable current)
+    {
+        for (var n = 0; n < previous.Count; n++)
+        {
+            previous[n].Continues = false;
+        }
+
+        for (var n = 0; n < current.Count; n++)
+        {
+            current[n].Continues = false;
+        }
+
+        var i = 0;
+        var j = 0;
+        while (i < previous.Count && j < current.Count)
+        {
+            ref var p = ref previous[i];
+            ref var c = ref current[j];
+            if (p.Key < c.Key)
+            {
+                i++;
+            }
+            else if (c.Key < p.Key)
+            {
+                j++;
+            }
+            else
+            {
+                var same = SameContact(p, c);
+                p.Continues = same;
+                c.Continues = same;
+                i++;
+                j++;
+            }
+        }
     }
 
     private static bool SameContact(in ContactPair a, in ContactPair b) =>
