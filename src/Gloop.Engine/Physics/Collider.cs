@@ -53,8 +53,8 @@ public abstract class Collider : Component
 
     internal ColliderShape? Shape { get; set; }
 
-    /// <summary>Position in the physics world's list of colliders that sit on a transform other than their body's.</summary>
-    internal int OffsetIndex { get; set; } = -1;
+    /// <summary>Set while the collider sits on a transform other than its body's, which then tells the physics world of moves.</summary>
+    internal TransformLink? OffsetLink { get; set; }
 
     internal int SyncedVersion { get; set; }
 

@@ -9,17 +9,19 @@ namespace Gloop.Engine.Physics;
 /// </summary>
 internal sealed class PhysicsBody
 {
-    public PhysicsBody(RigidBody jitter, Transform source, Rigidbody? rigidbody)
+    public PhysicsBody(RigidBody jitter, TransformLink link, Rigidbody? rigidbody)
     {
         Jitter = jitter;
-        Source = source;
+        Link = link;
         Rigidbody = rigidbody;
         jitter.Tag = this;
     }
 
     public RigidBody Jitter { get; }
 
-    public Transform Source { get; }
+    public TransformLink Link { get; }
+
+    public Transform Source => Link.Transform;
 
     /// <summary>The component, or null when this body is a static collider's.</summary>
     public Rigidbody? Rigidbody { get; }
@@ -29,8 +31,8 @@ internal sealed class PhysicsBody
     /// <summary>The transform version the simulated pose was last taken from or written to.</summary>
     public int SyncedVersion { get; set; }
 
-    /// <summary>Position in the physics world's body list.</summary>
-    public int Index { get; set; } = -1;
+    /// <summary>False once the body has left the simulation.</summary>
+    public bool IsLive { get; set; } = true;
 
     /// <summary>Where a kinematic sweep of this step ends.</summary>
     public Vector3 SweepPosition { get; set; }

@@ -24,30 +24,55 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        // A sync can re-home a collider and so shrink either list; walk them backwards.
-        for (var i = _bodies.Count - 1; i >= 0; i--)
+        // Links stay queued while a kinematic move waits for the step.
+        var kept = 0;
+        for (var i = 0; i < _dirtyLinks.Count; i++)
         {
-            if (i < _bodies.Count)
+            var link = _dirtyLinks[i];
+            if (SyncLink(link, stepTime))
             {
-                var body = _bodies[i];
+                link.Queued = false;
+            }
+            else
+            {
+                _dirtyLinks[kept++] = link;
+            }
+        }
+
+        _dirtyLinks.RemoveRange(kept, _dirtyLinks.Count - kept);
+    }
+
+    /// <summary>Syncs what hangs on one moved transform; false when part of it waits for the step.</summary>
+    private bool SyncLink(TransformLink link, float stepTime)
+    {
+        var done = true;
+
+        // Syncing can re-home colliders and so shrink either list; walk them backwards.
+        for (var i = link.Bodies.Count - 1; i >= 0; i--)
+        {
+            if (i < link.Bodies.Count)
+            {
+                var body = link.Bodies[i];
                 if (body.Source.Version != body.SyncedVersion)
                 {
-                    SyncBody(body, stepTime);
+                    done &= SyncBody(body, stepTime);
                 }
             }
         }
 
-        for (var i = _offsetColliders.Count - 1; i >= 0; i--)
+        for (var i = link.Colliders.Count - 1; i >= 0; i--)
         {
-            if (i < _offsetColliders.Count)
+            if (i < link.Colliders.Count)
             {
-                var c = _offsetColliders[i];
+                var c = link.Colliders[i];
                 if (c.Transform.Version != c.SyncedVersion)
                 {
                     SyncOffsetCollider(c);
                 }
             }
         }
+
+        return done;
     }
 
     internal void SyncBodyNow(Rigidbody rb)
@@ -67,8 +92,11 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Takes a changed transform into the body; <paramref name="stepTime"/> is above zero only inside the step.</summary>
-    private void SyncBody(PhysicsBody body, float stepTime)
+    /// <summary>
+    /// Takes a changed transform into the body; <paramref name="stepTime"/> is above zero only inside the step.
+    /// Returns false when a kinematic move is left for the step to sweep.
+    /// </summary>
+    private bool SyncBody(PhysicsBody body, float stepTime)
     {
         var t = body.Source;
         var m = t.LocalToWorldMatrix;
@@ -77,7 +105,7 @@ public sealed partial class PhysicsWorld
             // A static collider moved under a rigid body and joins it.
             body.SyncedVersion = t.Version;
             Rehome(body.Colliders[0]);
-            return;
+            return true;
         }
 
         var jitter = body.Jitter;
@@ -88,7 +116,7 @@ public sealed partial class PhysicsWorld
             var sweep = body.Rigidbody is { IsKinematic: true } && Vector3.Distance(position, jitter.Position) <= MaxKinematicSweep;
             if (sweep && stepTime <= 0f)
             {
-                return;
+                return false;
             }
 
             if (sweep)
@@ -115,6 +143,8 @@ public sealed partial class PhysicsWorld
                 }
             }
         }
+
+        return true;
     }
 
     private void SyncOffsetCollider(Collider c)
@@ -206,7 +236,7 @@ public sealed partial class PhysicsWorld
     {
         foreach (var body in _sweeping)
         {
-            if (body.Index < 0 || body.Rigidbody is not { IsKinematic: true })
+            if (!body.IsLive || body.Rigidbody is not { IsKinematic: true })
             {
                 continue;
             }

@@ -20,12 +20,12 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     private readonly GameWorld _game;
     private readonly World _world;
     private readonly ContactRecorder _contacts;
-    private readonly List<PhysicsBody> _bodies = [];
-    private readonly List<Collider> _offsetColliders = [];
+    private readonly List<TransformLink> _dirtyLinks = [];
     private readonly List<Rigidbody> _pendingForces = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly int[] _layerCollisionMasks = new int[Layers.Count];
     private int _nextColliderId;
+    private int _bodyCount;
     private bool _disposed;
 
     private PhysicsWorld(GameWorld game)
@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 
     internal GameWorld Game => _game;
 
-    internal int BodyCount => _bodies.Count;
+    internal int BodyCount => _bodyCount;
 
     internal int AwakeBodyCount => _world.RigidBodies.ActiveCount;
 
@@ -266,22 +266,33 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
             jitter.MotionType = MotionType.Static;
         }
 
-        var body = new PhysicsBody(jitter, source, rb) { SyncedVersion = source.Version, Index = _bodies.Count };
-        _bodies.Add(body);
+        var link = LinkOf(source);
+        var body = new PhysicsBody(jitter, link, rb) { SyncedVersion = source.Version };
+        link.Bodies.Add(body);
+        _bodyCount++;
         return body;
     }
 
     private void DestroyBody(PhysicsBody body)
     {
         WakeTouching(body.Jitter);
-        var last = _bodies[^1];
-        _bodies[body.Index] = last;
-        last.Index = body.Index;
-        _bodies.RemoveAt(_bodies.Count - 1);
-        body.Index = -1;
+        body.IsLive = false;
+        body.Link.Bodies.Remove(body);
+        ReleaseIfEmpty(body.Link);
+        _bodyCount--;
         if (!_disposed)
         {
             _world.Remove(body.Jitter);
+        }
+    }
+
+    private TransformLink LinkOf(Transform t) => t.ChangeListener as TransformLink ?? new TransformLink(t, _dirtyLinks);
+
+    private static void ReleaseIfEmpty(TransformLink link)
+    {
+        if (link.IsEmpty)
+        {
+            link.Release();
         }
     }
 
@@ -315,8 +326,8 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
         if (!ReferenceEquals(c.Transform, body.Source))
         {
-            c.OffsetIndex = _offsetColliders.Count;
-            _offsetColliders.Add(c);
+            c.OffsetLink = LinkOf(c.Transform);
+            c.OffsetLink.Colliders.Add(c);
         }
 
         if (body.Rigidbody is not null)
@@ -339,13 +350,11 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 
         c.Body = null;
         body.Colliders.Remove(c);
-        if (c.OffsetIndex >= 0)
+        if (c.OffsetLink is { } link)
         {
-            var last = _offsetColliders[^1];
-            _offsetColliders[c.OffsetIndex] = last;
-            last.OffsetIndex = c.OffsetIndex;
-            _offsetColliders.RemoveAt(_offsetColliders.Count - 1);
-            c.OffsetIndex = -1;
+            c.OffsetLink = null;
+            link.Colliders.Remove(c);
+            ReleaseIfEmpty(link);
         }
 
         if (_disposed)
