@@ -94,6 +94,73 @@ public sealed class ContactEventTests
     }
 
     [Fact]
+    public void A_sleeping_item_reports_the_slime_entering_its_trigger_and_sleeps_on()
+    {
+        using var f = new PhysicsFixture();
+        var item = f.Item("item", new Vector3(3f, 0.5f, 0f));
+        var log = item.GameObject.AddComponent<EventLog>();
+        f.Run(100);
+        Assert.True(item.IsSleeping);
+
+        // 1.02 to the side: both slime spheres reach the trigger box and the trigger sphere the solid box, but the
+        // solid sphere stays clear of the solid box.
+        var slime = f.Slime(new Vector3(0f, 0.5f, 1.02f));
+        for (var i = 0; i < 100; i++)
+        {
+            slime.Velocity = new Vector3(3f, 0f, 0f);
+            f.Run();
+        }
+
+        Assert.Equal(3, log.Count("enter:slime"));
+        Assert.Equal(3, log.Count("exit:slime"));
+        Assert.True(item.IsSleeping);
+        Assert.Equal(6f, slime.Transform.Position.X, 3);
+    }
+
+    [Fact]
+    public void Fixed_callbacks_run_before_the_simulation_and_contact_callbacks_after_it_in_the_same_step()
+    {
+        using var f = new PhysicsFixture();
+        var zone = f.StaticBox("zone", new Vector3(1f, 0f, 0f), new Vector3(1f, 1f, 1f));
+        zone.IsTrigger = true;
+        var order = new List<string>();
+        var mover = f.DynamicSphere("ball", Vector3.Zero, radius: 0.2f, gravity: false);
+        var steer = mover.GameObject.AddComponent<Steering>();
+        steer.Order = order;
+        zone.GameObject.AddComponent<PhaseProbe>().Order = order;
+
+        f.Run(3);
+
+        // Step 1 steers (teleport next to the zone); the same step's simulation finds the overlap and reports it.
+        Assert.Equal(["fixed 1", "enter 1 inside", "fixed 2", "fixed 3"], order);
+    }
+
+    private sealed class Steering : Component
+    {
+        public List<string> Order { get; set; } = [];
+
+        protected internal override void FixedUpdate()
+        {
+            Order.Add($"fixed {World.Time.FixedTime / PhysicsFixture.Step:F0}");
+            if (Order.Count == 1)
+            {
+                Transform.Position = new Vector3(0.8f, 0f, 0f);
+            }
+        }
+    }
+
+    private sealed class PhaseProbe : Component, ITriggerEnterHandler
+    {
+        public List<string> Order { get; set; } = [];
+
+        public void OnTriggerEnter(Collider other)
+        {
+            var inside = World.Time.InFixedStep && other.Transform.Position.X > 0.5f ? "inside" : "outside";
+            Order.Add($"enter {World.Time.FixedTime / PhysicsFixture.Step:F0} {inside}");
+        }
+    }
+
+    [Fact]
     public void Disabled_components_still_hear_physics_events_but_disabled_colliders_do_not()
     {
         using var f = new PhysicsFixture();
