@@ -54,6 +54,21 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
         return true;
     }
 
+    /// <summary>
+    /// Which shapes the broad phase pairs up at all: never two of one body, and never two without a dynamic body,
+    /// which the simulation would not test anyway. Resting kinematic items on static ground so cost nothing; the
+    /// simulation looks for a body's pairs again when it turns dynamic.
+    /// </summary>
+    public static bool MayTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape { RigidBody: { } a } || proxyB is not RigidBodyShape { RigidBody: { } b })
+        {
+            return true;
+        }
+
+        return !ReferenceEquals(a, b) && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
+    }
+
     /// <summary>Layer collision matrix; installed only once some pair of layers is ignored.</summary>
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
         proxyA is not ColliderShape a || proxyB is not ColliderShape b || _physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);

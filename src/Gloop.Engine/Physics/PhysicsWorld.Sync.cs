@@ -193,7 +193,14 @@ public sealed partial class PhysicsWorld
             UpdateMass(body);
         }
 
-        body.Jitter.SetActivationState(true);
+        if (body.IsDynamic)
+        {
+            body.Jitter.SetActivationState(true);
+        }
+        else
+        {
+            WakeTouching(body.Jitter);
+        }
     }
 
     /// <summary>Moving bodies hand their simulated pose to their transforms.</summary>

@@ -212,6 +212,34 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_resting_kinematic_item_sleeps_at_once_and_when_switched_on_stays_on_the_ground_and_slides()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var item = f.Item("item", new Vector3(0f, 0.5f, 0f));
+        f.Run(2);
+        Assert.True(item.IsSleeping);
+        f.Run(100);
+
+        // What a push does: kinematic off, gravity on, a mass for the shove.
+        item.Mass = 0.3f;
+        item.IsKinematic = false;
+        item.UseGravity = true;
+        f.Run(50);
+        Assert.Equal(0.5f, item.Transform.Position.Y, 1);
+
+        var slime = f.Slime(new Vector3(-2f, 0.5f, 0f));
+        for (var i = 0; i < 60; i++)
+        {
+            slime.Velocity = new Vector3(3f, 0f, 0f);
+            f.Run();
+        }
+
+        Assert.True(item.Transform.Position.X > 1f, $"shoved to {item.Transform.Position}");
+        Assert.Equal(0.5f, item.Transform.Position.Y, 1);
+    }
+
+    [Fact]
     public void WakeUp_and_Sleep_switch_the_body_at_the_next_step()
     {
         using var f = new PhysicsFixture();
