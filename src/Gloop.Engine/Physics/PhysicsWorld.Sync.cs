@@ -6,7 +6,7 @@ namespace Gloop.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     /// <summary>A kinematic body moved by at most this much in one step sweeps there, pushing what is in the way; further is a teleport.</summary>
-    internal const float MaxKinematicSweep = 2f;
+    public const float MaxKinematicSweep = 2f;
 
     private readonly List<PhysicsBody> _sweeping = [];
 

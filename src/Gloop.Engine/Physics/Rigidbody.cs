@@ -6,8 +6,10 @@ namespace Gloop.Engine.Physics;
 /// <summary>
 /// Makes its object a simulated body. Colliders on the object and on children without a body of their own form
 /// its shape. The simulation writes the pose back to the transform after each step; setting the transform (or
-/// <see cref="Position"/>) teleports the body before the next step. It cannot be disabled: it simulates while its
-/// object is active.
+/// <see cref="Position"/>) teleports the body before the next step. A kinematic body instead moves to its new
+/// transform during the next step, pushing dynamic bodies in its way (jumps beyond
+/// <see cref="PhysicsWorld.MaxKinematicSweep"/> stay teleports). It cannot be disabled: it simulates while its
+/// object is active, and a kinematic body at rest sleeps.
 /// </summary>
 public sealed class Rigidbody : Component
 {
