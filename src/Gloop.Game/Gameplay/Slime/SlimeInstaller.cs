@@ -1,0 +1,27 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Slime.Absorb;
+using Gloop.Game.Gameplay.Slime.Deformation;
+
+namespace Gloop.Game.Gameplay.Slime;
+
+/// <summary>Composes the player's slime in the gameplay scene: its signal, the slime itself, its body and absorb services, its growth and its set-up.</summary>
+public sealed class SlimeInstaller : Installer
+{
+    private readonly GameplaySettings _settings;
+
+    public SlimeInstaller(GameplaySettings settings)
+    {
+        _settings = settings;
+    }
+
+    public override void InstallBindings()
+    {
+        DeclareSignal<SlimeSignals.SlimeLevelChangedSignal>().OptionalSubscribers();
+        Container.Bind<SlimeItem>().FromComponentInNewTemplate(_settings.SlimeItemPrefab).AsSingle().NonLazy();
+        Container.Install<SlimeDeformationInstaller>();
+        Container.Install<SlimeAbsorbInstaller>();
+        Container.BindInterfacesAndSelfTo<SlimeSizeUpdater>().AsSingle();
+        Container.BindInterfacesAndSelfTo<SlimeItemInitializer>().AsSingle();
+    }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.State;
+using Gloop.Game.State.DayCycle;
+
+namespace Gloop.Game.Gameplay.Slime;
+
+/// <summary>Applies the chosen skin and form to the slime and puts it at the level's start with its start size.</summary>
+public sealed class SlimeItemInitializer : ISlimeItemInitializer
+{
+    private readonly Settings _settings;
+    private readonly SlimeItem _slime;
+    private readonly SlimeSizeUpdater _growth;
+    private readonly IReadOnlySessionContext _startData;
+
+    public SlimeItemInitializer(Settings settings, SlimeItem slime, SlimeSizeUpdater growth, IReadOnlySessionContext startData)
+    {
+        _settings = settings;
+        _slime = slime;
+        _growth = growth;
+        _startData = startData;
+    }
+
+    /// <summary>The configuration applied last.</summary>
+    public SlimeItemConfig? CurrentConfig { get; private set; }
+
+    public void SetupSlime(SlimeItemConfig? config)
+    {
+        config ??= _settings.DefaultSlimeItemConfigSO;
+        CurrentConfig = config;
+        var skin = config.SkinItemConfig;
+        var material = _startData.DayCycle == DayCycleType.NIGHT && skin?.AlternativeNightMaterial is { } night ? night : skin?.Material;
+        _slime.InitSlimeItemWithDetails(
+            material,
+            skin?.TrailMaterial,
+            skin?.TrailMaterialStartScaleUV ?? Vector2.One,
+            config.FormItemConfig?.SlimeItemDeformationData ?? new SlimeItemDeformationData());
+    }
+
+    public void PlaceSlime(Vector3 position)
+    {
+        _slime.SetStartPosition(position);
+        var ladder = _startData.SlimeSizeUpdateData ?? _settings.DefaultSlimeSizeUpdateData;
+        _growth.Setup(ladder);
+    }
+
+    /// <summary>The slime configuration and size ladder used when the session names none.</summary>
+    public sealed record Settings
+    {
+        public required SlimeItemConfig DefaultSlimeItemConfigSO { get; init; }
+
+        public SlimeSizeUpdateData DefaultSlimeSizeUpdateData { get; init; } = new();
+    }
+}
