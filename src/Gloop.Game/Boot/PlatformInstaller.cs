@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
@@ -14,12 +15,14 @@ public sealed class PlatformInstaller : SettingsInstaller
     private readonly GameBootOptions _options;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
+    private readonly FontLibrary _fonts;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds)
+    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, FontLibrary fonts)
     {
         _options = options;
         _display = display;
         _sounds = sounds;
+        _fonts = fonts;
     }
 
     public override void InstallBindings()
@@ -28,6 +31,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
         Container.BindInstance(_sounds);
+        Container.BindInstance(_fonts);
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
         Container.Bind<IRemoteConfigProvider>().FromInstance(new LocalRemoteConfigProvider(_options.RemoteConfigPath, Container.World.Log, _options.RemoteOverrides));
