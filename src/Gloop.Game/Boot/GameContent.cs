@@ -2,19 +2,24 @@ using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Customization.SkinPacks;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Boot;
 
 /// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps)
     {
         Root = root;
         App = app;
         Services = services;
         Economy = economy;
+        Gameplay = gameplay;
+        CityProps = cityProps;
     }
 
     public string Root { get; }
@@ -24,6 +29,11 @@ public sealed class GameContent
     public ServicesSettingsFile Services { get; }
 
     public EconomySettingsFile Economy { get; }
+
+    public GameplaySettingsFile Gameplay { get; }
+
+    /// <summary>The edible props of the city.</summary>
+    public PropKit CityProps { get; }
 
     public AudioEffectHandlerSettings Audio { get; } = new();
 
@@ -39,12 +49,15 @@ public sealed class GameContent
         registry.Register("template", new Dictionary<string, ObjectTemplate>
         {
             ["audio_handler"] = AudioEffectHandler.Template,
+            ["slime"] = SlimeTemplate.Template,
         });
         var loader = new SettingsLoader(root, registry, log);
         return new GameContent(
             root,
             loader.Load<AppSettingsFile>("settings/app.json"),
             loader.Load<ServicesSettingsFile>("settings/services.json"),
-            loader.Load<EconomySettingsFile>("settings/economy.json"));
+            loader.Load<EconomySettingsFile>("settings/economy.json"),
+            loader.Load<GameplaySettingsFile>("settings/gameplay.json"),
+            loader.Load<PropKit>("items/city.json"));
     }
 }

@@ -3,7 +3,9 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
@@ -52,15 +54,22 @@ public sealed class GloopGame
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();
 
-        RegisterScenes(world, app.MainConfig);
+        RegisterScenes(world, app.MainConfig, content);
         project.Start();
         return new GloopGame(world, project, content, display, fonts);
     }
 
-    private static void RegisterScenes(GameWorld world, MainConfig config)
+    private static void RegisterScenes(GameWorld world, MainConfig config, GameContent content)
     {
         world.Scenes.Register(new SceneDefinition(config.LoadingSceneName).WithInstaller<LoadingInstaller>());
         world.Scenes.Register(new SceneDefinition(config.MainSceneName).WithInstaller<MainMenuInstaller>());
-        world.Scenes.Register(new SceneDefinition(config.GameplaySceneName).WithInstaller<GameplayInstaller>());
+        world.Scenes.Register(new SceneDefinition(config.GameplaySceneName)
+            .WithSettings(new GameplaySettingsInstaller(content.Gameplay))
+            .WithInstaller<GameplayInstaller>()
+            .WithObjects(scene =>
+            {
+                PlayAreaLayout.Build(scene, content.Gameplay.PlayArea, content.CityProps);
+                JoystickLayout.Build(scene, content.Gameplay.Joystick);
+            }));
     }
 }

@@ -26,15 +26,19 @@ public sealed class SlimeItemInitializer : ISlimeItemInitializer
 
     public void SetupSlime(SlimeItemConfig? config)
     {
-        config ??= _settings.DefaultSlimeItemConfigSO;
+        var fallback = _settings.DefaultSlimeItemConfigSO;
+        config ??= fallback;
         CurrentConfig = config;
-        var skin = config.SkinItemConfig;
+
+        // A config the menu has not filled in yet (no skin, no form) dresses from the default, part by part.
+        var skin = config.SkinItemConfig ?? fallback.SkinItemConfig;
+        var form = config.FormItemConfig ?? fallback.FormItemConfig;
         var material = _startData.DayCycle == DayCycleType.NIGHT && skin?.AlternativeNightMaterial is { } night ? night : skin?.Material;
         _slime.InitSlimeItemWithDetails(
             material,
             skin?.TrailMaterial,
             skin?.TrailMaterialStartScaleUV ?? Vector2.One,
-            config.FormItemConfig?.SlimeItemDeformationData ?? new SlimeItemDeformationData());
+            form?.SlimeItemDeformationData ?? new SlimeItemDeformationData());
     }
 
     public void PlaceSlime(Vector3 position)

@@ -10,5 +10,5 @@ public sealed class SlimeSizeUpdateData
     public int MaxSizeSlime { get; init; } = 8;
 
     /// <summary>Per size level, the fraction (0..1) of the level-point target at which that level begins.</summary>
-    public IReadOnlyDictionary<int, float> UpdateSlimeSizeDataDict { get; init; } = new Dictionary<int, float>();
+    public UpdateSlimeSizeDataDict UpdateSlimeSizeDataDict { get; init; } = new();
 }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Gameplay.Slime.Visuals;
 
@@ -12,15 +11,12 @@ public sealed class SlimeTrailPositioner : Component
 
     internal Transform? _trailRenderer;
 
-    private SlimeItem? _slime;
+    // Set by the slime's own template: the container is still making the slime when it injects its parts.
+    internal SlimeItem? _slime;
+
     private Vector3 _lastMoveDirection;
 
-    [Inject]
-    public void Construct(SlimeItem slime)
-    {
-        _slime = slime;
-        _lastMoveDirection = slime.MoveDirection;
-    }
+    protected override void Awake() => _lastMoveDirection = _slime?.MoveDirection ?? Vector3.Zero;
 
     protected override void Start() => PlaceTrail();
 

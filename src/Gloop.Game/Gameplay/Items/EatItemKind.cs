@@ -1,0 +1,8 @@
+namespace Gloop.Game.Gameplay.Items;
+
+/// <summary>The kinds of edible item a prop recipe can make.</summary>
+public enum EatItemKind
+{
+    DEFAULT = 0,
+    BOSS = 1,
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Physics;
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Game.Gameplay.Items;
+
+/// <summary>
+/// Turns a prop recipe into an item template: one flat-shaded mesh merged from its primitives (shared by every
+/// copy), a resting body (kinematic, no gravity), a solid box from the footprint and a trigger box 5 % larger.
+/// </summary>
+public static class EatItemTemplateBuilder
+{
+    public const float TriggerScale = 1.05f;
+
+    private static readonly Lazy<Material> PropMaterial = new(() => new Material(ShaderKind.Prop, "props"));
+
+    /// <summary>The one material every prop shares, so props batch.</summary>
+    public static Material SharedMaterial => PropMaterial.Value;
+
+    public static ObjectTemplate Build(EatItemRecipe recipe)
+    {
+        ArgumentNullException.ThrowIfNull(recipe);
+        if (!(recipe.Size.X > 0f && recipe.Size.Y > 0f && recipe.Size.Z > 0f))
+        {
+            throw new ArgumentException($"The prop '{recipe.Id}' needs a positive size, not {recipe.Size}.", nameof(recipe));
+        }
+
+        var mesh = new Lazy<Mesh>(() => MergeParts(recipe));
+        return new ObjectTemplate("item:" + recipe.Id, root => Populate(root, recipe, mesh.Value));
+    }
+
+    private static void Populate(GameObject root, EatItemRecipe recipe, Mesh mesh)
+    {
+        // Size is width, depth, height; the box stands on the ground.
+        var box = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y);
+        var centre = new Vector3(0f, box.Y * 0.5f, 0f);
+
+        var body = root.AddComponent<Rigidbody>();
+        body.IsKinematic = true;
+        body.UseGravity = false;
+
+        var solid = root.AddComponent<BoxCollider>();
+        solid.Center = centre;
+        solid.Size = box;
+        var trigger = root.AddComponent<BoxCollider>();
+        trigger.IsTrigger = true;
+        trigger.Center = centre;
+        trigger.Size = box * TriggerScale;
+
+        root.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = root.AddComponent<MeshRenderer>();
+        renderer.SharedMaterial = SharedMaterial;
+
+        var physics = root.AddComponent<DefaultPhysicEatItemComponent>();
+        physics._isAlwaysActivePhysic = recipe.AlwaysActivePhysic;
+        physics._forceImpulce = recipe.ForceImpulce;
+        physics._rigidBody = body;
+        physics._colliders = [solid, trigger];
+
+        TargetEatItem item = recipe.Kind == EatItemKind.BOSS ? root.AddComponent<BossEatItem>() : root.AddComponent<DefaultEatItem>();
+        item._eatingLevel = recipe.EatingLevel;
+        item._physicComponent = physics;
+        item._meshRenderer = renderer;
+        physics._eatItem = item;
+    }
+
+    private static Mesh MergeParts(EatItemRecipe recipe)
+    {
+        var b = new MeshBuilder();
+        var parts = recipe.Parts.Count > 0
+            ? recipe.Parts
+            : [new EatItemPart { Primitive = PropPrimitive.Box, Offset = new Vector3(0f, recipe.Size.Z * 0.5f, 0f), Scale = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y) }];
+        foreach (var part in parts)
+        {
+            var unit = Unit(part.Primitive, part.Color);
+            var rotation = VectorMath.Euler(part.Rotation);
+            var positions = unit.PositionsSpan;
+            var normals = unit.NormalsSpan;
+            var uv = unit.UvSpan;
+            var colors = unit.ColorsSpan;
+            var first = b.VertexCount;
+            for (var i = 0; i < positions.Length; i++)
+            {
+                var p = VectorMath.Rotate(rotation, positions[i] * part.Scale) + part.Offset;
+                var n = VectorMath.SafeNormalize(VectorMath.Rotate(rotation, normals[i] / part.Scale));
+                b.AddVertex(p, n, uv.Length > i ? uv[i] : Vector2.Zero, colors.Length > i ? colors[i] : part.Color);
+            }
+
+            var indices = unit.GetIndices(0);
+            for (var i = 0; i + 2 < indices.Length; i += 3)
+            {
+                b.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+            }
+        }
+
+        return b.ToMesh(recipe.Id);
+    }
+
+    private static Mesh Unit(PropPrimitive primitive, Color color) => primitive switch
+    {
+        PropPrimitive.Box => PrimitiveMeshes.Box(Vector3.One, color),
+        PropPrimitive.Wedge => PrimitiveMeshes.Wedge(Vector3.One, color),
+        PropPrimitive.Cylinder => PrimitiveMeshes.Cylinder(0.5f, 1f, 8, color),
+        PropPrimitive.Cone => PrimitiveMeshes.Cone(0.5f, 1f, 8, color),
+        PropPrimitive.Sphere => PrimitiveMeshes.Sphere(0.5f, 8, 6, color),
+        PropPrimitive.Capsule => PrimitiveMeshes.Capsule(0.25f, 1f, 8, color),
+        PropPrimitive.Torus => PrimitiveMeshes.Torus(0.35f, 0.15f, 12, 6, color),
+        PropPrimitive.Star => PrimitiveMeshes.StarPrism(5, 0.5f, 0.22f, 1f, color),
+        _ => throw new ArgumentOutOfRangeException(nameof(primitive), primitive, "Not a prop primitive."),
+    };
+}

@@ -1,0 +1,43 @@
+using Gloop.Engine;
+using Gloop.Engine.Rendering;
+using Gloop.Game.Customization.Items;
+using Gloop.Game.Gameplay.Slime.Deformation;
+
+namespace Gloop.Game.Gameplay.Slime;
+
+/// <summary>The slime a session gets when none was chosen: the classic form in the green skin.</summary>
+public static class DefaultSlimeConfig
+{
+    public static readonly Color GreenSkin = Color.ParseHex("#7CF03D");
+
+    public static SlimeItemConfig Create() => new()
+    {
+        FormItemConfig = ClassicForm(),
+        SkinItemConfig = Skin("skin_green", GreenSkin),
+    };
+
+    /// <summary>A skin of the jelly look in one colour, with a trail of the same tint.</summary>
+    public static SlimeSkinItemConfig Skin(string id, Color color)
+    {
+        var body = new Material(ShaderKind.Slime, id) { Color = color.WithAlpha(Material.SlimeAlpha), MainTexture = SlimeTextures.JellyAlbedo };
+        body.SetTexture(ShaderProperty.BumpMap, SlimeTextures.JellyNormal);
+        var trail = new Material(ShaderKind.Unlit, id + "-trail") { Color = color.WithAlpha(0.55f), MainTexture = SlimeTextures.Trail };
+        trail.EnableKeyword(ShaderProperty.AlphaBlendOn);
+        return new SlimeSkinItemConfig { Id = id, Material = body, TrailMaterial = trail };
+    }
+
+    public static SlimeFormItemConfig ClassicForm() => new()
+    {
+        Id = "form_classic",
+        SlimeItemDeformationData = new SlimeItemDeformationData
+        {
+            MoveDeformationData = new MoveDeformationData
+            {
+                MoveDeformerAnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0.5f, 0.5f), new Keyframe(1f, 0.5f, 0.5f, 0.5f)),
+                Multiplier = 0.5f,
+            },
+            AbsorbDeformationData = new AbsorbDeformationData { WaveDatasCount = 8, Force = 1f, SpringForce = 15f, Damping = 2f, Namida = 1.5f },
+            StaticDeformationData = new StaticDeformationData { DisplaceMultiplier = 0.08f },
+        },
+    };
+}

@@ -1,0 +1,144 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Physics;
+using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Slime.Visuals;
+
+namespace Gloop.Game.Gameplay.Slime;
+
+/// <summary>
+/// The gameplay slime's object: a jelly dome of radius 1 and height 1.6 standing on y = 0, a body moved by velocity
+/// (no gravity, height and turn frozen), a solid and a trigger sphere, the trail behind it, a blob shadow and the
+/// world canvas above it with the growth ring and eight pop-up texts.
+/// </summary>
+public static class SlimeTemplate
+{
+    public const float BodyRadius = 1f;
+    public const float BodyHeight = 1.6f;
+    public const int PopupTextCount = 8;
+
+    private static readonly Lazy<Mesh> BodyMesh = new(() => PrimitiveMeshes.RoundedDome(BodyRadius, BodyHeight, 40, 31, Color.White));
+    private static readonly Lazy<Material> ShadowMaterial = new(BuildShadowMaterial);
+    private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
+    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring"), "indicator-ring"));
+
+    /// <summary>The shared body mesh (the slime takes its own copy when its deformer sets up).</summary>
+    public static Mesh Body => BodyMesh.Value;
+
+    public static ObjectTemplate Template { get; } = new("Slime", Build);
+
+    private static void Build(GameObject root)
+    {
+        var body = root.AddComponent<Rigidbody>();
+        body.Mass = 1f;
+        body.UseGravity = false;
+        body.Constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
+
+        var filter = root.AddComponent<MeshFilter>();
+        filter.SharedMesh = BodyMesh.Value;
+        var renderer = root.AddComponent<MeshRenderer>();
+
+        var solid = root.AddComponent<SphereCollider>();
+        var trigger = root.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        solid.Radius = 0.85f;
+        trigger.Radius = 0.85f * 1.05f;
+
+        var slime = root.AddComponent<SlimeItem>();
+        slime._rigidbody = body;
+        slime._meshFilter = filter;
+        slime._meshRenderer = renderer;
+        slime._collisionSphere = solid;
+        slime._triggerSphere = trigger;
+        slime._trail = BuildTrail(root);
+        slime._slimeWorldCanvas = BuildWorldCanvas(root);
+
+        var positioner = root.AddComponent<SlimeTrailPositioner>();
+        positioner._trailRenderer = slime._trail.Transform;
+        positioner._slime = slime;
+
+        var shadow = root.CreateChild("Shadow");
+        shadow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
+        shadow.AddComponent<MeshFilter>().SharedMesh = ShadowMesh.Value;
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = ShadowMaterial.Value;
+    }
+
+    private static MoveToTrailUV BuildTrail(GameObject root)
+    {
+        var go = root.CreateChild("Trail");
+        var trail = go.AddComponent<TrailRenderer>();
+        trail.Time = 0.6f;
+        trail.MinVertexDistance = 0.05f;
+        trail.WidthMultiplier = 0.8f * 2f * BodyRadius;
+        trail.EndWidth = 0.4f;
+        trail.ColorOverLife = ColorGradient.FadeOut(Color.White);
+        var scroll = go.AddComponent<MoveToTrailUV>();
+        scroll.m_moveObject = root.Transform;
+        scroll.m_materialData = [new MaterialData(trail, null, Vector2.One, 0f)];
+        return scroll;
+    }
+
+    private static SlimeWorldCanvas BuildWorldCanvas(GameObject root)
+    {
+        var go = root.CreateChild("WorldCanvas", rectTransform: true);
+        var rt = (RectTransform)go.Transform;
+        rt.SizeDelta = new Vector2(400f, 400f);
+        rt.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        rt.LocalScale = new Vector3(0.01f);
+        go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var canvas = go.AddComponent<SlimeWorldCanvas>();
+        canvas._rectTransform = rt;
+
+        var ring = go.CreateChild("Indicator", rectTransform: true);
+        ((RectTransform)ring.Transform).SizeDelta = new Vector2(120f, 120f);
+        var baseImage = ring.AddComponent<Image>();
+        baseImage.Sprite = RingSprite.Value;
+        baseImage.Color = new Color(1f, 1f, 1f, 0.35f);
+        baseImage.RaycastTarget = false;
+
+        var fillGo = ring.CreateChild("NextLevel", rectTransform: true);
+        var fillRect = (RectTransform)fillGo.Transform;
+        fillRect.AnchorMin = Vector2.Zero;
+        fillRect.AnchorMax = Vector2.One;
+        fillRect.SizeDelta = Vector2.Zero;
+        var fill = fillGo.AddComponent<Image>();
+        fill.Sprite = RingSprite.Value;
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Radial360;
+        fill.FillAmount = 0f;
+        fill.Color = Color.ParseHex("#36C46B");
+        fill.RaycastTarget = false;
+        canvas._baseImage = baseImage;
+        canvas._indicatorNextLevel = fill;
+
+        var texts = new Text[PopupTextCount];
+        for (var i = 0; i < texts.Length; i++)
+        {
+            var t = go.CreateChild("PointText" + i, rectTransform: true);
+            ((RectTransform)t.Transform).SizeDelta = new Vector2(400f, 80f);
+            var text = t.AddComponent<Text>();
+            text.FontSize = 44f;
+            text.Alignment = TextAnchor.MiddleCenter;
+            text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+            text.RaycastTarget = false;
+            text.Enabled = false;
+            texts[i] = text;
+        }
+
+        canvas._pointEatingTexts = texts;
+        return canvas;
+    }
+
+    private static Material BuildShadowMaterial()
+    {
+        var m = new Material(ShaderKind.Unlit, "blob-shadow")
+        {
+            Color = new Color(0f, 0f, 0f, 0.25f),
+            MainTexture = ProceduralTextures.SoftDisc(64, "blob-shadow"),
+            RenderQueue = RenderQueue.Transparent - 10,
+        };
+        m.EnableKeyword(ShaderProperty.AlphaBlendOn);
+        return m;
+    }
+}

@@ -1,0 +1,81 @@
+using Gloop.Engine;
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Game.Gameplay.Slime;
+
+/// <summary>The generated images of the slime and its HUD: rings, discs and the jelly's surface.</summary>
+public static class SlimeTextures
+{
+    private static readonly Lazy<(Texture2D Albedo, Texture2D Normal)> Jelly = new(BuildJelly);
+    private static readonly Lazy<Texture2D> TrailStrip = new(BuildTrailStrip);
+
+    /// <summary>White ± 6 % value noise: the skin colour comes from the material tint.</summary>
+    public static Texture2D JellyAlbedo => Jelly.Value.Albedo;
+
+    public static Texture2D JellyNormal => Jelly.Value.Normal;
+
+    /// <summary>A soft-edged strip along v, for trails tinted by their material.</summary>
+    public static Texture2D Trail => TrailStrip.Value;
+
+    /// <summary>A white ring of <paramref name="thickness"/> (a fraction of the radius), anti-aliased at both edges.</summary>
+    public static Texture2D Ring(int size, float thickness, string name)
+    {
+        var t = new Texture2D(size, size, name) { Repeat = false };
+        var px = t.PixelsMutable;
+        var c = (size - 1) * 0.5f;
+        var inner = 1f - thickness;
+        var aa = 1.5f / c;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var dx = (x - c) / c;
+                var dy = (y - c) / c;
+                var d = MathF.Sqrt(dx * dx + dy * dy);
+                var a = Mathf.Clamp01((1f - d) / aa) * Mathf.Clamp01((d - inner) / aa);
+                px[y * size + x] = new Color(1f, 1f, 1f, a);
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+
+    /// <summary>A white disc with an anti-aliased rim.</summary>
+    public static Texture2D Disc(int size, string name) => Ring(size, 1f, name);
+
+    private static (Texture2D, Texture2D) BuildJelly()
+    {
+        var heights = ProceduralTextures.ValueNoiseField(256, 7, 8, 3);
+        var albedo = new Texture2D(256, 256, "slime-albedo");
+        var px = albedo.PixelsMutable;
+        for (var i = 0; i < px.Length; i++)
+        {
+            var v = 0.88f + 0.12f * heights[i];
+            px[i] = new Color(v, v, v);
+        }
+
+        albedo.Apply();
+        return (albedo, ProceduralTextures.NormalMap(heights, 256, 6f, "slime-normal"));
+    }
+
+    private static Texture2D BuildTrailStrip()
+    {
+        const int Size = 64;
+        var t = new Texture2D(Size, Size, "slime-trail");
+        var px = t.PixelsMutable;
+        for (var y = 0; y < Size; y++)
+        {
+            for (var x = 0; x < Size; x++)
+            {
+                var across = MathF.Abs(x - (Size - 1) * 0.5f) / ((Size - 1) * 0.5f);
+                var a = 1f - Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.55f, 1f, across));
+                var stripe = 0.85f + 0.15f * MathF.Sin(y / (float)Size * MathF.Tau * 2f);
+                px[y * Size + x] = new Color(stripe, stripe, stripe, a);
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+}
