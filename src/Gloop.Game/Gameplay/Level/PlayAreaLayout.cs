@@ -24,6 +24,7 @@ public static class PlayAreaLayout
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(kit);
+        GameLayers.Setup(scene.World);
         RenderWorld.Of(scene.World).Settings.Skybox = Sky.Day();
         var sun = new GameObject("Sun", scene).AddComponent<Light>();
         sun.PointAlong(Light.DefaultSunDirection);
@@ -44,6 +45,7 @@ public static class PlayAreaLayout
     {
         var material = EatItemTemplateBuilder.SharedMaterial;
         var ground = root.CreateChild("Ground");
+        ground.Layer = GameLayers.Ground;
         ground.Transform.LocalPosition = new Vector3(0f, -0.02f, 0f);
         ground.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Plane(size, size, Ground, 8);
         ground.AddComponent<MeshRenderer>().SharedMaterial = material;

@@ -30,6 +30,7 @@ public static class SlimeTemplate
 
     private static void Build(GameObject root)
     {
+        root.Layer = Level.GameLayers.Slime;
         var body = root.AddComponent<Rigidbody>();
         body.Mass = 1f;
         body.UseGravity = false;

@@ -1,0 +1,127 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Injection;
+using Gloop.Engine.UI;
+using Gloop.Game.App.Flow;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Slime;
+
+namespace Gloop.Testing;
+
+/// <summary>
+/// A booted game driven into the gameplay scene, past the camera's intro, with handles on the slime, the score and
+/// the joystick, and helpers to steer with the pointer and to lay out items around the slime.
+/// </summary>
+public sealed class GameplayHarness
+{
+    private GameplayHarness(GameHarness game, Scene scene)
+    {
+        Game = game;
+        Scene = scene;
+        Container = scene.Context!.Container;
+    }
+
+    public GameHarness Game { get; }
+
+    public Scene Scene { get; }
+
+    /// <summary>The gameplay scene's container, for reading services in assertions.</summary>
+    public DiContainer Container { get; }
+
+    public GameWorld World => Game.World;
+
+    public SlimeItem Slime => Container.Resolve<SlimeItem>();
+
+    public IReadOnlyGameplaySessionScoreModel Score => Container.Resolve<IReadOnlyGameplaySessionScoreModel>();
+
+    public VariableJoystick Joystick => (VariableJoystick)Container.Resolve<Joystick>();
+
+    public PlayArea Area => Container.Resolve<PlayArea>();
+
+    /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
+    public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)
+    {
+        var h = game ?? GameHarness.Boot();
+        h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
+        h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        h.RunUntil(() => h.FindScene("Gameplay") is { IsLive: true }, what: "gameplay scene");
+        var g = new GameplayHarness(h, h.FindScene("Gameplay")!);
+        if (waitForIntro)
+        {
+            h.RunUntil(() => g.Slime.IsCanMove, what: "camera intro");
+        }
+
+        return g;
+    }
+
+    public void Step(int frames = 1) => Game.Step(frames);
+
+    public void RunSeconds(double seconds) => Game.RunSeconds(seconds);
+
+    public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) => Game.RunUntil(condition, maxFrames, what);
+
+    /// <summary>Removes every item of the play area, so a test places its own.</summary>
+    public void ClearArea()
+    {
+        foreach (var item in Area.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true))
+        {
+            GameObject.Destroy(item.GameObject);
+        }
+
+        Step();
+    }
+
+    /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
+    public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
+    {
+        var recipe = Game.Game.Content.CityProps.Items.Single(r => r.Id == recipeId);
+        var go = Container.InstantiateTemplate(EatItemTemplateBuilder.Build(recipe), Area.Transform);
+        go.Transform.Position = position;
+        var item = go.GetComponent<TargetEatItem>()!;
+        item.PointItem = coins;
+        return item;
+    }
+
+    /// <summary>The screen point in the middle of the joystick's press area.</summary>
+    public Vector2 PressPoint
+    {
+        get
+        {
+            var area = (RectTransform)Joystick.Transform;
+            var corners = new Vector3[4];
+            area.GetWorldCorners(corners);
+            var centre = (corners[0] + corners[2]) * 0.5f;
+            return RectTransform.WorldToScreenPoint(null, centre);
+        }
+    }
+
+    /// <summary>Window pixels of the joystick background's radius.</summary>
+    public float JoystickRadiusPixels
+    {
+        get
+        {
+            var canvas = Joystick.GetComponentInParent<Canvas>()!;
+            return Joystick.background!.Size.X * 0.5f * canvas.ScaleFactor;
+        }
+    }
+
+    /// <summary>Presses at <paramref name="at"/> (the press area's middle by default) and drags by a reading (x right, y up, 1 = the rim).</summary>
+    public void Steer(Vector2 reading, Vector2? at = null)
+    {
+        var start = at ?? PressPoint;
+        var input = Game.Input;
+        input.PointerDown(start);
+        Step();
+        var r = JoystickRadiusPixels;
+        input.MovePointer(start + new Vector2(reading.X * r, -reading.Y * r));
+        Step();
+    }
+
+    public void Release()
+    {
+        Game.Input.PointerUp();
+        Step();
+    }
+}
