@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Gameplay.Items;
@@ -32,6 +33,9 @@ public sealed class GameplayHarness
 
     public GameWorld World => Game.World;
 
+    /// <summary>The gameplay scene's signal bus.</summary>
+    public SignalBus Bus => Container.Signals;
+
     public SlimeItem Slime => Container.Resolve<SlimeItem>();
 
     public IReadOnlyGameplaySessionScoreModel Score => Container.Resolve<IReadOnlyGameplaySessionScoreModel>();
@@ -51,6 +55,9 @@ public sealed class GameplayHarness
         if (waitForIntro)
         {
             h.RunUntil(() => g.Slime.IsCanMove, what: "camera intro");
+
+            // The joystick switched on in that frame starts in the next one.
+            h.Step();
         }
 
         return g;

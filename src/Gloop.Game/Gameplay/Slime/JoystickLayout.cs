@@ -42,6 +42,9 @@ public static class JoystickLayout
         ring.Color = new Color(1f, 1f, 1f, 0.35f);
         ring.RaycastTarget = false;
 
+        // Hidden until the joystick's start shows it (fixed mode) or a press does (floating mode).
+        bgGo.SetActive(false);
+
         var handleGo = bgGo.CreateChild("Handle", rectTransform: true);
         var handle = (RectTransform)handleGo.Transform;
         handle.SizeDelta = new Vector2(settings.HandleSize);
