@@ -18,6 +18,7 @@ internal sealed class HttpTransport
 
     private readonly int _maxReplyBytes;
     private int _active;
+    private int _cancelling;
 
     public HttpTransport(int maxReplyBytes)
     {
@@ -27,6 +28,9 @@ internal sealed class HttpTransport
     /// <summary>Transfers started and not yet ended.</summary>
     public int ActiveTransfers => Volatile.Read(ref _active);
 
+    /// <summary>Active transfers that were cancelled (timed out, or the SDK stopped) and are winding down.</summary>
+    public int CancellingTransfers => Volatile.Read(ref _cancelling);
+
     /// <summary>
     /// Starts the transfer on the thread pool and counts it as active from this moment, so whoever watches
     /// <see cref="ActiveTransfers"/> never misses a transfer that is queued but not yet running.
@@ -34,7 +38,30 @@ internal sealed class HttpTransport
     public Task<HttpReply> Start(HttpRequestData request, CancellationToken ct)
     {
         Interlocked.Increment(ref _active);
-        return Task.Run(() => SendAsync(request, ct), CancellationToken.None);
+        return Task.Run(() => Run(request, ct), CancellationToken.None);
+    }
+
+    private async Task<HttpReply> Run(HttpRequestData request, CancellationToken ct)
+    {
+        var cancelled = 0;
+        var registration = ct.Register(() =>
+        {
+            Volatile.Write(ref cancelled, 1);
+            Interlocked.Increment(ref _cancelling);
+        });
+        try
+        {
+            return await SendAsync(request, ct).ConfigureAwait(false);
+        }
+        finally
+        {
+            await registration.DisposeAsync().ConfigureAwait(false);
+            Interlocked.Decrement(ref _active);
+            if (Volatile.Read(ref cancelled) == 1)
+            {
+                Interlocked.Decrement(ref _cancelling);
+            }
+        }
     }
 
     private async Task<HttpReply> SendAsync(HttpRequestData request, CancellationToken ct)
@@ -65,10 +92,6 @@ internal sealed class HttpTransport
         catch (Exception e) when (e is SocketException or IOException or AuthenticationException or ObjectDisposedException)
         {
             throw new OperationCanceledException(ct);
-        }
-        finally
-        {
-            Interlocked.Decrement(ref _active);
         }
     }
 
@@ -137,10 +160,11 @@ internal sealed class HttpTransport
         var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
         // Disposing the socket is what unblocks a stuck TLS handshake or read when the request is cancelled.
         await using var unblock = ct.Register(static s => ((Socket)s!).Dispose(), socket).ConfigureAwait(false);
-        Stream stream = new NetworkStream(socket, ownsSocket: true);
+        Stream? stream = null;
         try
         {
             await socket.ConnectAsync(url.IdnHost, url.Port, ct).ConfigureAwait(false);
+            stream = new NetworkStream(socket, ownsSocket: true);
             if (url.Scheme == Uri.UriSchemeHttps)
             {
                 var ssl = new SslStream(stream, leaveInnerStreamOpen: false);
@@ -167,7 +191,12 @@ internal sealed class HttpTransport
         }
         finally
         {
-            await stream.DisposeAsync().ConfigureAwait(false);
+            if (stream is not null)
+            {
+                await stream.DisposeAsync().ConfigureAwait(false);
+            }
+
+            socket.Dispose();
         }
     }
 }
