@@ -157,7 +157,7 @@ public sealed class VexilModule
         using var stop = CancellationTokenSource.CreateLinkedTokenSource(_runtime.Shutdown);
         var budget = Task.Delay(_runtime.Options.ConfigBudget, _runtime.Time, stop.Token);
         var first = await Task.WhenAny(task, budget).ConfigureAwait(true);
-        await stop.CancelAsync().ConfigureAwait(true);
+        stop.Cancel(); // only stops the budget's timer
         return first == task;
     }
 

@@ -126,22 +126,30 @@ public sealed class SdkHarness : IDisposable
 
             if (real.Elapsed > RealLimit)
             {
-                throw new TimeoutException($"Waited {RealLimit.TotalSeconds} s of real time for {what}");
+                throw new TimeoutException($"Waited {RealLimit.TotalSeconds} s of real time for {what}. {State()}");
             }
 
             if (!Time.AdvanceToNextTimer(deadline))
             {
-                if (Time.Now >= deadline || (Runtime.Http.Transport.ActiveTransfers <= Server.HeldRequests && Pump.Pending == 0))
+                // Nothing is scheduled before the deadline; give work that ran off the main thread a moment.
+                if (SpinUntil(condition, deadline))
                 {
-                    Time.Advance(deadline - Time.Now);
-                    Settle();
-                    if (condition())
-                    {
-                        return;
-                    }
-
-                    throw new TimeoutException($"{what} did not come within {within} of virtual time");
+                    return;
                 }
+
+                if (Time.NextDue <= deadline)
+                {
+                    continue;
+                }
+
+                Time.Advance(deadline - Time.Now);
+                Settle();
+                if (condition())
+                {
+                    return;
+                }
+
+                throw new TimeoutException($"{what} did not come within {within} of virtual time. {State()}");
             }
         }
     }
@@ -191,6 +199,33 @@ public sealed class SdkHarness : IDisposable
         Server.Dispose();
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
+
+    private bool SpinUntil(Func<bool> condition, DateTimeOffset deadline)
+    {
+        var real = Stopwatch.StartNew();
+        while (real.ElapsedMilliseconds < 200)
+        {
+            Settle();
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Time.NextDue <= deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
+    /// <summary>What a failed wait reports: the clock, the transfers, the requests and the log.</summary>
+    public string State() =>
+        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; transfers {Runtime.Http.Transport.ActiveTransfers} (held {Server.HeldRequests}); " +
+        $"requests: {string.Join(", ", Server.Requests.Select(r => r.Method + " " + r.Target + " " + r.Fault))}; log:\n{Log.AllText}";
 
     private TarnelRuntime NewRuntime() => new(_options(this), Platform());
 }

@@ -19,6 +19,7 @@ public sealed class TestServer : IDisposable
     private TcpListener? _listener;
     private Socket? _placeholder;
     private int _held;
+    private int _waitingForRelease;
     private TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
     public TestServer(Func<DateTimeOffset>? clock = null)
@@ -80,6 +81,8 @@ public sealed class TestServer : IDisposable
         {
             old = _release;
             _release = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+            Interlocked.Add(ref _held, -_waitingForRelease);
+            _waitingForRelease = 0;
         }
 
         old.TrySetResult();
@@ -177,7 +180,14 @@ public sealed class TestServer : IDisposable
                     _requests.Add(request);
                 }
 
-                await Answer(client, stream, request, fault);
+                try
+                {
+                    await Answer(client, stream, request, fault);
+                }
+                catch (Exception e) when (e is not (IOException or SocketException or ObjectDisposedException or OperationCanceledException))
+                {
+                    await Write(stream, 599, "Test Server Failed", "{\"error\":\"" + e.GetType().Name + "\"}");
+                }
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
             {
@@ -233,18 +243,13 @@ public sealed class TestServer : IDisposable
                 lock (_lock)
                 {
                     release = _release.Task;
+                    _waitingForRelease++;
+                    Interlocked.Increment(ref _held);
                 }
 
-                Interlocked.Increment(ref _held);
-                try
-                {
-                    await release.WaitAsync(_stop.Token);
-                }
-                finally
-                {
-                    Interlocked.Decrement(ref _held);
-                }
-
+                // ReleaseHeld takes the request off the held count itself, at once, so nobody mistakes the
+                // moment before this task resumes for a request still held.
+                await release.WaitAsync(_stop.Token);
                 break;
             case ServerFault.ShortBody:
                 await WriteRaw(stream, "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 50\r\nConnection: close\r\n\r\n{\"ok\":true");
