@@ -246,7 +246,8 @@ internal sealed class HopletQueues : IDisposable
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 
-    private void WriteEvents()
+    /// <summary>Writes the event queue to the store now.</summary>
+    internal void WriteEvents()
     {
         lock (_gate)
         {

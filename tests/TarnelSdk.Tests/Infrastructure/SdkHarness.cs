@@ -186,7 +186,7 @@ public sealed class SdkHarness : IDisposable
 
             if (real.Elapsed > RealLimit)
             {
-                throw new TimeoutException("The SDK did not settle");
+                throw new TimeoutException($"The SDK did not settle: busy {busy}, {Pump.Pending} posted. {State()}");
             }
 
             Thread.Sleep(busy ? 1 : 0);

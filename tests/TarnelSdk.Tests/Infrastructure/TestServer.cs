@@ -25,9 +25,11 @@ public sealed class TestServer : IDisposable
     public TestServer(Func<DateTimeOffset>? clock = null)
     {
         Clock = clock ?? (() => DateTimeOffset.UtcNow);
-        _listener = Listen(0);
-        Port = ((IPEndPoint)_listener.LocalEndpoint).Port;
-        _ = AcceptLoop(_listener);
+        var listener = Listen(0);
+        _listener = listener;
+        Port = ((IPEndPoint)listener.LocalEndpoint).Port;
+        // The server's own awaits must never queue on the main thread of whichever test is running.
+        _ = Task.Run(() => AcceptLoop(listener));
     }
 
     public int Port { get; }
@@ -118,8 +120,9 @@ public sealed class TestServer : IDisposable
 
             _placeholder?.Dispose();
             _placeholder = null;
-            _listener = Listen(Port);
-            _ = AcceptLoop(_listener);
+            var listener = Listen(Port);
+            _listener = listener;
+            _ = Task.Run(() => AcceptLoop(listener));
         }
     }
 

@@ -77,4 +77,11 @@ internal static class Config
     };
 
     public static JsonArray Array(params JsonNode[] items) => new(items);
+
+    public static JsonObject WithoutPercentage()
+    {
+        var variant = Variant(1, 100);
+        variant.Remove("percentage");
+        return Experiment(1, Array(variant));
+    }
 }

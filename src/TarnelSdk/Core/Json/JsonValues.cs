@@ -15,28 +15,45 @@ internal static class JsonValues
 {
     private const int MaxDepth = 32;
 
-    /// <summary>The compact JSON text of a parameter map.</summary>
-    public static string SerializeMap(IReadOnlyDictionary<string, object?> map)
-    {
-        var buffer = new ArrayBufferWriter<byte>(128);
-        using (var w = new Utf8JsonWriter(buffer, JsonText.CompactWriter))
-        {
-            WriteMap(w, map, 0);
-        }
+    // Tracking an event serializes its parameters at once; one writer per thread keeps that to the final text.
+    [ThreadStatic]
+    private static ArrayBufferWriter<byte>? _buffer;
 
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
-    }
+    [ThreadStatic]
+    private static Utf8JsonWriter? _writer;
+
+    /// <summary>The compact JSON text of a parameter map.</summary>
+    public static string SerializeMap(IReadOnlyDictionary<string, object?> map) => Serialize(map, static (w, m) => WriteMap(w, m, 0));
 
     /// <summary>The compact JSON text of one value.</summary>
-    public static string SerializeValue(object? value)
-    {
-        var buffer = new ArrayBufferWriter<byte>(32);
-        using (var w = new Utf8JsonWriter(buffer, JsonText.CompactWriter))
-        {
-            Write(w, value, 0);
-        }
+    public static string SerializeValue(object? value) => Serialize(value, static (w, v) => Write(w, v, 0));
 
-        return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+    private static string Serialize<T>(T value, Action<Utf8JsonWriter, T> write)
+    {
+        var buffer = _buffer ??= new ArrayBufferWriter<byte>(256);
+        var writer = _writer ??= new Utf8JsonWriter(buffer, JsonText.CompactWriter);
+        buffer.ResetWrittenCount();
+        writer.Reset(buffer);
+        try
+        {
+            write(writer, value);
+            writer.Flush();
+            return System.Text.Encoding.UTF8.GetString(buffer.WrittenSpan);
+        }
+        catch
+        {
+            // A half-written value must not leave the shared writer in a broken state.
+            _writer = null;
+            throw;
+        }
+        finally
+        {
+            if (buffer.Capacity > 64 * 1024)
+            {
+                _buffer = null;
+                _writer = null;
+            }
+        }
     }
 
     /// <summary>The value as a JSON node (null for JSON null).</summary>
