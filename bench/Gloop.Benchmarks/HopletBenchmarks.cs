@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using TarnelSdk.Core;
 using TarnelSdk.Core.DeviceProperties;
+using TarnelSdk.Hoplet;
 
 namespace Gloop.Benchmarks;
 
@@ -21,8 +22,9 @@ public class HopletBenchmarks
         ["task_type"] = "eat_objective_item",
     };
 
+    private readonly SteppingClock _clock = new();
     private TarnelRuntime _runtime = null!;
-    private string _storedQueue = string.Empty;
+    private TarnelStorage _loadStorage = null!;
 
     [Params(1_000, 10_000)]
     public int Queued { get; set; }
@@ -40,7 +42,9 @@ public class HopletBenchmarks
         }
 
         _runtime.Hoplet.Queues.WriteEvents();
-        _storedQueue = _runtime.Storage.GetString("HOPLET/ED");
+        var store = new InMemoryKeyValueStore();
+        store.SetString("@TARNEL_SDK/HOPLET/ED", _runtime.Storage.GetString("HOPLET/ED"));
+        _loadStorage = new TarnelStorage(store);
     }
 
     [GlobalCleanup]
@@ -58,10 +62,9 @@ public class HopletBenchmarks
     [Benchmark(Description = "Load the event queue")]
     public int LoadQueue()
     {
-        var store = new InMemoryKeyValueStore();
-        store.SetString("@TARNEL_SDK/HOPLET/ED", _storedQueue);
-        using var fresh = new TarnelRuntime(new TarnelOptions { MaxQueuedEvents = Queued }, new TarnelPlatform { Store = store, Time = new SteppingClock() });
-        return fresh.Hoplet.QueuedEvents;
+        using var queues = new HopletQueues(_loadStorage, _clock, new SdkLog(null), new Lock(), Queued, 200);
+        queues.Initialize();
+        return queues.Events.Count;
     }
 
     /// <summary>A clock that moves one millisecond per reading (so events get distinct times) and whose timers never fire.</summary>

@@ -35,6 +35,7 @@ internal sealed class HopletQueues : IDisposable
     private bool _userPropsSavePending;
     private int _droppedEvents;
     private int _droppedUserProps;
+    private ArrayBufferWriter<byte>? _saveBuffer;
 
     public HopletQueues(TarnelStorage storage, TimeProvider time, SdkLog log, Lock gate, int maxEvents, int maxUserProps)
     {
@@ -194,7 +195,7 @@ internal sealed class HopletQueues : IDisposable
     {
         lock (_gate)
         {
-            return Serialize(Events, static (w, e) =>
+            return Serialize(Events, ref _saveBuffer, static (w, e) =>
             {
                 w.WriteString("Name"u8, e.Name);
                 w.WritePropertyName("Params"u8);
@@ -216,7 +217,7 @@ internal sealed class HopletQueues : IDisposable
     {
         lock (_gate)
         {
-            return Serialize(UserProps, static (w, u) =>
+            return Serialize(UserProps, ref _saveBuffer, static (w, u) =>
             {
                 w.WriteString("Name"u8, u.Name);
                 w.WritePropertyName("Value"u8);
@@ -225,10 +226,12 @@ internal sealed class HopletQueues : IDisposable
         }
     }
 
-    private static string Serialize<T>(RecordQueue<T> queue, Action<Utf8JsonWriter, T> writeRecord)
+    /// <summary>The queue's stored text. The scratch buffer is kept between saves (they come every 500 ms while busy).</summary>
+    private static string Serialize<T>(RecordQueue<T> queue, ref ArrayBufferWriter<byte>? scratch, Action<Utf8JsonWriter, T> writeRecord)
         where T : class
     {
-        var buffer = new ArrayBufferWriter<byte>(Math.Max(256, queue.Count * 96));
+        var buffer = scratch ??= new ArrayBufferWriter<byte>(Math.Max(1024, queue.Count * 160));
+        buffer.ResetWrittenCount();
         using (var w = new Utf8JsonWriter(buffer, JsonText.CompactWriter))
         {
             w.WriteStartObject();

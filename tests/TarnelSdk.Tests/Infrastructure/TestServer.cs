@@ -47,6 +47,9 @@ public sealed class TestServer : IDisposable
     /// <summary>Answers a request in place of the protocol (status, content type, body), or null for the default.</summary>
     public Func<ReceivedRequest, (int Status, string Body)?>? Handler { get; set; }
 
+    /// <summary>When set, the exact bytes (as Latin-1 text) written back to every request, after which the server closes.</summary>
+    public string? RawReply { get; set; }
+
     /// <summary>Requests read and held without an answer right now.</summary>
     public int HeldRequests => Volatile.Read(ref _held);
 
@@ -257,6 +260,12 @@ public sealed class TestServer : IDisposable
             case ServerFault.ShortBody:
                 await WriteRaw(stream, "HTTP/1.1 200 OK\r\nContent-Type: application/json\r\nContent-Length: 50\r\nConnection: close\r\n\r\n{\"ok\":true");
                 return;
+        }
+
+        if (RawReply is { } raw)
+        {
+            await stream.WriteAsync(Encoding.Latin1.GetBytes(raw));
+            return;
         }
 
         if (Handler?.Invoke(request) is { } custom)

@@ -213,6 +213,11 @@ internal sealed class HttpReplyReader
             var lf = Array.IndexOf(_buffer, (byte)'\n', scanFrom, _end - scanFrom);
             if (lf >= 0)
             {
+                if (lf - _start > MaxLine)
+                {
+                    throw new IOException("The server's reply has an overlong line");
+                }
+
                 var length = lf - _start;
                 if (length > 0 && _buffer[lf - 1] == '\r')
                 {
