@@ -29,7 +29,7 @@ internal sealed class CobbinApi
         ExtensionProvider = extensionProvider;
     }
 
-    /// <summary>Kept for the store form that needs it; the Play-store record does not.</summary>
+    /// <summary>Kept for the store form that needs it; the Android record does not.</summary>
     public object? ExtensionProvider { get; }
 
     public async Task TryCollectPurchase(StoreProduct product)

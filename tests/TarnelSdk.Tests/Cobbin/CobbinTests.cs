@@ -10,7 +10,7 @@ public sealed class CobbinTests
 {
     private const string PurchaseToken = "opaque-purchase-token-123";
 
-    private static string Receipt(string? orderId = "GPA.1234", bool withJson = true)
+    private static string Receipt(string? orderId = "ORDER.1234", bool withJson = true)
     {
         var json = new JsonObject { ["purchaseToken"] = PurchaseToken };
         if (orderId is not null)
@@ -19,7 +19,7 @@ public sealed class CobbinTests
         }
 
         var payload = withJson ? new JsonObject { ["json"] = json.ToJsonString(), ["signature"] = "sig" } : new JsonObject { ["signature"] = "sig" };
-        return new JsonObject { ["Store"] = "GooglePlay", ["TransactionID"] = "t-1", ["Payload"] = payload.ToJsonString() }.ToJsonString();
+        return new JsonObject { ["Store"] = "AndroidStore", ["TransactionID"] = "t-1", ["Payload"] = payload.ToJsonString() }.ToJsonString();
     }
 
     private static StoreProduct Product(string id = "coins_100", StoreProductType type = StoreProductType.Consumable, string? receipt = null) =>
@@ -58,7 +58,7 @@ public sealed class CobbinTests
         Assert.Equal("af-1", (string?)body["ostrelUID"]);
         var record = body["transaction"]!.AsObject();
         Assert.Equal(["productId", "currency", "orderId", "revenue", "countryCode", "isOneTimePayment", "purchaseToken"], record.Select(m => m.Key));
-        Assert.Equal("GPA.1234", (string?)record["orderId"]);
+        Assert.Equal("ORDER.1234", (string?)record["orderId"]);
         Assert.Equal(PurchaseToken, (string?)record["purchaseToken"]);
         Assert.Equal(0.99m, (decimal)record["revenue"]!);
         Assert.Null(record["countryCode"]); // no geolocation
@@ -116,7 +116,7 @@ public sealed class CobbinTests
     [Theory]
     [InlineData(null)]
     [InlineData("not json")]
-    [InlineData("{\"Store\":\"GooglePlay\"}")]
+    [InlineData("{\"Store\":\"AndroidStore\"}")]
     [InlineData("{\"Payload\":\"{broken\"}")]
     public void A_receipt_that_cannot_be_read_sends_nothing_and_logs_an_error(string? receipt)
     {

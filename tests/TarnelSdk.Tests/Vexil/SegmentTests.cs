@@ -10,7 +10,7 @@ public sealed class SegmentTests
     private static bool Fits(JsonObject segment, Action<SdkHarness>? setUp = null, Func<SdkHarness, TarnelSdk.Core.TarnelOptions>? options = null)
     {
         using var h = new SdkHarness(options ?? (x => x.OnlineOptions() with { CollectorBaseUrl = string.Empty }));
-        h.Device.DeviceVendor = "Samsung";
+        h.Device.DeviceVendor = "Samara Mobile";
         h.Device.AppVersion = "1.10.0";
         setUp?.Invoke(h);
         h.StartSdk();
@@ -47,10 +47,10 @@ public sealed class SegmentTests
     [InlineData("contains", "SAM", true)]
     [InlineData("contains", "xyz", false)]
     [InlineData("not_contains", "xyz", true)]
-    [InlineData("not_contains", "sung", false)]
-    [InlineData("=", "SAMSUNG", true)]
-    [InlineData("!=", "samsung", false)]
-    [InlineData("<", "Samsung", false)]
+    [InlineData("not_contains", "mobile", false)]
+    [InlineData("=", "SAMARA MOBILE", true)]
+    [InlineData("!=", "samara mobile", false)]
+    [InlineData("<", "Samara Mobile", false)]
     public void String_segments_compare_lower_cased_texts(string op, string value, bool fits) =>
         Assert.Equal(fits, Fits(Config.Segment("string", "device_vendor", op, value)));
 
@@ -61,7 +61,7 @@ public sealed class SegmentTests
         CultureInfo.CurrentCulture = new CultureInfo("tr-TR"); // where "I".ToLower() is a dotless ı
         try
         {
-            Assert.True(Fits(Config.Segment("string", "device_vendor", "=", "ikea"), h => h.Device.DeviceVendor = "IKEA"));
+            Assert.True(Fits(Config.Segment("string", "device_vendor", "=", "indigo"), h => h.Device.DeviceVendor = "INDIGO"));
         }
         finally
         {

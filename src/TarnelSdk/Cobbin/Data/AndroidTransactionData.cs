@@ -4,7 +4,7 @@ using TarnelSdk.Core.DeviceProperties;
 
 namespace TarnelSdk.Cobbin.Data;
 
-/// <summary>The transaction record of a Play-store purchase: the order id and purchase token come from the receipt.</summary>
+/// <summary>The transaction record of a purchase in the Android store: the order id and purchase token come from the receipt.</summary>
 internal sealed record AndroidTransactionData : BaseTransactionData
 {
     /// <exception cref="FormatException">The receipt is absent, not JSON, or has no "Payload".</exception>
