@@ -49,7 +49,7 @@ public sealed class GloopGame
         UiSystem.Of(world).DefaultFont = fonts.Medium;
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, new SoundBank(), fonts))
+            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, fonts))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();
