@@ -171,8 +171,9 @@ public sealed class RaylibPainter
             return;
         }
 
-        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _cache.Texture(texture).Id);
+        // Begin first: switching the batch to triangles resets its texture to the default one.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _cache.Texture(texture).Id);
         for (var i = 1; i + 1 < vertices.Length; i++)
         {
             // Draw both windings so a fan that runs either way round shows.

@@ -2,13 +2,16 @@ using Gloop.Engine.UI;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
-/// <summary>Draws the UI's screen-space draw lists (bottom canvas first), then the debug GUI, in window pixels.</summary>
+/// <summary>Draws the UI: world-space canvases projected through the main camera, the screen-space draw lists (bottom canvas first), then the debug GUI, in window pixels.</summary>
 public sealed class UiOverlayPass : IOverlayPass
 {
+    private readonly WorldCanvasPass _world = new();
+
     public void Draw(RaylibPainter painter, GameWorld world)
     {
         var ui = UiSystem.Of(world);
         var frame = ui.BuildDrawLists();
+        _world.Draw(painter, world, frame, ui.DefaultFont);
         foreach (var list in frame.ScreenLists)
         {
             DrawList(painter, list, ui.DefaultFont);
@@ -17,12 +20,19 @@ public sealed class UiOverlayPass : IOverlayPass
         DrawList(painter, frame.DebugGui, ui.DefaultFont);
     }
 
-    private static void DrawList(RaylibPainter painter, UiDrawList list, Gloop.Engine.Rendering.Font? defaultFont)
+    private static void DrawList(RaylibPainter painter, UiDrawList list, Gloop.Engine.Rendering.Font? defaultFont) =>
+        DrawCommands(painter, list.Commands, list.Vertices, list.Glyphs, defaultFont);
+
+    /// <summary>Draws a list's commands with its vertices and glyphs already in window pixels.</summary>
+    internal static void DrawCommands(
+        RaylibPainter painter,
+        ReadOnlySpan<UiDrawCommand> commands,
+        ReadOnlySpan<UiVertex> vertices,
+        ReadOnlySpan<UiGlyph> glyphs,
+        Gloop.Engine.Rendering.Font? defaultFont)
     {
-        var vertices = list.Vertices;
-        var glyphs = list.Glyphs;
         var scissored = false;
-        foreach (var cmd in list.Commands)
+        foreach (var cmd in commands)
         {
             switch (cmd.Kind)
             {

@@ -12,7 +12,7 @@ public sealed class TrailTests
     {
         var g = GameplayHarness.Start();
         g.ClearArea();
-        var trail = g.Slime.GetComponentInChildren<MoveToTrailUV>()!.Transform;
+        var trail = g.Slime.GetComponentInChildren<MoveToTrailUV>()!.Transform.Parent!;
         Assert.Equal(Vector3.Zero, trail.LocalPosition);
 
         g.Steer(new Vector2(1f, 0f));

@@ -21,7 +21,9 @@ public static class DefaultSlimeConfig
     {
         var body = new Material(ShaderKind.Slime, id) { Color = color.WithAlpha(Material.SlimeAlpha), MainTexture = SlimeTextures.JellyAlbedo };
         body.SetTexture(ShaderProperty.BumpMap, SlimeTextures.JellyNormal);
-        var trail = new Material(ShaderKind.Unlit, id + "-trail") { Color = color.WithAlpha(0.55f), MainTexture = SlimeTextures.Trail };
+        // A darker tint of the skin, so the trail reads on pale ground.
+        var trailTint = new Color(color.R * 0.7f, color.G * 0.7f, color.B * 0.7f, 0.75f);
+        var trail = new Material(ShaderKind.Unlit, id + "-trail") { Color = trailTint, MainTexture = SlimeTextures.Trail };
         trail.EnableKeyword(ShaderProperty.AlphaBlendOn);
         return new SlimeSkinItemConfig { Id = id, Material = body, TrailMaterial = trail };
     }

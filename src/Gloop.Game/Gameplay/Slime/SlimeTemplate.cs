@@ -52,11 +52,11 @@ public static class SlimeTemplate
         slime._meshRenderer = renderer;
         slime._collisionSphere = solid;
         slime._triggerSphere = trigger;
-        slime._trail = BuildTrail(root);
+        slime._trail = BuildTrail(root, out var emitter);
         slime._slimeWorldCanvas = BuildWorldCanvas(root);
 
         var positioner = root.AddComponent<SlimeTrailPositioner>();
-        positioner._trailRenderer = slime._trail.Transform;
+        positioner._trailRenderer = emitter;
         positioner._slime = slime;
 
         var shadow = root.CreateChild("Shadow");
@@ -65,14 +65,17 @@ public static class SlimeTemplate
         shadow.AddComponent<MeshRenderer>().SharedMaterial = ShadowMaterial.Value;
     }
 
-    private static MoveToTrailUV BuildTrail(GameObject root)
+    private static MoveToTrailUV BuildTrail(GameObject root, out Transform emitter)
     {
-        var go = root.CreateChild("Trail");
+        // The emitter is placed behind the slime; the ribbon just above the ground and the blob shadow.
+        emitter = root.CreateChild("Trail").Transform;
+        var go = emitter.GameObject.CreateChild("Ribbon");
+        go.Transform.LocalPosition = new Vector3(0f, 0.05f, 0f);
         var trail = go.AddComponent<TrailRenderer>();
-        trail.Time = 0.6f;
+        trail.Time = 1.2f;
         trail.MinVertexDistance = 0.05f;
         trail.WidthMultiplier = 0.8f * 2f * BodyRadius;
-        trail.EndWidth = 0.4f;
+        trail.EndWidth = 0.6f;
         trail.ColorOverLife = ColorGradient.FadeOut(Color.White);
         var scroll = go.AddComponent<MoveToTrailUV>();
         scroll.m_moveObject = root.Transform;
