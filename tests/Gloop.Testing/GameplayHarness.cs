@@ -84,8 +84,15 @@ public sealed class GameplayHarness
     public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
     {
         var recipe = Game.Game.Content.CityProps.Items.Single(r => r.Id == recipeId);
-        var go = Container.InstantiateTemplate(EatItemTemplateBuilder.Build(recipe), Area.Transform);
-        go.Transform.Position = position;
+
+        // Built under a dormant holder at its place: a body that appeared at the origin and then jumped there would
+        // sweep through whatever stands in between, the slime included.
+        var holder = new GameObject("placing", Scene);
+        holder.SetActive(false);
+        holder.Transform.Position = position;
+        var go = Container.InstantiateTemplate(EatItemTemplateBuilder.Build(recipe), holder.Transform);
+        go.Transform.SetParent(Area.Transform, worldPositionStays: true);
+        GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;
         item.PointItem = coins;
         return item;

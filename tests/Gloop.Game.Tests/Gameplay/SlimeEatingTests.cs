@@ -105,7 +105,7 @@ public sealed class SlimeEatingTests
         Assert.Equal((5, 1), (points, levelPoints));
         Assert.Equal((5, 1), (g.Score.Points, g.Score.LevelPoints));
         Assert.All(item.GameObject.GetComponents<Collider>(), c => Assert.False(c.Enabled));
-        Assert.True(item.PhysicComponent!.Body!.IsKinematic);
+        Assert.False(GameObject.IsAlive(item.PhysicComponent!.Body), "an eaten item's body stays in the simulation");
         Assert.False(item.PhysicComponent.Enabled);
     }
 

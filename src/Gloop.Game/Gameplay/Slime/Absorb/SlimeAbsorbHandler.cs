@@ -1,4 +1,6 @@
 using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Physics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -27,6 +29,14 @@ public sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
         if (attachToSlime)
         {
             item.TargetEatItemTransform.SetParent(slimeTransform, worldPositionStays: true);
+
+            // Inside the body the item is scenery: its body leaves the simulation, so it can never collide again and
+            // costs no physics sync as the slime carries it around.
+            if (item.TargetEatItemGO.GetComponent<Rigidbody>() is { } body)
+            {
+                GameObject.Destroy(body);
+            }
+
             _mover.Move(item, localPoint);
         }
 
