@@ -72,7 +72,7 @@ public sealed class ApplicationInstaller : Installer
 
             if (_settings.IsSafeAreaUI)
             {
-                Container.Bind<UI.SafeAreaDemo>().FromNewComponentOnNewObject("SafeAreaDemo").AsSingle().NonLazy();
+                Container.Bind<Lumeno.SafeAreaDemo>().FromNewComponentOnNewObject("SafeAreaDemo").AsSingle().NonLazy();
             }
         }
     }
