@@ -10,10 +10,10 @@ public sealed class RenderSettings
     public Light? Sun { get; set; }
 
     /// <summary>Hemisphere ambient from above when there is no sky material.</summary>
-    public Color AmbientSkyColor { get; set; } = new(0.62f, 0.68f, 0.78f);
+    public Color AmbientSkyColor { get; set; } = new(0.62f, 0.66f, 0.72f);
 
     /// <summary>Hemisphere ambient from below when there is no sky material.</summary>
-    public Color AmbientGroundColor { get; set; } = new(0.42f, 0.40f, 0.38f);
+    public Color AmbientGroundColor { get; set; } = new(0.64f, 0.60f, 0.54f);
 
     public bool Fog { get; set; } = true;
 

@@ -36,8 +36,8 @@ public static class Sky
         Color.ParseHex("#5FB8FF"),
         Color.ParseHex("#D9F1FF"),
         Color.ParseHex("#B9D7A0"),
-        new Color(0.72f, 0.80f, 0.92f),
-        new Color(0.50f, 0.47f, 0.42f),
+        new Color(0.62f, 0.66f, 0.72f),
+        new Color(0.64f, 0.60f, 0.54f),
         sunScale: 1f,
         stars: 0f);
 
@@ -47,8 +47,8 @@ public static class Sky
         Color.ParseHex("#0B1B3A"),
         Color.ParseHex("#2A3F6E"),
         Color.ParseHex("#1C2640"),
-        new Color(0.30f, 0.36f, 0.58f),
-        new Color(0.16f, 0.17f, 0.25f),
+        new Color(0.34f, 0.40f, 0.62f),
+        new Color(0.24f, 0.25f, 0.36f),
         sunScale: 0.75f,
         stars: 1f);
 }

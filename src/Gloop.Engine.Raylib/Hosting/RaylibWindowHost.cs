@@ -1,0 +1,141 @@
+using Gloop.Engine.Raylib.Rendering;
+using Raylib_cs;
+
+namespace Gloop.Engine.Raylib.Hosting;
+
+/// <summary>
+/// Runs a world in a raylib window: opens a resizable portrait window with the game's icon, feeds window input
+/// to the world, keeps <see cref="Hosting.ScreenInfo"/> in step with the window, and steps the world once
+/// per frame with the real frame time and the renderer attached. Audio is left to the audio backend.
+/// One host per process (raylib has one window).
+/// </summary>
+public sealed class RaylibWindowHost : IDisposable
+{
+    private readonly WindowOptions _options;
+    private bool _open;
+
+    public RaylibWindowHost(WindowOptions? options = null)
+    {
+        _options = options ?? new WindowOptions();
+        Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder };
+        Input = new RaylibInputSource();
+    }
+
+    public RaylibRenderer Renderer { get; }
+
+    public RaylibInputSource Input { get; }
+
+    /// <summary>Frames stepped by the last <see cref="Run"/>.</summary>
+    public long FramesRun { get; private set; }
+
+    /// <summary>Opens the window (done by <see cref="Run"/> when needed).</summary>
+    public void Open()
+    {
+        if (_open)
+        {
+            return;
+        }
+
+        Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
+        Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The window could not be opened (is there a display?).");
+        }
+
+        Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
+        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+        // Escape belongs to the game, not to closing the window.
+        Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
+        SetIcon();
+        _open = true;
+    }
+
+    /// <summary>
+    /// Steps <paramref name="world"/> until the window closes, the game asks to quit, a limit in the options is
+    /// reached, or <paramref name="stopWhen"/> says so. Returns 0 on a clean run.
+    /// </summary>
+    public int Run(GameWorld world, Func<bool>? stopWhen = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Open();
+        world.Input.Source = Input;
+        world.Renderer = Renderer;
+        FramesRun = 0;
+        var first = true;
+        while (true)
+        {
+            SyncScreen(world);
+            Raylib_cs.Raylib.BeginDrawing();
+            // The first frame has no previous one to measure from.
+            world.Step(first ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+            first = false;
+            Raylib_cs.Raylib.EndDrawing();
+            FramesRun++;
+
+            if (world.QuitRequested || Reached(world) || (stopWhen?.Invoke() ?? false))
+            {
+                break;
+            }
+        }
+
+        if (_options.ScreenshotOnExit is { } path)
+        {
+            // Draw the final state once more and keep it before it reaches the screen.
+            Raylib_cs.Raylib.BeginDrawing();
+            Renderer.CaptureScreenshot(path);
+            Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+
+        world.Shutdown();
+        return 0;
+    }
+
+    public void Dispose()
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        Renderer.Dispose();
+        Raylib_cs.Raylib.CloseWindow();
+        _open = false;
+    }
+
+    private bool Reached(GameWorld world) =>
+        (_options.MaxFrames is { } frames && FramesRun >= frames) ||
+        (_options.MaxSeconds is { } seconds && world.Time.TimeAsDouble >= seconds);
+
+    private static void SyncScreen(GameWorld world)
+    {
+        var scale = Raylib_cs.Raylib.GetWindowScaleDPI().X;
+        world.Screen.Resize(Raylib_cs.Raylib.GetRenderWidth(), Raylib_cs.Raylib.GetRenderHeight(), scale > 0f ? scale : 1f);
+    }
+
+    private static unsafe void SetIcon()
+    {
+        var icon = WindowIcon.Create(64);
+        var bytes = new byte[icon.Width * icon.Height * 4];
+        for (var y = 0; y < icon.Height; y++)
+        {
+            for (var x = 0; x < icon.Width; x++)
+            {
+                // Images run top to bottom; engine textures bottom to top.
+                var c = RaylibSpace.ToColor(icon.GetPixel(x, icon.Height - 1 - y));
+                var i = (y * icon.Width + x) * 4;
+                bytes[i] = c.R;
+                bytes[i + 1] = c.G;
+                bytes[i + 2] = c.B;
+                bytes[i + 3] = c.A;
+            }
+        }
+
+        fixed (byte* data = bytes)
+        {
+            Raylib_cs.Raylib.SetWindowIcon(new Image { Data = data, Width = icon.Width, Height = icon.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
+        }
+    }
+}

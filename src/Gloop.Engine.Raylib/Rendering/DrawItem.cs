@@ -1,0 +1,53 @@
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>One thing to draw for one camera, sortable without touching the objects again.</summary>
+internal struct DrawItem
+{
+    public DrawKind Kind;
+    public int Queue;
+    public bool Transparent;
+    public int MaterialKey;
+    public int MeshKey;
+    public int SortingOrder;
+    public float Distance;
+    public int SubMesh;
+    public Material? Material;
+    public Component Source;
+
+    public static int Compare(DrawItem a, DrawItem b)
+    {
+        if (a.Queue != b.Queue)
+        {
+            return a.Queue.CompareTo(b.Queue);
+        }
+
+        if (a.Transparent)
+        {
+            if (a.SortingOrder != b.SortingOrder)
+            {
+                return a.SortingOrder.CompareTo(b.SortingOrder);
+            }
+
+            // Back to front.
+            return b.Distance.CompareTo(a.Distance);
+        }
+
+        // Opaque: group by material so uniforms are set once, then by mesh so copies draw as one instanced batch.
+        if (a.MaterialKey != b.MaterialKey)
+        {
+            return a.MaterialKey.CompareTo(b.MaterialKey);
+        }
+
+        return a.MeshKey != b.MeshKey ? a.MeshKey.CompareTo(b.MeshKey) : a.SubMesh.CompareTo(b.SubMesh);
+    }
+}
+
+internal enum DrawKind
+{
+    Mesh,
+    Trail,
+    Sprite,
+    Particles,
+}

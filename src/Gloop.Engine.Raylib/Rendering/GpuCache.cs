@@ -1,0 +1,128 @@
+using System.Runtime.CompilerServices;
+using Gloop.Engine.Rendering;
+using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>
+/// GPU copies of engine meshes, textures and fonts for one GL context: uploaded on first use, re-uploaded
+/// when their versions change, released once the engine object is gone.
+/// </summary>
+internal sealed class GpuCache
+{
+    private static int _nextContext;
+
+    private readonly List<GpuMesh> _meshes = [];
+    private readonly List<GpuTexture> _textures = [];
+    private readonly ConditionalWeakTable<Font, SdfFontAtlas> _atlases = new();
+    private readonly List<SdfFontAtlas> _allAtlases = [];
+    private int _framesSinceSweep;
+
+    public GpuCache()
+    {
+        Context = Interlocked.Increment(ref _nextContext);
+    }
+
+    public int Context { get; }
+
+    public GpuMesh? Mesh(Mesh mesh)
+    {
+        if (mesh.GpuHandle is not GpuMesh gpu || gpu.Context != Context)
+        {
+            gpu = new GpuMesh(mesh, Context);
+            mesh.GpuHandle = gpu;
+            _meshes.Add(gpu);
+        }
+
+        gpu.Sync(mesh);
+        return gpu.TooBig ? null : gpu;
+    }
+
+    public RlTexture Texture(EngineTexture texture)
+    {
+        if (texture.GpuHandle is not GpuTexture gpu || gpu.Context != Context)
+        {
+            gpu = new GpuTexture(texture, Context);
+            texture.GpuHandle = gpu;
+            _textures.Add(gpu);
+        }
+
+        gpu.Sync(texture);
+        return gpu.Texture;
+    }
+
+    /// <summary>The SDF atlas of a font with TrueType metrics, or null for a metrics-only font.</summary>
+    public SdfFontAtlas? Atlas(Font font)
+    {
+        if (_atlases.TryGetValue(font, out var atlas))
+        {
+            return atlas;
+        }
+
+        if (font.Metrics is not TrueTypeFontMetrics tt)
+        {
+            return null;
+        }
+
+        var icons = !tt.HasGlyph('A');
+        atlas = new SdfFontAtlas(tt, icons ? [] : SdfFontAtlas.TextGlyphSet());
+        _atlases.Add(font, atlas);
+        _allAtlases.Add(atlas);
+        return atlas;
+    }
+
+    /// <summary>Every few seconds, frees GPU copies whose engine objects were collected.</summary>
+    public void EndFrame()
+    {
+        if (++_framesSinceSweep < 300)
+        {
+            return;
+        }
+
+        _framesSinceSweep = 0;
+        _meshes.RemoveAll(static g =>
+        {
+            if (g.Source.TryGetTarget(out _))
+            {
+                return false;
+            }
+
+            g.Unload();
+            return true;
+        });
+        _textures.RemoveAll(static g =>
+        {
+            if (g.Source.TryGetTarget(out _))
+            {
+                return false;
+            }
+
+            g.Unload();
+            return true;
+        });
+    }
+
+    public void UnloadAll()
+    {
+        foreach (var m in _meshes)
+        {
+            m.Unload();
+        }
+
+        foreach (var t in _textures)
+        {
+            t.Unload();
+        }
+
+        foreach (var a in _allAtlases)
+        {
+            a.Unload();
+        }
+
+        _meshes.Clear();
+        _textures.Clear();
+        _allAtlases.Clear();
+        _atlases.Clear();
+    }
+}

@@ -1,0 +1,76 @@
+using Raylib_cs;
+using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>The uploaded copy of one engine texture.</summary>
+internal sealed unsafe class GpuTexture
+{
+    private int _version = -1;
+
+    public GpuTexture(EngineTexture source, int context)
+    {
+        Source = new WeakReference<EngineTexture>(source);
+        Context = context;
+    }
+
+    public WeakReference<EngineTexture> Source { get; }
+
+    public int Context { get; }
+
+    public RlTexture Texture { get; private set; }
+
+    public void Sync(EngineTexture t)
+    {
+        if (_version == t.Version && Texture.Id != 0)
+        {
+            return;
+        }
+
+        var bytes = new byte[t.Width * t.Height * 4];
+        var px = t.Pixels;
+        for (var i = 0; i < px.Length; i++)
+        {
+            var c = RaylibSpace.ToColor(px[i]);
+            bytes[i * 4] = c.R;
+            bytes[i * 4 + 1] = c.G;
+            bytes[i * 4 + 2] = c.B;
+            bytes[i * 4 + 3] = c.A;
+        }
+
+        if (Texture.Id != 0 && Texture.Width == t.Width && Texture.Height == t.Height)
+        {
+            Raylib_cs.Raylib.UpdateTexture(Texture, bytes);
+        }
+        else
+        {
+            Unload();
+            fixed (byte* data = bytes)
+            {
+                var image = new Image
+                {
+                    Data = data,
+                    Width = t.Width,
+                    Height = t.Height,
+                    Mipmaps = 1,
+                    Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+            }
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(Texture, t.Bilinear ? TextureFilter.Bilinear : TextureFilter.Point);
+        Raylib_cs.Raylib.SetTextureWrap(Texture, t.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        _version = t.Version;
+    }
+
+    public void Unload()
+    {
+        if (Texture.Id != 0)
+        {
+            Raylib_cs.Raylib.UnloadTexture(Texture);
+            Texture = default;
+        }
+    }
+}

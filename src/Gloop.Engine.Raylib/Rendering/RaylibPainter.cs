@@ -1,0 +1,202 @@
+using System.Numerics;
+using Gloop.Engine.Rendering;
+using Raylib_cs;
+using Color = Gloop.Engine.Color;
+using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+using Font = Gloop.Engine.Rendering.Font;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws 2D in window pixels (origin top left): rectangles, textures, sprites and text in the shipped fonts,
+/// with nested scissor rectangles. Text is laid out with the font's own metrics, so what is drawn matches
+/// what the UI measured.
+/// </summary>
+public sealed class RaylibPainter
+{
+    private readonly GpuCache _cache;
+    private readonly GpuShader _sdf;
+    private readonly Stack<Rect> _scissors = new();
+
+    internal RaylibPainter(GpuCache cache, GpuShader sdf)
+    {
+        _cache = cache;
+        _sdf = sdf;
+    }
+
+    /// <summary>Size of the surface being drawn, in pixels.</summary>
+    public int Width { get; private set; }
+
+    public int Height { get; private set; }
+
+    public void FillRect(Rect r, Color color) =>
+        Raylib_cs.Raylib.DrawRectangleRec(new Rectangle(r.X, r.Y, r.Width, r.Height), RaylibSpace.ToColor(color));
+
+    /// <summary>A rectangle with corners rounded by <paramref name="radius"/> pixels.</summary>
+    public void FillRoundedRect(Rect r, float radius, Color color)
+    {
+        var shortest = MathF.Max(1f, MathF.Min(r.Width, r.Height));
+        var roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
+        Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 12, RaylibSpace.ToColor(color));
+    }
+
+    public void DrawRectOutline(Rect r, float thickness, Color color) =>
+        Raylib_cs.Raylib.DrawRectangleLinesEx(new Rectangle(r.X, r.Y, r.Width, r.Height), thickness, RaylibSpace.ToColor(color));
+
+    /// <summary>
+    /// A texture into <paramref name="destination"/>; <paramref name="source"/> is in texture pixels with the
+    /// origin at the bottom left (the whole texture when null).
+    /// </summary>
+    public void DrawTexture(EngineTexture texture, Rect destination, Rect? source, Color tint)
+    {
+        var gpu = _cache.Texture(texture);
+        var s = source ?? new Rect(0, 0, texture.Width, texture.Height);
+        // Engine textures keep row 0 at the bottom; raylib draws the first row at the top, so flip.
+        var src = new Rectangle(s.X, s.Y, s.Width, -s.Height);
+        Raylib_cs.Raylib.DrawTexturePro(gpu, src, new Rectangle(destination.X, destination.Y, destination.Width, destination.Height),
+            Vector2.Zero, 0f, RaylibSpace.ToColor(tint));
+    }
+
+    public void DrawSprite(Sprite sprite, Rect destination, Color tint) => DrawTexture(sprite.Texture, destination, sprite.Rect, tint);
+
+    /// <summary>
+    /// Text with the top of its first line at <paramref name="topLeft"/> (the baseline sits an ascent lower);
+    /// "\n" starts a new line. <paramref name="size"/> is the em size in pixels.
+    /// </summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
+    {
+        var atlas = _cache.Atlas(font);
+        if (atlas is null || text.IsEmpty)
+        {
+            return;
+        }
+
+        var metrics = atlas.Metrics;
+        var c = RaylibSpace.ToColor(color);
+        var penX = topLeft.X;
+        var baseline = topLeft.Y + metrics.Ascent(size);
+        var previous = 0;
+
+        // Glyphs first so new ones reach the texture before the quads are drawn.
+        for (var i = 0; i < text.Length; i++)
+        {
+            atlas.Get(CodepointAt(text, ref i));
+        }
+
+        atlas.Flush();
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            if (cp == '\n')
+            {
+                penX = topLeft.X;
+                baseline += metrics.LineHeight(size);
+                previous = 0;
+                continue;
+            }
+
+            var advance = metrics.Advance(cp, previous, size);
+            var kern = previous > 0 ? metrics.Kerning(previous, cp, size) : 0f;
+            previous = cp;
+            var g = atlas.Get(cp);
+            if (g is not null)
+            {
+                var x0 = penX + kern + g.X * size;
+                var y0 = baseline + g.Y * size;
+                var x1 = x0 + g.Width * size;
+                var y1 = y0 + g.Height * size;
+                Rlgl.TexCoord2f(g.U0, g.V0);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.TexCoord2f(g.U0, g.V1);
+                Rlgl.Vertex2f(x0, y1);
+                Rlgl.TexCoord2f(g.U1, g.V1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.TexCoord2f(g.U1, g.V0);
+                Rlgl.Vertex2f(x1, y0);
+            }
+
+            penX += advance;
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>Width of one line of text, from the same metrics the drawing uses.</summary>
+    public static float MeasureText(Font font, ReadOnlySpan<char> text, float size)
+    {
+        var width = 0f;
+        var previous = 0;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var cp = CodepointAt(text, ref i);
+            width += font.Metrics.Advance(cp, previous, size);
+            previous = cp;
+        }
+
+        return width;
+    }
+
+    /// <summary>Clips further drawing to <paramref name="r"/> intersected with the current clip, until <see cref="PopScissor"/>.</summary>
+    public void PushScissor(Rect r)
+    {
+        var clip = _scissors.Count > 0 ? _scissors.Peek().Intersect(r) : r;
+        _scissors.Push(clip);
+        Apply(clip);
+    }
+
+    public void PopScissor()
+    {
+        if (_scissors.Count == 0)
+        {
+            return;
+        }
+
+        _scissors.Pop();
+        if (_scissors.Count > 0)
+        {
+            Apply(_scissors.Peek());
+        }
+        else
+        {
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    internal void Begin(int width, int height)
+    {
+        Width = width;
+        Height = height;
+        _scissors.Clear();
+    }
+
+    internal void End()
+    {
+        if (_scissors.Count > 0)
+        {
+            _scissors.Clear();
+            Raylib_cs.Raylib.EndScissorMode();
+        }
+    }
+
+    private static void Apply(Rect r) =>
+        Raylib_cs.Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private static int CodepointAt(ReadOnlySpan<char> text, ref int i)
+    {
+        var ch = text[i];
+        if (char.IsHighSurrogate(ch) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+        {
+            i++;
+            return char.ConvertToUtf32(ch, text[i]);
+        }
+
+        return ch;
+    }
+}

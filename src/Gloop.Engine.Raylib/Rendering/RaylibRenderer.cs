@@ -1,0 +1,319 @@
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
+using Gloop.Engine.Rendering;
+using Raylib_cs;
+using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>
+/// Draws a world through raylib: every enabled camera in draw order (sky, opaque meshes by material, then
+/// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order.
+/// F1 saves "screenshotN.png" (the next free number) to <see cref="ScreenshotFolder"/>. Needs a GL context
+/// on the calling thread (a window host or <see cref="OffscreenContext"/>).
+/// </summary>
+public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
+{
+    private readonly List<(int Order, int Sequence, IOverlayPass Pass)> _passes = [];
+    private readonly Action _rebindTarget;
+    private ShaderSet? _shaders;
+    private GpuCache? _cache;
+    private SceneDrawer? _drawer;
+    private BloomPass? _bloom;
+    private RaylibPainter? _painter;
+    private RenderTexture2D? _target;
+    private string? _pendingCapture;
+    private int _passSequence;
+    private int _shotNumber;
+
+    public RaylibRenderer()
+    {
+        _rebindTarget = RebindTarget;
+    }
+
+    /// <summary>Where F1 screenshots go; null turns the key off.</summary>
+    public string? ScreenshotFolder { get; set; }
+
+    /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
+    public int LastDrawCount { get; private set; }
+
+    /// <summary>The painter of the 2D passes (valid while the renderer is initialised).</summary>
+    public RaylibPainter Painter => _painter ?? throw new InvalidOperationException("The renderer has not drawn a frame yet.");
+
+    /// <summary>Adds a 2D pass drawn after the cameras; lower <paramref name="order"/> first (see <see cref="OverlayOrder"/>).</summary>
+    public void AddOverlayPass(IOverlayPass pass, int order)
+    {
+        ArgumentNullException.ThrowIfNull(pass);
+        _passes.Add((order, _passSequence++, pass));
+        _passes.Sort(static (a, b) => a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.Sequence.CompareTo(b.Sequence));
+    }
+
+    public void RemoveOverlayPass(IOverlayPass pass) => _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
+
+    /// <summary>Saves the frame being drawn to <paramref name="path"/> (PNG) once it is complete.</summary>
+    public void CaptureScreenshot(string path) => _pendingCapture = path;
+
+    /// <summary>The next free "screenshotN.png" in <paramref name="folder"/>, counting on from the last one taken.</summary>
+    public string NextScreenshotPath(string folder)
+    {
+        string path;
+        do
+        {
+            _shotNumber++;
+            path = Path.Combine(folder, "screenshot" + _shotNumber + ".png");
+        }
+        while (File.Exists(path));
+
+        return path;
+    }
+
+    public void Render(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        EnsureInitialised();
+        int width, height;
+        if (_target is { } t)
+        {
+            width = t.Texture.Width;
+            height = t.Texture.Height;
+        }
+        else
+        {
+            width = Raylib_cs.Raylib.GetRenderWidth();
+            height = Raylib_cs.Raylib.GetRenderHeight();
+        }
+
+        DrawCameras(world, width, height);
+        DrawPasses(world, width, height);
+        _cache!.EndFrame();
+
+        if (_target is null && ScreenshotFolder is { } folder && world.Input.WasKeyPressed(Key.F1))
+        {
+            Directory.CreateDirectory(folder);
+            _pendingCapture = NextScreenshotPath(folder);
+        }
+
+        if (_pendingCapture is { } capture && _target is null)
+        {
+            _pendingCapture = null;
+            SaveScreen(capture, world.Log);
+        }
+    }
+
+    /// <summary>
+    /// Draws one frame of <paramref name="world"/> into an offscreen target of the given size and reads it back
+    /// (row 0 = bottom). Cameras see the target's aspect while it renders.
+    /// </summary>
+    public EngineTexture RenderToTexture(GameWorld world, int width, int height)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        EnsureInitialised();
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
+        var saved = new (int, int)?[cameras.Count];
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            saved[i] = cameras[i].TargetSize;
+            cameras[i].TargetSize = (width, height);
+        }
+
+        try
+        {
+            _target = target;
+            Raylib_cs.Raylib.BeginTextureMode(target);
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
+            Render(world);
+            Raylib_cs.Raylib.EndTextureMode();
+            return ReadBack(target.Texture);
+        }
+        finally
+        {
+            _target = null;
+            for (var i = 0; i < cameras.Count; i++)
+            {
+                cameras[i].TargetSize = saved[i];
+            }
+
+            Raylib_cs.Raylib.UnloadRenderTexture(target);
+        }
+    }
+
+    /// <summary>Writes an engine texture (row 0 = bottom) to a PNG file, upright.</summary>
+    public static unsafe void SavePng(EngineTexture texture, string path)
+    {
+        ArgumentNullException.ThrowIfNull(texture);
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        for (var y = 0; y < texture.Height; y++)
+        {
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var c = RaylibSpace.ToColor(texture.GetPixel(x, texture.Height - 1 - y));
+                var i = (y * texture.Width + x) * 4;
+                bytes[i] = c.R;
+                bytes[i + 1] = c.G;
+                bytes[i + 2] = c.B;
+                bytes[i + 3] = c.A;
+            }
+        }
+
+        fixed (byte* data = bytes)
+        {
+            var image = new Image { Data = data, Width = texture.Width, Height = texture.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib_cs.Raylib.ExportImage(image, path))
+            {
+                throw new IOException($"Could not write '{path}'.");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        _bloom?.Unload();
+        _cache?.UnloadAll();
+        _shaders?.Unload();
+        _bloom = null;
+        _cache = null;
+        _shaders = null;
+        _drawer = null;
+    }
+
+    private void EnsureInitialised()
+    {
+        if (_shaders is not null)
+        {
+            return;
+        }
+
+        if (!Raylib_cs.Raylib.IsWindowReady())
+        {
+            throw new InvalidOperationException("The raylib renderer needs an open window or offscreen context on this thread.");
+        }
+
+        _shaders = new ShaderSet();
+        _cache = new GpuCache();
+        _drawer = new SceneDrawer(_shaders, _cache);
+        _bloom = new BloomPass(_shaders);
+        _painter = new RaylibPainter(_cache, _shaders.Sdf);
+    }
+
+    private void DrawCameras(GameWorld world, int width, int height)
+    {
+        var rw = RenderWorld.Of(world);
+        var cameras = rw.CamerasInDrawOrder();
+        if (cameras.Count == 0)
+        {
+            Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(20, 22, 34, 255));
+        }
+
+        var count = 0;
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            var camera = cameras[i];
+            var bloom = rw.BloomFor(camera.GameObject.Scene);
+            if (bloom is null)
+            {
+                _drawer!.Draw(world, camera, width, height);
+            }
+            else
+            {
+                _bloom!.Ensure(width, height);
+                Rlgl.DrawRenderBatchActive();
+                Raylib_cs.Raylib.BeginTextureMode(_bloom.Scene);
+                _drawer!.Draw(world, camera, width, height);
+                Raylib_cs.Raylib.EndTextureMode();
+                _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget);
+            }
+
+            count += _drawer.LastDrawCount;
+        }
+
+        LastDrawCount = count;
+    }
+
+    private void DrawPasses(GameWorld world, int width, int height)
+    {
+        if (_passes.Count == 0)
+        {
+            return;
+        }
+
+        var painter = _painter!;
+        painter.Begin(width, height);
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var (_, _, pass) in _passes)
+        {
+            try
+            {
+                pass.Draw(painter, world);
+            }
+            catch (Exception e)
+            {
+                // One broken overlay must not blank the frame.
+                world.Log.Exception(e);
+            }
+        }
+
+        painter.End();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    // After the bloom's own targets, drawing goes back to the window or the offscreen target.
+    private void RebindTarget()
+    {
+        if (_target is { } t)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(t);
+        }
+    }
+
+    private static void SaveScreen(string path, Diagnostics.GameLog log)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (dir is not null)
+        {
+            Directory.CreateDirectory(dir);
+        }
+
+        var image = Raylib_cs.Raylib.LoadImageFromScreen();
+        try
+        {
+            if (Raylib_cs.Raylib.ExportImage(image, path))
+            {
+                log.Info("Screenshot saved to " + path);
+            }
+            else
+            {
+                log.Error("Could not save the screenshot to " + path);
+            }
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+
+    private static unsafe EngineTexture ReadBack(Raylib_cs.Texture2D texture)
+    {
+        var image = Raylib_cs.Raylib.LoadImageFromTexture(texture);
+        try
+        {
+            Raylib_cs.Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var result = new EngineTexture(image.Width, image.Height, "offscreen");
+            var src = new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4);
+            var px = result.PixelsMutable;
+            for (var i = 0; i < px.Length; i++)
+            {
+                px[i] = Color.FromBytes(src[i * 4], src[i * 4 + 1], src[i * 4 + 2], src[i * 4 + 3]);
+            }
+
+            result.Apply();
+            return result;
+        }
+        finally
+        {
+            Raylib_cs.Raylib.UnloadImage(image);
+        }
+    }
+}

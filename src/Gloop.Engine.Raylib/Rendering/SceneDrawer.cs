@@ -1,0 +1,410 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Gloop.Engine.Rendering;
+using Raylib_cs;
+using Color = Gloop.Engine.Color;
+using Material = Gloop.Engine.Rendering.Material;
+
+namespace Gloop.Engine.Raylib.Rendering;
+
+/// <summary>Draws one camera's view: clear or sky, opaque meshes by material, then everything blended back to front.</summary>
+internal sealed class SceneDrawer
+{
+    private static readonly Comparison<DrawItem> Order = DrawItem.Compare;
+    private static readonly int MainTexId = ShaderProperty.ToId(ShaderProperty.MainTex);
+    private static readonly int BumpMapId = ShaderProperty.ToId(ShaderProperty.BumpMap);
+    private static readonly int RimColorId = ShaderProperty.ToId(ShaderProperty.RimColor);
+    private static readonly int EmissionId = ShaderProperty.ToId(ShaderProperty.EmissionColor);
+
+    private readonly ShaderSet _shaders;
+    private readonly GpuCache _cache;
+    private readonly EffectBatcher _effects;
+    private readonly List<DrawItem> _items = new(1024);
+    private Material? _boundMaterial;
+    private int _boundMaterialVersion;
+    private Matrix4x4[] _instances = new Matrix4x4[256];
+
+    public SceneDrawer(ShaderSet shaders, GpuCache cache)
+    {
+        _shaders = shaders;
+        _cache = cache;
+        _effects = new EffectBatcher(cache);
+    }
+
+    public int LastDrawCount { get; private set; }
+
+    public void Draw(GameWorld world, Camera camera, int width, int height)
+    {
+        var rw = RenderWorld.Of(world);
+        var settings = rw.Settings;
+        Clear(camera, settings);
+
+        var aspect = height > 0 ? (float)width / height : 1f;
+        var projection = RaylibSpace.Projection(camera.FieldOfView, aspect, camera.NearClipPlane, camera.FarClipPlane);
+        var view = RaylibSpace.View(camera.WorldToCameraMatrix);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(projection);
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(view);
+        Rlgl.EnableDepthTest();
+        Rlgl.DrawRenderBatchActive();
+        CullBackFaces();
+
+        var viewPos = camera.Transform.Position;
+        SetFrameUniforms(rw, camera);
+        if (camera.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } sky)
+        {
+            DrawSky(sky, camera);
+        }
+
+        Collect(rw, camera, viewPos);
+        _items.Sort(Order);
+        _boundMaterial = null;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Kind == DrawKind.Mesh && !item.Transparent && item.Material!.Shader == ShaderKind.Prop)
+            {
+                var end = i + 1;
+                while (end < _items.Count && SameBatch(_items[end], item))
+                {
+                    end++;
+                }
+
+                if (end - i > 1)
+                {
+                    _effects.Flush();
+                    DrawInstanced(i, end);
+                    i = end - 1;
+                    continue;
+                }
+            }
+
+            DrawOne(item, camera);
+        }
+
+        _effects.Flush();
+        LastDrawCount = _items.Count;
+        _items.Clear();
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(GlCullBack); // raylib's own 2D drawing expects the GL default
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+    }
+
+    private static void Clear(Camera camera, RenderSettings settings)
+    {
+        switch (camera.ClearFlags)
+        {
+            case CameraClearFlags.Skybox:
+                var c = settings.Skybox is { } s ? s.GetColor(Sky.HorizonProperty) : camera.BackgroundColor;
+                Raylib_cs.Raylib.ClearBackground(RaylibSpace.ToColor(c with { A = 1f }));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib_cs.Raylib.ClearBackground(RaylibSpace.ToColor(camera.BackgroundColor));
+                break;
+            case CameraClearFlags.Depth:
+                Rlgl.DrawRenderBatchActive();
+                GlNative.ClearDepth();
+                break;
+        }
+    }
+
+    private void SetFrameUniforms(RenderWorld rw, Camera camera)
+    {
+        var settings = rw.Settings;
+        var sun = rw.Sun;
+        var sunDir = RaylibSpace.Point(sun?.Direction ?? Light.DefaultSunDirection);
+        var sunColor = sun is null ? new Color(1f, 0.95f, 0.85f) : sun.Color * sun.Intensity;
+        var scale = settings.EffectiveSunScale;
+        var sunRgb = new Vector3(sunColor.R, sunColor.G, sunColor.B) * scale;
+        var fogRange = settings.Fog
+            ? new Vector2(settings.FogStartDistance, 1f / MathF.Max(1e-3f, settings.FogEndDistance - settings.FogStartDistance))
+            : new Vector2(0f, 0f);
+        var viewPos = RaylibSpace.Point(camera.Transform.Position);
+        SetLighting(_shaders.Prop);
+        SetLighting(_shaders.PropInstanced);
+        SetLighting(_shaders.Slime);
+        _shaders.Sky.Set("viewPos", viewPos);
+
+        void SetLighting(GpuShader s)
+        {
+            s.Set("sunDir", Vector3.Normalize(sunDir));
+            s.Set("sunColor", sunRgb);
+            s.Set("ambientSky", settings.EffectiveAmbientSky);
+            s.Set("ambientGround", settings.EffectiveAmbientGround);
+            s.Set("fogColor", settings.EffectiveFogColor);
+            s.Set("fogRange", fogRange);
+            s.Set("viewPos", viewPos);
+        }
+    }
+
+    private void DrawSky(Material sky, Camera camera)
+    {
+        var s = _shaders.Sky;
+        s.Set("zenith", sky.GetColor(Sky.ZenithProperty));
+        s.Set("horizon", sky.GetColor(Sky.HorizonProperty));
+        s.Set("ground", sky.GetColor(Sky.GroundProperty));
+        s.Set("stars", sky.GetFloat(Sky.StarsProperty));
+        var radius = MathF.Min(camera.FarClipPlane * 0.5f, 1000f);
+        var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(RaylibSpace.Point(camera.Transform.Position)));
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        Rlgl.DisableDepthTest();
+        Raylib_cs.Raylib.DrawMesh(_shaders.SkySphere, _shaders.MaterialFor(ShaderKind.Sky), model);
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void Collect(RenderWorld rw, Camera camera, Vector3 viewPos)
+    {
+        var renderers = rw.Renderers;
+        for (var i = 0; i < renderers.Count; i++)
+        {
+            var r = renderers[i];
+            if (!rw.Draws(camera, r.GameObject))
+            {
+                continue;
+            }
+
+            switch (r)
+            {
+                case MeshRenderer mr:
+                    var mesh = mr.DrawnMesh;
+                    if (mesh is null || mesh.VertexCount == 0)
+                    {
+                        continue;
+                    }
+
+                    for (var s = 0; s < mesh.SubMeshCount; s++)
+                    {
+                        var m = mr.GetSharedMaterial(s);
+                        if (m is not null)
+                        {
+                            Add(DrawKind.Mesh, r, m, s, r.Transform.Position, viewPos, r.SortingOrder);
+                        }
+                    }
+
+                    break;
+                case TrailRenderer tr:
+                    Add(DrawKind.Trail, tr, tr.SharedMaterial, 0, tr.Transform.Position, viewPos, tr.SortingOrder, forceTransparent: true);
+                    break;
+                case SpriteRenderer sr when sr.Sprite is not null:
+                    Add(DrawKind.Sprite, sr, sr.SharedMaterial, 0, sr.Transform.Position, viewPos, sr.SortingOrder, forceTransparent: true);
+                    break;
+            }
+        }
+
+        var systems = rw.ParticleSystems;
+        for (var i = 0; i < systems.Count; i++)
+        {
+            var ps = systems[i];
+            if (ps.ParticleCount > 0 && rw.Draws(camera, ps.GameObject))
+            {
+                Add(DrawKind.Particles, ps, ps.Material, 0, ps.Transform.Position, viewPos, 0, forceTransparent: true);
+            }
+        }
+    }
+
+    private void Add(DrawKind kind, Component source, Material? m, int subMesh, Vector3 position, Vector3 viewPos, int sortingOrder, bool forceTransparent = false)
+    {
+        var queue = m?.RenderQueue ?? RenderQueue.Transparent;
+        var transparent = m?.IsTransparent ?? true;
+        if (forceTransparent && !transparent)
+        {
+            // Effects blend; keep them after the opaque world even when their material says otherwise.
+            queue = Math.Max(queue, RenderQueue.Transparent);
+            transparent = true;
+        }
+
+        _items.Add(new DrawItem
+        {
+            Kind = kind,
+            Queue = queue,
+            Transparent = transparent,
+            MaterialKey = m is null ? 0 : RuntimeHelpers.GetHashCode(m),
+            MeshKey = source is MeshRenderer mr && mr.DrawnMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
+            SortingOrder = sortingOrder,
+            Distance = Vector3.DistanceSquared(position, viewPos),
+            SubMesh = subMesh,
+            Material = m,
+            Source = source,
+        });
+    }
+
+    private void DrawOne(in DrawItem item, Camera camera)
+    {
+        switch (item.Kind)
+        {
+            case DrawKind.Mesh:
+                _effects.Flush();
+                DrawMesh((MeshRenderer)item.Source, item.Material!, item.SubMesh);
+                break;
+            case DrawKind.Trail:
+                _effects.DrawTrail((TrailRenderer)item.Source, item.Material, camera);
+                break;
+            case DrawKind.Sprite:
+                _effects.DrawSprite((SpriteRenderer)item.Source, item.Material, camera);
+                break;
+            case DrawKind.Particles:
+                _effects.DrawParticles((ParticleSystem)item.Source, item.Material, camera, RenderWorld.Of(camera.World).SoftDisc);
+                break;
+        }
+    }
+
+    private static bool SameBatch(in DrawItem a, in DrawItem b) =>
+        a.Kind == DrawKind.Mesh && ReferenceEquals(a.Material, b.Material) && a.SubMesh == b.SubMesh && a.Queue == b.Queue &&
+        ReferenceEquals(((MeshRenderer)a.Source).DrawnMesh, ((MeshRenderer)b.Source).DrawnMesh);
+
+    // Many copies of one mesh with one material: a single instanced draw (draw calls dominate on software GL).
+    private void DrawInstanced(int start, int end)
+    {
+        var first = _items[start];
+        var mesh = ((MeshRenderer)first.Source).DrawnMesh!;
+        var gpu = _cache.Mesh(mesh);
+        if (gpu is null || first.SubMesh >= gpu.PartCount || gpu.Part(first.SubMesh).VertexCount == 0)
+        {
+            return;
+        }
+
+        var count = end - start;
+        if (_instances.Length < count)
+        {
+            _instances = new Matrix4x4[Math.Max(count, _instances.Length * 2)];
+        }
+
+        for (var k = 0; k < count; k++)
+        {
+            _instances[k] = RaylibSpace.Model(_items[start + k].Source.Transform.LocalToWorldMatrix);
+        }
+
+        ref var rl = ref _shaders.PropInstancedMaterial;
+        BindMaterial(first.Material!, _shaders.PropInstanced, ref rl);
+        _boundMaterial = null;
+        Raylib_cs.Raylib.DrawMeshInstanced(gpu.Part(first.SubMesh), rl, _instances, count);
+    }
+
+    private void DrawMesh(MeshRenderer renderer, Material material, int subMesh)
+    {
+        var mesh = renderer.DrawnMesh!;
+        var gpu = _cache.Mesh(mesh);
+        if (gpu is null || subMesh >= gpu.PartCount || gpu.Part(subMesh).VertexCount == 0)
+        {
+            return;
+        }
+
+        var shader = _shaders.For(material.Shader);
+        ref var rlMaterial = ref _shaders.MaterialFor(material.Shader);
+        if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version)
+        {
+            BindMaterial(material, shader, ref rlMaterial);
+            _boundMaterial = material;
+            _boundMaterialVersion = material.Version;
+        }
+
+        if (material.Shader == ShaderKind.Slime)
+        {
+            var b = mesh.Bounds;
+            shader.Set("heightRange", new Vector2(b.Min.Y, 1f / MathF.Max(1e-4f, b.Size.Y)));
+        }
+
+        var model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
+        ref var part = ref gpu.Part(subMesh);
+        if (material.TwoPass)
+        {
+            // Back faces first, then front faces, so the inside shows through the jelly.
+            Rlgl.SetCullFace(GlCullBack);
+            Raylib_cs.Raylib.DrawMesh(part, rlMaterial, model);
+            CullBackFaces();
+        }
+
+        Raylib_cs.Raylib.DrawMesh(part, rlMaterial, model);
+    }
+
+    private unsafe void BindMaterial(Material m, GpuShader shader, ref Raylib_cs.Material rl)
+    {
+        var tex = m.GetTexture(MainTexId);
+        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = tex is null ? WhiteTexture : _cache.Texture(tex);
+        rl.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(m.Color);
+        var scale = m.GetTextureScale(MainTexId);
+        var offset = m.GetTextureOffset(MainTexId);
+        shader.Set("uvMain", new Vector4(scale, offset.X, offset.Y));
+        shader.Set("alphaCutoff", m.AlphaCutoff);
+        if (m.Shader == ShaderKind.Slime)
+        {
+            var bump = m.GetTexture(BumpMapId);
+            rl.Maps[(int)MaterialMapIndex.Normal].Texture = bump is null ? WhiteTexture : _cache.Texture(bump);
+            var bs = m.GetTextureScale(BumpMapId);
+            var bo = m.GetTextureOffset(BumpMapId);
+            shader.Set("uvBump", new Vector4(bs, bo.X, bo.Y));
+            shader.Set("bumpStrength", bump is null ? 0f : 0.25f);
+            shader.Set("rimColor", m.TryGetColor(RimColorId, out var rim) ? rim.ToVector4() : Vector4.Zero);
+            shader.Set("emission", m.GetColor(EmissionId));
+        }
+
+        ApplyBlend(m);
+    }
+
+    internal static void ApplyBlend(Material? m)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var (src, dst) = m?.BlendFactors ?? (BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha);
+        if (dst == BlendFactor.Zero && src == BlendFactor.One)
+        {
+            Rlgl.DisableColorBlend();
+        }
+        else
+        {
+            Rlgl.EnableColorBlend();
+            Rlgl.SetBlendFactors(GlFactor(src), GlFactor(dst), 0x8006);
+            Rlgl.SetBlendMode(BlendMode.Custom);
+        }
+
+        if (m?.DepthWrite ?? false)
+        {
+            Rlgl.EnableDepthMask();
+        }
+        else
+        {
+            Rlgl.DisableDepthMask();
+        }
+    }
+
+    private static Raylib_cs.Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+
+    private const int GlCullFront = 0;
+    private const int GlCullBack = 1;
+
+    // Mirroring z keeps the picture but turns the game's clockwise front faces into GL's back faces
+    // (GL fronts are counter-clockwise), so the game's back faces are GL's "front" ones.
+    private static void CullBackFaces() => Rlgl.SetCullFace(GlCullFront);
+
+    private static int GlFactor(BlendFactor f) => f switch
+    {
+        BlendFactor.Zero => 0,
+        BlendFactor.One => 1,
+        BlendFactor.SrcColor => 0x0300,
+        BlendFactor.OneMinusSrcColor => 0x0301,
+        BlendFactor.SrcAlpha => 0x0302,
+        BlendFactor.OneMinusSrcAlpha => 0x0303,
+        BlendFactor.DstAlpha => 0x0304,
+        BlendFactor.OneMinusDstAlpha => 0x0305,
+        BlendFactor.DstColor => 0x0306,
+        BlendFactor.OneMinusDstColor => 0x0307,
+        BlendFactor.SrcAlphaSaturate => 0x0308,
+        _ => 1,
+    };
+}
