@@ -3,6 +3,7 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.UI;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.State.RemoteConfig;
 
@@ -28,6 +29,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
         Container.BindInstance(_sounds);
+        Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
         Container.Bind<IRemoteConfigProvider>().FromInstance(new LocalRemoteConfigProvider(_options.RemoteConfigPath, Container.World.Log, _options.RemoteOverrides));
