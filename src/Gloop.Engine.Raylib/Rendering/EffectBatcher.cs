@@ -10,6 +10,7 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal sealed class EffectBatcher
 {
     private static readonly int MainTexId = ShaderProperty.ToId(ShaderProperty.MainTex);
+    private static readonly int MoveUvId = ShaderProperty.ToId(TrailRenderer.ScrollProperty);
 
     private readonly GpuCache _cache;
     private RibbonVertex[] _ribbon = new RibbonVertex[(TrailRenderer.MaxPoints + 1) * 2];
@@ -40,6 +41,7 @@ internal sealed class EffectBatcher
         var tint = material?.Color ?? Color.White;
         var scale = material?.GetTextureScale(MainTexId) ?? Vector2.One;
         var offset = material?.GetTextureOffset(MainTexId) ?? Vector2.Zero;
+        offset.X += material?.GetFloat(MoveUvId) ?? 0f;
         for (var k = 0; k + 3 < n; k += 2)
         {
             Vertex(_ribbon[k], tint, scale, offset);
@@ -117,7 +119,7 @@ internal sealed class EffectBatcher
         }
 
         Flush();
-        SceneDrawer.ApplyBlend(material is { IsBlended: true } ? material : DefaultBlend);
+        MaterialBinder.ApplyBlend(material is { IsBlended: true } ? material : DefaultBlend);
         Rlgl.DisableDepthMask();
         Rlgl.DisableBackfaceCulling();
         _blend = material;

@@ -7,7 +7,8 @@ internal static unsafe class GlNative
 {
     private const int DepthBufferBit = 0x00000100;
 
-    private static readonly delegate* unmanaged<int, void> Clear = Bind("glClear");
+    private static readonly delegate* unmanaged<int, void> Clear = (delegate* unmanaged<int, void>)Bind("glClear");
+    private static readonly delegate* unmanaged<void> FinishFn = (delegate* unmanaged<void>)Bind("glFinish");
 
     /// <summary>Clears only the depth buffer (a camera that keeps the colour of the ones before it).</summary>
     public static void ClearDepth()
@@ -18,13 +19,22 @@ internal static unsafe class GlNative
         }
     }
 
-    private static delegate* unmanaged<int, void> Bind(string name)
+    /// <summary>Waits until the GL has drawn everything sent so far (for timing).</summary>
+    public static void Finish()
+    {
+        if (FinishFn is not null)
+        {
+            FinishFn();
+        }
+    }
+
+    private static void* Bind(string name)
     {
         foreach (var candidate in new[] { "libGL.so.1", "libGL.so", "opengl32", "/System/Library/Frameworks/OpenGL.framework/OpenGL" })
         {
             if (NativeLibrary.TryLoad(candidate, out var lib) && NativeLibrary.TryGetExport(lib, name, out var fn))
             {
-                return (delegate* unmanaged<int, void>)fn;
+                return (void*)fn;
             }
         }
 

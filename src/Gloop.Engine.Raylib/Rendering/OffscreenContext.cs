@@ -46,9 +46,18 @@ public sealed class OffscreenContext : IDisposable
     /// <summary>A renderer that lives on the context's thread.</summary>
     public RaylibRenderer Renderer { get; private set; } = null!;
 
-    /// <summary>Runs <paramref name="work"/> on the GL thread and returns its result (exceptions are rethrown here).</summary>
+    /// <summary>
+    /// Runs <paramref name="work"/> on the GL thread and returns its result (exceptions are rethrown here).
+    /// Work items run one at a time, so a sequence inside one item sees no other caller's frames.
+    /// </summary>
     public T Run<T>(Func<T> work)
     {
+        ArgumentNullException.ThrowIfNull(work);
+        if (Thread.CurrentThread == _thread)
+        {
+            return work(); // already on the GL thread: nested calls run inline
+        }
+
         var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
         _work.Add(() =>
         {
@@ -64,9 +73,38 @@ public sealed class OffscreenContext : IDisposable
         return done.Task.GetAwaiter().GetResult();
     }
 
-    /// <summary>Renders one frame of <paramref name="world"/> at the given size and reads it back (row 0 = bottom).</summary>
-    public Gloop.Engine.Rendering.Texture2D Render(GameWorld world, int width, int height) =>
-        Run(() => Renderer.RenderToTexture(world, width, height));
+    /// <summary>
+    /// Renders one frame of <paramref name="world"/> at the given size, with <paramref name="overlays"/> as 2D
+    /// passes for this frame only, and reads it back (row 0 = bottom).
+    /// </summary>
+    public Gloop.Engine.Rendering.Texture2D Render(GameWorld world, int width, int height, params IOverlayPass[] overlays) =>
+        Run(() =>
+        {
+            foreach (var o in overlays)
+            {
+                Renderer.AddOverlayPass(o, OverlayOrder.Canvases);
+            }
+
+            try
+            {
+                return Renderer.RenderToTexture(world, width, height);
+            }
+            finally
+            {
+                foreach (var o in overlays)
+                {
+                    Renderer.RemoveOverlayPass(o);
+                }
+            }
+        });
+
+    /// <summary>Renders one frame offscreen and waits for the GL, without reading it back (for timing).</summary>
+    public void RenderFrame(GameWorld world, int width, int height) =>
+        Run(() =>
+        {
+            Renderer.RenderOffscreen(world, width, height);
+            return 0;
+        });
 
     public void Dispose() => _work.CompleteAdding();
 

@@ -63,7 +63,14 @@ public sealed class RaylibPainter
     /// Text with the top of its first line at <paramref name="topLeft"/> (the baseline sits an ascent lower);
     /// "\n" starts a new line. <paramref name="size"/> is the em size in pixels.
     /// </summary>
-    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color) =>
+        DrawText(font, text, topLeft, size, color, color, 0f);
+
+    /// <summary>
+    /// Text as above with an outline <paramref name="outlineWidth"/> pixels wide around the ink (up to about
+    /// an eighth of the size), for numbers over the 3D view.
+    /// </summary>
+    public void DrawText(Font font, ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color, Color outlineColor, float outlineWidth)
     {
         var atlas = _cache.Atlas(font);
         if (atlas is null || text.IsEmpty)
@@ -86,6 +93,8 @@ public sealed class RaylibPainter
         atlas.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
+        _sdf.Set("outlineColor", (outlineWidth > 0f ? outlineColor : color).ToVector4());
+        _sdf.Set("outlineEdge", SdfFontAtlas.EdgeFor(outlineWidth, size));
         Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);

@@ -21,7 +21,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private SceneDrawer? _drawer;
     private BloomPass? _bloom;
     private RaylibPainter? _painter;
+    private readonly List<(int, int)?> _savedSizes = [];
     private RenderTexture2D? _target;
+    private RenderTexture2D? _offscreen;
     private string? _pendingCapture;
     private int _passSequence;
     private int _shotNumber;
@@ -106,15 +108,40 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// </summary>
     public EngineTexture RenderToTexture(GameWorld world, int width, int height)
     {
+        var target = DrawOffscreen(world, width, height);
+        return ReadBack(target.Texture);
+    }
+
+    /// <summary>Draws one frame offscreen and waits for the GL to finish, without reading it back (benchmarks).</summary>
+    public void RenderOffscreen(GameWorld world, int width, int height)
+    {
+        DrawOffscreen(world, width, height);
+        GlNative.Finish();
+    }
+
+    private RenderTexture2D DrawOffscreen(GameWorld world, int width, int height)
+    {
         ArgumentNullException.ThrowIfNull(world);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
         EnsureInitialised();
-        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
-        var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
-        var saved = new (int, int)?[cameras.Count];
-        for (var i = 0; i < cameras.Count; i++)
+        if (_offscreen is not { } target || target.Texture.Width != width || target.Texture.Height != height)
         {
-            saved[i] = cameras[i].TargetSize;
-            cameras[i].TargetSize = (width, height);
+            if (_offscreen is { } old)
+            {
+                Raylib_cs.Raylib.UnloadRenderTexture(old);
+            }
+
+            target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+            _offscreen = target;
+        }
+
+        var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
+        _savedSizes.Clear();
+        foreach (var c in cameras)
+        {
+            _savedSizes.Add(c.TargetSize);
+            c.TargetSize = (width, height);
         }
 
         try
@@ -124,17 +151,15 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             Raylib_cs.Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 255));
             Render(world);
             Raylib_cs.Raylib.EndTextureMode();
-            return ReadBack(target.Texture);
+            return target;
         }
         finally
         {
             _target = null;
-            for (var i = 0; i < cameras.Count; i++)
+            for (var i = 0; i < cameras.Count && i < _savedSizes.Count; i++)
             {
-                cameras[i].TargetSize = saved[i];
+                cameras[i].TargetSize = _savedSizes[i];
             }
-
-            Raylib_cs.Raylib.UnloadRenderTexture(target);
         }
     }
 
@@ -168,6 +193,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
     public void Dispose()
     {
+        if (_offscreen is { } offscreen)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(offscreen);
+            _offscreen = null;
+        }
+
         _bloom?.Unload();
         _cache?.UnloadAll();
         _shaders?.Unload();

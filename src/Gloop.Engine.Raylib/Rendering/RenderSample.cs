@@ -55,10 +55,18 @@ public static class RenderSample
         var slime = AddProp(world, "slime", PrimitiveMeshes.RoundedDome(1f, 1.6f, 40, 31, Color.White), jelly, new Vector3(0f, 0f, 0.5f));
         slime.Transform.LocalScale = new Vector3(1.1f);
 
+        // Blob shadow: a soft dark disc on the ground, unlit and blended.
+        var shadow = new Material(ShaderKind.Unlit, "blob-shadow") { Color = new Color(0f, 0f, 0f, 0.25f), MainTexture = rw.SoftDisc, RenderQueue = RenderQueue.Transparent - 10 };
+        shadow.EnableKeyword(ShaderProperty.AlphaBlendOn);
+        var blob = AddProp(world, "blob-shadow", PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White), shadow, new Vector3(0f, 0.03f, 0.5f));
+        blob.Transform.LocalScale = Vector3.One;
+
         var trailGo = new GameObject("trail", world);
         trailGo.Transform.Position = new Vector3(0f, 0.05f, 0.5f);
+        trailGo.AddComponent<Orbit>();
         var trail = trailGo.AddComponent<TrailRenderer>();
-        trail.Time = 0.6f;
+        trail.Time = 0.8f;
+        trail.MinVertexDistance = 0.05f;
         trail.WidthMultiplier = 0.9f;
         trail.EndWidth = 0.3f;
         trail.ColorOverLife = ColorGradient.FadeOut(Color.ParseHex("#36C46B").WithAlpha(0.7f));
@@ -142,29 +150,13 @@ public static class RenderSample
         return go;
     }
 
-    /// <summary>A 2D pass showing the shipped fonts at 24, 64 and 160 px over the scene.</summary>
-    public sealed class TextPass : IOverlayPass
+    // Circles the trail emitter around the jelly so the ribbon has something to follow.
+    private sealed class Orbit : Component
     {
-        private readonly Font _bold;
-        private readonly Font _medium;
-
-        public TextPass(Font bold, Font medium)
+        protected internal override void Update()
         {
-            _bold = bold;
-            _medium = medium;
-        }
-
-        public void Draw(RaylibPainter painter, GameWorld world)
-        {
-            var w = painter.Width;
-            painter.FillRoundedRect(new Rect(20, 20, w - 40, 300), 18, new Color(1f, 1f, 1f, 0.9f));
-            painter.DrawText(_bold, "Gloop", new System.Numerics.Vector2(36, 24), 160, Color.ParseHex("#36C46B"));
-            painter.DrawText(_bold, "Play · 64 px €", new System.Numerics.Vector2(36, 196), 64, Color.ParseHex("#2B2D42"));
-            painter.DrawText(_medium, "ąćęłńóśźż ãõç ñ ¿¡ œ «» € — … 24 px", new System.Numerics.Vector2(36, 276), 24, Color.ParseHex("#2B2D42"));
-            painter.FillRoundedRect(new Rect(w / 2f - 150, painter.Height - 150, 300, 110), 55, Color.ParseHex("#36C46B"));
-            var label = "PLAY";
-            var lw = RaylibPainter.MeasureText(_bold, label, 64);
-            painter.DrawText(_bold, label, new System.Numerics.Vector2(w / 2f - lw / 2f, painter.Height - 138), 64, Color.White);
+            var t = World.Time.Time * 2.5f;
+            Transform.Position = new Vector3(MathF.Cos(t) * 1.8f, 0.05f, 0.5f + MathF.Sin(t) * 1.8f);
         }
     }
 }

@@ -11,14 +11,11 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal sealed class SceneDrawer
 {
     private static readonly Comparison<DrawItem> Order = DrawItem.Compare;
-    private static readonly int MainTexId = ShaderProperty.ToId(ShaderProperty.MainTex);
-    private static readonly int BumpMapId = ShaderProperty.ToId(ShaderProperty.BumpMap);
-    private static readonly int RimColorId = ShaderProperty.ToId(ShaderProperty.RimColor);
-    private static readonly int EmissionId = ShaderProperty.ToId(ShaderProperty.EmissionColor);
 
     private readonly ShaderSet _shaders;
     private readonly GpuCache _cache;
     private readonly EffectBatcher _effects;
+    private readonly MaterialBinder _binder;
     private readonly List<DrawItem> _items = new(1024);
     private Material? _boundMaterial;
     private int _boundMaterialVersion;
@@ -29,6 +26,7 @@ internal sealed class SceneDrawer
         _shaders = shaders;
         _cache = cache;
         _effects = new EffectBatcher(cache);
+        _binder = new MaterialBinder(cache);
     }
 
     public int LastDrawCount { get; private set; }
@@ -247,6 +245,12 @@ internal sealed class SceneDrawer
 
     private void DrawOne(in DrawItem item, Camera camera)
     {
+        if (item.Kind != DrawKind.Mesh)
+        {
+            // Effects set their own blend state; the next mesh must set its material's again.
+            _boundMaterial = null;
+        }
+
         switch (item.Kind)
         {
             case DrawKind.Mesh:
@@ -292,7 +296,7 @@ internal sealed class SceneDrawer
         }
 
         ref var rl = ref _shaders.PropInstancedMaterial;
-        BindMaterial(first.Material!, _shaders.PropInstanced, ref rl);
+        _binder.Bind(first.Material!, _shaders.PropInstanced, ref rl);
         _boundMaterial = null;
         Raylib_cs.Raylib.DrawMeshInstanced(gpu.Part(first.SubMesh), rl, _instances, count);
     }
@@ -310,7 +314,7 @@ internal sealed class SceneDrawer
         ref var rlMaterial = ref _shaders.MaterialFor(material.Shader);
         if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version)
         {
-            BindMaterial(material, shader, ref rlMaterial);
+            _binder.Bind(material, shader, ref rlMaterial);
             _boundMaterial = material;
             _boundMaterialVersion = material.Version;
         }
@@ -334,56 +338,6 @@ internal sealed class SceneDrawer
         Raylib_cs.Raylib.DrawMesh(part, rlMaterial, model);
     }
 
-    private unsafe void BindMaterial(Material m, GpuShader shader, ref Raylib_cs.Material rl)
-    {
-        var tex = m.GetTexture(MainTexId);
-        rl.Maps[(int)MaterialMapIndex.Albedo].Texture = tex is null ? WhiteTexture : _cache.Texture(tex);
-        rl.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibSpace.ToColor(m.Color);
-        var scale = m.GetTextureScale(MainTexId);
-        var offset = m.GetTextureOffset(MainTexId);
-        shader.Set("uvMain", new Vector4(scale, offset.X, offset.Y));
-        shader.Set("alphaCutoff", m.AlphaCutoff);
-        if (m.Shader == ShaderKind.Slime)
-        {
-            var bump = m.GetTexture(BumpMapId);
-            rl.Maps[(int)MaterialMapIndex.Normal].Texture = bump is null ? WhiteTexture : _cache.Texture(bump);
-            var bs = m.GetTextureScale(BumpMapId);
-            var bo = m.GetTextureOffset(BumpMapId);
-            shader.Set("uvBump", new Vector4(bs, bo.X, bo.Y));
-            shader.Set("bumpStrength", bump is null ? 0f : 0.25f);
-            shader.Set("rimColor", m.TryGetColor(RimColorId, out var rim) ? rim.ToVector4() : Vector4.Zero);
-            shader.Set("emission", m.GetColor(EmissionId));
-        }
-
-        ApplyBlend(m);
-    }
-
-    internal static void ApplyBlend(Material? m)
-    {
-        Rlgl.DrawRenderBatchActive();
-        var (src, dst) = m?.BlendFactors ?? (BlendFactor.SrcAlpha, BlendFactor.OneMinusSrcAlpha);
-        if (dst == BlendFactor.Zero && src == BlendFactor.One)
-        {
-            Rlgl.DisableColorBlend();
-        }
-        else
-        {
-            Rlgl.EnableColorBlend();
-            Rlgl.SetBlendFactors(GlFactor(src), GlFactor(dst), 0x8006);
-            Rlgl.SetBlendMode(BlendMode.Custom);
-        }
-
-        if (m?.DepthWrite ?? false)
-        {
-            Rlgl.EnableDepthMask();
-        }
-        else
-        {
-            Rlgl.DisableDepthMask();
-        }
-    }
-
-    private static Raylib_cs.Texture2D WhiteTexture => new() { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
 
     private const int GlCullFront = 0;
     private const int GlCullBack = 1;
@@ -391,20 +345,4 @@ internal sealed class SceneDrawer
     // Mirroring z keeps the picture but turns the game's clockwise front faces into GL's back faces
     // (GL fronts are counter-clockwise), so the game's back faces are GL's "front" ones.
     private static void CullBackFaces() => Rlgl.SetCullFace(GlCullFront);
-
-    private static int GlFactor(BlendFactor f) => f switch
-    {
-        BlendFactor.Zero => 0,
-        BlendFactor.One => 1,
-        BlendFactor.SrcColor => 0x0300,
-        BlendFactor.OneMinusSrcColor => 0x0301,
-        BlendFactor.SrcAlpha => 0x0302,
-        BlendFactor.OneMinusSrcAlpha => 0x0303,
-        BlendFactor.DstAlpha => 0x0304,
-        BlendFactor.OneMinusDstAlpha => 0x0305,
-        BlendFactor.DstColor => 0x0306,
-        BlendFactor.OneMinusDstColor => 0x0307,
-        BlendFactor.SrcAlphaSaturate => 0x0308,
-        _ => 1,
-    };
 }

@@ -44,6 +44,18 @@ internal sealed unsafe class SdfFontAtlas
 
     public RlTexture Texture { get; }
 
+    /// <summary>The field value where an outline of <paramref name="width"/> screen pixels ends at text size <paramref name="size"/>.</summary>
+    public static float EdgeFor(float width, float size)
+    {
+        if (width <= 0f || size <= 0f)
+        {
+            return 0.5f;
+        }
+
+        var basePixels = MathF.Min(width * BaseSize / size, Padding - 1);
+        return 0.5f - basePixels * DistanceScale / 255f;
+    }
+
     public TrueTypeFontMetrics Metrics => _metrics;
 
     /// <summary>The glyph of a codepoint, or null for blanks and missing glyphs.</summary>

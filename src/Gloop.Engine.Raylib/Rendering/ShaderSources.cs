@@ -184,19 +184,26 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Text from a signed-distance atlas (0.5 = the outline), sharp at any size.</summary>
+    /// <summary>
+    /// Text from a signed-distance atlas (0.5 = the outline), sharp at any size, with an optional outline:
+    /// <c>outlineEdge</c> below 0.5 widens the ink into <c>outlineColor</c>.
+    /// </summary>
     public const string SdfFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
+        uniform vec4 outlineColor;
+        uniform float outlineEdge;
         out vec4 finalColor;
         void main()
         {
             float d = texture(texture0, fragTexCoord).r;
             float w = max(fwidth(d) * 0.75, 1e-4);
-            float a = smoothstep(0.5 - w, 0.5 + w, d);
-            finalColor = vec4(fragColor.rgb, fragColor.a * a);
+            float fill = smoothstep(0.5 - w, 0.5 + w, d);
+            float ink = smoothstep(outlineEdge - w, outlineEdge + w, d);
+            vec4 c = mix(outlineColor, fragColor, fill);
+            finalColor = vec4(c.rgb, c.a * ink);
         }
         """;
 

@@ -13,6 +13,7 @@ public sealed class Material
     private static readonly int SrcBlendId = ShaderProperty.ToId(ShaderProperty.SrcBlend);
     private static readonly int DstBlendId = ShaderProperty.ToId(ShaderProperty.DstBlend);
     private static readonly int ZWriteId = ShaderProperty.ToId(ShaderProperty.ZWrite);
+    private static readonly int CutoffId = ShaderProperty.ToId(ShaderProperty.Cutoff);
 
     private readonly Dictionary<int, float> _floats = [];
     private readonly Dictionary<int, Color> _colors = [];
@@ -301,7 +302,7 @@ public sealed class Material
 
     /// <summary>Fragments below "_Cutoff" (0.5 when unset) are dropped while "_ALPHATEST_ON" is enabled.</summary>
     public float AlphaCutoff => _keywords.Contains(ShaderProperty.AlphaTestOn)
-        ? _floats.GetValueOrDefault(ShaderProperty.ToId(ShaderProperty.Cutoff), 0.5f)
+        ? _floats.GetValueOrDefault(CutoffId, 0.5f)
         : -1f;
 
     public static int ShaderQueue(ShaderKind shader) => shader switch

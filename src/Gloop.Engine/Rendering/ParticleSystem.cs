@@ -73,7 +73,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
     /// <summary>Seed for the next <see cref="Play"/>; the same seed repeats the same particles.</summary>
     public int RandomSeed { get; set; } = 1;
 
-    /// <summary>The material drawn with (unlit, blended); null uses the world's soft disc, additive-free alpha blend.</summary>
+    /// <summary>The material drawn with (its colour tints, its main texture replaces the disc); null draws the world's soft disc alpha-blended.</summary>
     public Material? Material { get; set; }
 
     /// <summary>Playing: within a cycle, or finishing a non-looping one while particles live.</summary>

@@ -5,10 +5,14 @@ namespace Gloop.Engine.Rendering;
 /// <summary>
 /// A ribbon through the recent positions of its object. Points older than <see cref="Time"/> drop off; the
 /// ribbon is rebuilt each frame facing the viewer, with u running 0 (head) to 1 (tail) — the material's
-/// main-texture scale and offset tile and scroll it — and colour and width taken over each point's life.
+/// main-texture scale tiles it, its offset plus the float "_MoveToMaterialUV" scrolls it along u — and colour
+/// and width taken over each point's life.
 /// </summary>
 public sealed class TrailRenderer : Renderer
 {
+    /// <summary>The material float added to the u offset, so a script can scroll the trail texture.</summary>
+    public const string ScrollProperty = "_MoveToMaterialUV";
+
     /// <summary>Upper bound on stored points; the oldest go first.</summary>
     public const int MaxPoints = 256;
 

@@ -110,4 +110,36 @@ public sealed class CameraTests
         Assert.Same(ui, rw.MainCamera);
         Assert.Equal(1, rw.CameraCount);
     }
+
+    [Fact]
+    public void A_camera_draws_its_own_scene_and_the_persistent_one_and_disabled_renderers_leave()
+    {
+        var world = new GameWorld();
+        var menu = world.Scenes.ActiveScene;
+        var game = world.Scenes.CreateScene("Game", live: true);
+        var menuCam = new GameObject("menu-cam", menu).AddComponent<Camera>();
+        var gameCam = new GameObject("game-cam", game).AddComponent<Camera>();
+        var prop = new GameObject("prop", game);
+        var r = prop.AddComponent<MeshRenderer>();
+        var keeper = new GameObject("keeper", world);
+        world.Scenes.MoveToPersistent(keeper);
+        var rw = RenderWorld.Of(world);
+
+        Assert.True(rw.Draws(gameCam, prop));
+        Assert.False(rw.Draws(menuCam, prop));
+        Assert.True(rw.Draws(menuCam, keeper));
+        Assert.True(rw.Draws(gameCam, keeper));
+
+        gameCam.CullingMask = ~(1 << 5);
+        prop.Layer = 5;
+        Assert.False(rw.Draws(gameCam, prop));
+
+        Assert.Equal(1, rw.RendererCount);
+        r.Enabled = false;
+        Assert.Equal(0, rw.RendererCount);
+        r.Enabled = true;
+        world.Scenes.DestroyScene(game);
+        Assert.Equal(0, rw.RendererCount);
+        Assert.Equal(1, rw.CameraCount);
+    }
 }

@@ -70,35 +70,23 @@ public sealed class OffscreenRenderTests
         var world = new GameWorld();
         var fonts = FontLibrary.Load(FontTests.FontsDirectory());
         RenderSample.Build(world);
-        var pass = new RenderSample.TextPass(fonts.Bold, fonts.Medium);
-        var renderer = OffscreenContext.Shared.Renderer;
-        OffscreenContext.Shared.Run(() =>
-        {
-            renderer.AddOverlayPass(pass, OverlayOrder.Canvases);
-            return 0;
-        });
-        try
+        var pass = new SampleTextPass(fonts.Bold, fonts.Medium, fonts.Icons);
+        for (var i = 0; i < 30; i++)
         {
             world.Step(1f / 60f);
-            var frame = OffscreenContext.Shared.Render(world, 540, 960);
-            SaveSample(frame, "sample-day.png");
+        }
 
-            // The sky near the top edge is the day gradient, bluer than it is red.
-            var sky = frame.GetPixel(5, 955);
-            Assert.True(sky.B > sky.R && sky.B > 0.6f, $"sky {sky}");
-            // The text panel is drawn over the top of the picture.
-            var panel = frame.GetPixel(30, 960 - 300);
-            Assert.True(panel.R > 0.85f && panel.G > 0.85f && panel.B > 0.85f, $"panel {panel}");
-            Assert.True(renderer.LastDrawCount >= 14, $"drawn {renderer.LastDrawCount}");
-        }
-        finally
-        {
-            OffscreenContext.Shared.Run(() =>
-            {
-                renderer.RemoveOverlayPass(pass);
-                return 0;
-            });
-        }
+        var ctx = OffscreenContext.Shared;
+        var (frame, drawn) = ctx.Run(() => (ctx.Render(world, 540, 960, pass), ctx.Renderer.LastDrawCount));
+        SaveSample(frame, "sample-day.png");
+
+        // The sky near the top edge is the day gradient, bluer than it is red.
+        var sky = frame.GetPixel(5, 955);
+        Assert.True(sky.B > sky.R && sky.B > 0.6f, $"sky {sky}");
+        // The text panel is drawn over the top of the picture.
+        var panel = frame.GetPixel(30, 960 - 300);
+        Assert.True(panel.R > 0.85f && panel.G > 0.85f && panel.B > 0.85f, $"panel {panel}");
+        Assert.True(drawn >= 16, $"drawn {drawn}");
     }
 
     [DisplayFact]
