@@ -110,6 +110,10 @@ public sealed class GameWorld
             HandleFocusEdges();
             Dispatcher.Drain();
             Scenes.RunOperations();
+
+            // Pointer events reach started components, and the physics steps already see their effect.
+            Components.RunPendingStarts();
+            UI.UiSystem.ProcessInput(this);
             RunFixedSteps();
 
             Components.RunPendingStarts();
@@ -120,6 +124,7 @@ public sealed class GameWorld
 
             Ticks.RunLateTick(this);
             Components.RunLateUpdate();
+            UI.UiSystem.AfterLateUpdate(this);
             Audio.Update();
 
             Components.RunPreRender();

@@ -9,6 +9,7 @@ namespace Gloop.Engine.Input;
 public sealed class ScriptedInputSource : IInputSource
 {
     private readonly Queue<Step> _pending = new();
+    private readonly HashSet<Key> _keyEdges = [];
     private readonly bool[] _held = new bool[(int)Key.Count];
     private Vector2 _position;
     private bool _pointerHeld;
@@ -45,7 +46,8 @@ public sealed class ScriptedInputSource : IInputSource
     public void Poll(InputFrame frame)
     {
         var pointerEdge = false;
-        var keyEdges = new HashSet<Key>();
+        var keyEdges = _keyEdges;
+        keyEdges.Clear();
         while (_pending.Count > 0)
         {
             var s = _pending.Peek();

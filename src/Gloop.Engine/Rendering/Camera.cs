@@ -8,7 +8,7 @@ namespace Gloop.Engine.Rendering;
 /// Viewport points are the same divided by the screen size (0..1, origin top left).
 /// One camera per scene; it draws its own scene and the persistent one.
 /// </summary>
-public sealed class Camera : Component, IRenderListItem
+public sealed class Camera : Component, IRenderListItem, UI.IUiCamera
 {
     /// <summary>The tag that marks the main camera.</summary>
     public const string MainCameraTag = "MainCamera";

@@ -49,7 +49,7 @@ public sealed class GameObject
     /// <summary>Active itself, every parent active, in a live scene, and not destroyed.</summary>
     public bool ActiveInHierarchy => _activeInHierarchy;
 
-    /// <summary>Layer index (0..31); see <see cref="Layers"/>.</summary>
+    /// <summary>Layer index (0..31); see <see cref="Physics.Layers"/>.</summary>
     public int Layer { get; set; }
 
     public string Tag { get; set; } = "Untagged";

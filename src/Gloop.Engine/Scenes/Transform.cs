@@ -27,6 +27,9 @@ public class Transform : Component
     /// <summary>Set on any change; cleared by whoever consumes it.</summary>
     public bool HasChanged { get; set; }
 
+    /// <summary>Hears every change that bumps <see cref="Version"/> (the physics world follows its transforms this way).</summary>
+    internal ITransformListener? ChangeListener { get; set; }
+
     public Transform? Parent => _parent;
 
     public Transform Root
@@ -380,6 +383,7 @@ public class Transform : Component
     {
         Version++;
         HasChanged = true;
+        ChangeListener?.OnTransformChanged(this);
         if (_dirty)
         {
             // Children were already told on the first change since the last read.

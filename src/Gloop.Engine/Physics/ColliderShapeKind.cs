@@ -1,0 +1,7 @@
+namespace Gloop.Engine.Physics;
+
+internal enum ColliderShapeKind
+{
+    Sphere,
+    Box,
+}

@@ -1,0 +1,10 @@
+namespace Gloop.Engine.Physics;
+
+/// <summary>
+/// Implemented by a component that wants to hear when a solid collider of its object (or of the body on its object)
+/// starts touching another solid collider. Called after the simulation of a fixed step, on the main thread.
+/// </summary>
+public interface ICollisionEnterHandler
+{
+    void OnCollisionEnter(Collision collision);
+}

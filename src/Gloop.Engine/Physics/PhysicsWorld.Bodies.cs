@@ -1,0 +1,306 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+
+namespace Gloop.Engine.Physics;
+
+/// <summary>
+/// Bodies and colliders joining and leaving: a collider's shape goes on the nearest rigid body above it, or on a
+/// static body of its own, and moves when bodies appear, disappear or the hierarchy changes.
+/// </summary>
+public sealed partial class PhysicsWorld
+{
+    internal void AddRigidbody(Rigidbody rb)
+    {
+        if (_disposed || rb.Body is not null)
+        {
+            return;
+        }
+
+        var body = CreateBody(rb.Transform, rb);
+        rb.Physics = this;
+        rb.Body = body;
+        rb.ConfigureBody(body.Jitter);
+
+        // Colliders already in the subtree now belong to this body (or to a nearer one below it).
+        _scratchColliders.Clear();
+        rb.GameObject.GetComponentsInChildren(_scratchColliders);
+        foreach (var c in _scratchColliders)
+        {
+            if (c.Physics == this && c.Body is not null && ResolveOwner(c) != c.Body)
+            {
+                Rehome(c);
+            }
+        }
+
+        _scratchColliders.Clear();
+        UpdateMass(body);
+
+        if (rb.IsKinematic)
+        {
+            _sleepRequests.Add(body);
+        }
+    }
+
+    internal void RemoveRigidbody(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        rb.CaptureState(body.Jitter);
+        rb.Body = null;
+        _scratchColliders.Clear();
+        _scratchColliders.AddRange(body.Colliders);
+        foreach (var c in _scratchColliders)
+        {
+            DetachShape(c);
+        }
+
+        // When the object is going inactive its colliders follow in the same call; otherwise they stay, static
+        // or on a body further up.
+        if (!_disposed && rb.GameObject.ActiveInHierarchy)
+        {
+            foreach (var c in _scratchColliders)
+            {
+                if (c.IsActiveAndEnabled)
+                {
+                    AttachShape(c, ResolveOwner(c));
+                }
+            }
+        }
+
+        _scratchColliders.Clear();
+        DestroyBody(body);
+    }
+
+    internal void AddCollider(Collider c)
+    {
+        if (_disposed || c.Body is not null)
+        {
+            return;
+        }
+
+        if (c.Physics != this)
+        {
+            c.Physics = this;
+            c.Id = ++_nextColliderId;
+        }
+
+        c.Epoch++;
+        c.Shape ??= ColliderShape.Create(c);
+        AttachShape(c, ResolveOwner(c));
+    }
+
+    internal void RemoveCollider(Collider c)
+    {
+        if (c.Body is null)
+        {
+            return;
+        }
+
+        c.Epoch++;
+        DetachShape(c);
+    }
+
+    internal void OnTriggerFlagChanged(Collider c)
+    {
+        if (c.Body is { Rigidbody: not null } body)
+        {
+            UpdateMass(body);
+        }
+    }
+
+    internal void ApplyMotionType(Rigidbody rb)
+    {
+        if (rb.Body is not { } body)
+        {
+            return;
+        }
+
+        var jitter = body.Jitter;
+        jitter.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        jitter.Velocity = JVector.Zero;
+        jitter.AngularVelocity = JVector.Zero;
+        UpdateMass(body);
+        WakeTouching(jitter);
+        if (rb.IsKinematic)
+        {
+            _sleepRequests.Add(body);
+        }
+        else
+        {
+            jitter.SetActivationState(true);
+        }
+    }
+
+    internal void UpdateMass(Rigidbody rb)
+    {
+        if (rb.Body is { } body)
+        {
+            UpdateMass(body);
+        }
+    }
+
+    private PhysicsBody CreateBody(Transform source, Rigidbody? rb)
+    {
+        var jitter = _world.CreateRigidBody();
+
+        // Place the body before it gets shapes so they never enter the tree at the origin.
+        jitter.Position = source.Position;
+        jitter.Orientation = source.Rotation;
+        jitter.Friction = DefaultFriction;
+
+        // No linear drag: a velocity the game sets is the velocity the body keeps.
+        jitter.Damping = (0f, jitter.Damping.angular);
+        if (rb is null)
+        {
+            jitter.MotionType = MotionType.Static;
+        }
+
+        var link = LinkOf(source);
+        var body = new PhysicsBody(jitter, link, rb) { SyncedVersion = source.Version };
+        link.Bodies.Add(body);
+        _bodyCount++;
+        return body;
+    }
+
+    private void DestroyBody(PhysicsBody body)
+    {
+        WakeTouching(body.Jitter);
+        body.IsLive = false;
+        body.Link.Bodies.Remove(body);
+        ReleaseIfEmpty(body.Link);
+        _bodyCount--;
+        if (!_disposed)
+        {
+            _world.Remove(body.Jitter);
+        }
+    }
+
+    private TransformLink LinkOf(Transform t) => t.ChangeListener as TransformLink ?? new TransformLink(t, _dirtyLinks);
+
+    private static void ReleaseIfEmpty(TransformLink link)
+    {
+        if (link.IsEmpty)
+        {
+            link.Release();
+        }
+    }
+
+    /// <summary>The body a collider belongs to: the nearest live rigid body on its object or above, or none (static).</summary>
+    private PhysicsBody? ResolveOwner(Collider c)
+    {
+        for (var t = c.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Rigidbody>() is { Body: { } body } rb && rb.Physics == this)
+            {
+                return body;
+            }
+        }
+
+        return null;
+    }
+
+    private void Rehome(Collider c)
+    {
+        DetachShape(c);
+        AttachShape(c, ResolveOwner(c));
+    }
+
+    private void AttachShape(Collider c, PhysicsBody? owner)
+    {
+        var body = owner ?? CreateBody(c.Transform, null);
+        var shape = c.Shape!;
+        c.Body = body;
+        body.Colliders.Add(c);
+        ComputeGeometry(c);
+        body.Jitter.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        if (!ReferenceEquals(c.Transform, body.Source))
+        {
+            c.OffsetLink = LinkOf(c.Transform);
+            c.OffsetLink.Colliders.Add(c);
+        }
+
+        if (body.Rigidbody is not null)
+        {
+            if (!c.IsTrigger)
+            {
+                UpdateMass(body);
+            }
+
+            if (body.IsDynamic)
+            {
+                body.Jitter.SetActivationState(true);
+            }
+        }
+    }
+
+    private void DetachShape(Collider c)
+    {
+        if (c.Body is not { } body)
+        {
+            return;
+        }
+
+        c.Body = null;
+        body.Colliders.Remove(c);
+        if (c.OffsetLink is { } link)
+        {
+            c.OffsetLink = null;
+            link.Colliders.Remove(c);
+            ReleaseIfEmpty(link);
+        }
+
+        if (_disposed)
+        {
+            return;
+        }
+
+        WakeTouching(body.Jitter);
+        body.Jitter.RemoveShape(c.Shape!, MassInertiaUpdateMode.Preserve);
+        if (body.Rigidbody is null)
+        {
+            DestroyBody(body);
+        }
+        else if (!c.IsTrigger)
+        {
+            UpdateMass(body);
+        }
+    }
+
+    /// <summary>Mass from the component, inertia from the solid shapes (triggers weigh nothing).</summary>
+    private static void UpdateMass(PhysicsBody body)
+    {
+        var mass = body.Rigidbody!.Mass;
+        var inertia = JSymmetricMatrix.Zero;
+        var volume = 0f;
+        foreach (var c in body.Colliders)
+        {
+            if (c.IsTrigger)
+            {
+                continue;
+            }
+
+            c.Shape!.CalculateMassInertia(out var shapeInertia, out _, out var shapeVolume);
+            inertia = JSymmetricMatrix.Add(inertia, shapeInertia);
+            volume += shapeVolume;
+        }
+
+        inertia = volume > 1e-12f ? JSymmetricMatrix.Multiply(inertia, mass / volume) : JSymmetricMatrix.Multiply(JSymmetricMatrix.Identity, mass);
+        body.Jitter.SetMassInertia(inertia, mass);
+    }
+
+    /// <summary>Bodies resting on something that changes shape or vanishes must not sleep on in mid-air.</summary>
+    private static void WakeTouching(RigidBody jitter)
+    {
+        foreach (var arbiter in jitter.Contacts)
+        {
+            var other = ReferenceEquals(arbiter.Body1, jitter) ? arbiter.Body2 : arbiter.Body1;
+            if (other.MotionType != MotionType.Static)
+            {
+                other.SetActivationState(true);
+            }
+        }
+    }
+}

@@ -1,0 +1,164 @@
+using System.Numerics;
+using Gloop.Engine.Hosting;
+using Jitter2;
+using Jitter2.LinearMath;
+
+namespace Gloop.Engine.Physics;
+
+/// <summary>
+/// The physics of one <see cref="GameWorld"/>: rigid bodies, colliders, trigger and collision events, ray casts.
+/// Stepped by the world's fixed step (fixed callbacks, then this: transform sync, simulation, pose write-back,
+/// then the trigger and collision callbacks on the main thread). Stepping is single-threaded, so equal inputs
+/// give equal results in every host. Components attach it on demand; all calls belong on the main thread.
+/// </summary>
+public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
+{
+    /// <summary>Friction of every contact; matte surfaces that stop sliding props.</summary>
+    internal const float DefaultFriction = 0.6f;
+
+    private readonly GameWorld _game;
+    private readonly World _world;
+    private readonly ContactRecorder _contacts;
+    private readonly List<TransformLink> _dirtyLinks = [];
+    private readonly List<Rigidbody> _pendingForces = [];
+    private readonly List<PhysicsBody> _sleepRequests = [];
+    private readonly List<Collider> _scratchColliders = [];
+    private readonly int[] _layerCollisionMasks = new int[Layers.Count];
+    private int _nextColliderId;
+    private int _bodyCount;
+    private bool _disposed;
+
+    private PhysicsWorld(GameWorld game)
+    {
+        _game = game;
+        _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        _world.DynamicTree.Filter = ContactRecorder.MayTouch;
+        _contacts = new ContactRecorder(this, _world);
+        _world.NarrowPhaseFilter = _contacts;
+        Array.Fill(_layerCollisionMasks, Layers.AllLayers);
+        InitializeQueries();
+        game.ShuttingDown += Dispose;
+    }
+
+    /// <summary>Acceleration of every body with <see cref="Rigidbody.UseGravity"/>; (0, -9.81, 0) by default.</summary>
+    public Vector3 Gravity
+    {
+        get => _world.Gravity;
+        set => _world.Gravity = value;
+    }
+
+    /// <summary>Whether queries report trigger colliders when they do not say; true by default.</summary>
+    public bool QueriesHitTriggers { get; set; } = true;
+
+    internal int BodyCount => _bodyCount;
+
+    /// <summary>The world's physics, created and attached on first use.</summary>
+    public static PhysicsWorld AttachTo(GameWorld world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        switch (world.Physics)
+        {
+            case PhysicsWorld existing:
+                return existing;
+            case null:
+                var created = new PhysicsWorld(world);
+                world.Physics = created;
+                return created;
+            default:
+                throw new InvalidOperationException("The world already runs another physics simulation.");
+        }
+    }
+
+    /// <summary>Stops (or restores) contacts between two layers; triggers included.</summary>
+    public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
+    {
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layerA, (uint)Layers.Count, nameof(layerA));
+        ArgumentOutOfRangeException.ThrowIfGreaterThanOrEqual((uint)layerB, (uint)Layers.Count, nameof(layerB));
+        if (ignore)
+        {
+            _layerCollisionMasks[layerA] &= ~(1 << layerB);
+            _layerCollisionMasks[layerB] &= ~(1 << layerA);
+            _world.BroadPhaseFilter = _contacts;
+        }
+        else
+        {
+            _layerCollisionMasks[layerA] |= 1 << layerB;
+            _layerCollisionMasks[layerB] |= 1 << layerA;
+        }
+    }
+
+    public bool GetIgnoreLayerCollision(int layerA, int layerB) => !LayersCollide(layerA, layerB);
+
+    /// <summary>One fixed step: sync moved transforms, simulate, write poses back, then deliver the step's events.</summary>
+    public void Step(float fixedDeltaTime)
+    {
+        if (_disposed || fixedDeltaTime <= 0f)
+        {
+            return;
+        }
+
+        SyncTransforms(fixedDeltaTime);
+        ApplyPendingForces();
+        SleepStillKinematics();
+        _contacts.BeginStep();
+        _world.Step(fixedDeltaTime, multiThread: false);
+        EndSweeps();
+        WriteBack();
+        _contacts.EndStep();
+        _contacts.Dispatch();
+    }
+
+    public void Dispose()
+    {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
+        _game.ShuttingDown -= Dispose;
+        _world.Dispose();
+    }
+
+    internal bool LayersCollide(int layerA, int layerB) =>
+        (uint)layerA >= Layers.Count || (uint)layerB >= Layers.Count || (_layerCollisionMasks[layerA] & (1 << layerB)) != 0;
+
+    internal void QueuePendingForces(Rigidbody rb) => _pendingForces.Add(rb);
+
+    /// <summary>Logs a failing event handler without stopping the step.</summary>
+    internal void ReportHandlerFailure(Exception e) => _game.Log.Exception(e);
+
+    /// <summary>
+    /// A kinematic body moves only when its transform does, and that wakes it; until then it sleeps, so a level
+    /// full of resting items costs nothing from its first step on.
+    /// </summary>
+    private void SleepStillKinematics()
+    {
+        foreach (var body in _sleepRequests)
+        {
+            if (body.IsLive && body.Rigidbody is { IsKinematic: true } && !_sweeping.Contains(body))
+            {
+                body.Jitter.SetActivationState(false);
+            }
+        }
+
+        _sleepRequests.Clear();
+    }
+
+    private void ApplyPendingForces()
+    {
+        foreach (var rb in _pendingForces)
+        {
+            if (rb.Body is { } body)
+            {
+                rb.ApplyPending(body.Jitter);
+            }
+            else
+            {
+                rb.HasPendingForces = false;
+            }
+        }
+
+        _pendingForces.Clear();
+    }
+}

@@ -1,0 +1,321 @@
+using System.Globalization;
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Engine.UI;
+
+/// <summary>
+/// A text graphic: measured with its font's metrics (the same with and without a window), laid out in its
+/// rectangle, drawn as glyphs. Supports the <c>&lt;size=NN%&gt;</c> … <c>&lt;/size&gt;</c> markup; other tags
+/// print as written.
+/// </summary>
+public sealed class Text : Graphic
+{
+    private string _value = "";
+    private bool _valueStale;
+    private char[] _buffer = [];
+    private int _bufferLength;
+    private string? _lastFormat;
+    private int _lastNumber;
+    private Font? _font;
+    private float _fontSize = 44f;
+    private TextAnchor _alignment = TextAnchor.UpperLeft;
+    private HorizontalWrapMode _horizontalOverflow = HorizontalWrapMode.Wrap;
+    private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
+    private float _lineSpacing = 1f;
+    private bool _markup = true;
+
+    private readonly TextLayout _layout = new();
+    private int _version;
+    private LayoutKey _layoutKey;
+    private int _unwrappedVersion = -1;
+    private IFontMetrics? _unwrappedMetrics;
+    private float _unwrappedWidth;
+    private float _unwrappedHeight;
+
+    /// <summary>The text, markup included. Reading it after <see cref="SetText(string, int)"/> makes the string once.</summary>
+    public string Value
+    {
+        get
+        {
+            if (_valueStale)
+            {
+                _value = new string(_buffer, 0, _bufferLength);
+                _valueStale = false;
+            }
+
+            return _value;
+        }
+        set
+        {
+            value ??= "";
+            if (_lastFormat is null && !_valueStale && string.Equals(_value, value, StringComparison.Ordinal))
+            {
+                return;
+            }
+
+            _value = value;
+            _valueStale = false;
+            _lastFormat = null;
+            EnsureBuffer(value.Length);
+            value.CopyTo(_buffer);
+            _bufferLength = value.Length;
+            Changed();
+        }
+    }
+
+    /// <summary>The font; null uses the UI's default font. Without any font nothing is measured or drawn.</summary>
+    public Font? Font
+    {
+        get => _font;
+        set
+        {
+            if (!ReferenceEquals(_font, value))
+            {
+                _font = value;
+                Changed();
+            }
+        }
+    }
+
+    /// <summary>Size in layout units (reference pixels on a scaled canvas).</summary>
+    public float FontSize
+    {
+        get => _fontSize;
+        set => SetField(ref _fontSize, value);
+    }
+
+    public TextAnchor Alignment
+    {
+        get => _alignment;
+        set => SetField(ref _alignment, value);
+    }
+
+    public HorizontalWrapMode HorizontalOverflow
+    {
+        get => _horizontalOverflow;
+        set => SetField(ref _horizontalOverflow, value);
+    }
+
+    public VerticalWrapMode VerticalOverflow
+    {
+        get => _verticalOverflow;
+        set => SetField(ref _verticalOverflow, value);
+    }
+
+    /// <summary>Multiplies the distance between baselines.</summary>
+    public float LineSpacing
+    {
+        get => _lineSpacing;
+        set => SetField(ref _lineSpacing, value);
+    }
+
+    /// <summary>Whether the size markup is read (on by default); off prints tags as written.</summary>
+    public bool Markup
+    {
+        get => _markup;
+        set => SetField(ref _markup, value);
+    }
+
+    /// <summary>Width of the longest line when nothing wraps.</summary>
+    public float PreferredWidth
+    {
+        get
+        {
+            MeasureUnwrapped();
+            return _unwrappedWidth;
+        }
+    }
+
+    /// <summary>Height of all lines at the rectangle's current width.</summary>
+    public float PreferredHeight
+    {
+        get
+        {
+            MeasureUnwrapped();
+            var width = RectTransform.Rect.Width;
+            return _horizontalOverflow == HorizontalWrapMode.Overflow || _unwrappedWidth <= width + 0.001f
+                ? _unwrappedHeight
+                : GetLayout().Height;
+        }
+    }
+
+    /// <summary>
+    /// Writes <paramref name="format"/> with every "{0}" (or "{0:spec}") replaced by <paramref name="number"/>,
+    /// in the player's culture. Calling it again with the same format and number does nothing, and writing
+    /// a new number allocates nothing: the string behind <see cref="Value"/> is made only when it is read.
+    /// "{{" and "}}" stand for braces.
+    /// </summary>
+    public void SetText(string format, int number)
+    {
+        ArgumentNullException.ThrowIfNull(format);
+        if (ReferenceEquals(format, _lastFormat) && number == _lastNumber)
+        {
+            return;
+        }
+
+        _lastFormat = format;
+        _lastNumber = number;
+        _bufferLength = 0;
+        var culture = CultureInfo.CurrentCulture;
+        var i = 0;
+        while (i < format.Length)
+        {
+            var c = format[i];
+            if ((c == '{' || c == '}') && i + 1 < format.Length && format[i + 1] == c)
+            {
+                Append(c);
+                i += 2;
+                continue;
+            }
+
+            if (c == '{' && i + 2 < format.Length && format[i + 1] == '0' && (format[i + 2] == '}' || format[i + 2] == ':'))
+            {
+                var close = format.IndexOf('}', i + 2);
+                if (close > 0)
+                {
+                    var spec = format[i + 2] == ':' ? format.AsSpan(i + 3, close - i - 3) : default;
+                    AppendNumber(number, spec, culture);
+                    i = close + 1;
+                    continue;
+                }
+            }
+
+            Append(c);
+            i++;
+        }
+
+        _valueStale = true;
+        Changed();
+    }
+
+    /// <summary>The layout for the current rectangle, brought up to date.</summary>
+    internal TextLayout GetLayout() => GetLayout(ResolveFont()?.Metrics);
+
+    private TextLayout GetLayout(IFontMetrics? metrics)
+    {
+        var r = RectTransform.Rect;
+        var key = new LayoutKey(_version, metrics, WrapWidth(r.Width), r.Width, r.Height);
+        if (key != _layoutKey)
+        {
+            Lay(metrics, key.WrapWidth);
+            _layout.Align(r.Width, r.Height, _alignment, _verticalOverflow == VerticalWrapMode.Truncate);
+            _layoutKey = key;
+        }
+
+        return _layout;
+    }
+
+    internal override float GetPreferredSize(int axis) => axis == 0 ? PreferredWidth : PreferredHeight;
+
+    internal override void Populate(UiDrawBuilder builder)
+    {
+        var font = _font ?? builder.DefaultFont;
+        if (font is null || _bufferLength == 0)
+        {
+            return;
+        }
+
+        builder.AddText(font, GetLayout(font.Metrics), Color);
+    }
+
+    private Font? ResolveFont() => _font ?? UiSystem.Of(World).DefaultFont;
+
+    private float WrapWidth(float width) => _horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
+
+    // Preferred sizes are asked for on every layout; the unwrapped size is kept until the text changes.
+    private void MeasureUnwrapped()
+    {
+        var metrics = ResolveFont()?.Metrics;
+        if (_unwrappedVersion == _version && ReferenceEquals(_unwrappedMetrics, metrics))
+        {
+            return;
+        }
+
+        _unwrappedVersion = _version;
+        _unwrappedMetrics = metrics;
+        if (metrics is null)
+        {
+            _unwrappedWidth = 0f;
+            _unwrappedHeight = 0f;
+            return;
+        }
+
+        // Parsing the same text again leaves the arranged glyphs valid.
+        _layout.Parse(_buffer.AsSpan(0, _bufferLength), _fontSize, _markup);
+        _layout.MeasureUnwrapped(metrics, _lineSpacing);
+        _unwrappedWidth = _layout.MeasuredWidth;
+        _unwrappedHeight = _layout.MeasuredHeight;
+    }
+
+    private void Lay(IFontMetrics? metrics, float wrapWidth)
+    {
+        _layout.Parse(_buffer.AsSpan(0, _bufferLength), _fontSize, _markup);
+        if (metrics is null)
+        {
+            _layout.Parse([], _fontSize, false);
+            _layout.Arrange(EmptyMetrics.Instance, wrapWidth, _lineSpacing);
+            return;
+        }
+
+        _layout.Arrange(metrics, wrapWidth, _lineSpacing);
+    }
+
+    private void Changed()
+    {
+        _version++;
+        SetLayoutDirty();
+    }
+
+    private void SetField<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value))
+        {
+            return;
+        }
+
+        field = value;
+        Changed();
+    }
+
+    private void Append(char c)
+    {
+        EnsureBuffer(_bufferLength + 1);
+        _buffer[_bufferLength++] = c;
+    }
+
+    private void AppendNumber(int number, ReadOnlySpan<char> spec, CultureInfo culture)
+    {
+        EnsureBuffer(_bufferLength + 16);
+        int written;
+        while (!number.TryFormat(_buffer.AsSpan(_bufferLength), out written, spec, culture))
+        {
+            EnsureBuffer(_buffer.Length * 2);
+        }
+
+        _bufferLength += written;
+    }
+
+    private void EnsureBuffer(int length)
+    {
+        if (_buffer.Length < length)
+        {
+            Array.Resize(ref _buffer, Math.Max(length, Math.Max(16, _buffer.Length * 2)));
+        }
+    }
+
+    private readonly record struct LayoutKey(int Version, IFontMetrics? Metrics, float WrapWidth, float Width, float Height);
+
+    // Stands in when there is no font: no glyphs, no lines worth measuring.
+    private sealed class EmptyMetrics : IFontMetrics
+    {
+        public static readonly EmptyMetrics Instance = new();
+
+        public float LineHeight(float size) => 0f;
+
+        public float Ascent(float size) => 0f;
+
+        public float Advance(int codepoint, int previousCodepoint, float size) => 0f;
+
+        public bool HasGlyph(int codepoint) => false;
+    }
+}
