@@ -14,7 +14,6 @@ public sealed class DesktopSafeArea
     private static readonly ConditionalWeakTable<GameWorld, DesktopSafeArea> ByWorld = new();
 
     private readonly GameWorld _world;
-    private SimDevice _sim;
     private int _reportedVersion = -1;
     private SimDevice _reportedSim;
 
@@ -30,11 +29,7 @@ public sealed class DesktopSafeArea
     public bool IsCalculated { get; private set; }
 
     /// <summary>The simulated device (debug only); <see cref="SimDevice.None"/> is the plain window.</summary>
-    public SimDevice Sim
-    {
-        get => _sim;
-        set => _sim = value;
-    }
+    public SimDevice Sim { get; set; }
 
     /// <summary>The safe rectangle in window pixels, origin bottom left.</summary>
     public Rect SafeArea
@@ -98,13 +93,13 @@ public sealed class DesktopSafeArea
     private void Report()
     {
         var screen = _world.Screen;
-        if (screen.Version == _reportedVersion && _sim == _reportedSim)
+        if (screen.Version == _reportedVersion && Sim == _reportedSim)
         {
             return;
         }
 
         _reportedVersion = screen.Version;
-        _reportedSim = _sim;
-        Listener.OnApplyWindowInsets(_sim == SimDevice.None ? null : SimulatedInsets(_sim, screen.Width, screen.Height));
+        _reportedSim = Sim;
+        Listener.OnApplyWindowInsets(Sim == SimDevice.None ? null : SimulatedInsets(Sim, screen.Width, screen.Height));
     }
 }
