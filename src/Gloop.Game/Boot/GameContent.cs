@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Customization.SkinPacks;
@@ -9,9 +10,10 @@ namespace Gloop.Game.Boot;
 /// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, FontLibrary fonts)
     {
         Root = root;
+        Fonts = fonts;
         App = app;
         Services = services;
         Economy = economy;
@@ -24,6 +26,9 @@ public sealed class GameContent
     public ServicesSettingsFile Services { get; }
 
     public EconomySettingsFile Economy { get; }
+
+    /// <summary>The shipped fonts (Content/fonts).</summary>
+    public FontLibrary Fonts { get; }
 
     public AudioEffectHandlerSettings Audio { get; } = new();
 
@@ -45,6 +50,7 @@ public sealed class GameContent
             root,
             loader.Load<AppSettingsFile>("settings/app.json"),
             loader.Load<ServicesSettingsFile>("settings/services.json"),
-            loader.Load<EconomySettingsFile>("settings/economy.json"));
+            loader.Load<EconomySettingsFile>("settings/economy.json"),
+            FontLibrary.Load(Path.Combine(root, "fonts")));
     }
 }

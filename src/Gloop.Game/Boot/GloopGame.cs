@@ -1,8 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.MainMenu;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 
@@ -37,22 +40,26 @@ public sealed class GloopGame
         var appSettings = options.Debug ? app.ApplicationInstallerSettings with { IsDebugMode = true } : app.ApplicationInstallerSettings;
         var services = content.Services;
         var display = new DisplaySettings();
+        var uiAssets = new AppUiAssets(content.Fonts);
+        UiSystem.Of(world).DefaultFont = content.Fonts.Medium;
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, new SoundBank()))
+            .WithSettings(new PlatformInstaller(options, display, new SoundBank(), uiAssets))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();
 
-        RegisterScenes(world, app.MainConfig);
+        RegisterScenes(world, app.MainConfig, uiAssets);
         project.Start();
         return new GloopGame(world, project, content, display);
     }
 
-    private static void RegisterScenes(GameWorld world, MainConfig config)
+    private static void RegisterScenes(GameWorld world, MainConfig config, AppUiAssets uiAssets)
     {
         world.Scenes.Register(new SceneDefinition(config.LoadingSceneName).WithInstaller<LoadingInstaller>());
-        world.Scenes.Register(new SceneDefinition(config.MainSceneName).WithInstaller<MainMenuInstaller>());
+        world.Scenes.Register(new SceneDefinition(config.MainSceneName)
+            .WithObjects(scene => MainMenuPlaceholderLayout.Build(scene, uiAssets))
+            .WithInstaller<MainMenuInstaller>());
         world.Scenes.Register(new SceneDefinition(config.GameplaySceneName).WithInstaller<GameplayInstaller>());
     }
 }

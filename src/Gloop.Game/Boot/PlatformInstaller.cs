@@ -15,9 +15,11 @@ public sealed class PlatformInstaller : SettingsInstaller
     private readonly GameBootOptions _options;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
+    private readonly AppUiAssets _uiAssets;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds)
+    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets)
     {
+        _uiAssets = uiAssets;
         _options = options;
         _display = display;
         _sounds = sounds;
@@ -29,6 +31,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
         Container.BindInstance(_sounds);
+        Container.BindInstance(_uiAssets);
         Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
