@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
@@ -17,11 +18,13 @@ public sealed class RaylibPainter
     private readonly GpuCache _cache;
     private readonly GpuShader _sdf;
     private readonly Stack<Rect> _scissors = new();
+    private readonly UiListPainter _ui;
 
     internal RaylibPainter(GpuCache cache, GpuShader sdf)
     {
         _cache = cache;
         _sdf = sdf;
+        _ui = new UiListPainter(cache, sdf);
     }
 
     /// <summary>Size of the surface being drawn, in pixels.</summary>
@@ -38,6 +41,13 @@ public sealed class RaylibPainter
         var shortest = MathF.Max(1f, MathF.Min(r.Width, r.Height));
         var roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
         Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 12, RaylibSpace.ToColor(color));
+    }
+
+    /// <summary>Draws a UI draw list whose positions are window pixels (a screen canvas, the debug GUI).</summary>
+    public void DrawUiList(UiDrawList list)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        _ui.Draw(list);
     }
 
     public void DrawRectOutline(Rect r, float thickness, Color color) =>

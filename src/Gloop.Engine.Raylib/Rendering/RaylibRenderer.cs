@@ -8,7 +8,8 @@ namespace Gloop.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world through raylib: every enabled camera in draw order (sky, opaque meshes by material, then
-/// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order.
+/// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order:
+/// the UI canvases, the debug GUI, and whatever else was added.
 /// F1 saves "screenshotN.png" (the next free number) to <see cref="ScreenshotFolder"/>. Needs a GL context
 /// on the calling thread (a window host or <see cref="OffscreenContext"/>).
 /// </summary>
@@ -31,6 +32,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     public RaylibRenderer()
     {
         _rebindTarget = RebindTarget;
+        AddOverlayPass(new UiCanvasPass(), OverlayOrder.Canvases);
+        AddOverlayPass(new DebugGuiPass(), OverlayOrder.DebugGui);
     }
 
     /// <summary>Where F1 screenshots go; null turns the key off.</summary>
