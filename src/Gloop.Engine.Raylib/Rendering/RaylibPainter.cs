@@ -18,14 +18,15 @@ public sealed class RaylibPainter
     private readonly GpuCache _cache;
     private readonly GpuShader _sdf;
     private readonly Stack<Rect> _scissors = new();
-    private readonly UiListPainter _ui;
 
     internal RaylibPainter(GpuCache cache, GpuShader sdf)
     {
         _cache = cache;
         _sdf = sdf;
-        _ui = new UiListPainter(cache, sdf);
+        Ui = new UiListPainter(cache, sdf);
     }
+
+    internal UiListPainter Ui { get; }
 
     /// <summary>Size of the surface being drawn, in pixels.</summary>
     public int Width { get; private set; }
@@ -47,7 +48,7 @@ public sealed class RaylibPainter
     public void DrawUiList(UiDrawList list)
     {
         ArgumentNullException.ThrowIfNull(list);
-        _ui.Draw(list);
+        Ui.Draw(list);
     }
 
     public void DrawRectOutline(Rect r, float thickness, Color color) =>

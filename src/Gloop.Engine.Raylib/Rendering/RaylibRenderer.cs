@@ -1,6 +1,8 @@
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
+using UiDrawList = Gloop.Engine.UI.UiDrawList;
+using UiSystem = Gloop.Engine.UI.UiSystem;
 using Raylib_cs;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 
@@ -32,7 +34,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     public RaylibRenderer()
     {
         _rebindTarget = RebindTarget;
-        AddOverlayPass(new UiCanvasPass(), OverlayOrder.Canvases);
         AddOverlayPass(new DebugGuiPass(), OverlayOrder.DebugGui);
     }
 
@@ -88,8 +89,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             height = Raylib_cs.Raylib.GetRenderHeight();
         }
 
-        DrawCameras(world, width, height);
-        DrawPasses(world, width, height);
+        var ui = UiSystem.Of(world).BuildDrawLists();
+        DrawCameras(world, width, height, ui.WorldLists);
+        DrawPasses(world, width, height, ui.ScreenLists);
         _cache!.EndFrame();
 
         if (_target is null && ScreenshotFolder is { } folder && world.Input.WasKeyPressed(Key.F1))
@@ -225,12 +227,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
         _shaders = new ShaderSet();
         _cache = new GpuCache();
-        _drawer = new SceneDrawer(_shaders, _cache);
-        _bloom = new BloomPass(_shaders);
         _painter = new RaylibPainter(_cache, _shaders.Sdf);
+        _drawer = new SceneDrawer(_shaders, _cache, _painter.Ui);
+        _bloom = new BloomPass(_shaders);
     }
 
-    private void DrawCameras(GameWorld world, int width, int height)
+    private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases)
     {
         var rw = RenderWorld.Of(world);
         var cameras = rw.CamerasInDrawOrder();
@@ -246,14 +248,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             var bloom = rw.BloomFor(camera.GameObject.Scene);
             if (bloom is null)
             {
-                _drawer!.Draw(world, camera, width, height);
+                _drawer!.Draw(world, camera, width, height, worldCanvases);
             }
             else
             {
                 _bloom!.Ensure(width, height);
                 Rlgl.DrawRenderBatchActive();
                 Raylib_cs.Raylib.BeginTextureMode(_bloom.Scene);
-                _drawer!.Draw(world, camera, width, height);
+                _drawer!.Draw(world, camera, width, height, worldCanvases);
                 Raylib_cs.Raylib.EndTextureMode();
                 _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget);
             }
@@ -264,17 +266,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         LastDrawCount = count;
     }
 
-    private void DrawPasses(GameWorld world, int width, int height)
+    // The screen canvases by sort order, then the overlay passes (debug GUI, vendor overlays) in theirs.
+    private void DrawPasses(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> screenCanvases)
     {
-        if (_passes.Count == 0)
-        {
-            return;
-        }
-
         var painter = _painter!;
         painter.Begin(width, height);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var list in screenCanvases)
+        {
+            painter.DrawUiList(list);
+        }
+
         foreach (var (_, _, pass) in _passes)
         {
             try

@@ -56,7 +56,8 @@ internal sealed class UiListPainter
                     case UiDrawCommandKind.Text when c.Font is { } font:
                         DrawGlyphs(font, glyphs.Slice(c.First, c.Count));
                         break;
-                    case UiDrawCommandKind.Scissor:
+                    case UiDrawCommandKind.Scissor when !list.IsWorldSpace:
+                        // Clips are window rectangles; a world canvas is not clipped.
                         clipping = Clip(c.Scissor, c.ScissorEnabled);
                         break;
                 }
