@@ -8,6 +8,7 @@ public sealed class DebugGuiPass : IOverlayPass
     public void Draw(RaylibPainter painter, GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        painter.DrawUiList(UiSystem.Of(world).DebugGui.DrawList);
+        var ui = UiSystem.Of(world);
+        painter.DrawUiList(ui.DebugGui.DrawList, ui.DefaultFont);
     }
 }

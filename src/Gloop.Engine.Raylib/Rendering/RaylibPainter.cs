@@ -23,10 +23,7 @@ public sealed class RaylibPainter
     {
         _cache = cache;
         _sdf = sdf;
-        Ui = new UiListPainter(cache, sdf);
     }
-
-    internal UiListPainter Ui { get; }
 
     /// <summary>Size of the surface being drawn, in pixels.</summary>
     public int Width { get; private set; }
@@ -44,11 +41,63 @@ public sealed class RaylibPainter
         Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 12, RaylibSpace.ToColor(color));
     }
 
-    /// <summary>Draws a UI draw list whose positions are window pixels (a screen canvas, the debug GUI).</summary>
-    public void DrawUiList(UiDrawList list)
+    /// <summary>
+    /// Draws a UI draw list: a screen canvas or the debug GUI in window pixels, or a world canvas in the current
+    /// matrix (its clips, being window rectangles, are not applied). Texts in a font without a file use
+    /// <paramref name="defaultFont"/>.
+    /// </summary>
+    public void DrawUiList(UiDrawList list, Font? defaultFont)
     {
         ArgumentNullException.ThrowIfNull(list);
-        Ui.Draw(list);
+        var vertices = list.Vertices;
+        var glyphs = list.Glyphs;
+        var scissored = false;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case UiDrawCommandKind.Quads:
+                    DrawQuads(vertices.Slice(cmd.First, cmd.Count), cmd.Texture);
+                    break;
+                case UiDrawCommandKind.TriangleFan:
+                    DrawFan(vertices.Slice(cmd.First, cmd.Count), cmd.Texture);
+                    break;
+                case UiDrawCommandKind.RoundedRect:
+                {
+                    var tl = vertices[cmd.First].Position;
+                    var br = vertices[cmd.First + 2].Position;
+                    FillRoundedRect(new Rect(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), cmd.Radius, vertices[cmd.First].Color);
+                    break;
+                }
+
+                case UiDrawCommandKind.Text:
+                    if ((cmd.Font?.FilePath is not null ? cmd.Font : defaultFont) is { } font)
+                    {
+                        DrawGlyphs(font, glyphs.Slice(cmd.First, cmd.Count));
+                    }
+
+                    break;
+                case UiDrawCommandKind.Scissor when !list.IsWorldSpace:
+                    if (scissored)
+                    {
+                        PopScissor();
+                        scissored = false;
+                    }
+
+                    if (cmd.ScissorEnabled)
+                    {
+                        PushScissor(cmd.Scissor);
+                        scissored = true;
+                    }
+
+                    break;
+            }
+        }
+
+        if (scissored)
+        {
+            PopScissor();
+        }
     }
 
     public void DrawRectOutline(Rect r, float thickness, Color color) =>
@@ -146,6 +195,127 @@ public sealed class RaylibPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>
+    /// Quads given as four vertices each (top-left, top-right, bottom-right, bottom-left) in window pixels, with
+    /// per-vertex colours and texture coordinates on the texture's own grid (row 0 at the bottom).
+    /// </summary>
+    public void DrawQuads(ReadOnlySpan<UI.UiVertex> vertices, EngineTexture? texture)
+    {
+        if (vertices.Length < 4)
+        {
+            return;
+        }
+
+        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _cache.Texture(texture).Id);
+        Rlgl.Begin(DrawMode.Quads);
+        for (var i = 0; i + 3 < vertices.Length; i += 4)
+        {
+            // Counter-clockwise on screen: TL, BL, BR, TR.
+            Vertex(vertices[i], texture is not null);
+            Vertex(vertices[i + 3], texture is not null);
+            Vertex(vertices[i + 2], texture is not null);
+            Vertex(vertices[i + 1], texture is not null);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>A fan: the centre first, then the rim in order.</summary>
+    public void DrawFan(ReadOnlySpan<UI.UiVertex> vertices, EngineTexture? texture)
+    {
+        if (vertices.Length < 3)
+        {
+            return;
+        }
+
+        Rlgl.SetTexture(texture is null ? Rlgl.GetTextureIdDefault() : _cache.Texture(texture).Id);
+        Rlgl.Begin(DrawMode.Triangles);
+        for (var i = 1; i + 1 < vertices.Length; i++)
+        {
+            // Draw both windings so a fan that runs either way round shows.
+            var a = vertices[0];
+            var b = vertices[i];
+            var c = vertices[i + 1];
+            var cross = (b.Position.X - a.Position.X) * (c.Position.Y - a.Position.Y) - (b.Position.Y - a.Position.Y) * (c.Position.X - a.Position.X);
+            Vertex(a, texture is not null);
+            if (cross < 0f)
+            {
+                Vertex(b, texture is not null);
+                Vertex(c, texture is not null);
+            }
+            else
+            {
+                Vertex(c, texture is not null);
+                Vertex(b, texture is not null);
+            }
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Glyphs laid out by the UI: each at its ascent-box top-left, with its size and colour.</summary>
+    public void DrawGlyphs(Font font, ReadOnlySpan<UI.UiGlyph> glyphs)
+    {
+        var atlas = _cache.Atlas(font);
+        if (atlas is null || glyphs.IsEmpty)
+        {
+            return;
+        }
+
+        foreach (var g in glyphs)
+        {
+            atlas.Get(g.Codepoint);
+        }
+
+        atlas.Flush();
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
+        // Ink edge at the glyph's own edge: no outline, whatever outline colour was set last.
+        _sdf.Set("outlineEdge", SdfFontAtlas.EdgeFor(0f, 1f));
+        Rlgl.SetTexture(atlas.Texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var metrics = atlas.Metrics;
+        foreach (var glyph in glyphs)
+        {
+            var g = atlas.Get(glyph.Codepoint);
+            if (g is null)
+            {
+                continue;
+            }
+
+            var c = RaylibSpace.ToColor(glyph.Color);
+            Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+            var size = glyph.Size;
+            var baseline = glyph.Position.Y + metrics.Ascent(size);
+            var x0 = glyph.Position.X + g.X * size;
+            var y0 = baseline + g.Y * size;
+            var x1 = x0 + g.Width * size;
+            var y1 = y0 + g.Height * size;
+            Rlgl.TexCoord2f(g.U0, g.V0);
+            Rlgl.Vertex2f(x0, y0);
+            Rlgl.TexCoord2f(g.U0, g.V1);
+            Rlgl.Vertex2f(x0, y1);
+            Rlgl.TexCoord2f(g.U1, g.V1);
+            Rlgl.Vertex2f(x1, y1);
+            Rlgl.TexCoord2f(g.U1, g.V0);
+            Rlgl.Vertex2f(x1, y0);
+        }
+
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+        Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    private static void Vertex(UI.UiVertex v, bool textured)
+    {
+        var c = RaylibSpace.ToColor(v.Color);
+        Rlgl.Color4ub(c.R, c.G, c.B, c.A);
+        Rlgl.TexCoord2f(textured ? v.Uv.X : 0f, textured ? v.Uv.Y : 0f);
+        Rlgl.Vertex2f(v.Position.X, v.Position.Y);
     }
 
     /// <summary>Width of one line of text, from the same metrics the drawing uses.</summary>

@@ -5,6 +5,7 @@ using UiDrawList = Gloop.Engine.UI.UiDrawList;
 using UiSystem = Gloop.Engine.UI.UiSystem;
 using Raylib_cs;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+using Font = Gloop.Engine.Rendering.Font;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -89,9 +90,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             height = Raylib_cs.Raylib.GetRenderHeight();
         }
 
-        var ui = UiSystem.Of(world).BuildDrawLists();
-        DrawCameras(world, width, height, ui.WorldLists);
-        DrawPasses(world, width, height, ui.ScreenLists);
+        var ui = UiSystem.Of(world);
+        var frame = ui.BuildDrawLists();
+        DrawCameras(world, width, height, frame.WorldLists, ui.DefaultFont);
+        DrawPasses(world, width, height, frame.ScreenLists, ui.DefaultFont);
         _cache!.EndFrame();
 
         if (_target is null && ScreenshotFolder is { } folder && world.Input.WasKeyPressed(Key.F1))
@@ -228,11 +230,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         _shaders = new ShaderSet();
         _cache = new GpuCache();
         _painter = new RaylibPainter(_cache, _shaders.Sdf);
-        _drawer = new SceneDrawer(_shaders, _cache, _painter.Ui);
+        _drawer = new SceneDrawer(_shaders, _cache, _painter);
         _bloom = new BloomPass(_shaders);
     }
 
-    private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases)
+    private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases, Font? defaultFont)
     {
         var rw = RenderWorld.Of(world);
         var cameras = rw.CamerasInDrawOrder();
@@ -248,14 +250,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             var bloom = rw.BloomFor(camera.GameObject.Scene);
             if (bloom is null)
             {
-                _drawer!.Draw(world, camera, width, height, worldCanvases);
+                _drawer!.Draw(world, camera, width, height, worldCanvases, defaultFont);
             }
             else
             {
                 _bloom!.Ensure(width, height);
                 Rlgl.DrawRenderBatchActive();
                 Raylib_cs.Raylib.BeginTextureMode(_bloom.Scene);
-                _drawer!.Draw(world, camera, width, height, worldCanvases);
+                _drawer!.Draw(world, camera, width, height, worldCanvases, defaultFont);
                 Raylib_cs.Raylib.EndTextureMode();
                 _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget);
             }
@@ -267,7 +269,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     }
 
     // The screen canvases by sort order, then the overlay passes (debug GUI, vendor overlays) in theirs.
-    private void DrawPasses(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> screenCanvases)
+    private void DrawPasses(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> screenCanvases, Font? defaultFont)
     {
         var painter = _painter!;
         painter.Begin(width, height);
@@ -275,7 +277,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var list in screenCanvases)
         {
-            painter.DrawUiList(list);
+            painter.DrawUiList(list, defaultFont);
         }
 
         foreach (var (_, _, pass) in _passes)

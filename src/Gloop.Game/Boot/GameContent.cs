@@ -1,5 +1,4 @@
 using Gloop.Engine;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Customization.SkinPacks;
@@ -10,10 +9,9 @@ namespace Gloop.Game.Boot;
 /// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, FontLibrary fonts)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy)
     {
         Root = root;
-        Fonts = fonts;
         App = app;
         Services = services;
         Economy = economy;
@@ -26,9 +24,6 @@ public sealed class GameContent
     public ServicesSettingsFile Services { get; }
 
     public EconomySettingsFile Economy { get; }
-
-    /// <summary>The shipped fonts (Content/fonts).</summary>
-    public FontLibrary Fonts { get; }
 
     public AudioEffectHandlerSettings Audio { get; } = new();
 
@@ -50,7 +45,6 @@ public sealed class GameContent
             root,
             loader.Load<AppSettingsFile>("settings/app.json"),
             loader.Load<ServicesSettingsFile>("settings/services.json"),
-            loader.Load<EconomySettingsFile>("settings/economy.json"),
-            FontLibrary.Load(Path.Combine(root, "fonts")));
+            loader.Load<EconomySettingsFile>("settings/economy.json"));
     }
 }

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
@@ -17,12 +18,13 @@ namespace Gloop.Game.Boot;
 /// </summary>
 public sealed class GloopGame
 {
-    private GloopGame(GameWorld world, ProjectContext project, GameContent content, DisplaySettings display)
+    private GloopGame(GameWorld world, ProjectContext project, GameContent content, DisplaySettings display, FontLibrary fonts)
     {
         World = world;
         Project = project;
         Content = content;
         Display = display;
+        Fonts = fonts;
     }
 
     public GameWorld World { get; }
@@ -33,6 +35,9 @@ public sealed class GloopGame
 
     public DisplaySettings Display { get; }
 
+    /// <summary>The shipped fonts; text is measured with them headless too.</summary>
+    public FontLibrary Fonts { get; }
+
     public static GloopGame Boot(GameWorld world, GameBootOptions options)
     {
         var content = GameContent.Load(options.ContentRoot, world.Log);
@@ -40,18 +45,19 @@ public sealed class GloopGame
         var appSettings = options.Debug ? app.ApplicationInstallerSettings with { IsDebugMode = true } : app.ApplicationInstallerSettings;
         var services = content.Services;
         var display = new DisplaySettings();
-        var uiAssets = new AppUiAssets(content.Fonts);
-        UiSystem.Of(world).DefaultFont = content.Fonts.Medium;
+        var fonts = FontLibrary.Load(Path.Combine(options.ContentRoot, "fonts"));
+        UiSystem.Of(world).DefaultFont = fonts.Medium;
+        var uiAssets = new AppUiAssets(fonts);
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, new SoundBank(), uiAssets))
+            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();
 
         RegisterScenes(world, app.MainConfig, uiAssets);
         project.Start();
-        return new GloopGame(world, project, content, display);
+        return new GloopGame(world, project, content, display, fonts);
     }
 
     private static void RegisterScenes(GameWorld world, MainConfig config, AppUiAssets uiAssets)

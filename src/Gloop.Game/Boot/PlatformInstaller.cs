@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
@@ -31,6 +32,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
         Container.BindInstance(_sounds);
+        Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
         Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();

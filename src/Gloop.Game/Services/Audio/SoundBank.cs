@@ -53,6 +53,8 @@ public sealed class SoundBank
         new(new SoundRecipe(MusicNewYear, MusicSampleRate, ThemeMusic.Length, true, 0.5f, 0.15f), Seam.Fold, ThemeMusic.NewYear),
     ];
 
+    private static readonly Lazy<SoundBank> LazyShared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
+
     private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
     private readonly AudioClip[] _ordered;
 
@@ -67,6 +69,12 @@ public sealed class SoundBank
             _clips.Add(clip.Name, clip);
         }
     }
+
+    /// <summary>
+    /// One bank for the whole process: clips are immutable and the same on every run, so every game (and every
+    /// test) in the process can share them instead of synthesising them again.
+    /// </summary>
+    public static SoundBank Shared => LazyShared.Value;
 
     /// <summary>The recipe of every clip, in a fixed order.</summary>
     public static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);

@@ -1,0 +1,65 @@
+namespace TarnelSdk.Core;
+
+/// <summary>
+/// The SDK's side of <see cref="ITarnelLogger"/>. Every line passes through here, so the project token is
+/// cut out of it whatever produced the text (a server's reply, an exception message).
+/// </summary>
+internal sealed class SdkLog
+{
+    internal const string Redacted = "<redacted>";
+
+    private readonly ITarnelLogger? _logger;
+    private volatile string[] _secrets = [];
+
+    public SdkLog(ITarnelLogger? logger)
+    {
+        _logger = logger;
+    }
+
+    public bool Enabled => _logger is not null;
+
+    /// <summary>Adds a text that must never reach the log (the project token).</summary>
+    public void AddSecret(string? secret)
+    {
+        // Very short texts would blank out ordinary words; a real token is 32 characters.
+        if (string.IsNullOrEmpty(secret) || secret.Length < 6 || Array.IndexOf(_secrets, secret) >= 0)
+        {
+            return;
+        }
+
+        _secrets = [.. _secrets, secret];
+    }
+
+    public void Info(string message) => Write(TarnelLogLevel.Info, message);
+
+    public void Warning(string message) => Write(TarnelLogLevel.Warning, message);
+
+    public void Error(string message) => Write(TarnelLogLevel.Error, message);
+
+    public string Redact(string message)
+    {
+        foreach (var s in _secrets)
+        {
+            message = message.Replace(s, Redacted, StringComparison.Ordinal);
+        }
+
+        return message;
+    }
+
+    private void Write(TarnelLogLevel level, string message)
+    {
+        if (_logger is null)
+        {
+            return;
+        }
+
+        try
+        {
+            _logger.Log(level, Redact(message));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // A failing log sink must not take the SDK down with it.
+        }
+    }
+}

@@ -1,0 +1,26 @@
+using TarnelSdk.Core.DeviceProperties;
+
+namespace TarnelSdk.Core;
+
+/// <summary>
+/// What the SDK needs from the program around it: a store, a log, a clock with timers, the device facts and a
+/// random source. Every member has a default, so <c>new TarnelPlatform()</c> works (in memory, system clock,
+/// desktop device, no log).
+/// </summary>
+public sealed record TarnelPlatform
+{
+    /// <summary>Where the SDK persists its keys. Default: in memory only.</summary>
+    public ITarnelKeyValueStore Store { get; init; } = new InMemoryKeyValueStore();
+
+    /// <summary>Where log lines go. Default: nowhere.</summary>
+    public ITarnelLogger? Logger { get; init; }
+
+    /// <summary>The clock and timers of every wait, time-out and timestamp. Tests pass a manual one.</summary>
+    public TimeProvider Time { get; init; } = TimeProvider.System;
+
+    /// <summary>The device facts. Default: <see cref="DesktopDeviceInfo"/> with an unknown screen.</summary>
+    public IDeviceInfoSource? Device { get; init; }
+
+    /// <summary>The source of the experiment draws.</summary>
+    public ITarnelRandom Random { get; init; } = new SystemTarnelRandom();
+}

@@ -1,0 +1,231 @@
+using System.Diagnostics;
+using TarnelSdk.Core;
+
+namespace TarnelSdk.Tests.Infrastructure;
+
+/// <summary>
+/// One test's world: a manual clock, a frame pump standing for the main thread, a store standing for the disk,
+/// a log, a real HTTP server on its own port and an SDK instance. Create it at the top of a test
+/// (<c>using var h = new SdkHarness();</c>); the test's thread is the main thread. Virtual time moves only
+/// once the SDK is idle (every posted continuation run, every transfer either done or held by the server), so
+/// the virtual timings the tests see do not depend on how fast the machine is.
+/// </summary>
+public sealed class SdkHarness : IDisposable
+{
+    private static readonly TimeSpan RealLimit = TimeSpan.FromSeconds(20);
+    private readonly SynchronizationContext? _previousContext;
+    private readonly Func<SdkHarness, TarnelOptions> _options;
+
+    public SdkHarness(Func<SdkHarness, TarnelOptions>? options = null, bool withContext = true, ITarnelRandom? random = null, TimeZoneInfo? zone = null)
+    {
+        Time = new ManualTimeProvider(zone: zone);
+        Server = new TestServer(() => Time.Now);
+        Pump = new FramePump();
+        Store = new ObservedStore(() => Time.Now);
+        Random = random ?? new SystemTarnelRandom(1234);
+        _options = options ?? (h => h.OnlineOptions());
+        _previousContext = SynchronizationContext.Current;
+        WithContext = withContext;
+        SynchronizationContext.SetSynchronizationContext(withContext ? Pump : null);
+        Runtime = NewRuntime();
+    }
+
+    public ManualTimeProvider Time { get; }
+
+    public TestServer Server { get; }
+
+    public FramePump Pump { get; }
+
+    public ObservedStore Store { get; }
+
+    public RecordingLogger Log { get; } = new();
+
+    public FixedDeviceInfo Device { get; } = new();
+
+    public ITarnelRandom Random { get; set; }
+
+    public bool WithContext { get; }
+
+    public TarnelRuntime Runtime { get; private set; }
+
+    public const string Token = "0123456789abcdefghijABCDEFGHIJ01";
+
+    public TarnelOptions OnlineOptions() => new()
+    {
+        ProjectToken = Token,
+        CollectorBaseUrl = Server.BaseUrl,
+        TransactionsBaseUrl = Server.BaseUrl + "/api",
+        ExperimentsBaseUrl = Server.BaseUrl + "/api/v1.0",
+    };
+
+    public TarnelPlatform Platform() => new()
+    {
+        Store = Store,
+        Logger = Log,
+        Time = Time,
+        Device = Device,
+        Random = Random,
+    };
+
+    /// <summary>Starts the SDK and waits for the start to finish.</summary>
+    public TarnelRuntime StartSdk()
+    {
+        Await(Runtime.Initialize(Token));
+        return Runtime;
+    }
+
+    /// <summary>Starts the SDK and the collector.</summary>
+    public TarnelRuntime StartCollector()
+    {
+        StartSdk();
+        Runtime.Hoplet.Initialize();
+        return Runtime;
+    }
+
+    /// <summary>
+    /// Ends this SDK like the process would and starts a new one on the same store. A graceful quit runs the
+    /// quit hook (the delayed saves); a crash does not.
+    /// </summary>
+    public TarnelRuntime Restart(bool graceful)
+    {
+        if (graceful)
+        {
+            Runtime.Flush();
+        }
+
+        Runtime.Dispose();
+        Settle();
+        Runtime = NewRuntime();
+        return Runtime;
+    }
+
+    public T Await<T>(Task<T> task, TimeSpan? within = null)
+    {
+        RunUntil(() => task.IsCompleted, within ?? TimeSpan.FromMinutes(1), "the task to finish");
+        return task.GetAwaiter().GetResult();
+    }
+
+    public void Await(Task task, TimeSpan? within = null)
+    {
+        RunUntil(() => task.IsCompleted, within ?? TimeSpan.FromMinutes(1), "the task to finish");
+        task.GetAwaiter().GetResult();
+    }
+
+    /// <summary>Runs the SDK, moving virtual time from timer to timer, until the condition holds.</summary>
+    public void RunUntil(Func<bool> condition, TimeSpan within, string what = "the condition")
+    {
+        var deadline = Time.Now + within;
+        var real = Stopwatch.StartNew();
+        while (true)
+        {
+            Settle();
+            if (condition())
+            {
+                return;
+            }
+
+            if (real.Elapsed > RealLimit)
+            {
+                throw new TimeoutException($"Waited {RealLimit.TotalSeconds} s of real time for {what}. {State()}");
+            }
+
+            if (!Time.AdvanceToNextTimer(deadline))
+            {
+                // Nothing is scheduled before the deadline; give work that ran off the main thread a moment.
+                if (SpinUntil(condition, deadline))
+                {
+                    return;
+                }
+
+                if (Time.NextDue <= deadline)
+                {
+                    continue;
+                }
+
+                Time.Advance(deadline - Time.Now);
+                Settle();
+                if (condition())
+                {
+                    return;
+                }
+
+                throw new TimeoutException($"{what} did not come within {within} of virtual time. {State()}");
+            }
+        }
+    }
+
+    /// <summary>Lets virtual time pass, running everything that falls due.</summary>
+    public void RunFor(TimeSpan span)
+    {
+        var target = Time.Now + span;
+        while (true)
+        {
+            Settle();
+            if (!Time.AdvanceToNextTimer(target))
+            {
+                Time.Advance(target - Time.Now);
+                Settle();
+                return;
+            }
+        }
+    }
+
+    /// <summary>Runs posted continuations and waits (in real time) for transfers the server is not holding.</summary>
+    public void Settle()
+    {
+        var real = Stopwatch.StartNew();
+        while (true)
+        {
+            Pump.Drain();
+            var transport = Runtime.Http.Transport;
+            var busy = transport.CancellingTransfers > 0 || transport.ActiveTransfers > Server.HeldRequests;
+            if (!busy && Pump.Pending == 0)
+            {
+                return;
+            }
+
+            if (real.Elapsed > RealLimit)
+            {
+                throw new TimeoutException($"The SDK did not settle: busy {busy}, {Pump.Pending} posted. {State()}");
+            }
+
+            Thread.Sleep(busy ? 1 : 0);
+        }
+    }
+
+    public void Dispose()
+    {
+        Runtime.Dispose();
+        Server.Dispose();
+        SynchronizationContext.SetSynchronizationContext(_previousContext);
+    }
+
+    private bool SpinUntil(Func<bool> condition, DateTimeOffset deadline)
+    {
+        var real = Stopwatch.StartNew();
+        while (real.ElapsedMilliseconds < 200)
+        {
+            Settle();
+            if (condition())
+            {
+                return true;
+            }
+
+            if (Time.NextDue <= deadline)
+            {
+                return false;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
+    /// <summary>What a failed wait reports: the clock, the transfers, the requests and the log.</summary>
+    public string State() =>
+        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; transfers {Runtime.Http.Transport.ActiveTransfers} (held {Server.HeldRequests}); " +
+        $"requests: {string.Join(", ", Server.Requests.Select(r => r.Method + " " + r.Target + " " + r.Fault))}; log:\n{Log.AllText}";
+
+    private TarnelRuntime NewRuntime() => new(_options(this), Platform());
+}
