@@ -121,6 +121,35 @@ public sealed class UiDrawingTests
         Assert.True(ink > 300, $"ink {ink}");
     }
 
+    private sealed class OutlinedLabel(Font font) : IOverlayPass
+    {
+        public void Draw(RaylibPainter painter, GameWorld world) =>
+            painter.DrawText(font, "99", new Vector2(150, 60), 30f, Color.White, Color.Red, 3f);
+    }
+
+    [DisplayFact]
+    public void Canvas_text_shows_no_outline_left_over_from_outlined_text_drawn_before()
+    {
+        var (ui, canvas) = Screen();
+        var font = FontLibrary.Load(FontTests.FontsDirectory()).Bold;
+        var text = UiFixture.TopLeft(canvas, "label", 10, 20, 130, 60).GameObject.AddComponent<Text>();
+        text.Font = font;
+        text.FontSize = 40f;
+        text.Color = Color.White;
+        text.Value = "Gloop";
+        OffscreenContext.Shared.Render(ui.World, 200, 100, new OutlinedLabel(font));
+        var frame = Render(ui);
+
+        for (var y = 0; y < frame.Height; y++)
+        {
+            for (var x = 0; x < 140; x++)
+            {
+                var c = At(frame, x, y);
+                Assert.False(c.R > c.G + 0.2f, $"red at ({x}, {y}): {c}");
+            }
+        }
+    }
+
     [DisplayFact]
     public void A_world_canvas_is_drawn_over_the_objects_in_front_of_it()
     {

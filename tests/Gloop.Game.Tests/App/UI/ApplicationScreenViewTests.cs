@@ -105,6 +105,22 @@ public sealed class ApplicationScreenViewTests
         Assert.False(view.IsWheelShown);
     }
 
+    [Fact]
+    public void A_destroyed_view_no_longer_listens_and_its_delayed_hide_stops()
+    {
+        var (h, view) = BootToMenu();
+        h.Fire(new AppScreenSignals.ShowLoadingScreenSignal());
+        h.Fire(new AppScreenSignals.HideLoadingScreenSignal(true));
+        Gloop.Engine.GameObject.Destroy(view.GameObject);
+        h.Step();
+        h.Fire(new AppScreenSignals.ShowAdLoadingScreenSignal());
+        h.Fire(new AppScreenSignals.LoadingWheelSignal(true));
+        h.RunSeconds(1.5);
+        Assert.False(view.IsKeeperShown);
+        Assert.False(view.IsWheelShown);
+        Assert.DoesNotContain("===HIDE", h.Logs.Messages);
+    }
+
     [Theory]
     [InlineData(ScreenOrientation.Portrait, 0f, 1f)]
     [InlineData(ScreenOrientation.PortraitUpsideDown, 180f, 1f)]
