@@ -175,18 +175,7 @@ public sealed class RaylibPainter
             var g = atlas.Get(cp);
             if (g is not null)
             {
-                var x0 = penX + kern + g.X * size;
-                var y0 = baseline + g.Y * size;
-                var x1 = x0 + g.Width * size;
-                var y1 = y0 + g.Height * size;
-                Rlgl.TexCoord2f(g.U0, g.V0);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(g.U0, g.V1);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(g.U1, g.V1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(g.U1, g.V0);
-                Rlgl.Vertex2f(x1, y0);
+                EmitGlyph(g, penX + kern, baseline, size);
             }
 
             penX += advance;
@@ -289,25 +278,29 @@ public sealed class RaylibPainter
 
             var c = RaylibSpace.ToColor(glyph.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            var size = glyph.Size;
-            var baseline = glyph.Position.Y + metrics.Ascent(size);
-            var x0 = glyph.Position.X + g.X * size;
-            var y0 = baseline + g.Y * size;
-            var x1 = x0 + g.Width * size;
-            var y1 = y0 + g.Height * size;
-            Rlgl.TexCoord2f(g.U0, g.V0);
-            Rlgl.Vertex2f(x0, y0);
-            Rlgl.TexCoord2f(g.U0, g.V1);
-            Rlgl.Vertex2f(x0, y1);
-            Rlgl.TexCoord2f(g.U1, g.V1);
-            Rlgl.Vertex2f(x1, y1);
-            Rlgl.TexCoord2f(g.U1, g.V0);
-            Rlgl.Vertex2f(x1, y0);
+            EmitGlyph(g, glyph.Position.X, glyph.Position.Y + metrics.Ascent(glyph.Size), glyph.Size);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>One glyph quad with its pen at (<paramref name="penX"/>, <paramref name="baseline"/>).</summary>
+    private static void EmitGlyph(SdfFontAtlas.Glyph g, float penX, float baseline, float size)
+    {
+        var x0 = penX + g.X * size;
+        var y0 = baseline + g.Y * size;
+        var x1 = x0 + g.Width * size;
+        var y1 = y0 + g.Height * size;
+        Rlgl.TexCoord2f(g.U0, g.V0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(g.U0, g.V1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(g.U1, g.V1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(g.U1, g.V0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     private static void Vertex(UI.UiVertex v, bool textured)
