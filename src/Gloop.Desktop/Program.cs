@@ -4,6 +4,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
 using Gloop.Game.State.RemoteConfig;
@@ -77,12 +78,14 @@ internal static class Program
         }
     }
 
-    private static GloopGame Boot(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options) =>
+    private static GloopGame Boot(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options, IScreenCapture? capture = null) =>
         GloopGame.Boot(world, new GameBootOptions
         {
             Store = store,
             Debug = options.Debug,
             RemoteConfigPath = data.GetPath(LocalRemoteConfigProvider.FileName),
+            ScreenCapture = capture,
+            ScreenshotFolder = data.GetPath("screenshots"),
         });
 
     private static int RunHeadless(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
@@ -114,11 +117,10 @@ internal static class Program
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
             ScreenshotOnExit = options.Screenshot,
-            ScreenshotFolder = data.GetPath("screenshots"),
         });
         host.Open();
         world.Audio.UseBackend(new RaylibAudioBackend());
-        Boot(world, store, data, options);
+        Boot(world, store, data, options, host.Renderer);
         var code = host.Run(world);
         store.Save();
         return code;

@@ -4,8 +4,11 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Raylib.Rendering;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
+using Gloop.Engine.UI;
 using Gloop.Game.Boot;
 
 namespace Gloop.Testing;
@@ -49,7 +52,13 @@ public sealed class GameHarness
 
     public SignalBus Bus => Game.Project.Signals;
 
-    public static GameHarness Boot(IKeyValueStore? store = null, bool debug = false, ManualWallClock? clock = null, string? remoteConfigPath = null)
+    public static GameHarness Boot(
+        IKeyValueStore? store = null,
+        bool debug = false,
+        ManualWallClock? clock = null,
+        string? remoteConfigPath = null,
+        IScreenCapture? screenCapture = null,
+        string? screenshotFolder = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -60,7 +69,15 @@ public sealed class GameHarness
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
-        var options = new GameBootOptions { Store = store, Clock = clock, Debug = debug, RemoteConfigPath = remoteConfigPath };
+        var options = new GameBootOptions
+        {
+            Store = store,
+            Clock = clock,
+            Debug = debug,
+            RemoteConfigPath = remoteConfigPath,
+            ScreenCapture = screenCapture,
+            ScreenshotFolder = screenshotFolder,
+        };
         var game = GloopGame.Boot(world, options);
         game.Project.Signals.Observer = signals.Record;
         return new GameHarness(world, game, logs, signals, input, store, clock);
@@ -91,11 +108,122 @@ public sealed class GameHarness
         Step(2);
     }
 
+    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/Caption").</summary>
+    public void TapWidget(string path) => Tap(ScreenCentreOf(path));
+
+    /// <summary>The centre of a widget's rectangle in window pixels (origin top left).</summary>
+    public Vector2 ScreenCentreOf(string path)
+    {
+        var go = FindObject(path);
+        if (go.Transform is not RectTransform rt)
+        {
+            throw new InvalidOperationException($"'{path}' is not a widget: it has no rect transform.");
+        }
+
+        UiSystem.Of(World).UpdateLayout();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;
+        return RectTransform.WorldToScreenPoint(null, centre);
+    }
+
+    /// <summary>Presses at <paramref name="from"/>, moves in <paramref name="steps"/> frames to <paramref name="to"/> and lets go there.</summary>
+    public void Drag(Vector2 from, Vector2 to, int steps = 5)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(steps);
+        Input.PointerDown(from);
+        Step();
+        for (var i = 1; i <= steps; i++)
+        {
+            Input.MovePointer(Vector2.Lerp(from, to, (float)i / steps));
+            Step();
+        }
+
+        Input.PointerUp(to);
+        Step();
+    }
+
+    /// <summary>Presses and releases a key over two frames.</summary>
     public void PressKey(Key key)
     {
         Input.KeyDown(key);
         Input.KeyUp(key);
         Step(2);
+    }
+
+    /// <summary>
+    /// The first object, active ones before inactive ones, whose hierarchy path ends with <paramref name="path"/>
+    /// ("Caption", "LoadingKeeper/Caption"), searched through the loaded scenes and the persistent one.
+    /// </summary>
+    public GameObject FindObject(string path)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(path);
+        var segments = path.Split('/');
+        GameObject? inactive = null;
+        foreach (var scene in World.Scenes.Loaded.Append(World.Scenes.Persistent))
+        {
+            for (var i = 0; i < scene.RootCount; i++)
+            {
+                if (Search(scene.GetRoot(i), segments, ref inactive) is { } found)
+                {
+                    return found;
+                }
+            }
+        }
+
+        return inactive ?? throw new InvalidOperationException($"No object '{path}' in the loaded scenes.");
+    }
+
+    /// <summary>True when frames can be rendered offscreen (a display is there, or Xvfb).</summary>
+    public static bool CanRender => OffscreenContext.IsAvailable;
+
+    /// <summary>
+    /// Draws the current state at <paramref name="width"/>×<paramref name="height"/> offscreen, the window resized to
+    /// that first, and reads the pixels back (row 0 = bottom). Needs <see cref="CanRender"/>.
+    /// </summary>
+    public Texture2D RenderFrame(int width, int height)
+    {
+        World.Screen.Resize(width, height);
+        return OffscreenContext.Shared.Render(World, width, height);
+    }
+
+    private static GameObject? Search(GameObject go, string[] segments, ref GameObject? inactive)
+    {
+        if (EndsWith(go, segments))
+        {
+            if (go.ActiveInHierarchy)
+            {
+                return go;
+            }
+
+            inactive ??= go;
+        }
+
+        for (var i = 0; i < go.Transform.ChildCount; i++)
+        {
+            if (Search(go.Transform.GetChild(i).GameObject, segments, ref inactive) is { } found)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool EndsWith(GameObject go, string[] segments)
+    {
+        var t = go.Transform;
+        for (var i = segments.Length - 1; i >= 0; i--)
+        {
+            if (t is null || t.GameObject.Name != segments[i])
+            {
+                return false;
+            }
+
+            t = t.Parent;
+        }
+
+        return true;
     }
 
     /// <summary>Quits the way the window does: components hear of it, scenes unload, the root is disposed, state is saved.</summary>

@@ -18,7 +18,6 @@ public sealed class RaylibWindowHost : IDisposable
     {
         _options = options ?? new WindowOptions();
         Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder };
-        Renderer.AddOverlayPass(new UiOverlayPass(), OverlayOrder.Canvases);
         Input = new RaylibInputSource();
     }
 

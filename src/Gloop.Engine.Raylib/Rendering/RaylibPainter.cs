@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
@@ -38,6 +39,65 @@ public sealed class RaylibPainter
         var shortest = MathF.Max(1f, MathF.Min(r.Width, r.Height));
         var roundness = Math.Clamp(2f * radius / shortest, 0f, 1f);
         Raylib_cs.Raylib.DrawRectangleRounded(new Rectangle(r.X, r.Y, r.Width, r.Height), roundness, 12, RaylibSpace.ToColor(color));
+    }
+
+    /// <summary>
+    /// Draws a UI draw list: a screen canvas or the debug GUI in window pixels, or a world canvas in the current
+    /// matrix (its clips, being window rectangles, are not applied). Texts in a font without a file use
+    /// <paramref name="defaultFont"/>.
+    /// </summary>
+    public void DrawUiList(UiDrawList list, Font? defaultFont)
+    {
+        ArgumentNullException.ThrowIfNull(list);
+        var vertices = list.Vertices;
+        var glyphs = list.Glyphs;
+        var scissored = false;
+        foreach (ref readonly var cmd in list.Commands)
+        {
+            switch (cmd.Kind)
+            {
+                case UiDrawCommandKind.Quads:
+                    DrawQuads(vertices.Slice(cmd.First, cmd.Count), cmd.Texture);
+                    break;
+                case UiDrawCommandKind.TriangleFan:
+                    DrawFan(vertices.Slice(cmd.First, cmd.Count), cmd.Texture);
+                    break;
+                case UiDrawCommandKind.RoundedRect:
+                {
+                    var tl = vertices[cmd.First].Position;
+                    var br = vertices[cmd.First + 2].Position;
+                    FillRoundedRect(new Rect(tl.X, tl.Y, br.X - tl.X, br.Y - tl.Y), cmd.Radius, vertices[cmd.First].Color);
+                    break;
+                }
+
+                case UiDrawCommandKind.Text:
+                    if ((cmd.Font?.FilePath is not null ? cmd.Font : defaultFont) is { } font)
+                    {
+                        DrawGlyphs(font, glyphs.Slice(cmd.First, cmd.Count));
+                    }
+
+                    break;
+                case UiDrawCommandKind.Scissor when !list.IsWorldSpace:
+                    if (scissored)
+                    {
+                        PopScissor();
+                        scissored = false;
+                    }
+
+                    if (cmd.ScissorEnabled)
+                    {
+                        PushScissor(cmd.Scissor);
+                        scissored = true;
+                    }
+
+                    break;
+            }
+        }
+
+        if (scissored)
+        {
+            PopScissor();
+        }
     }
 
     public void DrawRectOutline(Rect r, float thickness, Color color) =>
@@ -115,18 +175,7 @@ public sealed class RaylibPainter
             var g = atlas.Get(cp);
             if (g is not null)
             {
-                var x0 = penX + kern + g.X * size;
-                var y0 = baseline + g.Y * size;
-                var x1 = x0 + g.Width * size;
-                var y1 = y0 + g.Height * size;
-                Rlgl.TexCoord2f(g.U0, g.V0);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.TexCoord2f(g.U0, g.V1);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.TexCoord2f(g.U1, g.V1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.TexCoord2f(g.U1, g.V0);
-                Rlgl.Vertex2f(x1, y0);
+                EmitGlyph(g, penX + kern, baseline, size);
             }
 
             penX += advance;
@@ -215,7 +264,8 @@ public sealed class RaylibPainter
         atlas.Flush();
         Rlgl.DrawRenderBatchActive();
         Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
-        _sdf.Set("outlineEdge", 0f);
+        // Ink edge at the glyph's own edge: no outline, whatever outline colour was set last.
+        _sdf.Set("outlineEdge", SdfFontAtlas.EdgeFor(0f, 1f));
         Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         var metrics = atlas.Metrics;
@@ -229,25 +279,29 @@ public sealed class RaylibPainter
 
             var c = RaylibSpace.ToColor(glyph.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
-            var size = glyph.Size;
-            var baseline = glyph.Position.Y + metrics.Ascent(size);
-            var x0 = glyph.Position.X + g.X * size;
-            var y0 = baseline + g.Y * size;
-            var x1 = x0 + g.Width * size;
-            var y1 = y0 + g.Height * size;
-            Rlgl.TexCoord2f(g.U0, g.V0);
-            Rlgl.Vertex2f(x0, y0);
-            Rlgl.TexCoord2f(g.U0, g.V1);
-            Rlgl.Vertex2f(x0, y1);
-            Rlgl.TexCoord2f(g.U1, g.V1);
-            Rlgl.Vertex2f(x1, y1);
-            Rlgl.TexCoord2f(g.U1, g.V0);
-            Rlgl.Vertex2f(x1, y0);
+            EmitGlyph(g, glyph.Position.X, glyph.Position.Y + metrics.Ascent(glyph.Size), glyph.Size);
         }
 
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>One glyph quad with its pen at (<paramref name="penX"/>, <paramref name="baseline"/>).</summary>
+    private static void EmitGlyph(SdfFontAtlas.Glyph g, float penX, float baseline, float size)
+    {
+        var x0 = penX + g.X * size;
+        var y0 = baseline + g.Y * size;
+        var x1 = x0 + g.Width * size;
+        var y1 = y0 + g.Height * size;
+        Rlgl.TexCoord2f(g.U0, g.V0);
+        Rlgl.Vertex2f(x0, y0);
+        Rlgl.TexCoord2f(g.U0, g.V1);
+        Rlgl.Vertex2f(x0, y1);
+        Rlgl.TexCoord2f(g.U1, g.V1);
+        Rlgl.Vertex2f(x1, y1);
+        Rlgl.TexCoord2f(g.U1, g.V0);
+        Rlgl.Vertex2f(x1, y0);
     }
 
     private static void Vertex(UI.UiVertex v, bool textured)

@@ -1,14 +1,18 @@
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
+using UiDrawList = Gloop.Engine.UI.UiDrawList;
+using UiSystem = Gloop.Engine.UI.UiSystem;
 using Raylib_cs;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
+using Font = Gloop.Engine.Rendering.Font;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
 /// <summary>
 /// Draws a world through raylib: every enabled camera in draw order (sky, opaque meshes by material, then
-/// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order.
+/// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order:
+/// the UI canvases, the debug GUI, and whatever else was added.
 /// F1 saves "screenshotN.png" (the next free number) to <see cref="ScreenshotFolder"/>. Needs a GL context
 /// on the calling thread (a window host or <see cref="OffscreenContext"/>).
 /// </summary>
@@ -31,6 +35,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     public RaylibRenderer()
     {
         _rebindTarget = RebindTarget;
+        AddOverlayPass(new DebugGuiPass(), OverlayOrder.DebugGui);
     }
 
     /// <summary>Where F1 screenshots go; null turns the key off.</summary>
@@ -85,8 +90,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             height = Raylib_cs.Raylib.GetRenderHeight();
         }
 
-        DrawCameras(world, width, height);
-        DrawPasses(world, width, height);
+        var ui = UiSystem.Of(world);
+        var frame = ui.BuildDrawLists();
+        DrawCameras(world, width, height, frame.WorldLists, ui.DefaultFont);
+        DrawPasses(world, width, height, frame.ScreenLists, ui.DefaultFont);
         _cache!.EndFrame();
 
         if (_target is null && ScreenshotFolder is { } folder && world.Input.WasKeyPressed(Key.F1))
@@ -222,12 +229,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
         _shaders = new ShaderSet();
         _cache = new GpuCache();
-        _drawer = new SceneDrawer(_shaders, _cache);
-        _bloom = new BloomPass(_shaders);
         _painter = new RaylibPainter(_cache, _shaders.Sdf);
+        _drawer = new SceneDrawer(_shaders, _cache, _painter);
+        _bloom = new BloomPass(_shaders);
     }
 
-    private void DrawCameras(GameWorld world, int width, int height)
+    private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases, Font? defaultFont)
     {
         var rw = RenderWorld.Of(world);
         var cameras = rw.CamerasInDrawOrder();
@@ -243,14 +250,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             var bloom = rw.BloomFor(camera.GameObject.Scene);
             if (bloom is null)
             {
-                _drawer!.Draw(world, camera, width, height);
+                _drawer!.Draw(world, camera, width, height, worldCanvases, defaultFont);
             }
             else
             {
                 _bloom!.Ensure(width, height);
                 Rlgl.DrawRenderBatchActive();
                 Raylib_cs.Raylib.BeginTextureMode(_bloom.Scene);
-                _drawer!.Draw(world, camera, width, height);
+                _drawer!.Draw(world, camera, width, height, worldCanvases, defaultFont);
                 Raylib_cs.Raylib.EndTextureMode();
                 _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget);
             }
@@ -261,17 +268,18 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         LastDrawCount = count;
     }
 
-    private void DrawPasses(GameWorld world, int width, int height)
+    // The screen canvases by sort order, then the overlay passes (debug GUI, vendor overlays) in theirs.
+    private void DrawPasses(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> screenCanvases, Font? defaultFont)
     {
-        if (_passes.Count == 0)
-        {
-            return;
-        }
-
         var painter = _painter!;
         painter.Begin(width, height);
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var list in screenCanvases)
+        {
+            painter.DrawUiList(list, defaultFont);
+        }
+
         foreach (var (_, _, pass) in _passes)
         {
             try

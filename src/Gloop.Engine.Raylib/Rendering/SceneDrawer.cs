@@ -1,8 +1,10 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
+using Font = Gloop.Engine.Rendering.Font;
 using Material = Gloop.Engine.Rendering.Material;
 
 namespace Gloop.Engine.Raylib.Rendering;
@@ -16,13 +18,15 @@ internal sealed class SceneDrawer
     private readonly GpuCache _cache;
     private readonly EffectBatcher _effects;
     private readonly MaterialBinder _binder;
+    private readonly RaylibPainter _ui;
     private readonly List<DrawItem> _items = new(1024);
     private Material? _boundMaterial;
     private int _boundMaterialVersion;
     private Matrix4x4[] _instances = new Matrix4x4[256];
 
-    public SceneDrawer(ShaderSet shaders, GpuCache cache)
+    public SceneDrawer(ShaderSet shaders, GpuCache cache, RaylibPainter ui)
     {
+        _ui = ui;
         _shaders = shaders;
         _cache = cache;
         _effects = new EffectBatcher(cache);
@@ -31,7 +35,7 @@ internal sealed class SceneDrawer
 
     public int LastDrawCount { get; private set; }
 
-    public void Draw(GameWorld world, Camera camera, int width, int height)
+    public void Draw(GameWorld world, Camera camera, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases = default, Font? defaultFont = null)
     {
         var rw = RenderWorld.Of(world);
         var settings = rw.Settings;
@@ -88,6 +92,7 @@ internal sealed class SceneDrawer
         _effects.Flush();
         LastDrawCount = _items.Count;
         _items.Clear();
+        DrawWorldCanvases(rw, camera, worldCanvases, defaultFont);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GlCullBack); // raylib's own 2D drawing expects the GL default
@@ -118,6 +123,38 @@ internal sealed class SceneDrawer
                 GlNative.ClearDepth();
                 break;
         }
+    }
+
+    // World-space canvases of this camera's scenes lie over the objects: no depth test, drawn at their pose.
+    private void DrawWorldCanvases(RenderWorld rw, Camera camera, ReadOnlySpan<UiDrawList> lists, Font? defaultFont)
+    {
+        if (lists.IsEmpty)
+        {
+            return;
+        }
+
+        // The canvas's mirrored pose turns its windings over: draw both sides.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        foreach (var list in lists)
+        {
+            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject))
+            {
+                continue;
+            }
+
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(RaylibSpace.Model(list.WorldMatrix));
+            _ui.DrawUiList(list, defaultFont);
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.PopMatrix();
+        }
+
+        Rlgl.EnableDepthTest();
+        CullBackFaces();
     }
 
     private void SetFrameUniforms(RenderWorld rw, Camera camera)

@@ -202,7 +202,8 @@ internal static class ShaderSources
             float w = max(fwidth(d) * 0.75, 1e-4);
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             float ink = smoothstep(outlineEdge - w, outlineEdge + w, d);
-            vec4 c = mix(outlineColor, fragColor, fill);
+            // Without an outline (edge at 0.5) the ink is the vertex colour alone.
+            vec4 c = mix(outlineColor, fragColor, max(fill, step(0.5, outlineEdge)));
             finalColor = vec4(c.rgb, c.a * ink);
         }
         """;

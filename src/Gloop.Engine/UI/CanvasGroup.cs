@@ -5,7 +5,7 @@ namespace Gloop.Engine.UI;
 /// does not block raycasts lets the pointer through to whatever is below; a group that is not interactable
 /// switches off the buttons and toggles under it. A disabled group has no effect.
 /// </summary>
-public sealed class CanvasGroup : Component
+public sealed class CanvasGroup : Component, Tweens.IAlphaTarget
 {
     private float _alpha = 1f;
 

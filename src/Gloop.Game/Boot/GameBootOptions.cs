@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 
 namespace Gloop.Game.Boot;
@@ -19,4 +20,10 @@ public sealed class GameBootOptions
     public string? RemoteConfigPath { get; init; }
 
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
+
+    /// <summary>What captures the window for the F1 screenshot key (the window's renderer); null without a window.</summary>
+    public IScreenCapture? ScreenCapture { get; init; }
+
+    /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
+    public string? ScreenshotFolder { get; init; }
 }

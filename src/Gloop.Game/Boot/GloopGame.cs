@@ -3,10 +3,12 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 
@@ -47,22 +49,25 @@ public sealed class GloopGame
         var display = new DisplaySettings();
         var fonts = FontLibrary.Load(Path.Combine(options.ContentRoot, "fonts"));
         UiSystem.Of(world).DefaultFont = fonts.Medium;
+        var uiAssets = new AppUiAssets(fonts);
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, fonts))
+            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();
 
-        RegisterScenes(world, app.MainConfig, content);
+        RegisterScenes(world, app.MainConfig, content, uiAssets);
         project.Start();
         return new GloopGame(world, project, content, display, fonts);
     }
 
-    private static void RegisterScenes(GameWorld world, MainConfig config, GameContent content)
+    private static void RegisterScenes(GameWorld world, MainConfig config, GameContent content, AppUiAssets uiAssets)
     {
         world.Scenes.Register(new SceneDefinition(config.LoadingSceneName).WithInstaller<LoadingInstaller>());
-        world.Scenes.Register(new SceneDefinition(config.MainSceneName).WithInstaller<MainMenuInstaller>());
+        world.Scenes.Register(new SceneDefinition(config.MainSceneName)
+            .WithObjects(scene => MainMenuPlaceholderLayout.Build(scene, uiAssets))
+            .WithInstaller<MainMenuInstaller>());
         world.Scenes.Register(new SceneDefinition(config.GameplaySceneName)
             .WithSettings(new GameplaySettingsInstaller(content.Gameplay))
             .WithInstaller<GameplayInstaller>()

@@ -36,7 +36,9 @@ public sealed class CobbinTests
     private static ReceivedRequest Report(SdkHarness h, Action<CobbinReporter> report)
     {
         report(h.Runtime.Cobbin);
-        Assert.Empty(h.Server.Requests); // returns before anything is sent
+
+        // The report runs in the background; whether its request has reached the server yet is a race.
+        Assert.NotNull(h.Runtime.Cobbin.LastReport);
         h.Await(h.Runtime.Cobbin.LastReport!);
         return Assert.Single(h.Server.Requests);
     }

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 using Gloop.Game.Customization.SkinPacks;
 using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Services;
@@ -14,9 +15,14 @@ namespace Gloop.Game.App.Flow;
 public sealed class ApplicationInstaller : Installer
 {
     private Settings _settings = new();
+    private AppUiAssets? _uiAssets;
 
     [Inject]
-    public void Construct(Settings settings) => _settings = settings;
+    public void Construct(Settings settings, AppUiAssets uiAssets)
+    {
+        _settings = settings;
+        _uiAssets = uiAssets;
+    }
 
     public override void InstallBindings()
     {
@@ -50,6 +56,9 @@ public sealed class ApplicationInstaller : Installer
         // The main-thread dispatcher is the engine's own and is bound by the container already.
         Container.BindInterfacesAndSelfTo<AudioEffectHandler>().FromComponentInNewTemplate(_settings.AudioEffectHandler, "AudioEnvironment").AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<SkinPackProvider>().AsSingle().NonLazy();
+
+        // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
+        Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
@@ -72,7 +81,7 @@ public sealed class ApplicationInstaller : Installer
 
             if (_settings.IsSafeAreaUI)
             {
-                Container.Bind<UI.SafeAreaDemo>().FromNewComponentOnNewObject("SafeAreaDemo").AsSingle().NonLazy();
+                Container.Bind<Lumeno.SafeAreaDemo>().FromNewComponentOnNewObject("SafeAreaDemo").AsSingle().NonLazy();
             }
         }
     }

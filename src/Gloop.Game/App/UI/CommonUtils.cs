@@ -1,0 +1,18 @@
+using Gloop.Engine.Hosting;
+
+namespace Gloop.Game.App.UI;
+
+public static class CommonUtils
+{
+    /// <summary>
+    /// The height of a standard ad banner (50 density-independent pixels, 90 on a tablet) as a share of the
+    /// window's height: round(dp × dpi / 160), halves to even, divided by the height in pixels.
+    /// </summary>
+    public static float GetBannerHeightRatio(ScreenInfo screen, bool isTablet)
+    {
+        ArgumentNullException.ThrowIfNull(screen);
+        var dp = isTablet ? 90f : 50f;
+        var pixels = MathF.Round(dp * screen.Dpi / 160f, MidpointRounding.ToEven);
+        return pixels / screen.Height;
+    }
+}

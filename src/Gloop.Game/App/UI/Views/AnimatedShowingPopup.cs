@@ -1,0 +1,31 @@
+using Gloop.Engine;
+using Gloop.Engine.UI;
+using Hopwork.UI;
+
+namespace Gloop.Game.App.UI;
+
+/// <summary>
+/// A popup with the jump animation but without a presenter: subclasses enable <see cref="ScreenCanvas"/> and
+/// drive <see cref="animator"/> themselves.
+/// </summary>
+public abstract class AnimatedShowingPopup : Behaviour
+{
+    private static JumpInJumpOutPreset? popupPreset;
+
+    /// <summary>The canvas that shows or hides the popup (set by the layout).</summary>
+    internal Canvas _screenCanvas = null!;
+
+    /// <summary>The child that scales (set by the layout).</summary>
+    internal GameObject _contentPanel = null!;
+
+    public Canvas ScreenCanvas => _screenCanvas;
+
+    /// <summary>The animator on the content panel, made when the popup loads.</summary>
+    protected JumpInJumpOut animator { get; private set; } = null!;
+
+    protected override void Awake()
+    {
+        popupPreset ??= JumpInJumpOutPresets.CreateViewPreset();
+        animator = AnimatorSetup.Attach(GameObject, _contentPanel, popupPreset).Animator;
+    }
+}

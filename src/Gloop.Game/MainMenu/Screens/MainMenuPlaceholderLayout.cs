@@ -1,0 +1,21 @@
+using Gloop.Engine;
+using Gloop.Game.App.UI;
+
+namespace Gloop.Game.MainMenu.Screens;
+
+/// <summary>The main menu's screen until the menu itself is built: the title and a caption on a day-sky gradient.</summary>
+public static class MainMenuPlaceholderLayout
+{
+    public const string CaptionText = "Main menu";
+
+    public static void Build(Scene scene, AppUiAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(assets);
+        var root = new GameObject("MainMenuScreen", scene);
+        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
+        UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Background"), UiPalette.SkyDayTop, UiPalette.SkyDayBottom);
+        UiBuild.Label(UiBuild.Band(canvas.GameObject, "Title", 0.3f, 240f), ApplicationScreenLayout.TitleText, assets.Fonts.Bold, 160f, UiPalette.TextDark);
+        UiBuild.Label(UiBuild.Band(canvas.GameObject, "Caption", 0.3f, 100f, 170f), CaptionText, assets.Fonts.Medium, 64f, UiPalette.Secondary);
+    }
+}
