@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Flow;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Slime;
@@ -8,8 +9,8 @@ using Gloop.Game.State;
 namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>
-/// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds
-/// and sends the camera on its intro.
+/// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
+/// takes the loading screen away and sends the camera on its intro.
 /// </summary>
 public sealed class PlayAreaStarter : IInitializable
 {
@@ -46,6 +47,7 @@ public sealed class PlayAreaStarter : IInitializable
         _slimeInitializer.SetupSlime(config);
         _audio.SetSlimeAudio(config.SkinItemConfig?.SlimeItemAudioConfig);
         _slimeInitializer.PlaceSlime(_area.StartPositionSlime);
+        _signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
         _camera.StartIntro();
         _signalBus.TryFire(new GameplaySignals.LevelIntroStartedSignal());
     }
