@@ -53,7 +53,8 @@ public sealed class CameraContainer : Component
         Place(Vector3.Lerp(Transform.Position, target, k), _slime.Position);
     }
 
-    private Vector3 FollowPoint() => Require(_slime).Position + _settings.FollowOffset * Require(_slime).CurrentSize;
+    // The body's scale rather than its size factor, so the camera backs off as the body swells, not before.
+    private Vector3 FollowPoint() => Require(_slime).Position + _settings.FollowOffset * Require(_slime).Transform.LocalScale.X;
 
     private void IntroStep(float t)
     {
@@ -74,7 +75,7 @@ public sealed class CameraContainer : Component
     private void Place(Vector3 position, Vector3 lookAt)
     {
         Transform.Position = position;
-        Transform.LookAt(lookAt + Vector3.UnitY * Require(_slime).CurrentSize * 0.8f);
+        Transform.LookAt(lookAt + Vector3.UnitY * Require(_slime).Transform.LocalScale.X * 0.8f);
     }
 
     private T Require<T>(T? value)
