@@ -6,7 +6,6 @@ using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Desktop;
 
@@ -82,7 +81,7 @@ internal static class Program
         {
             Store = store,
             Debug = options.Debug,
-            RemoteConfigPath = data.GetPath(LocalRemoteConfigProvider.FileName),
+            DataFolder = data.Root,
         });
 
     private static int RunHeadless(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)

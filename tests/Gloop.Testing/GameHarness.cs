@@ -7,17 +7,21 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
+using TarnelOptionsLoader = TarnelSdk.Core.TarnelOptionsLoader;
 
 namespace Gloop.Testing;
 
 /// <summary>
 /// Boots the real composition headless on a manual clock, with synthetic input, an in-memory store (or a given
-/// one) and a capture of every log line and every delivered signal. One harness per test; nothing is shared.
+/// one) and a capture of every log line and every delivered signal. One harness per test; nothing is shared: each
+/// game has its own SDK instance, whose clock (<see cref="SdkTime"/>) moves with the frames, and no environment
+/// variable reaches it.
 /// </summary>
 public sealed class GameHarness
 {
-    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock)
+    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
     {
+        SdkTime = sdkTime;
         World = world;
         Game = game;
         Logs = logs;
@@ -44,12 +48,20 @@ public sealed class GameHarness
 
     public ManualWallClock Clock { get; }
 
+    /// <summary>The SDK's clock: it advances by each frame's real time at the end of that frame.</summary>
+    public FrameTimeProvider SdkTime { get; }
+
     /// <summary>The project container, for reading services in assertions.</summary>
     public DiContainer Container => Game.Project.Container;
 
     public SignalBus Bus => Game.Project.Signals;
 
-    public static GameHarness Boot(IKeyValueStore? store = null, bool debug = false, ManualWallClock? clock = null, string? remoteConfigPath = null)
+    /// <param name="store">The saved state; a fresh in-memory store when null.</param>
+    /// <param name="debug">Turns the debug tools on.</param>
+    /// <param name="clock">The wall clock; 2026-06-01 12:00 UTC when null.</param>
+    /// <param name="dataFolder">The data folder (its sdk.json and remote_config.json are read); none when null.</param>
+    /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
+    public static GameHarness Boot(IKeyValueStore? store = null, bool debug = false, ManualWallClock? clock = null, string? dataFolder = null, string? sdkToken = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -60,10 +72,20 @@ public sealed class GameHarness
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
-        var options = new GameBootOptions { Store = store, Clock = clock, Debug = debug, RemoteConfigPath = remoteConfigPath };
+        var sdkTime = new FrameTimeProvider(clock.UtcNow);
+        world.EndOfFrame += () => sdkTime.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime));
+        var options = new GameBootOptions
+        {
+            Store = store,
+            Clock = clock,
+            Debug = debug,
+            DataFolder = dataFolder,
+            SdkTime = sdkTime,
+            Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
+        };
         var game = GloopGame.Boot(world, options);
         game.Project.Signals.Observer = signals.Record;
-        return new GameHarness(world, game, logs, signals, input, store, clock);
+        return new GameHarness(world, game, logs, signals, input, store, clock, sdkTime);
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

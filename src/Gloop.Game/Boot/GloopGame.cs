@@ -46,8 +46,12 @@ public sealed class GloopGame
         var fonts = FontLibrary.Load(Path.Combine(options.ContentRoot, "fonts"));
         UiSystem.Of(world).DefaultFont = fonts.Medium;
 
+        // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
+        var sdk = SdkComposition.Create(world, options);
+        world.ShuttingDown += sdk.Dispose;
+
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, fonts))
+            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, fonts, sdk))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();

@@ -5,21 +5,24 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Services.Audio;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.Sdk;
+using TarnelSdk.Core;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the host provides: the saved-state store, the clocks, the display, the content and the local remote values.</summary>
+/// <summary>What the host provides: the saved-state store, the clocks, the display, the content and this game's SDK instance.</summary>
 public sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly FontLibrary _fonts;
+    private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, FontLibrary fonts)
+    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, FontLibrary fonts, TarnelRuntime sdk)
     {
         _options = options;
+        _sdk = sdk;
         _display = display;
         _sounds = sounds;
         _fonts = fonts;
@@ -34,6 +37,8 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(_fonts);
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
-        Container.Bind<IRemoteConfigProvider>().FromInstance(new LocalRemoteConfigProvider(_options.RemoteConfigPath, Container.World.Log, _options.RemoteOverrides));
+        Container.BindInstance(_sdk);
+        Container.BindInstance(_sdk.Vexil);
+        Container.Bind<TarnelQuitHook>().FromNewComponentOnNewObject("TARNEL_SDK").AsSingle().NonLazy();
     }
 }
