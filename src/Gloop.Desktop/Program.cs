@@ -7,7 +7,6 @@ using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Desktop;
 
@@ -83,7 +82,7 @@ internal static class Program
         {
             Store = store,
             Debug = options.Debug,
-            RemoteConfigPath = data.GetPath(LocalRemoteConfigProvider.FileName),
+            DataFolder = data.Root,
             ScreenCapture = capture,
             ScreenshotFolder = data.GetPath("screenshots"),
         });

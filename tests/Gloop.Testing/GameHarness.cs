@@ -10,17 +10,21 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.Boot;
+using TarnelOptionsLoader = TarnelSdk.Core.TarnelOptionsLoader;
 
 namespace Gloop.Testing;
 
 /// <summary>
 /// Boots the real composition headless on a manual clock, with synthetic input, an in-memory store (or a given
-/// one) and a capture of every log line and every delivered signal. One harness per test; nothing is shared.
+/// one) and a capture of every log line and every delivered signal. One harness per test; nothing is shared: each
+/// game has its own SDK instance, whose clock (<see cref="SdkTime"/>) moves with the frames, and no environment
+/// variable reaches it.
 /// </summary>
 public sealed class GameHarness
 {
-    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock)
+    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
     {
+        SdkTime = sdkTime;
         World = world;
         Game = game;
         Logs = logs;
@@ -47,16 +51,27 @@ public sealed class GameHarness
 
     public ManualWallClock Clock { get; }
 
+    /// <summary>The SDK's clock: it advances by each frame's real time at the end of that frame.</summary>
+    public FrameTimeProvider SdkTime { get; }
+
     /// <summary>The project container, for reading services in assertions.</summary>
     public DiContainer Container => Game.Project.Container;
 
     public SignalBus Bus => Game.Project.Signals;
 
+    /// <param name="store">The saved state; a fresh in-memory store when null.</param>
+    /// <param name="debug">Turns the debug tools on.</param>
+    /// <param name="clock">The wall clock; 2026-06-01 12:00 UTC when null.</param>
+    /// <param name="dataFolder">The data folder (its sdk.json and remote_config.json are read); none when null.</param>
+    /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
+    /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
+    /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
         ManualWallClock? clock = null,
-        string? remoteConfigPath = null,
+        string? dataFolder = null,
+        string? sdkToken = null,
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null)
     {
@@ -69,18 +84,22 @@ public sealed class GameHarness
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
+        var sdkTime = new FrameTimeProvider(clock.UtcNow);
+        world.EndOfFrame += () => sdkTime.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime));
         var options = new GameBootOptions
         {
             Store = store,
             Clock = clock,
             Debug = debug,
-            RemoteConfigPath = remoteConfigPath,
+            DataFolder = dataFolder,
+            SdkTime = sdkTime,
+            Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenCapture = screenCapture,
             ScreenshotFolder = screenshotFolder,
         };
         var game = GloopGame.Boot(world, options);
         game.Project.Signals.Observer = signals.Record;
-        return new GameHarness(world, game, logs, signals, input, store, clock);
+        return new GameHarness(world, game, logs, signals, input, store, clock, sdkTime);
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

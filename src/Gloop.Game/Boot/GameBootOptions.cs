@@ -16,9 +16,13 @@ public sealed class GameBootOptions
     /// <summary>Turns the debug tools on, whatever the shipped settings say.</summary>
     public bool Debug { get; init; }
 
-    /// <summary>The optional local remote-values file (remote_config.json in the data folder).</summary>
-    public string? RemoteConfigPath { get; init; }
+    /// <summary>
+    /// The player's data folder: its optional sdk.json overrides the shipped SDK settings, and its optional
+    /// remote_config.json is served as the experiments server's reply while that server has no URL. Null: neither.
+    /// </summary>
+    public string? DataFolder { get; init; }
 
+    /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
     /// <summary>What captures the window for the F1 screenshot key (the window's renderer); null without a window.</summary>
@@ -26,4 +30,10 @@ public sealed class GameBootOptions
 
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
+
+    /// <summary>The clock of the SDK's waits, time-outs and delayed saves; tests pass one that moves with the frames.</summary>
+    public TimeProvider SdkTime { get; init; } = TimeProvider.System;
+
+    /// <summary>Reads an environment variable (the SDK's project token may come from one).</summary>
+    public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
 }

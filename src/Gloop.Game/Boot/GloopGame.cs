@@ -51,8 +51,12 @@ public sealed class GloopGame
         UiSystem.Of(world).DefaultFont = fonts.Medium;
         var uiAssets = new AppUiAssets(fonts);
 
+        // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
+        var sdk = SdkComposition.Create(world, options);
+        world.ShuttingDown += sdk.Dispose;
+
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets))
+            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets, sdk))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();

@@ -6,22 +6,25 @@ using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Audio;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.Sdk;
+using TarnelSdk.Core;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the host provides: the saved-state store, the clocks, the display, the content and the local remote values.</summary>
+/// <summary>What the host provides: the saved-state store, the clocks, the display, the content and this game's SDK instance.</summary>
 public sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
+    private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets)
+    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
         _uiAssets = uiAssets;
         _options = options;
+        _sdk = sdk;
         _display = display;
         _sounds = sounds;
     }
@@ -37,6 +40,8 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
-        Container.Bind<IRemoteConfigProvider>().FromInstance(new LocalRemoteConfigProvider(_options.RemoteConfigPath, Container.World.Log, _options.RemoteOverrides));
+        Container.BindInstance(_sdk);
+        Container.BindInstance(_sdk.Vexil);
+        Container.Bind<TarnelQuitHook>().FromNewComponentOnNewObject("TARNEL_SDK").AsSingle().NonLazy();
     }
 }

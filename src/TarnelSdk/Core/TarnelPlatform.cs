@@ -1,4 +1,5 @@
 using TarnelSdk.Core.DeviceProperties;
+using TarnelSdk.Core.Http;
 
 namespace TarnelSdk.Core;
 
@@ -23,4 +24,10 @@ public sealed record TarnelPlatform
 
     /// <summary>The source of the experiment draws.</summary>
     public ITarnelRandom Random { get; init; } = new SystemTarnelRandom();
+
+    /// <summary>
+    /// Answers the experiments server's requests while <see cref="TarnelOptions.ExperimentsBaseUrl"/> is empty (a
+    /// stand-in fed from local files, for one). Default: none, so an empty URL means no configuration.
+    /// </summary>
+    public ITarnelLocalServer? LocalExperimentsServer { get; init; }
 }

@@ -196,10 +196,13 @@ public sealed class TarnelRuntime : IDisposable
         VexilStore.Dispose();
     }
 
-    /// <summary>A JSON client of one server, with the bearer credential when <paramref name="withToken"/>.</summary>
-    internal JsonWebRequestWrapper NewRequest(string baseUrl, bool withToken = true)
+    /// <summary>
+    /// A JSON client of one server, with the bearer credential when <paramref name="withToken"/>; while the URL is
+    /// empty, <paramref name="local"/> (if any) answers in its place.
+    /// </summary>
+    internal JsonWebRequestWrapper NewRequest(string baseUrl, bool withToken = true, ITarnelLocalServer? local = null)
     {
-        var request = new JsonWebRequestWrapper(Http).SetBaseUrl(baseUrl);
+        var request = new JsonWebRequestWrapper(Http).SetBaseUrl(baseUrl).SetLocalServer(local);
         if (withToken)
         {
             request.AddHeader("Authorization", "Bearer " + (Token ?? string.Empty));

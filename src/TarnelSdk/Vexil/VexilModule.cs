@@ -49,7 +49,7 @@ public sealed class VexilModule
         }
 
         _store.Initialize();
-        Volatile.Write(ref _api, new VexilApi(_runtime.NewRequest(_runtime.Options.ExperimentsBaseUrl), _runtime.DeviceProps));
+        Volatile.Write(ref _api, new VexilApi(_runtime.NewRequest(_runtime.Options.ExperimentsBaseUrl, local: _runtime.Platform.LocalExperimentsServer), _runtime.DeviceProps));
     }
 
     /// <summary>

@@ -1,5 +1,4 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Hosting;
 using Gloop.Engine.Storage;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.State;
@@ -70,27 +69,5 @@ public sealed class DayCycleServiceTests
         _store.SetInt(SaveKeys.LastSwitchedDayCycle, 7);
         Assert.Equal(DayCycleType.NIGHT, Create((RemoteConfigKeys.StartDayCycle, "1")).GetDayCycle());
         Assert.Equal(1, _store.GetInt(SaveKeys.LastSwitchedDayCycle, -1));
-    }
-}
-
-/// <summary>Builds a remote-value service whose fetch has completed with the given values.</summary>
-internal static class RemoteConfigTestKit
-{
-    public static RemoteConfigService Activated(params (string Key, string Value)[] values) =>
-        Activated(new RemoteConfigDefaultValues(), new GameLog(), values);
-
-    public static RemoteConfigService Activated(RemoteConfigDefaultValues defaults, GameLog log, params (string Key, string Value)[] values)
-    {
-        var dispatcher = new MainThreadDispatcher(log.Exception);
-        var map = values.ToDictionary(v => v.Key, v => v.Value);
-        var service = new RemoteConfigService(dispatcher, defaults, new FixedProvider(map), log);
-        service.InitializeRemoteConfigService(null);
-        dispatcher.Drain();
-        return service;
-    }
-
-    private sealed class FixedProvider(Dictionary<string, string> values) : IRemoteConfigProvider
-    {
-        public void FetchAndActivate(Action<IRemoteConfigSnapshot?> done) => done(new DictionaryRemoteConfigSnapshot(values));
     }
 }

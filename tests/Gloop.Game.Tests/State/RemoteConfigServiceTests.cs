@@ -1,5 +1,4 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Hosting;
 using Gloop.Game.Customization;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State.RemoteConfig;
@@ -28,30 +27,39 @@ public sealed class RemoteConfigServiceTests
     private RemoteConfigService Service(params (string, string)[] values) => RemoteConfigTestKit.Activated(Defaults, _log, values);
 
     [Fact]
-    public void Before_the_fetch_completes_every_getter_answers_its_default()
+    public void Before_the_activation_is_stored_every_getter_answers_its_default()
     {
-        var dispatcher = new MainThreadDispatcher(_log.Exception);
-        var service = new RemoteConfigService(dispatcher, Defaults, new LocalRemoteConfigProvider(null, _log, new Dictionary<string, string> { ["rate_us_enable"] = "false" }), _log);
+        var (service, dispatcher) = RemoteConfigTestKit.Create(Defaults, _log, startSdk: true, ("rate_us_enable", "false"));
         var fetched = 0;
         service.InitializeRemoteConfigService(() => fetched++);
         Assert.True(service.IsRateUsEnabled());
+        dispatcher.Drain();
         Assert.Equal(0, fetched);
+        Assert.True(service.IsRateUsEnabled());
         dispatcher.Drain();
         Assert.Equal(1, fetched);
         Assert.False(service.IsRateUsEnabled());
+        Assert.Equal(
+            ["VEXIL FETCH TASK STARTED", "VEXIL FETCH TASK ENDED", "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED"],
+            _logs.Messages.Where(m => m.StartsWith("VEXIL ", StringComparison.Ordinal)));
     }
 
-    [Fact]
-    public void Fetch_without_any_values_still_calls_back_once_and_keeps_defaults()
+    [Theory]
+    [InlineData(true, "working offline")]
+    [InlineData(false, "Vexil require TarnelSdk initialization")]
+    public void Without_values_or_without_a_started_sdk_the_callback_still_comes_once_and_defaults_stay(bool startSdk, string logged)
     {
-        var dispatcher = new MainThreadDispatcher(_log.Exception);
-        var service = new RemoteConfigService(dispatcher, Defaults, new LocalRemoteConfigProvider(Path.Combine(Path.GetTempPath(), Guid.NewGuid().ToString("N"), "remote_config.json"), _log), _log);
+        var (service, dispatcher) = RemoteConfigTestKit.Create(Defaults, _log, startSdk, startSdk ? [] : [("timeout_of_interstitial_showing", "5")]);
         var fetched = 0;
         service.InitializeRemoteConfigService(() => fetched++);
-        dispatcher.Drain();
-        dispatcher.Drain();
+        for (var i = 0; i < 4; i++)
+        {
+            dispatcher.Drain();
+        }
+
         Assert.Equal(1, fetched);
         Assert.Equal(60, service.GetInterstitialShowingTimeout());
+        Assert.Contains(_logs.Entries, e => e.Type == LogType.Error && e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
     [Theory]
@@ -97,15 +105,5 @@ public sealed class RemoteConfigServiceTests
     public void An_empty_default_and_no_remote_gives_no_record()
     {
         Assert.Null(Service().GetTimeUpgradeDetails());
-    }
-
-    [Fact]
-    public void Local_file_values_may_be_json_numbers_booleans_or_objects()
-    {
-        var map = LocalRemoteConfigProvider.Parse("""{"upgrade_price_multiplier": 1.5, "rate_us_enable": false, "time_upgrade_details": {"base_session_time": 90}}""");
-        var s = Service(map.Select(kv => (kv.Key, kv.Value)).ToArray());
-        Assert.Equal(1.5f, s.GetUpgradePriceMultiplier());
-        Assert.False(s.IsRateUsEnabled());
-        Assert.Equal(90, s.GetTimeUpgradeDetails()!.BaseSessionTime);
     }
 }

@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using TarnelSdk.Core;
+using TarnelSdk.Core.Http;
 
 namespace TarnelSdk.Tests.Infrastructure;
 
@@ -16,8 +17,9 @@ public sealed class SdkHarness : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly Func<SdkHarness, TarnelOptions> _options;
 
-    public SdkHarness(Func<SdkHarness, TarnelOptions>? options = null, bool withContext = true, ITarnelRandom? random = null, TimeZoneInfo? zone = null)
+    public SdkHarness(Func<SdkHarness, TarnelOptions>? options = null, bool withContext = true, ITarnelRandom? random = null, TimeZoneInfo? zone = null, ITarnelLocalServer? localExperiments = null)
     {
+        LocalExperiments = localExperiments;
         Time = new ManualTimeProvider(zone: zone);
         Server = new TestServer(() => Time.Now);
         Pump = new FramePump();
@@ -46,6 +48,9 @@ public sealed class SdkHarness : IDisposable
 
     public bool WithContext { get; }
 
+    /// <summary>The stand-in for the experiments server that SDKs of this harness get.</summary>
+    public ITarnelLocalServer? LocalExperiments { get; }
+
     public TarnelRuntime Runtime { get; private set; }
 
     public const string Token = "0123456789abcdefghijABCDEFGHIJ01";
@@ -65,6 +70,7 @@ public sealed class SdkHarness : IDisposable
         Time = Time,
         Device = Device,
         Random = Random,
+        LocalExperimentsServer = LocalExperiments,
     };
 
     /// <summary>Starts the SDK and waits for the start to finish.</summary>

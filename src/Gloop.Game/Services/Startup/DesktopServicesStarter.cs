@@ -1,24 +1,23 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Hosting;
 using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>
-/// Starts what the desktop build has of the outside services: the remote values. Reports when they are in,
-/// on a later frame and never twice.
+/// Starts what the desktop build has of the outside services, in order: the in-house SDK, then the remote values
+/// (which need the SDK). Each step is waited for, and each ends within the SDK's budgets; then the game may go on.
 /// </summary>
 public sealed class DesktopServicesStarter : IServicesStarter
 {
+    private readonly TarnelSdkInitializer _sdk;
     private readonly IRemoteConfigFetcher _remoteConfig;
-    private readonly MainThreadDispatcher _dispatcher;
     private readonly GameLog _log;
     private Action? _onDone;
 
-    public DesktopServicesStarter(IRemoteConfigFetcher remoteConfig, MainThreadDispatcher dispatcher, GameLog log)
+    public DesktopServicesStarter(TarnelSdkInitializer sdk, IRemoteConfigFetcher remoteConfig, GameLog log)
     {
+        _sdk = sdk;
         _remoteConfig = remoteConfig;
-        _dispatcher = dispatcher;
         _log = log;
     }
 
@@ -26,10 +25,13 @@ public sealed class DesktopServicesStarter : IServicesStarter
     {
         _log.Info("START SERVICES");
         _onDone = onDone;
-        _remoteConfig.InitializeRemoteConfigService(() => _dispatcher.Enqueue(Complete));
+        _log.Info("INIT TARNEL SDK");
+        _sdk.InitializeTarnel(OnSdkInitialized);
     }
 
-    private void Complete()
+    private void OnSdkInitialized() => _remoteConfig.InitializeRemoteConfigService(TryToCompleteInitialization);
+
+    private void TryToCompleteInitialization()
     {
         _log.Info("TRY TO COMPLETE INIT");
         var done = _onDone;

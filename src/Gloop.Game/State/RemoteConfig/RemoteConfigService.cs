@@ -4,49 +4,48 @@ using Gloop.Engine.Hosting;
 using Gloop.Game.Customization;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State.DayCycle;
+using TarnelSdk.Vexil;
 
 namespace Gloop.Game.State.RemoteConfig;
 
 /// <summary>
-/// The single source of remotely tunable values. Until a fetch has been activated every getter answers its
-/// default; afterwards each call reads the activated text of its key anew.
+/// The single source of remotely tunable values, read from the SDK's experiments module. Until an activation has
+/// been stored every getter answers its default; afterwards each call reads the activated text of its key anew.
 /// </summary>
 public sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetcher
 {
+    private const int FetchCacheSeconds = 300;
+
     private readonly MainThreadDispatcher _dispatcher;
     private readonly RemoteConfigDefaultValues _defaults;
-    private readonly IRemoteConfigProvider _provider;
+    private readonly VexilModule _vexil;
     private readonly GameLog _log;
-    private IRemoteConfigSnapshot? _config;
+    private VexilConfig? _config;
 
-    public RemoteConfigService(MainThreadDispatcher dispatcher, RemoteConfigDefaultValues defaults, IRemoteConfigProvider provider, GameLog log)
+    public RemoteConfigService(MainThreadDispatcher dispatcher, RemoteConfigDefaultValues defaults, VexilModule vexil, GameLog log)
     {
         _dispatcher = dispatcher;
         _defaults = defaults with { };
-        _provider = provider;
+        _vexil = vexil;
         _log = log;
     }
 
     public void InitializeRemoteConfigService(Action? onFetched)
     {
-        var done = 0;
-        _provider.FetchAndActivate(snapshot =>
+        var run = new FetchRun(this, onFetched);
+        try
         {
-            if (Interlocked.Exchange(ref done, 1) != 0)
-            {
-                return;
-            }
-
-            _dispatcher.Enqueue(() =>
-            {
-                if (snapshot is not null)
-                {
-                    _config = snapshot;
-                }
-
-                onFetched?.Invoke();
-            });
-        });
+            _vexil.Initialize();
+            var fetch = _vexil.FetchConfig(FetchCacheSeconds);
+            _log.Info("VEXIL FETCH TASK STARTED");
+            fetch.ContinueWith(static (t, state) => ((FetchRun)state!).OnFetchEnded(t), run, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            // Whatever the module does, the start-up chain waits on this callback: it must still come.
+            _log.Exception(e);
+            _dispatcher.Enqueue(() => run.Complete(null));
+        }
     }
 
     public bool IsInterstitialEnabled() => Bool(RemoteConfigKeys.InterstitialEnable, _defaults.IsInterstitialAvailable);
@@ -112,7 +111,7 @@ public sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetc
 
     public bool IsParticleEffectEnabled() => Bool(RemoteConfigKeys.ParticleEffectEnable, _defaults.IsParticleEffectEnable);
 
-    private string? Text(string key) => _config is { } c && c.HasValue(key) ? c.GetText(key) : null;
+    private string? Text(string key) => _config is { } c && c.HasValue(key) ? c.GetValue(key).StringValue : null;
 
     private bool Bool(string key, bool fallback) => RemoteValueReader.ReadBool(Text(key), fallback);
 
@@ -137,5 +136,56 @@ public sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetc
         }
 
         return record;
+    }
+
+    /// <summary>One fetch-and-activate chain; its callback runs once, on the main thread, however the chain ends.</summary>
+    private sealed class FetchRun(RemoteConfigService owner, Action? onFetched)
+    {
+        private int _completed;
+
+        public void OnFetchEnded(Task fetch)
+        {
+            _ = fetch.Exception; // the module has logged why; activation works from what is stored
+            owner._log.Info("VEXIL FETCH TASK ENDED");
+            owner._dispatcher.Enqueue(Activate);
+        }
+
+        public void Complete(VexilConfig? config)
+        {
+            if (Interlocked.Exchange(ref _completed, 1) != 0)
+            {
+                return;
+            }
+
+            if (config is not null)
+            {
+                owner._config = config;
+            }
+
+            onFetched?.Invoke();
+        }
+
+        private void Activate()
+        {
+            try
+            {
+                var activation = owner._vexil.Activate();
+                owner._log.Info("VEXIL ACTIVATION TASK START");
+                activation.ContinueWith(static (t, state) => ((FetchRun)state!).OnActivationEnded(t), this, CancellationToken.None, TaskContinuationOptions.ExecuteSynchronously, TaskScheduler.Default);
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                owner._log.Exception(e);
+                Complete(null);
+            }
+        }
+
+        private void OnActivationEnded(Task<VexilConfig> activation)
+        {
+            owner._log.Info("VEXIL ACTIVATION TASK ENDED");
+            var config = activation.IsCompletedSuccessfully ? activation.Result : null;
+            _ = activation.Exception;
+            owner._dispatcher.Enqueue(() => Complete(config));
+        }
     }
 }

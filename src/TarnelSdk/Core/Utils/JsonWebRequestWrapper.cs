@@ -10,7 +10,7 @@ namespace TarnelSdk.Core.Utils;
 /// <summary>
 /// The SDK's JSON client of one server: a base URL and a fixed, ordered set of headers, then GET and POST
 /// requests whose replies are JSON objects. A request that ends in a network error, a time-out or a status of
-/// 400 or more fails; nothing is retried here.
+/// 400 or more fails; nothing is retried here. While the base URL is empty, a local server (if set) answers.
 /// </summary>
 internal sealed class JsonWebRequestWrapper
 {
@@ -22,6 +22,7 @@ internal sealed class JsonWebRequestWrapper
     ];
 
     private string _baseUrl = string.Empty;
+    private ITarnelLocalServer? _local;
 
     public JsonWebRequestWrapper(SdkHttp http)
     {
@@ -38,6 +39,13 @@ internal sealed class JsonWebRequestWrapper
         return this;
     }
 
+    /// <summary>The stand-in that answers while the base URL is empty; null for none.</summary>
+    public JsonWebRequestWrapper SetLocalServer(ITarnelLocalServer? local)
+    {
+        _local = local;
+        return this;
+    }
+
     public JsonWebRequestWrapper AddHeader(string name, string value)
     {
         if (_headers.Exists(h => h.Key.Equals(name, StringComparison.OrdinalIgnoreCase)))
@@ -51,7 +59,7 @@ internal sealed class JsonWebRequestWrapper
 
     public async Task<JsonObject> Get(string url, IEnumerable<KeyValuePair<string, object?>>? queryParams = null)
     {
-        var reply = await SendRequest(GetFilledRequest("GET", WithQuery(url, queryParams), ReadOnlyMemory<byte>.Empty)).ConfigureAwait(true);
+        var reply = await Send("GET", WithQuery(url, queryParams), ReadOnlyMemory<byte>.Empty).ConfigureAwait(true);
         return ParseObject(reply.Body);
     }
 
@@ -64,7 +72,7 @@ internal sealed class JsonWebRequestWrapper
     /// <summary>Posts a body that is already compact UTF-8 JSON.</summary>
     public async Task<JsonObject> PostRaw(string url, ReadOnlyMemory<byte> body)
     {
-        var reply = await SendRequest(GetFilledRequest("POST", url, body)).ConfigureAwait(true);
+        var reply = await Send("POST", url, body).ConfigureAwait(true);
         return reply.Body.Length == 0 ? new JsonObject() : ParseObject(reply.Body);
     }
 
@@ -132,12 +140,42 @@ internal sealed class JsonWebRequestWrapper
             throw new TarnelRequestException(e.Message, e);
         }
 
+        return Checked(reply);
+    }
+
+    private static HttpReply Checked(HttpReply reply)
+    {
         if (reply.Status >= 400)
         {
             throw new TarnelRequestException(string.Create(CultureInfo.InvariantCulture, $"HTTP/1.1 {reply.Status} {reply.Reason}"), reply.Status);
         }
 
         return reply;
+    }
+
+    private Task<HttpReply> Send(string method, string url, ReadOnlyMemory<byte> body) =>
+        _local is not null && _baseUrl.Length == 0
+            ? Task.FromResult(AnswerLocally(_local, method, url, body))
+            : SendRequest(GetFilledRequest(method, url, body));
+
+    private static HttpReply AnswerLocally(ITarnelLocalServer local, string method, string url, ReadOnlyMemory<byte> body)
+    {
+        TarnelLocalReply? answer;
+        try
+        {
+            answer = local.Answer(method, url, body);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            throw new TarnelRequestException("The local server failed: " + e.Message, e);
+        }
+
+        if (answer is null)
+        {
+            throw new TarnelRequestException("The server URL is not set; working offline");
+        }
+
+        return Checked(new HttpReply(answer.Status, "(local)", [], answer.Body.ToArray()));
     }
 
     private static JsonObject ParseObject(byte[] body)
