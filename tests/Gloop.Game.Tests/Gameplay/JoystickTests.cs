@@ -5,29 +5,21 @@ using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;
 
-public sealed class JoystickTests
+public sealed class JoystickTests : IDisposable
 {
+    private readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
     /// <summary>A session whose remote configuration says "joystick_type" = <paramref name="remoteType"/> (none: no file).</summary>
-    private static GameplayHarness Session(string? remoteType, bool waitForIntro = true)
+    private GameplayHarness Session(string? remoteType, bool waitForIntro = true)
     {
-        string? path = null;
         if (remoteType is not null)
         {
-            path = Path.Combine(Path.GetTempPath(), $"gloop-joystick-{Guid.NewGuid():N}.json");
-            File.WriteAllText(path, $"{{\"joystick_type\": \"{remoteType}\"}}");
+            _data.Write("remote_config.json", $"{{\"joystick_type\": \"{remoteType}\"}}");
         }
 
-        try
-        {
-            return GameplayHarness.Start(GameHarness.Boot(remoteConfigPath: path), waitForIntro);
-        }
-        finally
-        {
-            if (path is not null)
-            {
-                File.Delete(path);
-            }
-        }
+        return GameplayHarness.Start(GameHarness.Boot(dataFolder: _data.Path), waitForIntro);
     }
 
     [Theory]
