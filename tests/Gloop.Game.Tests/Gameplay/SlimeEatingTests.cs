@@ -85,6 +85,36 @@ public sealed class SlimeEatingTests
     }
 
     [Fact]
+    public void A_push_by_a_slime_that_cannot_move_still_gives_the_item_a_mass()
+    {
+        var g = Cleared();
+        var item = g.Place("bench", new Vector3(0, 0, 3f));
+        g.Container.Resolve<IGameplaySessionScoreModel>().SpeedMultiplier = 0f;
+        var trigger = g.Slime.GameObject.GetComponents<SphereCollider>().First(c => c.IsTrigger);
+        item.PhysicComponent!.HandleTriggerEnter(trigger);
+        Assert.Equal(Rigidbody.MinimumMass, item.PhysicComponent.Body!.Mass);
+    }
+
+    [Fact]
+    public void Once_eaten_no_earlier_push_changes_the_item_s_state()
+    {
+        var g = Cleared();
+        var item = g.Place("bench", new Vector3(0, 0, 3f));
+        g.Steer(new Vector2(0f, 1f));
+        g.RunUntil(() => item.EatItemState == EatItemPhysicState.PHYSIC_MOVING, what: "the bench slides");
+
+        // Both spheres and a second push started watches; the slime grows and eats the bench while it still slides.
+        var trigger = g.Slime.GameObject.GetComponents<SphereCollider>().First(c => c.IsTrigger);
+        item.PhysicComponent!.HandleTriggerEnter(trigger);
+        g.Slime.SetSizeLevelSlime(2, animated: false);
+        item.PhysicComponent.HandleTriggerEnter(trigger);
+        Assert.Equal(EatItemPhysicState.EATING, item.EatItemState);
+        g.Release();
+        g.RunSeconds(2.0);
+        Assert.Equal(EatItemPhysicState.EATING, item.EatItemState);
+    }
+
+    [Fact]
     public void An_eaten_item_is_counted_once_whatever_reports_it_and_no_longer_collides()
     {
         var g = Cleared();
