@@ -3,10 +3,12 @@ using Gloop.Game.App.UI;
 
 namespace Gloop.Game.MainMenu.Screens;
 
-/// <summary>The main menu's screen until the menu itself is built: the title and a caption on a day-sky gradient.</summary>
+/// <summary>The main menu's screen until the menu itself is built: the title, a caption and a Play button on a day-sky gradient.</summary>
 public static class MainMenuPlaceholderLayout
 {
     public const string CaptionText = "Main menu";
+    public const string PlayText = "PLAY";
+    public const string PlayButtonPath = "MainMenuScreen/Canvas/Play";
 
     public static void Build(Scene scene, AppUiAssets assets)
     {
@@ -17,5 +19,15 @@ public static class MainMenuPlaceholderLayout
         UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Background"), UiPalette.SkyDayTop, UiPalette.SkyDayBottom);
         UiBuild.Label(UiBuild.Band(canvas.GameObject, "Title", 0.3f, 240f), ApplicationScreenLayout.TitleText, assets.Fonts.Bold, 160f, UiPalette.TextDark);
         UiBuild.Label(UiBuild.Band(canvas.GameObject, "Caption", 0.3f, 100f, 170f), CaptionText, assets.Fonts.Medium, 64f, UiPalette.Secondary);
+
+        var play = UiBuild.At(canvas.GameObject, "Play", new System.Numerics.Vector2(0.5f, 0.65f), new System.Numerics.Vector2(560f, 170f));
+        var face = UiBuild.Image(play, UiPalette.Primary);
+        face.CornerRadius = 85f;
+        var button = play.GameObject.AddComponent<Gloop.Engine.UI.Button>();
+        UiBuild.Label(UiBuild.Stretch(play.GameObject, "Label"), PlayText, assets.Fonts.Bold, 72f, UiPalette.TextLight);
+
+        var screen = root.AddComponent<MainMenuPlaceholderScreen>();
+        screen.Canvas = canvas;
+        screen.PlayButton = button;
     }
 }
