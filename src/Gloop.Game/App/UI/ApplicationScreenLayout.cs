@@ -23,6 +23,8 @@ public static class ApplicationScreenLayout
         return new ObjectTemplate("ApplicationScreen", root => Build(root, assets));
     }
 
+    public const string BannerText = "Ad banner · SIMULATED";
+
     private static void Build(GameObject root, AppUiAssets assets)
     {
         var view = root.AddComponent<ApplicationScreenView>();
@@ -35,6 +37,9 @@ public static class ApplicationScreenLayout
         var bannerPanel = UiBuild.Stretch(bannerArea.GameObject, "BannerPanel");
         bannerPanel.AnchorMin = new Vector2(0f, 1f);
         UiBuild.Image(bannerPanel, UiPalette.Panel);
+
+        // The desktop has no ad network: the strip says what stands in it.
+        UiBuild.Label(UiBuild.Stretch(bannerPanel.GameObject, "Label"), BannerText, medium, 34f, UiPalette.DisabledText);
         bannerArea.GameObject.SetActive(false);
 
         var loading = UiBuild.Canvas(root, "LoadingScreen", UiSortOrder.Loading);

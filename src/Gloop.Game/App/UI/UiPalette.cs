@@ -12,6 +12,7 @@ public static class UiPalette
     public static readonly Color Primary = Color.ParseHex("#36C46B");
     public static readonly Color PrimaryEdge = Color.ParseHex("#23964F");
     public static readonly Color Secondary = Color.ParseHex("#4D8DFF");
+    public static readonly Color DisabledText = Color.ParseHex("#8A8F9C");
     public static readonly Color SkyDayTop = Color.ParseHex("#5FB8FF");
     public static readonly Color SkyDayBottom = Color.ParseHex("#D9F1FF");
 }
