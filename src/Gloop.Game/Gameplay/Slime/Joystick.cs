@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.Input;
 using Gloop.Engine.UI;
 
 namespace Gloop.Game.Gameplay.Slime;
@@ -7,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// <summary>
 /// The on-screen stick: a round background with a handle that follows the finger, read as two values in −1..1
 /// (vertical is up on the screen). It announces the very first press of its life once. Switched off, it takes
-/// no input and reads zero.
+/// no input and reads zero. On the desktop, WASD and the arrow keys steer too while no press is held.
 /// </summary>
 public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
@@ -23,6 +24,8 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
     private Canvas? _canvas;
     private IUiCamera? _cam;
     private Vector2 _input;
+    private bool _pointerHeld;
+    private bool _keysSteer;
 
     /// <summary>Set at creation, cleared by the first press.</summary>
     public bool IsFirstTap { get; private set; } = true;
@@ -71,13 +74,9 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
 
     public virtual void OnPointerDown(PointerEventData eventData)
     {
-        if (IsFirstTap)
-        {
-            IsFirstTap = false;
-            OnFirstTapChanged?.Invoke();
-            Log.Info("First Tap!");
-        }
-
+        _pointerHeld = true;
+        _keysSteer = false;
+        NoteFirstTap();
         OnDrag(eventData);
     }
 
@@ -104,7 +103,11 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         }
     }
 
-    public virtual void OnPointerUp(PointerEventData eventData) => ResetInput();
+    public virtual void OnPointerUp(PointerEventData eventData)
+    {
+        _pointerHeld = false;
+        ResetInput();
+    }
 
     /// <summary>Applies the dead zone and the rim to a raw reading; the variable joystick first lets a dynamic stick follow.</summary>
     protected virtual void HandleInput(Vector2 reading, Vector2 radius) => _input = JoystickMath.HandleInput(reading, deadZone);
@@ -152,8 +155,57 @@ public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUp
         }
     }
 
+    /// <summary>The keyboard's stick: the held direction keys, diagonals normalised; the first key press counts as the first tap.</summary>
+    protected override void Update()
+    {
+        if (_pointerHeld)
+        {
+            return;
+        }
+
+        var keys = World.Input;
+        var x = (Held(keys, Key.D, Key.Right) ? 1f : 0f) - (Held(keys, Key.A, Key.Left) ? 1f : 0f);
+        var y = (Held(keys, Key.W, Key.Up) ? 1f : 0f) - (Held(keys, Key.S, Key.Down) ? 1f : 0f);
+        if (x == 0f && y == 0f)
+        {
+            if (_keysSteer)
+            {
+                _keysSteer = false;
+                ResetInput();
+            }
+
+            return;
+        }
+
+        NoteFirstTap();
+        _keysSteer = true;
+        _input = JoystickMath.HandleInput(JoystickMath.Reading(Vector2.Normalize(new Vector2(x, y)), axisOptions), deadZone);
+        if (handle is not null && background is not null)
+        {
+            var radius = background.Size * 0.5f;
+            handle.AnchoredPosition = new Vector2(_input.X * radius.X * handleRange, -_input.Y * radius.Y * handleRange);
+        }
+    }
+
     /// <summary>Switched off mid-press, the stick lets go: the slime must not keep running on a stale reading.</summary>
-    protected override void OnDisable() => ResetInput();
+    protected override void OnDisable()
+    {
+        _pointerHeld = false;
+        _keysSteer = false;
+        ResetInput();
+    }
+
+    private static bool Held(InputState keys, Key a, Key b) => keys.IsKeyHeld(a) || keys.IsKeyHeld(b);
+
+    private void NoteFirstTap()
+    {
+        if (IsFirstTap)
+        {
+            IsFirstTap = false;
+            OnFirstTapChanged?.Invoke();
+            Log.Info("First Tap!");
+        }
+    }
 
     protected void ResetInput()
     {
