@@ -6,6 +6,9 @@ cd "$(dirname "$0")/.."
 config="${1:-Release}"
 out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
+# The same game without a window must run its seconds and exit cleanly.
+dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --seconds 5 --data-dir "$out/headless"
+
 xvfb-run -a -s "-screen 0 1280x1024x24" \
   dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- \
   --seconds 6 --data-dir "$out/data" --screenshot "$out/window.png"
