@@ -206,10 +206,14 @@ public sealed class SdkHarness : IDisposable
         SynchronizationContext.SetSynchronizationContext(_previousContext);
     }
 
+    // Real time given to work off the main thread (a reply being parsed, a continuation about to be posted)
+    // before virtual time jumps ahead; long enough for a machine under load, returned early once the condition holds.
+    private const int IdleSpinMilliseconds = 1500;
+
     private bool SpinUntil(Func<bool> condition, DateTimeOffset deadline)
     {
         var real = Stopwatch.StartNew();
-        while (real.ElapsedMilliseconds < 200)
+        while (real.ElapsedMilliseconds < IdleSpinMilliseconds)
         {
             Settle();
             if (condition())
