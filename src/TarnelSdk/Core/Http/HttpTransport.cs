@@ -38,7 +38,16 @@ internal sealed class HttpTransport
     public Task<HttpReply> Start(HttpRequestData request, CancellationToken ct)
     {
         Interlocked.Increment(ref _active);
-        return Task.Run(() => Run(request, ct), CancellationToken.None);
+        var transfer = Task.Run(() => Run(request, ct), CancellationToken.None);
+
+        // Counted until the task itself has completed, so a watcher that sees no active transfer also sees it done.
+        transfer.ContinueWith(
+            static (_, state) => Interlocked.Decrement(ref ((HttpTransport)state!)._active),
+            this,
+            CancellationToken.None,
+            TaskContinuationOptions.ExecuteSynchronously,
+            TaskScheduler.Default);
+        return transfer;
     }
 
     private async Task<HttpReply> Run(HttpRequestData request, CancellationToken ct)
@@ -56,7 +65,6 @@ internal sealed class HttpTransport
         finally
         {
             await registration.DisposeAsync().ConfigureAwait(false);
-            Interlocked.Decrement(ref _active);
             if (Volatile.Read(ref cancelled) == 1)
             {
                 Interlocked.Decrement(ref _cancelling);
