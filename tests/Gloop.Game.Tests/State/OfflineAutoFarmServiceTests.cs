@@ -35,7 +35,7 @@ public sealed class OfflineAutoFarmServiceTests
         _container.DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
     }
 
-    private OfflineAutoFarmService Create(int interval = 60, int baseCoins = 10, float multiplier = 0.5f, int cap = 1000)
+    private OfflineAutoFarmService Create(int interval = 60, int baseCoins = 10, float multiplier = 0.5f, int cap = 1000, bool withPopup = true)
     {
         var settings = new GameplaySessionSettings
         {
@@ -48,7 +48,7 @@ public sealed class OfflineAutoFarmServiceTests
             },
         };
         var keeper = new GameObject("PopupKeeper", _world).AddComponent<PopupKeeper>();
-        keeper.OfflineAutoFarmPopup = _popup;
+        keeper.OfflineAutoFarmPopup = withPopup ? _popup : null;
         var tracker = new OfflineTimeTracker(_store, _clock, _world.Log);
         return new OfflineAutoFarmService(tracker, settings, _container.Signals, keeper, _session, _notifications, _store, _world.Time, _clock, _world.Log);
     }
@@ -86,6 +86,23 @@ public sealed class OfflineAutoFarmServiceTests
         Assert.False(_popup.Active);
         Assert.Equal(stamp, _store.GetLong(SaveKeys.OfflineTimeStampKey));
         Assert.NotNull(_notifications.OfflineNoticeFireTime);
+    }
+
+    [Fact]
+    public void Without_a_popup_the_income_waits_for_the_next_opening_and_onDone_still_runs()
+    {
+        var service = Create(withPopup: false);
+        var stamp = _store.GetLong(SaveKeys.OfflineTimeStampKey);
+        _clock.Advance(TimeSpan.FromMinutes(150));
+        var done = 0;
+        service.TryShowOfflineIncomePopup(() => done++, false, false);
+        Assert.Equal(1, done);
+        Assert.Contains("[OfflineAutoFarmService] PopupKeeper/OfflineAutoFarmPopup is not set", _logs.Messages);
+        Assert.Equal(stamp, _store.GetLong(SaveKeys.OfflineTimeStampKey));
+
+        // Once the menu has its popup, the same time away is paid.
+        Create().TryShowOfflineIncomePopup(null, false, false);
+        Assert.Equal(20, _popup.Money);
     }
 
     [Fact]

@@ -70,6 +70,7 @@ public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposabl
             var popup = popupKeeper.OfflineAutoFarmPopup;
             if (popup is null)
             {
+                // Nothing was shown, so nothing may be forfeited: the stamp stays and the income waits for a popup.
                 _log.Error("[OfflineAutoFarmService] PopupKeeper/OfflineAutoFarmPopup is not set");
                 onDone?.Invoke();
             }
@@ -77,10 +78,10 @@ public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposabl
             {
                 popup.Money = amount;
                 popup.ActivePopup(true, isActivatedAtStart, onDone);
-            }
 
-            // The offline clock restarts when the popup shows, whether or not the player collects.
-            timeTracker.ResetTimeStamp();
+                // The offline clock restarts when the popup shows, whether or not the player collects.
+                timeTracker.ResetTimeStamp();
+            }
         }
         else
         {
