@@ -161,6 +161,8 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         { "two kinds", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}" },
         { "duplicate key", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}" },
         { "binary", "\u0000\u0001\u0002garbage" },
+        { "broken surrogate in a key", "{\"version\": 1, \"values\": {\"\\ud800\": {\"int\": 1}}}" },
+        { "broken surrogate in a string", "{\"version\": 1, \"values\": {\"a\": {\"string\": \"x\\udc00\"}}}" },
     };
 
     [Theory]
