@@ -83,7 +83,7 @@ public sealed class GameWorld
     /// <summary>Raised last in every frame (flushing saved state, for one).</summary>
     public event Action? EndOfFrame;
 
-    /// <summary>Raised once by <see cref="Shutdown"/>, after the components heard of the quit.</summary>
+    /// <summary>Raised once by <see cref="Shutdown"/>, after the components heard of the quit and the scenes and project container were torn down.</summary>
     public event Action? ShuttingDown;
 
     internal event Action<GameObject>? Deactivated;
@@ -141,10 +141,16 @@ public sealed class GameWorld
         }
     }
 
-    /// <summary>Tells every live component that the application quits, then raises <see cref="ShuttingDown"/>.</summary>
+    /// <summary>
+    /// Tells every live component that the application quits, unloads the scenes and disposes the project
+    /// container, then raises <see cref="ShuttingDown"/>.
+    /// </summary>
     public void Shutdown()
     {
         Broadcast(static c => c.OnApplicationQuit());
+
+        // Teardown first: whatever scenes and root services write as they go must reach the savers that listen below.
+        Scenes.Project?.Shutdown();
         ShuttingDown?.Invoke();
         Audio.Shutdown();
         FlushRemovals();

@@ -7,7 +7,7 @@ namespace Gloop.Engine;
 /// The composition root of a run: the project container, filled by settings installers and then the root
 /// installers, started once at boot (eager objects, then Initialize). Scene containers are its children.
 /// At quit (<see cref="GameWorld.Shutdown"/> or <see cref="Shutdown"/>) the scenes are unloaded, then the
-/// project container is disposed.
+/// project container is disposed, before the world's other shutdown listeners (savers) run.
 /// </summary>
 public sealed class ProjectContext
 {

@@ -115,8 +115,9 @@ internal static class PrefsFile
             error = "";
             return true;
         }
-        catch (JsonException e)
+        catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
+            // The reader throws InvalidOperationException for text it parsed but cannot turn into a string (a broken surrogate escape).
             error = e.Message;
             return false;
         }

@@ -197,6 +197,12 @@ public sealed partial class TweenEngine
     /// <summary>Natural end: the end value, then the completion.</summary>
     private void Finish(TweenRecord r)
     {
+        if (r.Completing)
+        {
+            return; // its last update asked to complete it again
+        }
+
+        r.Completing = true;
         var onComplete = r.OnComplete;
         ApplyAt(r, r.EndProgress);
         if (r.Dead)

@@ -23,6 +23,7 @@ internal sealed class TweenRecord
     public bool Paused;
     public bool Dead;
     public bool RealTime;
+    /// <summary>Set while a record is being completed, so a completion asked for from inside it does not start over.</summary>
     public bool Completing;
 
     /// <summary>Slot in the engine's list of top-level tweens, or -1 (pooled, or inside a sequence).</summary>

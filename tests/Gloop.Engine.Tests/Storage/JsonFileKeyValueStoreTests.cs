@@ -135,6 +135,29 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Quitting_saves_what_scene_teardown_and_the_root_container_wrote()
+    {
+        var world = new GameWorld();
+        var store = Open(background: true);
+
+        // Attached before the project exists, as the desktop host does.
+        store.Attach(world);
+        world.Scenes.Register(new SceneDefinition("Level").WithObjects(s => new GameObject("saver", s).AddComponent<SavesOnDestroy>().Store = store));
+        new ProjectContext(world).WithSettings(new SavingDisposableInstaller(store)).Start();
+        world.Scenes.LoadSceneAsync("Level");
+        for (var i = 0; i < 3; i++)
+        {
+            world.Step(1 / 60f);
+        }
+
+        world.Shutdown();
+
+        var again = Open();
+        Assert.Equal("destroyed", again.GetString("scene"));
+        Assert.Equal("disposed", again.GetString("root"));
+    }
+
+    [Fact]
     public void Without_a_world_a_flush_writes_only_when_something_changed()
     {
         var store = Open();
@@ -161,6 +184,8 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         { "two kinds", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}" },
         { "duplicate key", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}" },
         { "binary", "\u0000\u0001\u0002garbage" },
+        { "broken surrogate in a key", "{\"version\": 1, \"values\": {\"\\ud800\": {\"int\": 1}}}" },
+        { "broken surrogate in a string", "{\"version\": 1, \"values\": {\"a\": {\"string\": \"x\\udc00\"}}}" },
     };
 
     [Theory]
@@ -232,6 +257,23 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(2, store.WritesCompleted);
         Assert.Equal(3, Open().GetInt("a"));
         Assert.Equal(["prefs.json"], _folder.Files());
+    }
+
+    public sealed class SavesOnDestroy : Component
+    {
+        public IKeyValueStore? Store { get; set; }
+
+        protected internal override void OnDestroy() => Store!.SetString("scene", "destroyed");
+    }
+
+    private sealed class SavingDisposable(IKeyValueStore store) : IDisposable
+    {
+        public void Dispose() => store.SetString("root", "disposed");
+    }
+
+    private sealed class SavingDisposableInstaller(IKeyValueStore store) : SettingsInstaller
+    {
+        public override void InstallBindings() => Container.Bind<IDisposable>().FromInstance(new SavingDisposable(store));
     }
 
     private sealed class Writer : ITickable

@@ -21,6 +21,32 @@ public sealed class TweenControlTests
     }
 
     [Fact]
+    public void Kill_with_completion_from_the_tweens_own_update_ends_it_once()
+    {
+        var w = new TweenWorld();
+        var updates = 0;
+        var last = 0f;
+        var tween = default(Tween);
+        tween = w.Tweens.Value(0f, 10f, 0.5f, v =>
+        {
+            last = v;
+
+            // Bounded, so a regression fails here instead of overflowing the stack.
+            if (++updates < 50)
+            {
+                tween.Kill(complete: true);
+            }
+        }).OnComplete(w.Note("complete"));
+
+        w.Step(3);
+
+        Assert.Equal(["complete@1"], w.Events);
+        Assert.Equal(2, updates);
+        Assert.Equal(10f, last);
+        Assert.False(tween.IsActive);
+    }
+
+    [Fact]
     public void Kill_with_completion_before_the_first_update_jumps_to_the_end_without_a_start()
     {
         var w = new TweenWorld();
