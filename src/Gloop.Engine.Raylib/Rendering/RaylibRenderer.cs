@@ -145,10 +145,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
         var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
         _savedSizes.Clear();
-        foreach (var c in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            _savedSizes.Add(c.TargetSize);
-            c.TargetSize = (width, height);
+            _savedSizes.Add(cameras[i].TargetSize);
+            cameras[i].TargetSize = (width, height);
         }
 
         try
