@@ -118,20 +118,8 @@ public sealed class RaylibWindowHost : IDisposable
     private static unsafe void SetIcon()
     {
         var icon = WindowIcon.Create(64);
-        var bytes = new byte[icon.Width * icon.Height * 4];
-        for (var y = 0; y < icon.Height; y++)
-        {
-            for (var x = 0; x < icon.Width; x++)
-            {
-                // Images run top to bottom; engine textures bottom to top.
-                var c = RaylibSpace.ToColor(icon.GetPixel(x, icon.Height - 1 - y));
-                var i = (y * icon.Width + x) * 4;
-                bytes[i] = c.R;
-                bytes[i + 1] = c.G;
-                bytes[i + 2] = c.B;
-                bytes[i + 3] = c.A;
-            }
-        }
+        // Images run top to bottom; engine textures bottom to top.
+        var bytes = RaylibSpace.ToRgbaBytes(icon, topDown: true);
 
         fixed (byte* data = bytes)
         {

@@ -28,16 +28,7 @@ internal sealed unsafe class GpuTexture
             return;
         }
 
-        var bytes = new byte[t.Width * t.Height * 4];
-        var px = t.Pixels;
-        for (var i = 0; i < px.Length; i++)
-        {
-            var c = RaylibSpace.ToColor(px[i]);
-            bytes[i * 4] = c.R;
-            bytes[i * 4 + 1] = c.G;
-            bytes[i * 4 + 2] = c.B;
-            bytes[i * 4 + 3] = c.A;
-        }
+        var bytes = RaylibSpace.ToRgbaBytes(t, topDown: false);
 
         if (Texture.Id != 0 && Texture.Width == t.Width && Texture.Height == t.Height)
         {

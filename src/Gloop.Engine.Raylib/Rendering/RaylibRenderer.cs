@@ -145,10 +145,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
         var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
         _savedSizes.Clear();
-        foreach (var c in cameras)
+        for (var i = 0; i < cameras.Count; i++)
         {
-            _savedSizes.Add(c.TargetSize);
-            c.TargetSize = (width, height);
+            _savedSizes.Add(cameras[i].TargetSize);
+            cameras[i].TargetSize = (width, height);
         }
 
         try
@@ -174,19 +174,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     public static unsafe void SavePng(EngineTexture texture, string path)
     {
         ArgumentNullException.ThrowIfNull(texture);
-        var bytes = new byte[texture.Width * texture.Height * 4];
-        for (var y = 0; y < texture.Height; y++)
-        {
-            for (var x = 0; x < texture.Width; x++)
-            {
-                var c = RaylibSpace.ToColor(texture.GetPixel(x, texture.Height - 1 - y));
-                var i = (y * texture.Width + x) * 4;
-                bytes[i] = c.R;
-                bytes[i + 1] = c.G;
-                bytes[i + 2] = c.B;
-                bytes[i + 3] = c.A;
-            }
-        }
+        var bytes = RaylibSpace.ToRgbaBytes(texture, topDown: true);
 
         fixed (byte* data = bytes)
         {

@@ -28,4 +28,31 @@ internal static class RaylibSpace
         (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
         (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+
+    /// <summary>
+    /// A texture's pixels as RGBA bytes: rows bottom-up as the texture keeps them (GL uploads), or with
+    /// <paramref name="topDown"/> the first row at the top, as image files and window icons expect.
+    /// </summary>
+    public static byte[] ToRgbaBytes(Gloop.Engine.Rendering.Texture2D texture, bool topDown)
+    {
+        var w = texture.Width;
+        var h = texture.Height;
+        var px = texture.Pixels;
+        var bytes = new byte[w * h * 4];
+        for (var y = 0; y < h; y++)
+        {
+            var row = px.Slice((topDown ? h - 1 - y : y) * w, w);
+            for (var x = 0; x < w; x++)
+            {
+                var c = ToColor(row[x]);
+                var i = (y * w + x) * 4;
+                bytes[i] = c.R;
+                bytes[i + 1] = c.G;
+                bytes[i + 2] = c.B;
+                bytes[i + 3] = c.A;
+            }
+        }
+
+        return bytes;
+    }
 }

@@ -51,6 +51,40 @@ public sealed class OffscreenRenderTests
     }
 
     [DisplayFact]
+    public void A_saved_png_is_upright_with_the_texture_s_bottom_row_last()
+    {
+        var texture = new Texture2D(3, 2);
+        texture.SetPixel(0, 0, Color.Red); // row 0 is the bottom
+        texture.SetPixel(2, 1, Color.Blue);
+        texture.Apply();
+        var path = Path.Combine(Path.GetTempPath(), "gloop-upright-" + Guid.NewGuid().ToString("N") + ".png");
+        try
+        {
+            var (bottomLeft, topRight, topLeft) = OffscreenContext.Shared.Run(() =>
+            {
+                RaylibRenderer.SavePng(texture, path);
+                var image = Raylib_cs.Raylib.LoadImage(path);
+                try
+                {
+                    return (Raylib_cs.Raylib.GetImageColor(image, 0, 1), Raylib_cs.Raylib.GetImageColor(image, 2, 0), Raylib_cs.Raylib.GetImageColor(image, 0, 0));
+                }
+                finally
+                {
+                    Raylib_cs.Raylib.UnloadImage(image);
+                }
+            });
+
+            Assert.Equal((255, 0, 0), (bottomLeft.R, bottomLeft.G, bottomLeft.B));
+            Assert.Equal((0, 0, 255), (topRight.R, topRight.G, topRight.B));
+            Assert.Equal(0, topLeft.A);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [DisplayFact]
     public void The_night_sample_goes_through_bloom_and_stays_dark_blue()
     {
         var world = new GameWorld();
