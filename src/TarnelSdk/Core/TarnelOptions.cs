@@ -67,8 +67,8 @@ public sealed record TarnelOptions
     }
 
     /// <summary>
-    /// A copy that is safe to run with: unusable URLs emptied (with a warning), trailing slashes trimmed and
-    /// limits raised to at least 1.
+    /// A copy that is safe to run with: unusable URLs emptied (with a warning), trailing slashes trimmed,
+    /// limits raised to at least 1 and times no timer can wait set back to their defaults.
     /// </summary>
     internal TarnelOptions Checked(SdkLog log) => this with
     {
@@ -80,8 +80,15 @@ public sealed record TarnelOptions
         MaxQueuedUserProperties = Math.Max(1, MaxQueuedUserProperties),
         MaxBatchSize = Math.Max(1, MaxBatchSize),
         MaxReplyBytes = Math.Max(1024, MaxReplyBytes),
-        RequestTimeout = RequestTimeout <= TimeSpan.Zero ? TimeSpan.FromSeconds(10) : RequestTimeout,
+        RequestTimeout = RequestTimeout > TimeSpan.Zero && RequestTimeout <= LongestWait ? RequestTimeout : TimeSpan.FromSeconds(10),
+        StartupBudget = UsableWait(StartupBudget, TimeSpan.FromSeconds(5)),
+        ConfigBudget = UsableWait(ConfigBudget, TimeSpan.FromSeconds(5)),
     };
+
+    // The longest a timer can wait; beyond it (and below zero, where -1 ms means "never") timers refuse or hang.
+    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
+
+    private static TimeSpan UsableWait(TimeSpan wait, TimeSpan fallback) => wait >= TimeSpan.Zero && wait <= LongestWait ? wait : fallback;
 
     /// <summary>Whether a URL may carry the project token: https anywhere, plain http only to this machine.</summary>
     internal static bool IsSafeUrl(string url) =>

@@ -80,7 +80,8 @@ public static class TarnelOptionsLoader
 
             return applied;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException
+                                   or ArgumentException or OverflowException)
         {
             log.Warning($"The SDK settings file {path} could not be read and is ignored: {e.Message}");
             return options;

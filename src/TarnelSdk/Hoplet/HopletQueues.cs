@@ -306,7 +306,7 @@ internal sealed class HopletQueues : IDisposable
         JsonDocument doc;
         try
         {
-            doc = JsonDocument.Parse(text);
+            doc = JsonDocument.Parse(text, JsonText.StoredDocument);
         }
         catch (JsonException)
         {

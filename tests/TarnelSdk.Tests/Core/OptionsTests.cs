@@ -42,6 +42,36 @@ public sealed class OptionsTests : IDisposable
         Assert.True(log.Has(TarnelLogLevel.Warning, "could not be read"));
     }
 
+    [Theory]
+    [InlineData("{\"RequestTimeoutSeconds\":1e20}")]
+    [InlineData("{\"StartupBudgetSeconds\":\"NaN\"}")]
+    [InlineData("{\"ConfigBudgetSeconds\":\"-Infinity\"}")]
+    public void A_settings_file_with_an_impossible_time_is_skipped_with_a_warning(string json)
+    {
+        var file = Write("sdk.json", json);
+        var log = new RecordingLogger();
+
+        var options = TarnelOptionsLoader.Load(null, file, _ => null, log);
+
+        Assert.Equal(new TarnelOptions(), options);
+        Assert.True(log.Has(TarnelLogLevel.Warning, "could not be read"));
+    }
+
+    [Theory]
+    [InlineData(-5.0)]
+    [InlineData(-0.001)] // one millisecond less than nothing is the timers' "never"
+    [InlineData(1e8)] // beyond what a timer can wait
+    public void Times_no_timer_can_wait_fall_back_to_their_defaults(double seconds)
+    {
+        var time = TimeSpan.FromSeconds(seconds);
+        var defaults = new TarnelOptions();
+        using var runtime = new TarnelRuntime(new TarnelOptions { RequestTimeout = time, StartupBudget = time, ConfigBudget = time });
+
+        Assert.Equal(defaults.RequestTimeout, runtime.Options.RequestTimeout);
+        Assert.Equal(defaults.StartupBudget, runtime.Options.StartupBudget);
+        Assert.Equal(defaults.ConfigBudget, runtime.Options.ConfigBudget);
+    }
+
     [Fact]
     public void ToString_never_shows_the_token()
     {

@@ -74,6 +74,18 @@ public sealed class TarnelInitializeTests
     }
 
     [Fact]
+    public void A_negative_start_up_budget_from_the_settings_still_lets_the_start_succeed()
+    {
+        using var h = new SdkHarness(x => WithGeolocation(x) with { StartupBudget = TimeSpan.FromSeconds(-5) });
+        h.Server.Fault = ServerFault.NeverReply;
+
+        h.StartSdk();
+
+        Assert.True(h.Runtime.IsInitialized);
+        Assert.True(h.Log.Has(TarnelLogLevel.Info, "Geolocation did not answer in time"));
+    }
+
+    [Fact]
     public void Offline_the_start_sends_nothing_and_finishes_without_waiting()
     {
         using var h = new SdkHarness(_ => new TarnelOptions { ProjectToken = SdkHarness.Token });

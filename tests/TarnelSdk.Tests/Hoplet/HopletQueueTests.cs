@@ -163,6 +163,32 @@ public sealed class HopletQueueTests
     }
 
     [Fact]
+    public void Deeply_nested_json_values_do_not_cost_the_stored_queues_and_properties_at_the_next_start()
+    {
+        using var h = new SdkHarness();
+        JsonNode deep = new JsonArray();
+        for (var i = 0; i < 70; i++)
+        {
+            deep = new JsonArray(deep);
+        }
+
+        h.Runtime.Hoplet.TrackEvent("before");
+        h.Runtime.Hoplet.TrackEvent("deep", new Dictionary<string, object?> { ["tree"] = deep });
+        h.Runtime.Hoplet.SetUserProperty("coins", 7);
+        h.Runtime.Hoplet.SetUserProperty("tree", deep);
+        h.Restart(graceful: true);
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedEvents == 0 && h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(30));
+
+        Assert.Equal(["before", "deep"], SentEventNames(h));
+        var sent = h.Server.To("/collector/user-property").SelectMany(r => r.Json["user_properties"]!.AsObject().Select(m => m.Key)).ToList();
+        Assert.Contains("coins", sent);
+        Assert.Contains("tree", sent);
+        Assert.Equal(7L, h.Runtime.UserProps.UserProperties!["coins"]);
+        Assert.DoesNotContain(h.Log.Lines, l => l.Level != TarnelLogLevel.Info);
+    }
+
+    [Fact]
     public void An_unreadable_stored_queue_is_reset_with_a_warning_and_the_collector_carries_on()
     {
         using var h = new SdkHarness();

@@ -16,7 +16,7 @@ public sealed record ReceivedRequest(
 
     public string BodyText => Encoding.UTF8.GetString(Body);
 
-    public JsonObject Json => (JsonObject)JsonNode.Parse(Body)!;
+    public JsonObject Json => (JsonObject)JsonNode.Parse(Body, documentOptions: new() { MaxDepth = 1000 })!;
 
     /// <summary>Whether a real server would have kept the data: it read the request and did not refuse it.</summary>
     public bool Committed => Fault is not (ServerFault.Status500 or ServerFault.Status429 or ServerFault.Status400 or ServerFault.Status401);

@@ -176,7 +176,10 @@ public sealed class SdkHarness : IDisposable
         }
     }
 
-    /// <summary>Runs posted continuations and waits (in real time) for transfers the server is not holding.</summary>
+    /// <summary>
+    /// Runs posted continuations and waits (in real time) for transfers the server is not holding, and for the
+    /// server to notice the clients that gave up on a held request.
+    /// </summary>
     public void Settle()
     {
         var real = Stopwatch.StartNew();
@@ -184,7 +187,9 @@ public sealed class SdkHarness : IDisposable
         {
             Pump.Drain();
             var transport = Runtime.Http.Transport;
-            var busy = transport.CancellingTransfers > 0 || transport.ActiveTransfers > Server.HeldRequests;
+            // A held request whose client already gave up still counts until the server has seen the close;
+            // until then a new transfer could pass for the held one and virtual time would run ahead of it.
+            var busy = transport.CancellingTransfers > 0 || transport.ActiveTransfers != Server.HeldRequests;
             if (!busy && Pump.Pending == 0)
             {
                 return;

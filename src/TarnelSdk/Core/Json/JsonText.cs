@@ -11,7 +11,13 @@ internal static class JsonText
     // The text goes to servers and the store, never into HTML, so only what JSON itself requires is escaped.
     public static readonly JavaScriptEncoder Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping;
 
-    public static readonly JsonWriterOptions CompactWriter = new() { Encoder = Encoder, SkipValidation = false };
+    /// <summary>The deepest nesting the SDK writes, and so reads back from its store.</summary>
+    public const int MaxDepth = 1000;
+
+    public static readonly JsonWriterOptions CompactWriter = new() { Encoder = Encoder, SkipValidation = false, MaxDepth = MaxDepth };
+
+    /// <summary>How the SDK reads its own stored text: whatever it could write, it can read (the default stops at 64).</summary>
+    public static readonly JsonDocumentOptions StoredDocument = new() { MaxDepth = MaxDepth };
 
     public static readonly JsonWriterOptions IndentedWriter = new() { Encoder = Encoder, Indented = true };
 

@@ -21,7 +21,7 @@ internal static class StoredJson
 
         try
         {
-            var node = JsonNode.Parse(text);
+            var node = JsonNode.Parse(text, documentOptions: JsonText.StoredDocument);
             switch (node)
             {
                 case null:

@@ -1,4 +1,5 @@
 using System.Text.Json.Nodes;
+using TarnelSdk.Core.Json;
 
 namespace TarnelSdk.Hoplet.Data;
 
@@ -15,7 +16,7 @@ public sealed record UserPropData
     public string Name { get; }
 
     /// <summary>A copy of the new value as JSON (null for JSON null).</summary>
-    public JsonNode? Value => JsonNode.Parse(ValueJson);
+    public JsonNode? Value => JsonNode.Parse(ValueJson, documentOptions: JsonText.StoredDocument);
 
     /// <summary>The value's compact JSON; what is stored and sent.</summary>
     internal string ValueJson { get; }
