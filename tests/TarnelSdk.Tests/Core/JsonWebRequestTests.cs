@@ -213,6 +213,20 @@ public sealed class JsonWebRequestTests
     }
 
     [Fact]
+    public void A_body_is_never_carried_to_another_origin_by_a_redirect()
+    {
+        using var h = new SdkHarness();
+        using var other = new TestServer();
+        using var redirector = new RedirectListener(other.BaseUrl + "/landing");
+
+        var task = Client(h, redirector.BaseUrl).Post("/collector/event", new JsonObject { ["token"] = SdkHarness.Token });
+        h.RunUntil(() => task.IsCompleted, TimeSpan.FromSeconds(30));
+
+        Assert.Contains("to another origin", task.Exception!.GetBaseException().Message, StringComparison.Ordinal);
+        Assert.Empty(other.Requests);
+    }
+
+    [Fact]
     public void A_reply_larger_than_the_limit_fails()
     {
         using var h = new SdkHarness(x => x.OnlineOptions() with { MaxReplyBytes = 2048 });

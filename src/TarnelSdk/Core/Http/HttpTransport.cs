@@ -157,6 +157,12 @@ internal sealed class HttpTransport
             ? request.Headers
             : request.Headers.Where(h => !h.Key.Equals("Authorization", StringComparison.OrdinalIgnoreCase)).ToList();
         var keepMethod = status is 307 or 308;
+        if (keepMethod && !sameOrigin && !request.Body.IsEmpty)
+        {
+            // The SDK's bodies carry the project token: re-sending one would hand the credential to another server.
+            throw new TarnelRequestException("The server redirected a request with a body to another origin");
+        }
+
         return keepMethod
             ? request with { Url = target, Headers = headers }
             : request with { Method = "GET", Url = target, Headers = headers, Body = ReadOnlyMemory<byte>.Empty };
