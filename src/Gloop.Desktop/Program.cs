@@ -104,8 +104,8 @@ internal static class Program
             host.Step();
         }
 
+        // Quitting unloads the scenes, then the store saves on the world's shutdown.
         world.Shutdown();
-        store.Save();
         return 0;
     }
 
@@ -120,9 +120,7 @@ internal static class Program
         host.Open();
         world.Audio.UseBackend(new RaylibAudioBackend());
         Boot(world, store, data, options, host.Renderer);
-        var code = host.Run(world);
-        store.Save();
-        return code;
+        return host.Run(world);
     }
 
     private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug);

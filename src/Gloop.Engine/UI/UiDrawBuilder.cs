@@ -112,18 +112,12 @@ internal sealed class UiDrawBuilder
     /// <summary>A quad over <paramref name="r"/> with texture coordinates <paramref name="uv"/> at its corners.</summary>
     public void AddRect(Texture2D? texture, Rect r, UvBox uv, Color color)
     {
-        var p0 = new Vector2(r.X, r.Y);
-        var p1 = new Vector2(r.XMax, r.Y);
-        var p2 = new Vector2(r.XMax, r.YMax);
-        var p3 = new Vector2(r.X, r.YMax);
-        var q0 = Vector2.Transform(p0, _matrix);
-        var q1 = Vector2.Transform(p1, _matrix);
-        var q2 = Vector2.Transform(p2, _matrix);
-        var q3 = Vector2.Transform(p3, _matrix);
-        if (IsCulled(q0, q1, q2, q3))
+        if (!TryCorners(r, out var k))
         {
             return;
         }
+
+        var (p0, p1, p2, p3, q0, q1, q2, q3) = k;
 
         var c0 = Tint(color, p0);
         var c1 = Tint(color, p1);
@@ -144,18 +138,12 @@ internal sealed class UiDrawBuilder
 
     public void AddRoundedRect(Rect r, float radius, Color color)
     {
-        var p0 = new Vector2(r.X, r.Y);
-        var p1 = new Vector2(r.XMax, r.Y);
-        var p2 = new Vector2(r.XMax, r.YMax);
-        var p3 = new Vector2(r.X, r.YMax);
-        var q0 = Vector2.Transform(p0, _matrix);
-        var q1 = Vector2.Transform(p1, _matrix);
-        var q2 = Vector2.Transform(p2, _matrix);
-        var q3 = Vector2.Transform(p3, _matrix);
-        if (IsCulled(q0, q1, q2, q3))
+        if (!TryCorners(r, out var k))
         {
             return;
         }
+
+        var (p0, p1, p2, p3, q0, q1, q2, q3) = k;
 
         var c0 = Tint(color, p0);
         if (c0.A <= 0f && _gradient is null)
@@ -170,6 +158,21 @@ internal sealed class UiDrawBuilder
             new UiVertex(q2, Vector2.One, Tint(color, p2)),
             new UiVertex(q3, new Vector2(0f, 1f), Tint(color, p3)),
             scaled);
+    }
+
+    /// <summary>The rectangle's corners in layout space and in output space (TL, TR, BR, BL); false when clipped away.</summary>
+    private bool TryCorners(Rect r, out (Vector2 P0, Vector2 P1, Vector2 P2, Vector2 P3, Vector2 Q0, Vector2 Q1, Vector2 Q2, Vector2 Q3) corners)
+    {
+        var p0 = new Vector2(r.X, r.Y);
+        var p1 = new Vector2(r.XMax, r.Y);
+        var p2 = new Vector2(r.XMax, r.YMax);
+        var p3 = new Vector2(r.X, r.YMax);
+        var q0 = Vector2.Transform(p0, _matrix);
+        var q1 = Vector2.Transform(p1, _matrix);
+        var q2 = Vector2.Transform(p2, _matrix);
+        var q3 = Vector2.Transform(p3, _matrix);
+        corners = (p0, p1, p2, p3, q0, q1, q2, q3);
+        return !IsCulled(q0, q1, q2, q3);
     }
 
     public void BeginFan() => _fanCount = 0;
