@@ -12,8 +12,9 @@ namespace Gloop.Game.Boot;
 /// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps, DesktopSettingsFile desktop)
     {
+        Desktop = desktop;
         Root = root;
         App = app;
         Services = services;
@@ -32,6 +33,9 @@ public sealed class GameContent
 
     public GameplaySettingsFile Gameplay { get; }
 
+    /// <summary>The desktop stand-ins' settings, with the data folder's desktop.json and the overrides laid over them.</summary>
+    public DesktopSettingsFile Desktop { get; }
+
     /// <summary>The edible props of the city.</summary>
     public PropKit CityProps { get; }
 
@@ -43,7 +47,9 @@ public sealed class GameContent
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
     /// <summary>Loads every settings file; a missing or malformed setting throws, naming file and setting, after logging each problem.</summary>
-    public static GameContent Load(string root, GameLog log)
+    /// <param name="dataFolder">Whose desktop.json overrides the shipped one; none when null.</param>
+    /// <param name="desktopOverrides">"Section.Key" → value, laid over both desktop.json files.</param>
+    public static GameContent Load(string root, GameLog log, string? dataFolder = null, IReadOnlyDictionary<string, string>? desktopOverrides = null)
     {
         var registry = new AssetRegistry();
         registry.Register("template", new Dictionary<string, ObjectTemplate>
@@ -58,6 +64,7 @@ public sealed class GameContent
             loader.Load<ServicesSettingsFile>("settings/services.json"),
             loader.Load<EconomySettingsFile>("settings/economy.json"),
             loader.Load<GameplaySettingsFile>("settings/gameplay.json"),
-            loader.Load<PropKit>("items/city.json"));
+            loader.Load<PropKit>("items/city.json"),
+            DesktopSettingsLoader.Load(loader, dataFolder, desktopOverrides, log));
     }
 }

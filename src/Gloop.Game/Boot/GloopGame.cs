@@ -42,7 +42,7 @@ public sealed class GloopGame
 
     public static GloopGame Boot(GameWorld world, GameBootOptions options)
     {
-        var content = GameContent.Load(options.ContentRoot, world.Log);
+        var content = GameContent.Load(options.ContentRoot, world.Log, options.DataFolder, options.DesktopOverrides);
         var app = content.App;
         var appSettings = options.Debug ? app.ApplicationInstallerSettings with { IsDebugMode = true } : app.ApplicationInstallerSettings;
         var services = content.Services;
@@ -58,7 +58,7 @@ public sealed class GloopGame
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets, sdk))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
-            .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
+            .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues, services.MediationAdSettings, content.Desktop.Ads))
             .WithInstaller<ApplicationInstaller>();
 
         RegisterScenes(world, app.MainConfig, content, uiAssets);

@@ -1,3 +1,4 @@
+using Gloop.Game.Services.Ads.Mediation;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
@@ -18,4 +19,6 @@ public sealed class ServicesSettingsFile
     public RateUsSettings RateUsSettings { get; init; } = new();
 
     public DebugToolsSettings DebugTools { get; init; } = new();
+
+    public MediationAdSettings MediationAdSettings { get; init; } = new();
 }

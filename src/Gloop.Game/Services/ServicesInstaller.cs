@@ -1,6 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Services.Ads;
+using Gloop.Game.Services.Ads.Mediation;
+using Gloop.Game.Services.Ads.Simulated;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Notifications;
@@ -19,7 +21,7 @@ public sealed class ServicesInstaller : Installer
         Container.Bind<IRemoteConfigValues, IRemoteConfigFetcher>().To<RemoteConfigService>().AsSingle();
         Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
         Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
-        Container.Bind<AdService>().AsSingle();
+        BindAds();
         Container.Bind<IAttributionSdk>().To<DesktopAttributionSdk>().AsSingle();
         Container.Bind<TarnelSdkInitializer>().AsSingle();
         Container.Bind<IServicesStarter>().To<DesktopServicesStarter>().AsSingle();
@@ -34,5 +36,12 @@ public sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
 
         Container.Install<AppHandlersInstaller>();
+    }
+
+    private void BindAds()
+    {
+        Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
+        Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle().WhenInjectedInto<AdService, SimulatedAdScreen>();
+        Container.Bind<IAdMediationSdk, ISimulatedAdControl, SimulatedAdSdk>().To<SimulatedAdSdk>().AsSingle();
     }
 }

@@ -1,4 +1,6 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Services.Ads.Mediation;
+using Gloop.Game.Services.Ads.Simulated;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
@@ -13,13 +15,19 @@ public sealed class ServicesSettingsInstaller : SettingsInstaller
     private readonly NotificationSettings _notificationSettings;
     private readonly RateUsSettings _rateUsSettings;
     private readonly RemoteConfigDefaultValues _remoteConfigDefaultValues;
+    private readonly MediationAdSettings _mediationAdSettings;
+    private readonly SimulatedAdSettings _simulatedAdSettings;
 
     public ServicesSettingsInstaller(
         LocalizationSettings localizationSettings,
         NotificationSettings notificationSettings,
         RateUsSettings rateUsSettings,
-        RemoteConfigDefaultValues remoteConfigDefaultValues)
+        RemoteConfigDefaultValues remoteConfigDefaultValues,
+        MediationAdSettings mediationAdSettings,
+        SimulatedAdSettings simulatedAdSettings)
     {
+        _mediationAdSettings = mediationAdSettings;
+        _simulatedAdSettings = simulatedAdSettings;
         _localizationSettings = localizationSettings;
         _notificationSettings = notificationSettings;
         _rateUsSettings = rateUsSettings;
@@ -34,5 +42,7 @@ public sealed class ServicesSettingsInstaller : SettingsInstaller
         Container.BindInstance(_notificationSettings).WhenInjectedInto<INotificationService>();
         Container.BindInstance(_rateUsSettings);
         Container.Bind<RemoteConfigDefaultValues>().FromInstanceCopy(_remoteConfigDefaultValues);
+        Container.BindInstance(_mediationAdSettings).WhenInjectedInto<MediationAdProvider>();
+        Container.BindInstance(_simulatedAdSettings).WhenInjectedInto<SimulatedAdSdk>();
     }
 }

@@ -4,6 +4,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Customization.SkinPacks;
 using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Services;
+using Gloop.Game.Services.Ads.Simulated;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
@@ -59,6 +60,8 @@ public sealed class ApplicationInstaller : Installer
 
         // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
         Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
+        // The simulated ad network's overlays: banner, full-screen ads, debugger.
+        Container.Bind<SimulatedAdScreen>().FromComponentInNewTemplate(SimulatedAdLayout.Template(_uiAssets!), "SimulatedAds").AsSingle().NonLazy();
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();

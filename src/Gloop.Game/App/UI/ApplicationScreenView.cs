@@ -32,7 +32,7 @@ public sealed class ApplicationScreenView : Component
 
     private RoutineHandle hideRoutine;
     private SignalBus? signalBus;
-    private AdService? adService;
+    private IAdService? adService;
     private IScreenRotationHandler? screenRotationHandler;
     private bool isBannerAreaLaidOut;
     private RoutineHandle keeperTimer;
@@ -47,7 +47,7 @@ public sealed class ApplicationScreenView : Component
     public bool IsWheelShown => _singleLoadingWheelGO.ActiveSelf;
 
     [Inject]
-    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler)
+    public void Construct(SignalBus signalBus, IAdService adService, IScreenRotationHandler screenRotationHandler)
     {
         this.signalBus = signalBus;
         this.adService = adService;

@@ -1,0 +1,8 @@
+namespace Gloop.Game.Services.Ads.Simulated;
+
+public enum SimulatedAdFormat
+{
+    Rewarded,
+    Interstitial,
+    Banner,
+}
