@@ -22,5 +22,7 @@ public static class AdTexts
     public const string DisplayFailOff = "Display fail: off";
     public const string StartSdkNow = "Start SDK now";
     public const string LoadNow = "Load now";
+    public const string TestRewarded = "Show rewarded";
+    public const string TestInterstitial = "Show inter";
     public const string DebuggerClose = "Close";
 }

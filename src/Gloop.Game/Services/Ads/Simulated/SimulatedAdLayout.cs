@@ -7,9 +7,9 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.Services.Ads.Simulated;
 
 /// <summary>
-/// The simulated network's overlays above the game: the banner strip, the full-screen ad (a dim cover, the
-/// drifting-stripes video, its progress, the close X and, once earned, the claim button) and the debugger panel,
-/// which keeps above the banner. Nodes are named "SimAd.…" so tests press them as a player clicks them.
+/// The simulated network's overlays above the game: the banner strip, the debugger panel (it keeps above the
+/// banner) and on top the full-screen ad (a dim cover, the drifting-stripes video, its progress, the close X and,
+/// once earned, the claim button). Nodes are named "SimAd.…" so tests press them as a player clicks them.
 /// </summary>
 public static class SimulatedAdLayout
 {
@@ -23,6 +23,8 @@ public static class SimulatedAdLayout
     public const string StartNode = "SimAd.StartNow";
     public const string LoadNode = "SimAd.LoadNow";
     public const string DebuggerCloseNode = "SimAd.DebuggerClose";
+    public const string TestRewardedNode = "SimAd.TestRewarded";
+    public const string TestInterstitialNode = "SimAd.TestInterstitial";
 
     private const string CloseIcon = "\uF00D";
     private static readonly Color Cover = Color.ParseHex("#1B1B2F");
@@ -59,7 +61,7 @@ public static class SimulatedAdLayout
 
     private static void BuildFullScreen(SimulatedAdScreen screen, GameObject root, FontLibrary fonts, Sprite[] videoFrames)
     {
-        var canvas = UiBuild.Canvas(root, FullScreenNode, UiSortOrder.SimulatedAds + 1);
+        var canvas = UiBuild.Canvas(root, FullScreenNode, UiSortOrder.SimulatedAds + 2);
         var go = canvas.GameObject;
 
         // Opaque and a touch target, so nothing under the ad can be pressed.
@@ -111,7 +113,7 @@ public static class SimulatedAdLayout
 
     private static void BuildDebugger(SimulatedAdScreen screen, GameObject root, FontLibrary fonts)
     {
-        var canvas = UiBuild.Canvas(root, DebuggerNode, UiSortOrder.SimulatedAds + 2);
+        var canvas = UiBuild.Canvas(root, DebuggerNode, UiSortOrder.SimulatedAds + 1);
         var area = UiBuild.Stretch(canvas.GameObject, "SafeArea");
         area.GameObject.AddComponent<AdsSafeArea>();
 
@@ -119,12 +121,12 @@ public static class SimulatedAdLayout
         var panel = UiBuild.Stretch(area.GameObject, "Panel");
         panel.AnchorMin = new Vector2(0f, 1f);
         panel.Pivot = new Vector2(0.5f, 1f);
-        panel.SizeDelta = new Vector2(-40f, 760f);
+        panel.SizeDelta = new Vector2(-40f, 820f);
         panel.AnchoredPosition = new Vector2(0f, -20f);
         UiBuild.Image(panel, UiPalette.Panel).CornerRadius = 32f;
 
         UiBuild.Label(Row(panel, "Title", 20f, 70f), AdTexts.DebuggerTitle, fonts.Bold, 48f, UiPalette.TextDark);
-        var status = UiBuild.Label(Row(panel, "Status", 100f, 400f, 40f), "", fonts.Medium, 32f, UiPalette.TextDark);
+        var status = UiBuild.Label(Row(panel, "Status", 100f, 300f, 40f), "", fonts.Medium, 32f, UiPalette.TextDark);
         status.Alignment = TextAnchor.UpperLeft;
         status.HorizontalOverflow = HorizontalWrapMode.Wrap;
         screen._debuggerStatus = status;
@@ -133,7 +135,9 @@ public static class SimulatedAdLayout
         (screen._displayFailButton, screen._displayFailLabel) = DebugButton(panel, fonts, DisplayFailNode, AdTexts.DisplayFailOff, 1, 0);
         (screen._startButton, _) = DebugButton(panel, fonts, StartNode, AdTexts.StartSdkNow, 2, 0);
         (screen._loadButton, _) = DebugButton(panel, fonts, LoadNode, AdTexts.LoadNow, 0, 1);
-        (screen._debuggerCloseButton, _) = DebugButton(panel, fonts, DebuggerCloseNode, AdTexts.DebuggerClose, 2, 1);
+        (screen._testRewardedButton, _) = DebugButton(panel, fonts, TestRewardedNode, AdTexts.TestRewarded, 1, 1);
+        (screen._testInterstitialButton, _) = DebugButton(panel, fonts, TestInterstitialNode, AdTexts.TestInterstitial, 2, 1);
+        (screen._debuggerCloseButton, _) = DebugButton(panel, fonts, DebuggerCloseNode, AdTexts.DebuggerClose, 1, 2);
 
         canvas.GameObject.SetActive(false);
         screen._debuggerRoot = canvas.GameObject;
@@ -152,7 +156,7 @@ public static class SimulatedAdLayout
 
     private static (Button, Text) DebugButton(RectTransform panel, FontLibrary fonts, string name, string label, int column, int row)
     {
-        var rt = UiBuild.At(panel.GameObject, name, new Vector2((column + 0.5f) / 3f, 0f), new Vector2(310f, 100f), new Vector2(0f, 560f + row * 120f));
+        var rt = UiBuild.At(panel.GameObject, name, new Vector2((column + 0.5f) / 3f, 0f), new Vector2(310f, 100f), new Vector2(0f, 460f + row * 120f));
         UiBuild.Image(rt, UiPalette.Secondary).CornerRadius = 24f;
         var button = rt.GameObject.AddComponent<Button>();
         var text = UiBuild.Label(UiBuild.Stretch(rt.GameObject, "Label"), label, fonts.Bold, 34f, UiPalette.TextLight);

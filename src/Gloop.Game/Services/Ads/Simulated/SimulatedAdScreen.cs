@@ -19,6 +19,7 @@ namespace Gloop.Game.Services.Ads.Simulated;
 /// </summary>
 public sealed class SimulatedAdScreen : Component
 {
+    public const string TestPlacement = "debugger_test";
     private const float DebuggerRefreshSeconds = 0.25f;
 
     // Set by the layout.
@@ -45,6 +46,8 @@ public sealed class SimulatedAdScreen : Component
     internal Button _startButton = null!;
     internal Button _loadButton = null!;
     internal Button _debuggerCloseButton = null!;
+    internal Button _testRewardedButton = null!;
+    internal Button _testInterstitialButton = null!;
 
     private readonly StringBuilder _status = new();
     private SimulatedAdSdk _sdk = null!;
@@ -72,6 +75,10 @@ public sealed class SimulatedAdScreen : Component
         _startButton.OnClick.AddListener(sdk.StartNow);
         _loadButton.OnClick.AddListener(sdk.LoadNow);
         _debuggerCloseButton.OnClick.AddListener(() => sdk.IsDebuggerOpen = false);
+
+        // Test shows go the game's own way, through the ad service, so the cover, mute and reward run as for any offer.
+        _testRewardedButton.OnClick.AddListener(() => adService.ShowRewarded(() => Log.Info("[SimulatedAdSdk] Test reward paid"), TestPlacement));
+        _testInterstitialButton.OnClick.AddListener(() => adService.ShowInterstitial(null, TestPlacement));
     }
 
     protected override void Update()
