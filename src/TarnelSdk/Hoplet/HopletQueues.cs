@@ -294,12 +294,8 @@ internal sealed class HopletQueues : IDisposable
             return queue;
         }
 
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, JsonText.StoredDocument);
-        }
-        catch (JsonException)
+        var doc = StoredJson.ParseRecords(text, out var sound);
+        if (doc is null)
         {
             _log.Warning($"The stored queue {storeKey} could not be read ({text.Length} characters) and was reset");
             _storage.SetString(storeKey, "{}");
@@ -325,7 +321,7 @@ internal sealed class HopletQueues : IDisposable
             {
                 try
                 {
-                    if (member.Value.ValueKind != JsonValueKind.Object || queue.ContainsKey(member.Name))
+                    if (member.Value.ValueKind != JsonValueKind.Object || queue.ContainsKey(member.Name) || (!sound && !StoredJson.IsSound(member.Value)))
                     {
                         throw new FormatException("not a record");
                     }

@@ -88,15 +88,9 @@ internal sealed class VexilStore : IDisposable
             throw new InvalidOperationException(EmptyCacheMessage);
         }
 
-        try
+        if (StoredJson.TryParseObject(text, out var reply) && reply is not null)
         {
-            if (JsonNode.Parse(text) is JsonObject reply)
-            {
-                return reply;
-            }
-        }
-        catch (JsonException)
-        {
+            return reply;
         }
 
         _log.Warning($"The stored value of {kFetchCache} could not be read ({text.Length} characters) and was reset");
