@@ -33,7 +33,7 @@ public sealed class TarnelRuntime : IDisposable
         Options = options.Checked(Log);
         Time = Platform.Time;
         Storage = new TarnelStorage(Platform.Store);
-        Http = new SdkHttp(Options, Time, _shutdown.Token);
+        Http = new SdkHttp(Options, Platform, _shutdown.Token);
         var device = Platform.Device ?? new DesktopDeviceInfo(typeof(TarnelRuntime).Assembly.GetName().Version?.ToString() ?? "0.0.0", 0, 0, 0f);
         DeviceProps = new DeviceProps(device, Storage, NewRequest(Options.GeolocationUrl, withToken: false), Time, Options.StartupBudget, Log);
         UserPropsStore = new UserPropsStore(Storage, Time, Log, Gate);
@@ -193,6 +193,7 @@ public sealed class TarnelRuntime : IDisposable
 
         Hoplet.StopDataCollecting();
         _shutdown.Cancel();
+        Http.Dispose();
         UserPropsStore.Dispose();
         _hopletQueues.Dispose();
         VexilStore.Dispose();

@@ -52,7 +52,7 @@ public sealed class CobbinTests
         var r = Report(h, c => c.TrackPurchaseEvent(Product()));
 
         Assert.Equal("/api/transaction/", r.Target);
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Content-Length", "Connection"], r.HeaderNames);
+        Assert.Equal(SdkHarness.ProtocolHeaders(), r.HeaderLines);
         var body = r.Json;
         Assert.Equal(["project", "token", "app_version", "platform", "os_version", "idfa", "idfm", "idfv", "ostrelUID", "transaction"], body.Select(m => m.Key));
         Assert.Equal("org.example.gloop", (string?)body["project"]);

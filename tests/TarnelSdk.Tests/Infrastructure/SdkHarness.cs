@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using TarnelSdk.Core;
 using TarnelSdk.Core.Http;
 
@@ -17,9 +19,18 @@ public sealed class SdkHarness : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly Func<SdkHarness, TarnelOptions> _options;
 
-    public SdkHarness(Func<SdkHarness, TarnelOptions>? options = null, bool withContext = true, ITarnelRandom? random = null, TimeZoneInfo? zone = null, ITarnelLocalServer? localExperiments = null)
+    public SdkHarness(
+        Func<SdkHarness, TarnelOptions>? options = null,
+        bool withContext = true,
+        ITarnelRandom? random = null,
+        TimeZoneInfo? zone = null,
+        ITarnelLocalServer? localExperiments = null,
+        IWebProxy? proxy = null,
+        X509Certificate2? trustedRoot = null)
     {
         LocalExperiments = localExperiments;
+        Proxy = proxy;
+        TrustedRoot = trustedRoot;
         Time = new ManualTimeProvider(zone: zone);
         Server = new TestServer(() => Time.Now);
         Pump = new FramePump();
@@ -51,9 +62,20 @@ public sealed class SdkHarness : IDisposable
     /// <summary>The stand-in for the experiments server that SDKs of this harness get.</summary>
     public ITarnelLocalServer? LocalExperiments { get; }
 
+    /// <summary>The proxy SDKs of this harness send through; null for the system's.</summary>
+    public IWebProxy? Proxy { get; }
+
+    /// <summary>The certificate authority SDKs of this harness trust in place of the system's; null for the system's.</summary>
+    public X509Certificate2? TrustedRoot { get; }
+
     public TarnelRuntime Runtime { get; private set; }
 
     public const string Token = "0123456789abcdefghijABCDEFGHIJ01";
+
+    /// <summary>The headers every SDK request carries, as <see cref="ReceivedRequest.HeaderLines"/> lists them.</summary>
+    public static IReadOnlyList<string> ProtocolHeaders(bool withToken = true) => withToken
+        ? ["Accept: application/json", "Authorization: Bearer " + Token, "Content-Type: application/json"]
+        : ["Accept: application/json", "Content-Type: application/json"];
 
     public TarnelOptions OnlineOptions() => new()
     {
@@ -71,6 +93,8 @@ public sealed class SdkHarness : IDisposable
         Device = Device,
         Random = Random,
         LocalExperimentsServer = LocalExperiments,
+        Proxy = Proxy,
+        TrustedRoot = TrustedRoot,
     };
 
     /// <summary>Starts the SDK and waits for the start to finish.</summary>
