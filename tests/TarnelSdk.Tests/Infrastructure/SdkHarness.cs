@@ -201,8 +201,8 @@ public sealed class SdkHarness : IDisposable
     }
 
     /// <summary>
-    /// Runs posted continuations and waits (in real time) for transfers the server is not holding, and for the
-    /// server to notice the clients that gave up on a held request.
+    /// Runs posted continuations and waits (in real time) for background work (transfers the server is not
+    /// holding, parsing), and for the server to notice the clients that gave up on a held request.
     /// </summary>
     public void Settle()
     {
@@ -210,10 +210,10 @@ public sealed class SdkHarness : IDisposable
         while (true)
         {
             Pump.Drain();
-            var transport = Runtime.Http.Transport;
+            var background = Runtime.Background;
             // A held request whose client already gave up still counts until the server has seen the close;
             // until then a new transfer could pass for the held one and virtual time would run ahead of it.
-            var busy = transport.CancellingTransfers > 0 || transport.ActiveTransfers != Server.HeldRequests;
+            var busy = background.Cancelling > 0 || background.Active != Server.HeldRequests;
             if (!busy && Pump.Pending == 0)
             {
                 return;
@@ -263,7 +263,7 @@ public sealed class SdkHarness : IDisposable
 
     /// <summary>What a failed wait reports: the clock, the transfers, the requests and the log.</summary>
     public string State() =>
-        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; transfers {Runtime.Http.Transport.ActiveTransfers} (held {Server.HeldRequests}); " +
+        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; background work {Runtime.Background.Active} (held requests {Server.HeldRequests}); " +
         $"requests: {string.Join(", ", Server.Requests.Select(r => r.Method + " " + r.Target + " " + r.Fault))}; log:\n{Log.AllText}";
 
     private TarnelRuntime NewRuntime() => new(_options(this), Platform());

@@ -12,26 +12,26 @@ namespace TarnelSdk.Core.Http;
 /// connections are reused, the system's proxy (and HTTP_PROXY / HTTPS_PROXY) applies and certificates are
 /// checked as everywhere else. On top it keeps the SDK's own rules: redirects are followed here, never taking the
 /// credential to another origin or from https to plain http; a reply is read whole only up to a size limit; a
-/// header value that could start a header of its own is refused. Transfers run off the caller's thread and
-/// are counted, so whoever drives the SDK can tell a transfer in flight from one that has ended.
+/// header value that could start a header of its own is refused. Transfers run as counted background work.
 /// </summary>
 internal sealed class HttpTransport : IDisposable
 {
     private const int MaxRedirects = 5;
 
     private readonly HttpClient _client;
+    private readonly BackgroundWork _background;
     private readonly int _maxReplyBytes;
-    private int _active;
-    private int _cancelling;
 
+    /// <param name="background">Where transfers run.</param>
     /// <param name="maxReplyBytes">Largest reply body read; a larger one fails the request.</param>
     /// <param name="proxy">The proxy; null for the system's.</param>
     /// <param name="trustedRoot">
     /// A certificate authority trusted in place of the system's (tests run their own); null for the system's
     /// trust, which every real server is checked against.
     /// </param>
-    public HttpTransport(int maxReplyBytes, IWebProxy? proxy = null, X509Certificate2? trustedRoot = null)
+    public HttpTransport(BackgroundWork background, int maxReplyBytes, IWebProxy? proxy = null, X509Certificate2? trustedRoot = null)
     {
+        _background = background;
         _maxReplyBytes = maxReplyBytes;
         var handler = new SocketsHttpHandler
         {
@@ -61,55 +61,14 @@ internal sealed class HttpTransport : IDisposable
         _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
-    /// <summary>Transfers started and not yet ended.</summary>
-    public int ActiveTransfers => Volatile.Read(ref _active);
-
-    /// <summary>Active transfers that were cancelled (timed out, or the SDK stopped) and are winding down.</summary>
-    public int CancellingTransfers => Volatile.Read(ref _cancelling);
-
     /// <summary>
-    /// Starts the transfer on the thread pool, then <paramref name="read"/> on the reply there too (so a large
-    /// reply is never parsed on the caller's thread), and counts it as active from this moment until its task
-    /// has completed.
+    /// Starts the transfer off the caller's thread, then <paramref name="read"/> on the reply there too, so a
+    /// large reply is never parsed on the caller's thread.
     /// </summary>
-    public Task<T> Start<T>(HttpRequestData request, Func<HttpReply, T> read, CancellationToken ct)
-    {
-        Interlocked.Increment(ref _active);
-        var transfer = Task.Run(() => Run(request, read, ct), CancellationToken.None);
-
-        // Counted until the task itself has completed, so a watcher that sees no active transfer also sees it done.
-        transfer.ContinueWith(
-            static (_, state) => Interlocked.Decrement(ref ((HttpTransport)state!)._active),
-            this,
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
-        return transfer;
-    }
+    public Task<T> Start<T>(HttpRequestData request, Func<HttpReply, T> read, CancellationToken ct) =>
+        _background.Run(async token => read(await SendAsync(request, token).ConfigureAwait(false)), ct);
 
     public void Dispose() => _client.Dispose();
-
-    private async Task<T> Run<T>(HttpRequestData request, Func<HttpReply, T> read, CancellationToken ct)
-    {
-        var cancelled = 0;
-        var registration = ct.Register(() =>
-        {
-            Volatile.Write(ref cancelled, 1);
-            Interlocked.Increment(ref _cancelling);
-        });
-        try
-        {
-            return read(await SendAsync(request, ct).ConfigureAwait(false));
-        }
-        finally
-        {
-            await registration.DisposeAsync().ConfigureAwait(false);
-            if (Volatile.Read(ref cancelled) == 1)
-            {
-                Interlocked.Decrement(ref _cancelling);
-            }
-        }
-    }
 
     private async Task<HttpReply> SendAsync(HttpRequestData request, CancellationToken ct)
     {

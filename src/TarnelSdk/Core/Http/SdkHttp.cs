@@ -3,9 +3,9 @@ namespace TarnelSdk.Core.Http;
 /// <summary>What every request of one SDK instance shares: the transport, the clock, the limits and the off switch.</summary>
 internal sealed class SdkHttp : IDisposable
 {
-    public SdkHttp(TarnelOptions options, TarnelPlatform platform, CancellationToken shutdown)
+    public SdkHttp(TarnelOptions options, TarnelPlatform platform, BackgroundWork background, CancellationToken shutdown)
     {
-        Transport = new HttpTransport(options.MaxReplyBytes, platform.Proxy, platform.TrustedRoot);
+        Transport = new HttpTransport(background, options.MaxReplyBytes, platform.Proxy, platform.TrustedRoot);
         Time = platform.Time;
         RequestTimeout = options.RequestTimeout;
         ForceOffline = options.ForceOffline;
