@@ -49,9 +49,6 @@ public sealed class TestServer : IDisposable
     /// <summary>Connections accepted so far.</summary>
     public int Connections => Volatile.Read(ref _connections);
 
-    /// <summary>Connections whose TLS handshake failed (the client refused the certificate).</summary>
-    public int FailedHandshakes { get; private set; }
-
     public Func<DateTimeOffset> Clock { get; set; }
 
     /// <summary>The answer to every request that no script or standing fault changes.</summary>
@@ -198,12 +195,7 @@ public sealed class TestServer : IDisposable
                     }
                     catch (Exception e) when (e is AuthenticationException or IOException)
                     {
-                        lock (_lock)
-                        {
-                            FailedHandshakes++;
-                        }
-
-                        return;
+                        return; // the client refused the certificate
                     }
 
                     stream = tls;
