@@ -1,7 +1,7 @@
 namespace TarnelSdk.Core;
 
 /// <summary>
-/// What the SDK runs off the main thread: its transfers, and the parsing of large stored replies. Each piece is
+/// What the SDK runs off the main thread: its transfers, and the parsing of large stored replies. Each job is
 /// counted from the moment it is started until its task has completed, so whoever drives the SDK can tell work
 /// in flight from work that has ended, and results always come back through an awaited task.
 /// </summary>
@@ -10,10 +10,10 @@ internal sealed class BackgroundWork
     private int _active;
     private int _cancelling;
 
-    /// <summary>Pieces started and not yet ended.</summary>
+    /// <summary>Jobs started and not yet ended.</summary>
     public int Active => Volatile.Read(ref _active);
 
-    /// <summary>Active pieces that were cancelled (timed out, or the SDK stopped) and are winding down.</summary>
+    /// <summary>Active jobs that were cancelled (timed out, or the SDK stopped) and are winding down.</summary>
     public int Cancelling => Volatile.Read(ref _cancelling);
 
     /// <summary>Runs <paramref name="work"/> on the thread pool, counted.</summary>
