@@ -48,20 +48,12 @@ public sealed class AdService : IAdService, IAdServiceInitializer, IBannerState
     /// <summary>The placement of the latest show request; null before the first.</summary>
     public string? Placement => _placement;
 
-    private IAdProvider Provider => _provider ?? throw new InvalidOperationException("The ad service is used before Initialize.");
+    // Asked before the start-up, the chosen provider answers as a network that has not started yet.
+    private IAdProvider Provider => _provider ??= ChooseProvider();
 
     public void Initialize(Action onInitialized)
     {
-        _provider = null;
-        foreach (var provider in _providers)
-        {
-            if (provider is MediationAdProvider)
-            {
-                _provider = provider;
-            }
-        }
-
-        _provider ??= _providers[0];
+        _provider = ChooseProvider();
         _provider.InitStrategy(onInitialized);
         _provider.SetAdEventHandlers(OnAdStarted, OnAdClosed, _analytics.LogBannerStarted, _analytics.LogBannerCompleted);
         _provider.SetRevenueHandler(_analytics.LogAdRevenue);
@@ -135,6 +127,20 @@ public sealed class AdService : IAdService, IAdServiceInitializer, IBannerState
             Provider.ShowBanner();
             _signalBus.TryFire(new AppScreenSignals.BannerVisibilitySignal(true));
         }
+    }
+
+    private IAdProvider ChooseProvider()
+    {
+        IAdProvider? chosen = null;
+        foreach (var provider in _providers)
+        {
+            if (provider is MediationAdProvider)
+            {
+                chosen = provider;
+            }
+        }
+
+        return chosen ?? _providers[0];
     }
 
     private void OnRewardedLoaded() => RewardedLoaded?.Invoke();
