@@ -1,4 +1,4 @@
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Model.Economy;
 
 namespace Gloop.Game.Boot;
 

@@ -1,11 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Customization.SkinPacks;
+using Gloop.Game.App.Audio;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.Boot;
 

@@ -1,6 +1,5 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;

@@ -1,8 +1,8 @@
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Items;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.State;
 

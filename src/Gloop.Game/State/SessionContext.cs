@@ -1,11 +1,10 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Items;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.State;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.UI;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -5,7 +5,8 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Testing;
 using TarnelRuntime = TarnelSdk.Core.TarnelRuntime;
 

@@ -1,10 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
+using Gloop.Game.App.Ads;
+using Gloop.Game.App.Audio;
 using Gloop.Game.App.UI;
-using Gloop.Game.Customization.SkinPacks;
-using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.SkinPacks;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
 using Gloop.Game.State.Progress;
@@ -63,6 +64,9 @@ public sealed class ApplicationInstaller : Installer
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();
+        Container.Bind<AdService>().AsSingle();
+        Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
+        Container.Install<AppHandlersInstaller>();
         Container.Install<PlayerProgressStorageInstaller>();
 
         if (_settings.IsDebugMode)
@@ -98,6 +102,6 @@ public sealed class ApplicationInstaller : Installer
         public bool IsDebugInternetNotAvailable { get; init; }
 
         /// <summary>The template the app-wide audio handler is made from.</summary>
-        public ObjectTemplate AudioEffectHandler { get; init; } = Gameplay.Session.Audio.AudioEffectHandler.Template;
+        public ObjectTemplate AudioEffectHandler { get; init; } = App.Audio.AudioEffectHandler.Template;
     }
 }

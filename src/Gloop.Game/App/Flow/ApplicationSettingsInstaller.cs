@@ -1,7 +1,7 @@
 using Gloop.Engine.Injection;
-using Gloop.Game.Customization.SkinPacks;
-using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.App.Audio;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.App.Flow;
 

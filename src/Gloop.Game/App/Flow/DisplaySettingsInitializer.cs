@@ -1,4 +1,3 @@
-using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Tweens;
 

@@ -7,8 +7,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Ads;
 using Gloop.Game.App.Flow;
-using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.App.UI;
 

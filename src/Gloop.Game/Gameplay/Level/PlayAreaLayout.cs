@@ -5,7 +5,6 @@ using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Level;
 

@@ -1,4 +1,4 @@
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Level;
 

@@ -1,8 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 

@@ -1,7 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Customization.Items;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 

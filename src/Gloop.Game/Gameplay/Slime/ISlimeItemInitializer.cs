@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 

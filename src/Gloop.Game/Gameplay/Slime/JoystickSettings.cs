@@ -1,3 +1,4 @@
+using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>The gameplay joystick's tuning, as the HUD layout sets it up.</summary>

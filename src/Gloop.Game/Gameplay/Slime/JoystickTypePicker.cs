@@ -1,6 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Slime;
 

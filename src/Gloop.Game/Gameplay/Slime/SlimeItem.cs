@@ -4,15 +4,16 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Audio;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Deformation;
 using Gloop.Game.Gameplay.Slime.Visuals;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
-using Gloop.Game.State.DayCycle;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Slime;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Slime;
 using Gloop.Game.State;
-using Gloop.Game.State.DayCycle;
 
 namespace Gloop.Game.Gameplay.Slime;
 

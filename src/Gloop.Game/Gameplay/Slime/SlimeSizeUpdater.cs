@@ -2,6 +2,7 @@ using Gloop.Engine;
 using Gloop.Engine.Signals;
 using Gloop.Game.App;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.UI;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 

@@ -1,7 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
 
 namespace Gloop.Game.Services.Focus;
 

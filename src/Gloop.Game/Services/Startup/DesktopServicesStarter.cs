@@ -1,5 +1,5 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Services.Startup;
 

@@ -1,6 +1,7 @@
 using Gloop.Engine.Storage;
+using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Services.Analytics;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.State.DayCycle;
 

@@ -1,3 +1,4 @@
+using Gloop.Game.Model.DayCycle;
 namespace Gloop.Game.State.DayCycle;
 
 /// <summary>Day or night: the current choice, remembered across runs.</summary>

@@ -1,5 +1,5 @@
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.State.Progress;
 

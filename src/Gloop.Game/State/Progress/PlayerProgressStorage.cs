@@ -1,6 +1,6 @@
 using Gloop.Engine.Storage;
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.State.Progress;
 
