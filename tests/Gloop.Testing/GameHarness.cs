@@ -2,8 +2,8 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Input;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
@@ -139,7 +139,7 @@ public sealed class GameHarness
             throw new InvalidOperationException($"'{path}' is not a widget: it has no rect transform.");
         }
 
-        UiSystem.Of(World).UpdateLayout();
+        World.UI.UpdateLayout();
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;

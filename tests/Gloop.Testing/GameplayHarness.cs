@@ -90,7 +90,7 @@ public sealed class GameplayHarness
         var holder = new GameObject("placing", Scene);
         holder.SetActive(false);
         holder.Transform.Position = position;
-        var go = Container.InstantiateTemplate(EatItemTemplateBuilder.Build(recipe), holder.Transform);
+        var go = Container.InstantiateTemplate(Area.ItemTemplates.Build(recipe), holder.Transform);
         go.Transform.SetParent(Area.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;

@@ -61,7 +61,7 @@ public sealed class RaylibWindowHost : IDisposable
         ArgumentNullException.ThrowIfNull(world);
         Open();
         world.Input.Source = Input;
-        world.Renderer = Renderer;
+        world.Rendering.UseRenderer(Renderer);
         FramesRun = 0;
         var first = true;
         while (true)

@@ -1,11 +1,11 @@
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
-using UiDrawList = Gloop.Engine.UI.UiDrawList;
-using UiSystem = Gloop.Engine.UI.UiSystem;
 using Raylib_cs;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 using Font = Gloop.Engine.Rendering.Font;
+using UiDrawList = Gloop.Engine.UI.UiDrawList;
+using UiSystem = Gloop.Engine.UI.UiSystem;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -90,7 +90,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             height = Raylib_cs.Raylib.GetRenderHeight();
         }
 
-        var ui = UiSystem.Of(world);
+        var ui = world.UI;
         var frame = ui.BuildDrawLists();
         DrawCameras(world, width, height, frame.WorldLists, ui.DefaultFont);
         DrawPasses(world, width, height, frame.ScreenLists, ui.DefaultFont);
@@ -143,7 +143,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             _offscreen = target;
         }
 
-        var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
+        var cameras = world.Rendering.CamerasInDrawOrder();
         _savedSizes.Clear();
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -224,7 +224,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
     private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases, Font? defaultFont)
     {
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
         var cameras = rw.CamerasInDrawOrder();
         if (cameras.Count == 0)
         {

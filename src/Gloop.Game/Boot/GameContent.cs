@@ -49,7 +49,7 @@ public sealed class GameContent
         registry.Register("template", new Dictionary<string, ObjectTemplate>
         {
             ["audio_handler"] = AudioEffectHandler.Template,
-            ["slime"] = SlimeTemplate.Template,
+            ["slime"] = SlimeTemplate.Create(),
         });
         var loader = new SettingsLoader(root, registry, log);
         return new GameContent(

@@ -1,7 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Rendering;
-using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
@@ -48,12 +47,12 @@ public sealed class GloopGame
         var services = content.Services;
         var display = new DisplaySettings();
         var fonts = FontLibrary.Load(Path.Combine(options.ContentRoot, "fonts"));
-        UiSystem.Of(world).DefaultFont = fonts.Medium;
+        world.UI.DefaultFont = fonts.Medium;
         var uiAssets = new AppUiAssets(fonts);
 
         // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
         var sdk = SdkComposition.Create(world, options);
-        world.ShuttingDown += sdk.Dispose;
+        world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets, sdk))

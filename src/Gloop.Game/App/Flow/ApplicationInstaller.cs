@@ -52,6 +52,7 @@ public sealed class ApplicationInstaller : Installer
         DeclareSignal<AppScreenSignals.GameplayEnteredSignal>();
         DeclareSignal<AppScreenSignals.GameplaySceneLoadingSignal>();
 
+        Container.Bind<AppEnvironment>().AsSingle();
         Container.Bind<ISessionContext, IReadOnlySessionContext>().To<SessionContext>().AsSingle();
 
         // The main-thread dispatcher is the engine's own and is bound by the container already.
@@ -61,6 +62,7 @@ public sealed class ApplicationInstaller : Installer
         // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
         Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
+        Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();
@@ -72,17 +74,6 @@ public sealed class ApplicationInstaller : Installer
         if (_settings.IsDebugMode)
         {
             Container.Install<DebugToolsInstaller>();
-            AppEnvironment.IsDebugMode = true;
-            if (_settings.IsIPadUI)
-            {
-                AppEnvironment.TabletForced = true;
-            }
-
-            if (_settings.IsDebugInternetNotAvailable)
-            {
-                AppEnvironment.NoInternetForced = true;
-            }
-
             if (_settings.IsSafeAreaUI)
             {
                 Container.Bind<Lumeno.SafeAreaDemo>().FromNewComponentOnNewObject("SafeAreaDemo").AsSingle().NonLazy();

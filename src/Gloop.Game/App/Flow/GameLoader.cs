@@ -18,6 +18,7 @@ public sealed class GameLoader : IInitializable
     private readonly IAnalyticsService analytics;
     private readonly IUserPropertiesTracker userPropertiesTracker;
     private readonly FirstRunChecker _firstRun;
+    private readonly AppEnvironment _environment;
     private readonly TweenEngine _tweens;
     private readonly GameLog _log;
 
@@ -28,6 +29,7 @@ public sealed class GameLoader : IInitializable
         IAnalyticsService analytics,
         IUserPropertiesTracker userPropertiesTracker,
         FirstRunChecker firstRun,
+        AppEnvironment environment,
         TweenEngine tweens,
         GameLog log)
     {
@@ -37,6 +39,7 @@ public sealed class GameLoader : IInitializable
         this.analytics = analytics;
         this.userPropertiesTracker = userPropertiesTracker;
         _firstRun = firstRun;
+        _environment = environment;
         _tweens = tweens;
         _log = log;
     }
@@ -50,7 +53,7 @@ public sealed class GameLoader : IInitializable
         servicesStarter.Start(OnServicesStarted);
 
         // The console goes quiet from here (outside debug); the log file and captures keep every line.
-        if (!AppEnvironment.IsDebugMode)
+        if (!_environment.IsDebugMode)
         {
             _log.Enabled = false;
         }

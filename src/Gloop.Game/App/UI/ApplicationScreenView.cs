@@ -34,6 +34,7 @@ public sealed class ApplicationScreenView : Component
     private SignalBus? signalBus;
     private AdService? adService;
     private IScreenRotationHandler? screenRotationHandler;
+    private AppEnvironment? _environment;
     private bool isBannerAreaLaidOut;
     private RoutineHandle keeperTimer;
 
@@ -47,8 +48,9 @@ public sealed class ApplicationScreenView : Component
     public bool IsWheelShown => _singleLoadingWheelGO.ActiveSelf;
 
     [Inject]
-    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler)
+    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler, AppEnvironment environment)
     {
+        _environment = environment;
         this.signalBus = signalBus;
         this.adService = adService;
         this.screenRotationHandler = screenRotationHandler;
@@ -64,7 +66,7 @@ public sealed class ApplicationScreenView : Component
     /// <summary>Fits the banner panel to the bottom of the screen, full width, as tall as a standard ad banner.</summary>
     public void LayoutBannerArea()
     {
-        var share = CommonUtils.GetBannerHeightRatio(World.Screen, AppEnvironment.IsTablet);
+        var share = CommonUtils.GetBannerHeightRatio(World.Screen, _environment!.IsTablet);
 
         // (0, 0)–(1, share) from the bottom, in the rect transform's top-down anchors.
         _adsBannerPanel.AnchorMin = new Vector2(0f, 1f - share);

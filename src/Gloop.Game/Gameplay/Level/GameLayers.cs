@@ -17,6 +17,6 @@ public static class GameLayers
     {
         Layers.Register(Slime, "Slime");
         Layers.Register(Ground, "Ground");
-        PhysicsWorld.AttachTo(world).IgnoreLayerCollision(Slime, Ground);
+        world.Physics.IgnoreLayerCollision(Slime, Ground);
     }
 }

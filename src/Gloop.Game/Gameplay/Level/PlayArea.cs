@@ -9,6 +9,9 @@ public sealed class PlayArea : Component
 {
     public Vector3 StartPositionSlime { get; internal set; }
 
+    /// <summary>Builds this area's items; every item of the area shares its material.</summary>
+    public EatItemTemplateBuilder ItemTemplates { get; internal set; } = new();
+
     /// <summary>Level points of every item placed: the sum of their level sizes.</summary>
     public int TotalLevelPoints
     {

@@ -11,8 +11,6 @@ namespace Gloop.Game.App.UI;
 /// </summary>
 public abstract class AnimatedShowingBaseView : BaseView
 {
-    private static JumpInJumpOutPreset? viewPreset;
-
     /// <summary>The canvas that shows or hides the whole view (set by the layout).</summary>
     internal Canvas _screenCanvas = null!;
 
@@ -103,8 +101,7 @@ public abstract class AnimatedShowingBaseView : BaseView
             return;
         }
 
-        viewPreset ??= JumpInJumpOutPresets.CreateViewPreset();
-        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, viewPreset);
+        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset());
         isAnimatorReady = true;
     }
 

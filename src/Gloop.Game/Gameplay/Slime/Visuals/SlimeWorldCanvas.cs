@@ -115,7 +115,7 @@ public sealed class SlimeWorldCanvas : Component
 
     protected override void Start()
     {
-        _mainCamera = RenderWorld.Of(World).MainCamera;
+        _mainCamera = World.Rendering.MainCamera;
         _freePointTexts.Clear();
         foreach (var text in _pointEatingTexts)
         {
@@ -139,7 +139,7 @@ public sealed class SlimeWorldCanvas : Component
     {
         if (_mainCamera is null || !GameObject.IsAlive(_mainCamera))
         {
-            _mainCamera = RenderWorld.Of(World).MainCamera;
+            _mainCamera = World.Rendering.MainCamera;
             if (_mainCamera is null)
             {
                 return;
