@@ -1,5 +1,4 @@
 using Gloop.Engine;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 
 namespace Gloop.Game.Boot;
@@ -24,9 +23,6 @@ public sealed class GameBootOptions
 
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
-
-    /// <summary>What captures the window for the F1 screenshot key (the window's renderer); null without a window.</summary>
-    public IScreenCapture? ScreenCapture { get; init; }
 
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }

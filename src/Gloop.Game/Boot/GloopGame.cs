@@ -39,8 +39,17 @@ public sealed class GloopGame
     /// <summary>The shipped fonts; text is measured with them headless too.</summary>
     public FontLibrary Fonts { get; }
 
-    public static GloopGame Boot(GameWorld world, GameBootOptions options)
+    /// <summary>
+    /// The one way a game is made, by the program and the test harness alike: attaches <paramref name="world"/> to
+    /// <paramref name="host"/> (so the game sees the real window), composes the game and starts it. Run it with
+    /// <see cref="IGameHost.Run"/>.
+    /// </summary>
+    public static GloopGame Boot(GameWorld world, IGameHost host, GameBootOptions options)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(host);
+        ArgumentNullException.ThrowIfNull(options);
+        host.Attach(world);
         var content = GameContent.Load(options.ContentRoot, world.Log);
         var app = content.App;
         var appSettings = options.Debug ? app.ApplicationInstallerSettings with { IsDebugMode = true } : app.ApplicationInstallerSettings;
@@ -55,7 +64,7 @@ public sealed class GloopGame
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets, sdk))
+            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, display, SoundBank.Shared, uiAssets, sdk))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
             .WithInstaller<ApplicationInstaller>();

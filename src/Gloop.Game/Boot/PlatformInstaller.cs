@@ -1,6 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
@@ -14,13 +15,15 @@ namespace Gloop.Game.Boot;
 public sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
+    private readonly IScreenCapture? _capture;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
+        _capture = capture;
         _uiAssets = uiAssets;
         _options = options;
         _sdk = sdk;
@@ -36,7 +39,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
-        Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
+        Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
         Container.BindInstance(_sdk);
