@@ -83,7 +83,7 @@ public sealed class GameplayHarness
     /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
     public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
     {
-        var recipe = Game.Game.Content.CityProps.Items.Single(r => r.Id == recipeId);
+        var recipe = Area.Props.Items.Single(r => r.Id == recipeId);
 
         // Built under a dormant holder at its place: a body that appeared at the origin and then jumped there would
         // sweep through whatever stands in between, the slime included.

@@ -148,6 +148,14 @@ public sealed class BindingBuilder<T>
         return this;
     }
 
+    /// <summary>Marks the binding as a record of a settings file, so validation warns when nothing uses it.</summary>
+    internal BindingBuilder<T> AsSettingsRecord(string name)
+    {
+        Mutable();
+        _b.SettingsRecord = name;
+        return this;
+    }
+
     private DiContainer Mutable()
     {
         _b.Owner.EnsureInstalling();

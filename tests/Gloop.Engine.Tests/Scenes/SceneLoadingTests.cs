@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Tests.Injection;
 using static Gloop.Engine.Tests.Scenes.ScenePieces;
+using Gloop.Game.App.Loading;
 
 namespace Gloop.Engine.Tests.Scenes;
 

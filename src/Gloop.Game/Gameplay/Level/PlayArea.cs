@@ -12,6 +12,9 @@ public sealed class PlayArea : Component
     /// <summary>Builds this area's items; every item of the area shares its material.</summary>
     public EatItemTemplateBuilder ItemTemplates { get; internal set; } = new();
 
+    /// <summary>The props this area was dressed from.</summary>
+    public PropKit Props { get; internal set; } = new();
+
     /// <summary>Level points of every item placed: the sum of their level sizes.</summary>
     public int TotalLevelPoints
     {

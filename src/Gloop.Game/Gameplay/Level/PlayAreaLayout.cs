@@ -36,6 +36,7 @@ public static class PlayAreaLayout
         var root = new GameObject(RootName, scene);
         var area = root.AddComponent<PlayArea>();
         area.ItemTemplates = new EatItemTemplateBuilder();
+        area.Props = kit;
         BuildGround(root, settings.Size, area.ItemTemplates.SharedMaterial);
         PlaceItems(root, settings, kit, area.ItemTemplates);
         return area;

@@ -1,6 +1,6 @@
 using Gloop.Engine.Injection;
 
-namespace Gloop.Game.App.Flow;
+namespace Gloop.Game.App.Loading;
 
 /// <summary>The loading scene: the loader runs once the scene's container is built.</summary>
 public sealed class LoadingInstaller : Installer

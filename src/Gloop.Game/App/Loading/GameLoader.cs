@@ -2,10 +2,11 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
+using Gloop.Game.App.Flow;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Startup;
 
-namespace Gloop.Game.App.Flow;
+namespace Gloop.Game.App.Loading;
 
 /// <summary>Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready.</summary>
 public sealed class GameLoader : IInitializable
