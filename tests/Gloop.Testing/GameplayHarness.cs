@@ -4,6 +4,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;

@@ -1,5 +1,5 @@
 using Gloop.Engine.Hosting;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Installers;
 
 namespace Gloop.Game.App;
 

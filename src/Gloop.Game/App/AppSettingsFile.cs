@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.App;

@@ -3,7 +3,7 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 

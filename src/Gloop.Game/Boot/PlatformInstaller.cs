@@ -4,6 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.States;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Sdk;

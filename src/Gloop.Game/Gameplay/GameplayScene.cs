@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;

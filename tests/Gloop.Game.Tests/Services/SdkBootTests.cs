@@ -4,6 +4,7 @@ using System.Net.Sockets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.RemoteConfig;

@@ -1,6 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.App.Ads;

@@ -3,7 +3,7 @@ using Gloop.Engine.Audio;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;

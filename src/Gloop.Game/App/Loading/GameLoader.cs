@@ -3,6 +3,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Startup;
 

@@ -8,7 +8,7 @@ using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Ads;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 
 namespace Gloop.Game.App.UI;
 

@@ -1,5 +1,5 @@
 using Gloop.Engine.Signals;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
 
 namespace Gloop.Game.Gameplay.Items;
 

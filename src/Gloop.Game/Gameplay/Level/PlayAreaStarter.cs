@@ -1,8 +1,9 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.Audio;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 

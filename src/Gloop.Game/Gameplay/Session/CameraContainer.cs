@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;

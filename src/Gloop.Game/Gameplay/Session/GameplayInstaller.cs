@@ -1,6 +1,10 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;

@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Game.Gameplay.Boosters;
 
 namespace Gloop.Game.Gameplay.Session;
 

@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Slime;
 

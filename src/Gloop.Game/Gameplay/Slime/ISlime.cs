@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 
 namespace Gloop.Game.Gameplay.Slime;

@@ -2,7 +2,7 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 
 namespace Gloop.Game.MainMenu.Screens;
 

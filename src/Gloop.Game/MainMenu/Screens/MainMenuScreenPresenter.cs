@@ -1,6 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 
 namespace Gloop.Game.MainMenu.Screens;
 

@@ -1,5 +1,6 @@
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Testing;
 
