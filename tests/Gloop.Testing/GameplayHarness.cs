@@ -17,7 +17,7 @@ namespace Gloop.Testing;
 /// A booted game driven into the gameplay scene, past the camera's intro, with handles on the slime, the score and
 /// the joystick, and helpers to steer with the pointer and to lay out items around the slime.
 /// </summary>
-public sealed class GameplayHarness
+internal sealed class GameplayHarness
 {
     private GameplayHarness(GameHarness game, Scene scene)
     {

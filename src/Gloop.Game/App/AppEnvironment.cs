@@ -7,7 +7,7 @@ namespace Gloop.Game.App;
 /// Facts about the running app: debug mode with its debug-only switches, and whether the device counts as a tablet
 /// (computed once, on first use, from the game's real window). One per game, bound in the project container.
 /// </summary>
-public sealed class AppEnvironment
+internal sealed class AppEnvironment
 {
     /// <summary>The desktop build never runs on a phone platform.</summary>
     private const bool IsPhonePlatform = false;

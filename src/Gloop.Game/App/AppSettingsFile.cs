@@ -7,7 +7,7 @@ using Gloop.Game.Services.SkinPacks;
 namespace Gloop.Game.App;
 
 /// <summary>settings/app.json: the app's records, each bound into the project container.</summary>
-public sealed record AppSettingsFile
+internal sealed record AppSettingsFile
 {
     public const string Path = "settings/app.json";
 

@@ -28,8 +28,10 @@ public sealed class GameBootOptions
     public string? ScreenshotFolder { get; init; }
 
     /// <summary>The clock of the SDK's waits, time-outs and delayed saves; tests pass one that moves with the frames.</summary>
+#pragma warning disable RS0030 // The composition is where the real clock and the real environment come in.
     public TimeProvider SdkTime { get; init; } = TimeProvider.System;
 
     /// <summary>Reads an environment variable (the SDK's project token may come from one).</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+#pragma warning restore RS0030
 }

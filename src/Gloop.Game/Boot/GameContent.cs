@@ -11,7 +11,7 @@ using Gloop.Game.Services;
 namespace Gloop.Game.Boot;
 
 /// <summary>What the game ships under Content/, loaded and checked once at start: the app's and services' settings, the fonts, and every scene's definition with its own files.</summary>
-public sealed class GameContent
+internal sealed class GameContent
 {
     private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, AppUiAssets ui, IReadOnlyList<SceneDefinition> scenes)
     {

@@ -28,12 +28,12 @@ public sealed class GloopGame
 
     public ProjectContext Project { get; }
 
-    public GameContent Content { get; }
+    internal GameContent Content { get; }
 
     public DisplaySettings Display { get; }
 
     /// <summary>The shipped fonts; text is measured with them headless too.</summary>
-    public FontLibrary Fonts => Content.Ui.Fonts;
+    internal FontLibrary Fonts => Content.Ui.Fonts;
 
     /// <summary>
     /// The one way a game is made, by the program and the test harness alike: attaches <paramref name="world"/> to

@@ -13,7 +13,7 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Boot;
 
 /// <summary>What the host provides: the saved-state store, the clocks, the display, the content and this game's SDK instance.</summary>
-public sealed class PlatformInstaller : SettingsInstaller
+internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly IScreenCapture? _capture;

@@ -9,7 +9,7 @@ using Gloop.Game.Gameplay.Slime;
 namespace Gloop.Game.Gameplay;
 
 /// <summary>The gameplay scene: the gameplay records, the level with its props, the joystick, and the session's installer.</summary>
-public sealed class GameplayScene : IGameScene
+internal sealed class GameplayScene : IGameScene
 {
     public const string CityPropsPath = "items/city.json";
 

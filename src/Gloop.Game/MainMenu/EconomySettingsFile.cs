@@ -3,7 +3,7 @@ using Gloop.Game.Model.Economy;
 namespace Gloop.Game.MainMenu;
 
 /// <summary>settings/economy.json: the main menu's economy records, each bound into the main menu scene for every consumer.</summary>
-public sealed record EconomySettingsFile
+internal sealed record EconomySettingsFile
 {
     public const string Path = "settings/economy.json";
 

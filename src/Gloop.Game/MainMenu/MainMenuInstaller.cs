@@ -4,7 +4,7 @@ using Gloop.Game.MainMenu.Screens;
 namespace Gloop.Game.MainMenu;
 
 /// <summary>The main menu scene.</summary>
-public sealed class MainMenuInstaller : Installer
+internal sealed class MainMenuInstaller : Installer
 {
     public override void InstallBindings() => Container.Bind<IInitializable, IDisposable>().To<MainMenuScreenPresenter>().AsSingle();
 }

@@ -5,7 +5,7 @@ using Gloop.Game.MainMenu.Screens;
 namespace Gloop.Game.MainMenu;
 
 /// <summary>The main menu scene: the economy records, the menu's screens and its installer.</summary>
-public sealed class MainMenuScene : IGameScene
+internal sealed class MainMenuScene : IGameScene
 {
     public SceneDefinition Define(SceneContent content)
     {

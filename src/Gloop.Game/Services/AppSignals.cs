@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services;
 
 /// <summary>Application-wide signals of the services.</summary>
-public sealed class AppSignals
+internal sealed class AppSignals
 {
     public sealed class ShowAdsDebuggerSignal;
 

@@ -9,7 +9,7 @@ using Gloop.Game.Services.Startup;
 namespace Gloop.Game.Services;
 
 /// <summary>The app-level services: analytics, remote values, notifications, rate-us, the SDK start, start-up.</summary>
-public sealed class ServicesInstaller : Installer
+internal sealed class ServicesInstaller : Installer
 {
     public override void InstallBindings()
     {

@@ -8,7 +8,7 @@ using Gloop.Game.Services.RemoteConfig;
 namespace Gloop.Game.Services;
 
 /// <summary>settings/services.json: the services' records, each bound into the project container; two only for their one consumer.</summary>
-public sealed record ServicesSettingsFile
+internal sealed record ServicesSettingsFile
 {
     public const string Path = "settings/services.json";
 

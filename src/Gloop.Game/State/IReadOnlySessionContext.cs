@@ -7,7 +7,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.State;
 
 /// <summary>The next session's parameters and the player's currency, read only.</summary>
-public interface IReadOnlySessionContext
+internal interface IReadOnlySessionContext
 {
     int Currency { get; }
 

@@ -7,7 +7,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.State;
 
 /// <summary>The next session's parameters and the player's currency, read and write.</summary>
-public interface ISessionContext
+internal interface ISessionContext
 {
     int Currency { get; set; }
 

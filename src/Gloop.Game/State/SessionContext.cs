@@ -13,7 +13,7 @@ namespace Gloop.Game.State;
 /// Carries the next session's parameters from the menu to the gameplay scene, and the player's currency.
 /// Lives for the whole run. Currency and attempts are saved; the level number goes through the progress store.
 /// </summary>
-public sealed class SessionContext : ISessionContext, IReadOnlySessionContext
+internal sealed class SessionContext : ISessionContext, IReadOnlySessionContext
 {
     private readonly IPlayerProgressStorage progressStorage;
     private readonly IKeyValueStore _store;

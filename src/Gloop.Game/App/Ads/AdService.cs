@@ -9,7 +9,7 @@ namespace Gloop.Game.App.Ads;
 /// The game's ad service as far as the app screen needs it: the bottom banner, shown and hidden with the
 /// loading screen when the remote switch allows it.
 /// </summary>
-public sealed class AdService
+internal sealed class AdService
 {
     private readonly SignalBus _signalBus;
     private readonly IRemoteConfigValues _remoteConfig;

@@ -17,7 +17,7 @@ namespace Gloop.Game.App.Audio;
 /// One for the whole run, on the "AudioEnvironment" object. It also plays the slime's movement loop and its eat
 /// and booster sounds, with a short guard so a burst of eating pops once.
 /// </summary>
-public sealed class AudioEffectHandler : Component
+internal sealed class AudioEffectHandler : Component
 {
     /// <summary>Least time between two eat sounds.</summary>
     public const float EatCooldown = 0.15f;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Audio;
 
 /// <summary>Tuning of the app-wide audio handler.</summary>
-public sealed record AudioEffectHandlerSettings
+internal sealed record AudioEffectHandlerSettings
 {
     /// <summary>Clip id of the main menu theme per theme name ("DEFAULT" must be present).</summary>
     public IReadOnlyDictionary<string, string> MainMenuThemes { get; init; } = new Dictionary<string, string> { ["DEFAULT"] = "music_default" };

@@ -3,7 +3,7 @@ using Gloop.Engine.Tweens;
 
 namespace Gloop.Game.App.Flow;
 
-public sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
+internal sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
 {
     private readonly DisplaySettings _display;
     private readonly ScreenInfo _screen;

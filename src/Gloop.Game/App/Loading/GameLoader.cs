@@ -10,7 +10,7 @@ using Gloop.Game.Services.Startup;
 namespace Gloop.Game.App.Loading;
 
 /// <summary>Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready.</summary>
-public sealed class GameLoader : IInitializable
+internal sealed class GameLoader : IInitializable
 {
     private const float MainMenuDelay = 0.2f;
 

@@ -6,7 +6,7 @@ namespace Gloop.Game.App.Scenes;
 /// One scene of the game, defined in its own folder: its settings files, its installer and the objects placed in it.
 /// Boot only lists the scenes.
 /// </summary>
-public interface IGameScene
+internal interface IGameScene
 {
     /// <summary>Loads the scene's content (problems throw, naming file and setting) and says what the scene is made of.</summary>
     SceneDefinition Define(SceneContent content);

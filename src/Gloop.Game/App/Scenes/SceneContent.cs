@@ -7,7 +7,7 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.App.Scenes;
 
 /// <summary>What a scene's definition reads from: the content folder, the scene names and the app's fonts and art.</summary>
-public sealed class SceneContent
+internal sealed class SceneContent
 {
     private readonly SettingsLoader _loader;
     private readonly Dictionary<string, ObjectTemplate> _templates;

@@ -17,7 +17,7 @@ namespace Gloop.Game.App.UI;
 /// while scenes change, the loading keeper (a blocking cover while the player waits for an ad, hidden by itself
 /// after 10 s), the banner area at the bottom, and a single loading wheel.
 /// </summary>
-public sealed class ApplicationScreenView : Component
+internal sealed class ApplicationScreenView : Component
 {
     private const float KeeperSafetySeconds = 10f;
     private const float HideDelaySeconds = 1f;

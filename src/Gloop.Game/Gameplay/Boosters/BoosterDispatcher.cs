@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Boosters;
 /// Turns a booster the slime picked up into its signal, carrying the tuned values, and hands the value to show
 /// back to the slime. The booster's effect belongs to the listeners of the signals.
 /// </summary>
-public sealed class BoosterDispatcher
+internal sealed class BoosterDispatcher
 {
     private readonly SignalBus _signalBus;
     private readonly BoosterSettings _boosterSettings;

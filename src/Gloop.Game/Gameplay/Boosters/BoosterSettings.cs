@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Boosters;
 
 /// <summary>Booster tuning; the defaults are those of a fresh record, the gameplay settings file sets the real values.</summary>
-public sealed record BoosterSettings
+internal sealed record BoosterSettings
 {
     public int CoinsBoosterTimeDuration { get; init; } = 5;
 

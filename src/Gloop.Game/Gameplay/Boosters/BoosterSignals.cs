@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Boosters;
 
 /// <summary>The booster signals, one per <see cref="BoosterType"/>, declared by the gameplay scene.</summary>
-public sealed class BoosterSignals
+internal sealed class BoosterSignals
 {
     /// <summary>A time booster adds seconds to the session.</summary>
     public sealed class TimeBoosterSignal(int seconds)

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Input;
 
 /// <summary>Which readings of the joystick report.</summary>
-public enum AxisOptions
+internal enum AxisOptions
 {
     Both = 0,
     Horizontal = 1,

@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Input;
 /// (vertical is up on the screen). It announces the very first press of its life once. Switched off, it takes
 /// no input and reads zero. On the desktop, WASD and the arrow keys steer too while no press is held.
 /// </summary>
-public class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
+internal class Joystick : Component, IPointerDownHandler, IDragHandler, IPointerUpHandler
 {
     internal float handleRange = 1f;
     internal float deadZone;

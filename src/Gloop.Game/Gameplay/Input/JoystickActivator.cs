@@ -4,7 +4,7 @@ using Gloop.Game.Gameplay.Signals;
 namespace Gloop.Game.Gameplay.Input;
 
 /// <summary>Keeps the joystick off until the camera's intro has reached the slime, and off again once the session ends.</summary>
-public sealed class JoystickActivator : IDisposable
+internal sealed class JoystickActivator : IDisposable
 {
     private readonly SignalBus _signalBus;
     private readonly Joystick _joystick;

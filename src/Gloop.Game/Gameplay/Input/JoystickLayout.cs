@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Input;
 /// The gameplay joystick on its own screen canvas: a press area over the screen below the top bar, the ring
 /// background and the handle disc, and the picker that applies the remote placement mode.
 /// </summary>
-public static class JoystickLayout
+internal static class JoystickLayout
 {
     public const string CanvasName = "JoystickCanvas";
 

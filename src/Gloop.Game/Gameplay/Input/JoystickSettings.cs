@@ -2,7 +2,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Gameplay.Input;
 
 /// <summary>The gameplay joystick's tuning, as the HUD layout sets it up.</summary>
-public sealed record JoystickSettings
+internal sealed record JoystickSettings
 {
     public float HandleRange { get; init; } = 1f;
 

@@ -5,7 +5,7 @@ using Gloop.Game.Services.RemoteConfig;
 namespace Gloop.Game.Gameplay.Input;
 
 /// <summary>Gives the gameplay joystick the placement mode of the remote configuration, once per scene load.</summary>
-public sealed class JoystickTypePicker : Component
+internal sealed class JoystickTypePicker : Component
 {
     internal VariableJoystick? _joystick;
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Input;
 /// The gameplay joystick with three placements: fixed in place, floating to where a press begins, or dynamic
 /// (floating, and dragged along by a finger that leaves it). Hidden after every mode change.
 /// </summary>
-public sealed class VariableJoystick : Joystick
+internal sealed class VariableJoystick : Joystick
 {
     internal float moveThreshold = 1f;
     internal JoystickType joystickType = JoystickType.FIXED;

@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Items;
 /// copy), a resting body (kinematic, no gravity), a solid box from the footprint and a trigger box 5 % larger.
 /// One builder per level: its props share one material, which no other level (or game) sees.
 /// </summary>
-public sealed class EatItemTemplateBuilder
+internal sealed class EatItemTemplateBuilder
 {
     public const float TriggerScale = 1.05f;
 

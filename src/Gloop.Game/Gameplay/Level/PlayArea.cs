@@ -5,7 +5,7 @@ using Gloop.Game.Gameplay.Items;
 namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>The placed play area: where the slime starts and the edible items under it.</summary>
-public sealed class PlayArea : Component
+internal sealed class PlayArea : Component
 {
     public Vector3 StartPositionSlime { get; internal set; }
 

@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// A flat square of park with a low fence, and props of rising eating level in widening rings around the start:
 /// the small ones close by, the boss at the far end. It stands in for a generated level.
 /// </summary>
-public static class PlayAreaLayout
+internal static class PlayAreaLayout
 {
     public const string RootName = "PlayArea";
 

@@ -13,7 +13,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
 /// takes the loading screen away and sends the camera on its intro.
 /// </summary>
-public sealed class PlayAreaStarter : IInitializable
+internal sealed class PlayAreaStarter : IInitializable
 {
     private readonly PlayArea _area;
     private readonly ISlimeItemInitializer _slimeInitializer;

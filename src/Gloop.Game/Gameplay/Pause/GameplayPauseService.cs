@@ -4,7 +4,7 @@ using Gloop.Game.Gameplay.Signals;
 namespace Gloop.Game.Gameplay.Pause;
 
 /// <summary>Announces a pause or a resume; the slime and the booster timers react to the signal.</summary>
-public sealed class GameplayPauseService(SignalBus signalBus) : IGameplayPauseService
+internal sealed class GameplayPauseService(SignalBus signalBus) : IGameplayPauseService
 {
     public void SetPaused(bool paused) => signalBus.TryFire(new GameplaySignals.GameplayPausedSignal(paused));
 }

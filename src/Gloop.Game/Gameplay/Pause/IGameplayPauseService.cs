@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Pause;
 
 /// <summary>Pauses and resumes play.</summary>
-public interface IGameplayPauseService
+internal interface IGameplayPauseService
 {
     void SetPaused(bool paused);
 }

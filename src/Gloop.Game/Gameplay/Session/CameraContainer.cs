@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Session;
 /// The gameplay camera: an intro that sweeps in from high above the level to the slime, after which the slime may
 /// move, then a follow from above and behind that backs off as the slime grows.
 /// </summary>
-public sealed class CameraContainer : Component
+internal sealed class CameraContainer : Component
 {
     private SlimeItem? _slime;
     private SignalBus? _signalBus;

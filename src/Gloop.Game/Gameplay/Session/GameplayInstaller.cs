@@ -10,7 +10,7 @@ using Gloop.Game.Gameplay.Slime;
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The gameplay scene: a session's services, its signals, the slime and the level it plays in.</summary>
-public sealed class GameplayInstaller : Installer
+internal sealed class GameplayInstaller : Installer
 {
     public override void InstallBindings()
     {

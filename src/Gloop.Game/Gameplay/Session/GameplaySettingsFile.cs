@@ -6,7 +6,7 @@ using Gloop.Game.Gameplay.Slime;
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>settings/gameplay.json: the gameplay scene's records, each bound into its container.</summary>
-public sealed record GameplaySettingsFile
+internal sealed record GameplaySettingsFile
 {
     public const string Path = "settings/gameplay.json";
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Signals;
 
 /// <summary>Why a session ended.</summary>
-public enum GameplayFinishReason
+internal enum GameplayFinishReason
 {
     END_TIME = 0,
     LEVEL_CLEARING = 1,

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Signals;
 
 /// <summary>The signals of a gameplay session, declared by the gameplay scene.</summary>
-public sealed class GameplaySignals
+internal sealed class GameplaySignals
 {
     /// <summary>The session is over: the time ran out, the level was cleared or the boss was eaten.</summary>
     public sealed class GameplayFinishedSignal(GameplayFinishReason reason)

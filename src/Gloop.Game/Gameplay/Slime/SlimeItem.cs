@@ -26,7 +26,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// its speed. When it grows is not its decision: it reports each eaten item's level size, and the growth service
 /// answers with <see cref="SetSizeLevelSlime"/>.
 /// </summary>
-public sealed class SlimeItem : Component, ISlime
+internal sealed class SlimeItem : Component, ISlime
 {
     /// <summary>How much each level-up multiplies the size factor below 100 (from 100 on, ×100).</summary>
     public const float LevelStep = 1.8f;

@@ -6,7 +6,7 @@ using Gloop.Game.State;
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>Applies the chosen skin and form to the slime and puts it at the level's start with its start size.</summary>
-public sealed class SlimeItemInitializer : ISlimeItemInitializer
+internal sealed class SlimeItemInitializer : ISlimeItemInitializer
 {
     private readonly Settings _settings;
     private readonly SlimeItem _slime;

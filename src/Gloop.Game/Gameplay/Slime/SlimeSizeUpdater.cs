@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// slime one level (at most one per item, and never to the ladder's bound), fills and empties the ring above it,
 /// and announces the new level.
 /// </summary>
-public sealed class SlimeSizeUpdater : IDisposable
+internal sealed class SlimeSizeUpdater : IDisposable
 {
     private readonly IGameplaySessionScoreModel _scoreModel;
     private readonly SignalBus _signalBus;

@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// (no gravity, height and turn frozen), a solid and a trigger sphere, the trail behind it, a blob shadow and the
 /// world canvas above it with the growth ring and eight pop-up texts.
 /// </summary>
-public static class SlimeTemplate
+internal static class SlimeTemplate
 {
     public const float BodyRadius = 1f;
     public const float BodyHeight = 1.6f;

@@ -4,7 +4,7 @@ using Gloop.Game.State.OfflineIncome;
 namespace Gloop.Game.MainMenu.Popups;
 
 /// <summary>Holder of the main menu's popups.</summary>
-public sealed class PopupKeeper : Component, IOfflineAutoFarmPopupKeeper
+internal sealed class PopupKeeper : Component, IOfflineAutoFarmPopupKeeper
 {
     public IOfflineAutoFarmPopupView? OfflineAutoFarmPopup { get; set; }
 }

@@ -4,7 +4,7 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.MainMenu.Screens;
 
 /// <summary>The main menu's screen until the menu itself is built: the title, a caption and a Play button on a day-sky gradient.</summary>
-public static class MainMenuPlaceholderLayout
+internal static class MainMenuPlaceholderLayout
 {
     public const string CaptionText = "Main menu";
     public const string PlayText = "PLAY";

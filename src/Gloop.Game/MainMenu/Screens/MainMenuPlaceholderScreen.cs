@@ -10,7 +10,7 @@ namespace Gloop.Game.MainMenu.Screens;
 /// The placeholder menu screen: shown with the menu, hidden while a session runs, and its Play button asks the
 /// state machine for a session.
 /// </summary>
-public sealed class MainMenuPlaceholderScreen : Component
+internal sealed class MainMenuPlaceholderScreen : Component
 {
     private SignalBus? _signalBus;
 

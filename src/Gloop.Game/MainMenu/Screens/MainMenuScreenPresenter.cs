@@ -8,7 +8,7 @@ namespace Gloop.Game.MainMenu.Screens;
 /// The main menu screen's presenter: hides the loading screen when the menu is composed, and shows the menu again
 /// (then runs the caller's callback) on every return from a session.
 /// </summary>
-public sealed class MainMenuScreenPresenter : IInitializable, IDisposable
+internal sealed class MainMenuScreenPresenter : IInitializable, IDisposable
 {
     private readonly SignalBus _signalBus;
 

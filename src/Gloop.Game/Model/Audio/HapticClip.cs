@@ -3,7 +3,7 @@ namespace Gloop.Game.Model.Audio;
 /// <summary>A named vibration pattern; on the desktop only its duration matters.</summary>
 /// <param name="Name">The clip's name ("light", "strong").</param>
 /// <param name="DurationMilliseconds">How long the pulse lasts.</param>
-public sealed record HapticClip(string Name, int DurationMilliseconds)
+internal sealed record HapticClip(string Name, int DurationMilliseconds)
 {
     /// <summary>The eat pulse.</summary>
     public static HapticClip Light { get; } = new("light", 25);

@@ -1,6 +1,6 @@
 namespace Gloop.Game.Model.Customization;
 
-public enum SkinMode
+internal enum SkinMode
 {
     DEFAULT = 0,
     NEW_YEAR = 1,

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Customization;
 
 /// <summary>A decor item.</summary>
-public sealed class SlimeDecorItemConfig
+internal sealed class SlimeDecorItemConfig
 {
     public string Id { get; init; } = "";
 }

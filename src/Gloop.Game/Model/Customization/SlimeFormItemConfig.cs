@@ -3,7 +3,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Model.Customization;
 
 /// <summary>A body form item: how the body deforms.</summary>
-public sealed class SlimeFormItemConfig
+internal sealed class SlimeFormItemConfig
 {
     public string Id { get; init; } = "";
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Customization;
 
 /// <summary>A hat item.</summary>
-public sealed class SlimeHatItemConfig
+internal sealed class SlimeHatItemConfig
 {
     public string Id { get; init; } = "";
 }

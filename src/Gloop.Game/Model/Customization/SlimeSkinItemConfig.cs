@@ -5,7 +5,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Model.Customization;
 
 /// <summary>A skin item: the body's materials by day and night, the trail's material and its sounds.</summary>
-public sealed class SlimeSkinItemConfig
+internal sealed class SlimeSkinItemConfig
 {
     public string Id { get; init; } = "";
 

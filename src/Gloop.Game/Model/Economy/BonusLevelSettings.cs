@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Economy;
 
 /// <summary>Rules of the bonus sessions.</summary>
-public sealed class BonusLevelSettings
+internal sealed class BonusLevelSettings
 {
     public int FirstValueAttempt { get; init; }
 

@@ -2,7 +2,7 @@
 namespace Gloop.Game.Model.Economy;
 
 /// <summary>Economy tuning of the main menu: upgrade prices, the speed step, bonus sessions and offline income.</summary>
-public sealed class GameplaySessionSettings
+internal sealed class GameplaySessionSettings
 {
     public int DefaultUpdatePrice { get; init; } = 100;
 

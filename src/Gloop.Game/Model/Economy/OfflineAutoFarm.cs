@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Economy;
 
 /// <summary>Tuning of the offline income.</summary>
-public sealed class OfflineAutoFarm
+internal sealed class OfflineAutoFarm
 {
     /// <summary>Length of one payment period in minutes.</summary>
     public int CountingTimeIntervalInMinutes { get; init; } = 60;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Items;
 
 /// <summary>Loot boxes of one level.</summary>
-public sealed class LootBoxData
+internal sealed class LootBoxData
 {
     public int CountLootBoxInLevel { get; init; } = 1;
 

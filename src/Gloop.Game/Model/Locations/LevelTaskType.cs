@@ -1,6 +1,6 @@
 namespace Gloop.Game.Model.Locations;
 
-public enum LevelTaskType
+internal enum LevelTaskType
 {
     DEFAULT = 0,
     EAT_OBJECTIVE_ITEM = 1,

@@ -3,7 +3,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Model.Locations;
 
 /// <summary>A location as the player picks it: its kind, the level to play there and that level's task.</summary>
-public class LocationItemModel
+internal class LocationItemModel
 {
     private int _levelNumber;
 

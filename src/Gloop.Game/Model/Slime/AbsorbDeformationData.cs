@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The ripples started where the slime absorbs an item.</summary>
-public sealed record AbsorbDeformationData
+internal sealed record AbsorbDeformationData
 {
     /// <summary>Impact slots in the ring; a new impact overwrites the oldest.</summary>
     public int WaveDatasCount { get; init; }

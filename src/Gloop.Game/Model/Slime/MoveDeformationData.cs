@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The bend in the direction of travel: a weight per normalised vertex height, scaled.</summary>
-public sealed record MoveDeformationData
+internal sealed record MoveDeformationData
 {
     public AnimationCurve MoveDeformerAnimationCurve { get; init; } = new();
 

@@ -4,7 +4,7 @@ using Gloop.Game.Model.Audio;
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The sounds of one skin.</summary>
-public sealed record SlimeItemAudioConfig
+internal sealed record SlimeItemAudioConfig
 {
     public float MovingSoundBaseVolume { get; init; }
 

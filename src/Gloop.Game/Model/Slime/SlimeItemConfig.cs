@@ -3,7 +3,7 @@ using Gloop.Game.Model.Customization;
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The cosmetic items that make up a slime. Customization screens change the fields in place.</summary>
-public sealed class SlimeItemConfig
+internal sealed class SlimeItemConfig
 {
     public SlimeFormItemConfig? FormItemConfig;
     public SlimeSkinItemConfig? SkinItemConfig;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>How one slime form deforms: the bend while moving, the ripples of absorbed items, the surface wobble.</summary>
-public sealed record SlimeItemDeformationData
+internal sealed record SlimeItemDeformationData
 {
     public MoveDeformationData MoveDeformationData { get; init; } = new();
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The size ladder of a session.</summary>
-public sealed class SlimeSizeUpdateData
+internal sealed class SlimeSizeUpdateData
 {
     /// <summary>Size level at which the slime starts.</summary>
     public int StartSizeSlime { get; init; } = 1;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>The soft surface wobble.</summary>
-public sealed record StaticDeformationData
+internal sealed record StaticDeformationData
 {
     public float MovingPeriodAmplitude { get; init; } = 7.5f;
 

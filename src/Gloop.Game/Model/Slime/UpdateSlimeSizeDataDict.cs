@@ -3,7 +3,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Model.Slime;
 
 /// <summary>Per size level, the fraction (0..1) of the level's total level points at which that level begins.</summary>
-public sealed class UpdateSlimeSizeDataDict : SerializableDictionary<int, float>
+internal sealed class UpdateSlimeSizeDataDict : SerializableDictionary<int, float>
 {
     public UpdateSlimeSizeDataDict()
     {

@@ -79,7 +79,7 @@ public sealed class SoundBank
     public static SoundBank Shared => LazyShared.Value;
 
     /// <summary>The recipe of every clip, in a fixed order.</summary>
-    public static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);
+    internal static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);
 
     /// <summary>Every clip, in the order of <see cref="Recipes"/>.</summary>
     public IReadOnlyList<AudioClip> Clips => _ordered;
@@ -92,10 +92,10 @@ public sealed class SoundBank
     public bool TryGet(string id, [NotNullWhen(true)] out AudioClip? clip) => _clips.TryGetValue(id, out clip);
 
     /// <summary>The recipe of <paramref name="id"/>, or null.</summary>
-    public static SoundRecipe? FindRecipe(string id) => Array.Find(Definitions, d => d.Recipe.Id == id)?.Recipe;
+    internal static SoundRecipe? FindRecipe(string id) => Array.Find(Definitions, d => d.Recipe.Id == id)?.Recipe;
 
     /// <summary>The shared slime sounds of the game's sound bank.</summary>
-    public SlimeItemAudioConfig DefaultSlimeAudio() => new()
+    internal SlimeItemAudioConfig DefaultSlimeAudio() => new()
     {
         MovingSound = Get(SlimeMoveLoop),
         MovingSoundBaseVolume = 0.35f,

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>The start-up fetch of the remote values.</summary>
-public interface IRemoteConfigFetcher
+internal interface IRemoteConfigFetcher
 {
     /// <summary>
     /// Fetches and activates the values; returns at once. <paramref name="onFetched"/> runs exactly once, on the main

@@ -5,7 +5,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>Every remotely tunable value, read anew at each call; the default when the key gives nothing usable.</summary>
-public interface IRemoteConfigValues
+internal interface IRemoteConfigValues
 {
     bool IsInterstitialEnabled();
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>Remote tuning of the keep-playing offer. JSON members: "enable", "additionalSeconds", "attemptsCount".</summary>
-public sealed class KeepPlayingPopupDetails
+internal sealed class KeepPlayingPopupDetails
 {
     public bool IsPopupEnable;
     public int AdditionalSeconds;

@@ -5,7 +5,7 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>The game's built-in value of every remotely tunable key. A value record: consumers take a copy.</summary>
-public sealed record RemoteConfigDefaultValues
+internal sealed record RemoteConfigDefaultValues
 {
     public bool IsAdsBannerAvailable { get; init; } = true;
 

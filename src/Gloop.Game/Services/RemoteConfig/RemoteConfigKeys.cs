@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>Names of the remotely tunable values.</summary>
-public static class RemoteConfigKeys
+internal static class RemoteConfigKeys
 {
     public const string InterstitialEnable = "interstitial_enable";
     public const string TimeoutOfInterstitialShowing = "timeout_of_interstitial_showing";

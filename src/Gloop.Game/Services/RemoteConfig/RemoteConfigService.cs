@@ -12,7 +12,7 @@ namespace Gloop.Game.Services.RemoteConfig;
 /// The single source of remotely tunable values, read from the SDK's experiments module. Until an activation has
 /// been stored every getter answers its default; afterwards each call reads the activated text of its key anew.
 /// </summary>
-public sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetcher
+internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFetcher
 {
     private const int FetchCacheSeconds = 300;
 

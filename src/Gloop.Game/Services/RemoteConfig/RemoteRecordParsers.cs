@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.RemoteConfig;
 /// case; the C# field names are accepted as aliases. Missing members keep zero values; unknown ones are ignored;
 /// a member of the wrong type fails the whole record.
 /// </summary>
-public static class RemoteRecordParsers
+internal static class RemoteRecordParsers
 {
     public static KeepPlayingPopupDetails? KeepPlaying(JsonElement o)
     {

@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.RemoteConfig;
 /// Reads remote value texts as the game's kinds. Remote texts are outside input: everything is parsed in the
 /// invariant culture, and anything unreadable gives the caller's default.
 /// </summary>
-public static class RemoteValueReader
+internal static class RemoteValueReader
 {
     public static bool ReadBool(string? text, bool fallback)
     {

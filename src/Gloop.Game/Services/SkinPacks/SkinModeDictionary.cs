@@ -2,7 +2,7 @@ using Gloop.Game.Model.Customization;
 namespace Gloop.Game.Services.SkinPacks;
 
 /// <summary>The skin pack of each skin mode, by pack id.</summary>
-public sealed class SkinModeDictionary
+internal sealed class SkinModeDictionary
 {
     public IReadOnlyDictionary<SkinMode, string> Packs { get; init; } = new Dictionary<SkinMode, string>
     {

@@ -3,7 +3,7 @@ using Gloop.Game.Services.RemoteConfig;
 namespace Gloop.Game.Services.SkinPacks;
 
 /// <summary>Knows which skin pack the current skin mode selects. Created at start-up and kept for the run.</summary>
-public sealed class SkinPackProvider
+internal sealed class SkinPackProvider
 {
     private readonly SkinModeDictionary _packs;
     private readonly IRemoteConfigValues _remoteConfig;

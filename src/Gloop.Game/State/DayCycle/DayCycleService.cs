@@ -5,7 +5,7 @@ using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.State.DayCycle;
 
-public sealed class DayCycleService : IDayCycleService
+internal sealed class DayCycleService : IDayCycleService
 {
     private readonly IAnalyticsService analytics;
     private readonly IRemoteConfigValues remoteConfig;

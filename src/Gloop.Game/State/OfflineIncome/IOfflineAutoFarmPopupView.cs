@@ -1,7 +1,7 @@
 namespace Gloop.Game.State.OfflineIncome;
 
 /// <summary>The offline-income popup as the income service drives it.</summary>
-public interface IOfflineAutoFarmPopupView
+internal interface IOfflineAutoFarmPopupView
 {
     /// <summary>The amount shown; the popup counts up to it.</summary>
     int Money { set; }

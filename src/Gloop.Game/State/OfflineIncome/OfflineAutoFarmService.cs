@@ -14,7 +14,7 @@ namespace Gloop.Game.State.OfflineIncome;
 /// Pays coins for time away, at a rate that grows with the offline-income upgrade, up to a cap; accrues the same
 /// rate live while the player idles in the menu. Lives as long as the main menu scene.
 /// </summary>
-public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
+internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
 {
     private readonly IOfflineTimeTracker timeTracker;
     private readonly SignalBus signalBus;

@@ -4,7 +4,7 @@ using Gloop.Game.Model.Locations;
 namespace Gloop.Game.State.Progress;
 
 /// <summary>Typed gateway to the player's progress of items and locations in the key-value store.</summary>
-public interface IPlayerProgressStorage
+internal interface IPlayerProgressStorage
 {
     /// <summary>Erases the whole store: every key of the game.</summary>
     void DeleteAll();

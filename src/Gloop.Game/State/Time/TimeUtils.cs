@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gloop.Game.State.Time;
 
 /// <summary>Clock helpers shared by the offline tracker and the notification schedule; "now" always comes from the wall clock service.</summary>
-public static class TimeUtils
+internal static class TimeUtils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
 

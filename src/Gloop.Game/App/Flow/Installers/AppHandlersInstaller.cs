@@ -4,7 +4,7 @@ using Gloop.Game.Services.Focus;
 
 namespace Gloop.Game.App.Flow.Installers;
 
-public sealed class AppHandlersInstaller : Installer
+internal sealed class AppHandlersInstaller : Installer
 {
     public override void InstallBindings()
     {

@@ -15,7 +15,7 @@ using Gloop.Game.State.Progress;
 namespace Gloop.Game.App.Flow.Installers;
 
 /// <summary>The project-wide bindings: state machine, scene states, app signals, session context, audio, services.</summary>
-public sealed class ApplicationInstaller : Installer
+internal sealed class ApplicationInstaller : Installer
 {
     private Settings _settings = new();
     private AppUiAssets? _uiAssets;

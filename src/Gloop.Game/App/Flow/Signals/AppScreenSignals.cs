@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.Signals;
 
 /// <summary>Signals of the application-wide overlay: loading screen, ad cover, banner, loading wheel.</summary>
-public sealed class AppScreenSignals
+internal sealed class AppScreenSignals
 {
     public sealed class ShowLoadingScreenSignal;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.Signals;
 
 /// <summary>The only requests that change the application state.</summary>
-public sealed class AppStateSignals
+internal sealed class AppStateSignals
 {
     /// <summary>Fired once per run by the game loader when the services have started.</summary>
     public sealed class OpenMainMenuSignal;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.Signals;
 
 /// <summary>Showing and hiding of the main menu, which stays loaded for the whole run.</summary>
-public sealed class MainMenuSceneSignals
+internal sealed class MainMenuSceneSignals
 {
     /// <summary>Fired on every return to the menu; whoever shows the menu runs <see cref="Callback"/>.</summary>
     public sealed class ShowMainMenuSignal

@@ -6,7 +6,7 @@ using Gloop.Game.App.Flow.Signals;
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>Turns the three state requests into triggers, asks the table for the next state and hands over.</summary>
-public sealed class AppStateMachine : StateMachine, IInitializable, IDisposable
+internal sealed class AppStateMachine : StateMachine, IInitializable, IDisposable
 {
     private readonly AppStateTransitions transitions;
     private readonly SignalBus signalBus;

@@ -1,6 +1,6 @@
 namespace Gloop.Game.App.Flow.States;
 
-public sealed class AppStateTransitionKey : StateTransitionKey<AppState, AppTrigger>
+internal sealed class AppStateTransitionKey : StateTransitionKey<AppState, AppTrigger>
 {
     public AppStateTransitionKey(AppState state, AppTrigger trigger)
         : base(state, trigger)

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>The transition table: exactly LOADING → MAIN_MENU → GAMEPLAY → MAIN_MENU.</summary>
-public sealed class AppStateTransitions
+internal sealed class AppStateTransitions
 {
     private readonly Dictionary<StateTransitionKey<AppState, AppTrigger>, AppState> table = new()
     {

@@ -9,7 +9,7 @@ namespace Gloop.Game.App.Flow.States;
 /// The gameplay state: the gameplay scene is loaded on every entry, on top of the hidden menu, and unloaded
 /// when the game goes back to the menu.
 /// </summary>
-public sealed class GameplayAppState : ISceneState
+internal sealed class GameplayAppState : ISceneState
 {
     private const float LoadDelay = 0.25f;
 

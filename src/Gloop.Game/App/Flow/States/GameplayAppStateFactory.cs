@@ -2,6 +2,6 @@ using Gloop.Engine.Injection;
 
 namespace Gloop.Game.App.Flow.States;
 
-public sealed class GameplayAppStateFactory : PlaceholderFactory<ISceneState>
+internal sealed class GameplayAppStateFactory : PlaceholderFactory<ISceneState>
 {
 }

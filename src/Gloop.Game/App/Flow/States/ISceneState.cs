@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>One application state at run time: it loads, hides or unloads its scene.</summary>
-public interface ISceneState
+internal interface ISceneState
 {
     /// <summary>Starts entering; calls <paramref name="releasePreviousStateCallback"/> when the outgoing state may release.</summary>
     void OnEnter(Action releasePreviousStateCallback);

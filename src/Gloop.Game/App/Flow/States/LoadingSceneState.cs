@@ -4,7 +4,7 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>The loading scene while the services start.</summary>
-public sealed class LoadingSceneState : ISceneState
+internal sealed class LoadingSceneState : ISceneState
 {
     private readonly MainConfig mainConfig;
     private readonly SceneManager _scenes;

@@ -12,7 +12,7 @@ namespace Gloop.Game.App.Flow.States;
 /// The main menu state. The menu scene is loaded on the first entry only; afterwards it is shown and hidden
 /// around gameplay sessions.
 /// </summary>
-public sealed class MainMenuAppState : ISceneState
+internal sealed class MainMenuAppState : ISceneState
 {
     private const float FollowUpDelay = 1.5f;
 

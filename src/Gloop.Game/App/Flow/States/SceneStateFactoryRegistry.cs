@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>Maps each application state to the factory that makes a fresh scene state for every entry.</summary>
-public sealed class SceneStateFactoryRegistry
+internal sealed class SceneStateFactoryRegistry
 {
     private readonly Dictionary<AppState, Func<ISceneState>> _factories;
 

@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>Hands over from one scene state to the next without waiting: the new state decides when the old one releases.</summary>
-public abstract class StateMachine
+internal abstract class StateMachine
 {
     private readonly GameLog _log;
     private ISceneState? currentState;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow.States;
 
 /// <summary>A (state, trigger) pair that compares and hashes by value, so a key built afresh finds the table entry.</summary>
-public class StateTransitionKey<T, TU>
+internal class StateTransitionKey<T, TU>
     where T : struct, Enum
     where TU : struct, Enum
 {

@@ -9,7 +9,7 @@ namespace Lumeno;
 /// so the safe area is the whole window, unless the debug simulator picked a device (<see cref="Sim"/>),
 /// whose cut-outs are then reported as the phone would report them.
 /// </summary>
-public sealed class DesktopSafeArea
+internal sealed class DesktopSafeArea
 {
     private readonly ScreenInfo _screen;
     private int _reportedVersion = -1;

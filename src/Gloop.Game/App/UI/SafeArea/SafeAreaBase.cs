@@ -11,7 +11,7 @@ namespace Lumeno;
 /// Base of the layout components that fit a panel's anchors to the screen's safe area. They apply on load and
 /// again on the first frame after the safe rectangle, the window size or the orientation changed.
 /// </summary>
-public abstract class SafeAreaBase : Component
+internal abstract class SafeAreaBase : Component
 {
     /// <summary>The rect transform of this component's object.</summary>
     protected RectTransform Panel = null!;

@@ -9,7 +9,7 @@ namespace Lumeno;
 /// The safe-area simulator of debug runs (the start-up creates it only in debug mode): each press of its key
 /// switches to the next simulated device, whose cut-outs every safe-area panel then follows.
 /// </summary>
-public sealed class SafeAreaDemo : Component
+internal sealed class SafeAreaDemo : Component
 {
     private SimDevice[] Sims = [];
     private int SimIdx;

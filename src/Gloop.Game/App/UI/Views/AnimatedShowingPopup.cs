@@ -8,7 +8,7 @@ namespace Gloop.Game.App.UI;
 /// A popup with the jump animation but without a presenter: subclasses enable <see cref="ScreenCanvas"/> and
 /// drive <see cref="animator"/> themselves.
 /// </summary>
-public abstract class AnimatedShowingPopup : Behaviour
+internal abstract class AnimatedShowingPopup : Behaviour
 {
     /// <summary>The canvas that shows or hides the popup (set by the layout).</summary>
     internal Canvas _screenCanvas = null!;

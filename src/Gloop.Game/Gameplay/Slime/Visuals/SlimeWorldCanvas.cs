@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Slime.Visuals;
 /// rising from the point of contact, and a bigger rising text for a booster. It draws what the slime tells it and
 /// turns every frame to face the way the camera looks.
 /// </summary>
-public sealed class SlimeWorldCanvas : Component
+internal sealed class SlimeWorldCanvas : Component
 {
     public const float IndicatorDuration = 0.5f;
     public const float EatTextDuration = 0.5f;
