@@ -12,7 +12,7 @@ internal sealed class MainMenuScene : IGameScene
         ArgumentNullException.ThrowIfNull(content);
         return new SceneDefinition(content.Names.MainSceneName)
             .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
-            .WithObjects(scene => MainMenuPlaceholderLayout.Build(scene, content.Ui))
+            .WithObjects(scene => MainMenuScreenLayout.Build(scene, content.Ui))
             .WithInstaller<MainMenuInstaller>();
     }
 }
