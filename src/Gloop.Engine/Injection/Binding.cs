@@ -50,9 +50,6 @@ internal sealed class Binding
 
     public FactoryBackend? Factory { get; set; }
 
-    /// <summary>The settings record this binding serves ("settings/economy.json: GameplaySessionSettings"), if any.</summary>
-    public string? SettingsRecord { get; set; }
-
     /// <summary>Something received this binding's object, or validation found a receiver for it.</summary>
     public bool Used { get; set; }
 

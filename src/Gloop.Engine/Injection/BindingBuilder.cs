@@ -151,8 +151,7 @@ public sealed class BindingBuilder<T>
     /// <summary>Marks the binding as a record of a settings file, so validation warns when nothing uses it.</summary>
     internal BindingBuilder<T> AsSettingsRecord(string name)
     {
-        Mutable();
-        _b.SettingsRecord = name;
+        Mutable().MarkSettingsRecord(_b, name);
         return this;
     }
 

@@ -26,9 +26,9 @@ internal sealed class ValidationSession
     /// <summary>Warns about every settings record of <paramref name="container"/> that nothing received and no validated binding needs.</summary>
     public void ReportUnusedSettings(DiContainer container)
     {
-        foreach (var b in container.Bindings)
+        foreach (var (b, record) in container.SettingsRecords)
         {
-            if (b.SettingsRecord is { } record && !b.Used)
+            if (!b.Used)
             {
                 _warnings.Add($"Settings record {record} is bound in container '{container.Name}' but nothing uses it.");
             }

@@ -232,7 +232,7 @@ public sealed class SceneManager
         foreach (var c in containers)
         {
             session.ReportUnusedSettings(c);
-            records.AddRange(c.Bindings.Where(b => b.SettingsRecord is not null).Select(b => b.SettingsRecord!));
+            records.AddRange(c.SettingsRecords.Select(r => r.Value));
         }
 
         return new ValidationReport(session.Problems, session.Warnings, records);
