@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.App;
 
 namespace Gloop.Game.Boot;
 
@@ -10,9 +11,9 @@ namespace Gloop.Game.Boot;
 /// settings/desktop.json, the data folder's desktop.json, then "Section.Key" → value overrides (the command
 /// line's --svc). A data file that cannot be used is logged and skipped; a bad override fails the start.
 /// </summary>
-public static class DesktopSettingsLoader
+internal static class DesktopSettingsLoader
 {
-    public const string ShippedPath = "settings/desktop.json";
+    public const string ShippedPath = DesktopSettingsFile.Path;
     public const string FileName = "desktop.json";
     private const string Tag = "[DesktopSettings] ";
 

@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gloop.Game.Services.Ads;
 
 /// <summary>One paid ad impression as the mediation reports it; analytics sends it as "custom_ad_revenue".</summary>
-public readonly struct AdInfo : IEquatable<AdInfo>
+internal readonly struct AdInfo : IEquatable<AdInfo>
 {
     public readonly string adPlatform;
     public readonly string adSource;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Ads;
 
 /// <summary>The full-screen ad formats.</summary>
-public enum AdType
+internal enum AdType
 {
     INTERSTITIAL = 0,
     REWARDED_VIDEO = 1,

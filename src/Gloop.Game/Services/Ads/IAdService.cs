@@ -5,7 +5,7 @@ namespace Gloop.Game.Services.Ads;
 /// false it calls <see cref="LoadRewarded"/> and waits for <see cref="RewardedLoaded"/> (its handler asks again
 /// and removes itself); on the player's press it calls <see cref="ShowRewarded"/> with its reward and placement.
 /// </summary>
-public interface IAdService
+internal interface IAdService
 {
     /// <summary>Asks for a rewarded ad; <see cref="RewardedLoaded"/> follows when it has loaded.</summary>
     void LoadRewarded();

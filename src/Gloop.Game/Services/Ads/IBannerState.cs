@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Ads;
 
 /// <summary>Whether the banner is meant to be on screen, for layouts that keep clear of it.</summary>
-public interface IBannerState
+internal interface IBannerState
 {
     bool IsBannerShown { get; }
 

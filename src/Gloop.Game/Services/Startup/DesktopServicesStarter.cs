@@ -1,6 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Services.Ads;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Services.Startup;
 
@@ -9,7 +9,7 @@ namespace Gloop.Game.Services.Startup;
 /// (which need the SDK), then the ads (which read remote values; at most 10 s). Each step is waited for, and each
 /// ends within its budget; then the game may go on.
 /// </summary>
-public sealed class DesktopServicesStarter : IServicesStarter
+internal sealed class DesktopServicesStarter : IServicesStarter
 {
     private readonly TarnelSdkInitializer _sdk;
     private readonly IRemoteConfigFetcher _remoteConfig;

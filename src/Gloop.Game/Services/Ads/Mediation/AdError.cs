@@ -1,7 +1,0 @@
-namespace Gloop.Game.Services.Ads.Mediation;
-
-/// <summary>Why the ad network could not load or display an ad.</summary>
-public sealed record AdError(string Code, string Message)
-{
-    public override string ToString() => Message.Length == 0 ? Code : Code + ": " + Message;
-}

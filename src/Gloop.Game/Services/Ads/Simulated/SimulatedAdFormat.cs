@@ -1,8 +1,0 @@
-namespace Gloop.Game.Services.Ads.Simulated;
-
-public enum SimulatedAdFormat
-{
-    Rewarded,
-    Interstitial,
-    Banner,
-}
