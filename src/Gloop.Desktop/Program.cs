@@ -18,7 +18,12 @@ internal static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
         var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug };
+        var svc = new Option<string[]>("--svc")
+        {
+            Description = "Set a desktop stand-in setting, Section.Key=value (for example Ads.FillRate=0); repeatable.",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc };
         root.Validators.Add(result =>
         {
             if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
@@ -35,6 +40,14 @@ internal static class Program
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
             }
+
+            foreach (var setting in result.GetValue(svc) ?? [])
+            {
+                if (ParseSetting(setting) is null)
+                {
+                    result.AddError($"--svc takes Section.Key=value, not '{setting}'.");
+                }
+            }
         });
         root.SetAction(parse => Run(new RunOptions(
             parse.GetValue(headless),
@@ -42,7 +55,8 @@ internal static class Program
             parse.GetValue(frames),
             parse.GetValue(dataDir),
             parse.GetValue(screenshot),
-            parse.GetValue(debug))));
+            parse.GetValue(debug),
+            (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase))));
         return root.Parse(args).Invoke();
     }
 
@@ -71,6 +85,7 @@ internal static class Program
                 Debug = options.Debug,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                DesktopOverrides = options.Settings,
             });
             return host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }
@@ -84,5 +99,12 @@ internal static class Program
         }
     }
 
-    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug);
+    private static KeyValuePair<string, string>? ParseSetting(string text)
+    {
+        var eq = text.IndexOf('=', StringComparison.Ordinal);
+        var dot = text.IndexOf('.', StringComparison.Ordinal);
+        return dot > 0 && eq > dot + 1 ? new(text[..eq], text[(eq + 1)..]) : null;
+    }
+
+    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, Dictionary<string, string> Settings);
 }

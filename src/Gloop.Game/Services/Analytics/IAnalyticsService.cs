@@ -1,3 +1,5 @@
+using Gloop.Game.Services.Ads;
+
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The game's analytics facade.</summary>
@@ -11,4 +13,19 @@ internal interface IAnalyticsService
 
     /// <summary>"user_change_day_cycle" with "day_cycle" set to the name ("DAY" or "NIGHT").</summary>
     void LogDayCycleChanged(string dayCycleName);
+
+    /// <summary>"rewarded_complete" with "placement": a rewarded ad closed.</summary>
+    void LogRewardedComplete(string placement);
+
+    /// <summary>"interstitial_complete" with "placement": an interstitial closed.</summary>
+    void LogInterstitialComplete(string placement);
+
+    /// <summary>"banner_started": the banner loaded.</summary>
+    void LogBannerStarted();
+
+    /// <summary>"banner_completed".</summary>
+    void LogBannerCompleted();
+
+    /// <summary>"custom_ad_revenue" with the impression's six fields, to the ad-revenue provider alone.</summary>
+    void LogAdRevenue(AdInfo impression);
 }
