@@ -1,3 +1,4 @@
+using Gloop.Game.Model.Customization;
 using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Services.Analytics;
@@ -28,4 +29,20 @@ internal interface IAnalyticsService
 
     /// <summary>"custom_ad_revenue" with the impression's six fields, to the ad-revenue provider alone.</summary>
     void LogAdRevenue(AdInfo impression);
+
+    /// <summary>"form_picked", "skin_picked", "decor_picked" or "hat_picked" with the item's identifier.</summary>
+    void LogCustomizationPicked(CustomizationType customizationType, string itemName);
+
+    /// <summary>"user_opened_slime_{form|skin|decor|hat}_screen".</summary>
+    void LogCustomizationScreenOpened(CustomizationType customizationType);
+
+    void LogOnboardingStarted();
+
+    /// <summary>"onboarding_page_N_opened" with the zero-based index of the page that opened.</summary>
+    void LogOnboardingPageOpened(int pageIndex);
+
+    void LogOnboardingEnded();
+
+    /// <summary>"user_opened_customization_screen".</summary>
+    void LogCustomizationMenuOpened();
 }

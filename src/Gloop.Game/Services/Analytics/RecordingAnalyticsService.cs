@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Model.Customization;
 using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Services.Analytics;
@@ -10,6 +11,9 @@ namespace Gloop.Game.Services.Analytics;
 internal sealed class RecordingAnalyticsService : IAnalyticsService, IUserPropertiesTracker
 {
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
+
+    // Indexed by the kind's number: form, skin, decor, hat.
+    private static readonly string[] KindNames = ["form", "skin", "decor", "hat"];
     private readonly List<AnalyticsEvent> _events = [];
     private readonly GameLog _log;
 
@@ -50,6 +54,29 @@ internal sealed class RecordingAnalyticsService : IAnalyticsService, IUserProper
     });
 
     public void UpdateUserProperties() => UserPropertyReports++;
+
+    public void LogCustomizationPicked(CustomizationType customizationType, string itemName)
+    {
+        var kind = KindName(customizationType);
+        Record(kind + "_picked", new Dictionary<string, string> { [kind + "_name"] = itemName });
+    }
+
+    public void LogCustomizationScreenOpened(CustomizationType customizationType) =>
+        Record("user_opened_slime_" + KindName(customizationType) + "_screen", NoParameters);
+
+    public void LogOnboardingStarted() => Record("onboarding_started", NoParameters);
+
+    public void LogOnboardingPageOpened(int pageIndex) =>
+        Record("onboarding_page_" + pageIndex.ToString(CultureInfo.InvariantCulture) + "_opened", NoParameters);
+
+    public void LogOnboardingEnded() => Record("onboarding_ended", NoParameters);
+
+    public void LogCustomizationMenuOpened() => Record("user_opened_customization_screen", NoParameters);
+
+    private static string KindName(CustomizationType customizationType) =>
+        (uint)customizationType < (uint)KindNames.Length
+            ? KindNames[(int)customizationType]
+            : throw new ArgumentOutOfRangeException(nameof(customizationType), customizationType, "Not a customization kind.");
 
     private void Record(string name, IReadOnlyDictionary<string, string> parameters)
     {
