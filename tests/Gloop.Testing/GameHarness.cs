@@ -10,6 +10,7 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.Boot;
+using Gloop.Game.Services.Analytics;
 using TarnelOptionsLoader = TarnelSdk.Core.TarnelOptionsLoader;
 
 namespace Gloop.Testing;
@@ -22,8 +23,9 @@ namespace Gloop.Testing;
 /// </summary>
 public sealed class GameHarness
 {
-    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
+    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime, RecordingAnalyticsProvider analytics)
     {
+        Analytics = analytics;
         SdkTime = sdkTime;
         World = world;
         Game = game;
@@ -51,6 +53,9 @@ public sealed class GameHarness
 
     public ManualWallClock Clock { get; }
 
+    /// <summary>Every analytics event and user property the game reported, as the in-house collector got them.</summary>
+    public RecordingAnalyticsProvider Analytics { get; }
+
     /// <summary>The SDK's clock: it advances by each frame's real time at the end of that frame.</summary>
     public FrameTimeProvider SdkTime { get; }
 
@@ -66,6 +71,7 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -73,7 +79,8 @@ public sealed class GameHarness
         string? dataFolder = null,
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
-        string? screenshotFolder = null)
+        string? screenshotFolder = null,
+        string? language = "en-US")
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -85,6 +92,7 @@ public sealed class GameHarness
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
         var sdkTime = new FrameTimeProvider(clock.UtcNow);
+        var analytics = new RecordingAnalyticsProvider();
         world.EndOfFrame += () => sdkTime.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime));
         var options = new GameBootOptions
         {
@@ -96,10 +104,12 @@ public sealed class GameHarness
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenCapture = screenCapture,
             ScreenshotFolder = screenshotFolder,
+            Language = language,
+            AnalyticsRecorder = analytics,
         };
         var game = GloopGame.Boot(world, options);
         game.Project.Signals.Observer = signals.Record;
-        return new GameHarness(world, game, logs, signals, input, store, clock, sdkTime);
+        return new GameHarness(world, game, logs, signals, input, store, clock, sdkTime, analytics);
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

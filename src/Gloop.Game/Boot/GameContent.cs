@@ -12,11 +12,12 @@ namespace Gloop.Game.Boot;
 /// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
 public sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, DesktopSettingsFile desktop, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps)
     {
         Root = root;
         App = app;
         Services = services;
+        Desktop = desktop;
         Economy = economy;
         Gameplay = gameplay;
         CityProps = cityProps;
@@ -27,6 +28,9 @@ public sealed class GameContent
     public AppSettingsFile App { get; }
 
     public ServicesSettingsFile Services { get; }
+
+    /// <summary>What the desktop stand-ins of the vendor services do.</summary>
+    public DesktopSettingsFile Desktop { get; }
 
     public EconomySettingsFile Economy { get; }
 
@@ -56,6 +60,7 @@ public sealed class GameContent
             root,
             loader.Load<AppSettingsFile>("settings/app.json"),
             loader.Load<ServicesSettingsFile>("settings/services.json"),
+            loader.Load<DesktopSettingsFile>("settings/desktop.json"),
             loader.Load<EconomySettingsFile>("settings/economy.json"),
             loader.Load<GameplaySettingsFile>("settings/gameplay.json"),
             loader.Load<PropKit>("items/city.json"));

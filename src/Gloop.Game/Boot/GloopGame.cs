@@ -59,6 +59,7 @@ public sealed class GloopGame
             .WithSettings(new PlatformInstaller(options, display, SoundBank.Shared, uiAssets, sdk))
             .WithSettings(new ApplicationSettingsInstaller(appSettings, app.MainConfig, services.DebugTools, content.Audio, content.SkinModes))
             .WithSettings(new ServicesSettingsInstaller(services.LocalizationSettings, services.NotificationSettings, services.RateUsSettings, services.RemoteConfigDefaultValues))
+            .WithSettings(new DesktopServicesSettingsInstaller(content.Desktop, options))
             .WithInstaller<ApplicationInstaller>();
 
         RegisterScenes(world, app.MainConfig, content, uiAssets);

@@ -57,8 +57,9 @@ public sealed class SdkBootTests : IDisposable
         Assert.True(seen["SERVICES STARTED"] - seen["START SERVICES"] < TimeSpan.FromSeconds(0.1));
         var order = new[]
         {
-            "START SERVICES", "INIT TARNEL SDK", "VEXIL FETCH TASK STARTED", "VEXIL FETCH TASK ENDED",
-            "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "TRY TO COMPLETE INIT", "SERVICES STARTED",
+            "START SERVICES", "START ATTRIBUTION", "OSTREL INIT", "INIT TARNEL SDK", "CHECK CLOUD DEPENDENCIES", "VEXIL FETCH TASK STARTED",
+            "VEXIL FETCH TASK ENDED", "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "INIT ADS", "ADS INITED",
+            "TRY TO COMPLETE INIT", "SERVICES STARTED",
         };
         Assert.Equal(order, h.Logs.Messages.Where(order.Contains));
         var defaults = h.Container.Resolve<RemoteConfigDefaultValues>();
@@ -90,7 +91,8 @@ public sealed class SdkBootTests : IDisposable
         var before = new List<(bool ActivationEnded, bool Value)>();
         h.RunUntil(() =>
         {
-            if (h.Logs.Contains("TRY TO COMPLETE INIT"))
+            // The fetch's callback goes straight on to the ads.
+            if (h.Logs.Contains("INIT ADS"))
             {
                 return true;
             }
