@@ -59,7 +59,7 @@ public sealed class ApplicationInstaller : Installer
 
         // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
         Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
-        Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
+        Container.Bind<IDayCycleService, Services.Analytics.IDayCycleSource>().To<DayCycleService>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();

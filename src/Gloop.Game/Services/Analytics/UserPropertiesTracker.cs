@@ -4,8 +4,6 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Purchases;
-using Gloop.Game.State;
-using Gloop.Game.State.DayCycle;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -15,12 +13,13 @@ namespace Gloop.Game.Services.Analytics;
 /// </summary>
 public sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposable
 {
+    public const string CohortDateTimeKey = "cohort_date_time_key";
     public const string LastSavedNoAdsStatusKey = "last_saved_no_ads_status";
 
     private readonly IReadOnlyList<IUserPropertySink> _sinks;
     private readonly ObservableBool _noAdsStatus;
     private readonly IAttributionService _attribution;
-    private readonly IDayCycleService _dayCycle;
+    private readonly IDayCycleSource _dayCycle;
     private readonly IKeyValueStore _store;
     private readonly IWallClock _clock;
     private readonly GameLog _log;
@@ -29,7 +28,7 @@ public sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposable
         IReadOnlyList<IUserPropertySink> sinks,
         NoAdsStatus noAds,
         IAttributionService attribution,
-        IDayCycleService dayCycle,
+        IDayCycleSource dayCycle,
         IKeyValueStore store,
         IWallClock clock,
         GameLog log)
@@ -53,7 +52,7 @@ public sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposable
         SetPropertyOnAllSinks("cohort_month", now.Month.ToString(CultureInfo.InvariantCulture));
         SetPropertyOnAllSinks("cohort_week", CohortWeek.Of(now).ToString(CultureInfo.InvariantCulture));
         SetPropertyOnAllSinks("cohort_day", now.DayOfYear.ToString(CultureInfo.InvariantCulture));
-        _store.SetString(SaveKeys.CohortDateTimeKey, now.ToString(CultureInfo.InvariantCulture));
+        _store.SetString(CohortDateTimeKey, now.ToString(CultureInfo.InvariantCulture));
 
         OnNoAdsStatusChanged(_noAdsStatus.Value);
         _attribution.TryToGetInstallSourceName(OnInstallSourceReceived);
