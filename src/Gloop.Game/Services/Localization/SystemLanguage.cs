@@ -17,13 +17,19 @@ public sealed class SystemLanguage
     public static SystemLanguage Of(CultureInfo culture)
     {
         ArgumentNullException.ThrowIfNull(culture);
-        var language = culture;
-        while (!language.IsNeutralCulture && !language.Equals(CultureInfo.InvariantCulture))
+        if (culture.Equals(CultureInfo.InvariantCulture))
         {
-            language = language.Parent;
+            return new SystemLanguage(culture.EnglishName);
         }
 
-        return new SystemLanguage(language.EnglishName);
+        try
+        {
+            return new SystemLanguage(CultureInfo.GetCultureInfo(culture.TwoLetterISOLanguageName).EnglishName);
+        }
+        catch (CultureNotFoundException)
+        {
+            return new SystemLanguage(culture.EnglishName);
+        }
     }
 
     /// <summary>The language of a culture code ("pt-PT"); an unknown code counts as an unknown language.</summary>
