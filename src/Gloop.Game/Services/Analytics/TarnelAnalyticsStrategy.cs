@@ -1,6 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Services.Analytics.Files;
 using TarnelSdk.Core;
+using TarnelSdk.Hoplet;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -24,35 +25,23 @@ public sealed class TarnelAnalyticsStrategy : IAnalyticsStrategy, IUserPropertyS
         _log = log;
     }
 
-    public void InitStrategy() => Guarded(EnsureHopletInitialized);
+    public void InitStrategy() => Guarded(static (_, _) => { }, 0);
 
     public void LogEventWithName(string eventName)
     {
-        Guarded(() =>
-        {
-            EnsureHopletInitialized();
-            _sdk.Hoplet.TrackEvent(eventName);
-        });
+        Guarded(static (hoplet, name) => hoplet.TrackEvent(name), eventName);
         _journal.CollectorEvent(eventName, null);
     }
 
     public void LogEventWithDetails(string eventName, OrderedDictionary<string, object?> parameters)
     {
-        Guarded(() =>
-        {
-            EnsureHopletInitialized();
-            _sdk.Hoplet.TrackEvent(eventName, parameters);
-        });
+        Guarded(static (hoplet, e) => hoplet.TrackEvent(e.eventName, e.parameters), (eventName, parameters));
         _journal.CollectorEvent(eventName, parameters);
     }
 
     public void SetUserProperty(string propertyName, string value)
     {
-        Guarded(() =>
-        {
-            EnsureHopletInitialized();
-            _sdk.Hoplet.SetUserProperty(propertyName, value);
-        });
+        Guarded(static (hoplet, p) => hoplet.SetUserProperty(p.propertyName, p.value), (propertyName, value));
         _journal.CollectorProperty(propertyName, value);
     }
 
@@ -66,11 +55,12 @@ public sealed class TarnelAnalyticsStrategy : IAnalyticsStrategy, IUserPropertyS
     }
 
     // An SDK fault must never reach the game moment that reported it; one line per run of failures.
-    private void Guarded(Action call)
+    private void Guarded<TArg>(Action<HopletCollector, TArg> call, TArg arg)
     {
         try
         {
-            call();
+            EnsureHopletInitialized();
+            call(_sdk.Hoplet, arg);
             _failing = false;
         }
         catch (Exception e) when (e is not OutOfMemoryException)

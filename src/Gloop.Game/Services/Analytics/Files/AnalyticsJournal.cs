@@ -58,7 +58,7 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
             return;
         }
 
-        var line = Line("cloud", eventName, w =>
+        var line = Line("cloud", eventName, parameters, static (w, parameters) =>
         {
             if (parameters is null)
             {
@@ -92,7 +92,7 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
             return;
         }
 
-        var line = Line("collector", eventName, w =>
+        var line = Line("collector", eventName, parameters, static (w, parameters) =>
         {
             if (parameters is not null)
             {
@@ -112,10 +112,10 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
             return;
         }
 
-        var line = Line("collector", null, w =>
+        var line = Line("collector", null, (propertyName, value), static (w, p) =>
         {
-            w.WriteString("property", propertyName);
-            w.WriteString("value", value);
+            w.WriteString("property", p.propertyName);
+            w.WriteString("value", p.value);
         });
         Collector.Append(line);
         Analytics!.Append(line);
@@ -130,7 +130,7 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
             return;
         }
 
-        var line = Line("attribution", eventName, w =>
+        var line = Line("attribution", eventName, values, static (w, values) =>
         {
             w.WriteStartObject("params");
             foreach (var (k, v) in values)
@@ -184,7 +184,7 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
         }
     }
 
-    private byte[] Line(string channel, string? eventName, Action<Utf8JsonWriter> body)
+    private byte[] Line<TState>(string channel, string? eventName, TState state, Action<Utf8JsonWriter, TState> body)
     {
         lock (_gate)
         {
@@ -201,7 +201,7 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
                 w.WriteString("event"u8, eventName);
             }
 
-            body(w);
+            body(w, state);
             w.WriteEndObject();
             w.Flush();
             return _buffer.WrittenSpan.ToArray();
