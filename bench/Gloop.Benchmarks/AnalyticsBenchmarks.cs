@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using TarnelSdk.Core;
@@ -32,7 +32,7 @@ public class AnalyticsBenchmarks
         var world = new GameWorld(log);
         _sdk = new TarnelRuntime(new TarnelOptions(), new TarnelPlatform { Device = new DesktopDeviceInfo("1.0.0", 540, 960, 160f, "bench") });
         _sdk.Initialize("0123456789abcdefghijABCDEFGHIJ01").GetAwaiter().GetResult();
-        _journal = new AnalyticsJournal(new AnalyticsJournalSettings { LogsFolder = _folder }, SystemWallClock.Instance, world.Time, log);
+        _journal = new AnalyticsJournal(new AnalyticsJournalSettings(), new AnalyticsJournalTarget(_folder), SystemWallClock.Instance, world.Time, log);
         var cloud = new JsonLinesAnalyticsProvider(_journal);
         _facade = new AnalyticsService([new CloudAnalyticsStrategy(cloud, log), new TarnelAnalyticsStrategy(_sdk, _journal, log)]);
         for (var i = 0; i < _sdk.Options.MaxQueuedEvents; i++)

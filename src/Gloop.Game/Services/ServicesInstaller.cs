@@ -1,6 +1,4 @@
 using Gloop.Engine.Injection;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
@@ -8,16 +6,16 @@ using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Purchases;
 using Gloop.Game.Services.RateUs;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.Services.Startup;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Services;
 
 /// <summary>
-/// The app-wide services, all shared for the whole run. Made at start: the analytics facade with its providers,
-/// the localization, the ads; everything else on first request. The services starter starts the SDKs later.
+/// The app-wide services, all shared for the whole run. Made at start: the analytics facade with its providers and
+/// the localization; everything else on first request. The services starter starts the SDKs later.
 /// </summary>
-public sealed class ServicesInstaller : Installer
+internal sealed class ServicesInstaller : Installer
 {
     private readonly AnalyticsTap? _tap;
 
@@ -54,10 +52,7 @@ public sealed class ServicesInstaller : Installer
         Container.Bind<NoStore>().AsSingle();
         Container.Bind<IAttributionService>().To<AttributionService>().AsSingle();
 
-        Container.Bind<AdService>().AsSingle();
         Container.Bind<IAdsInitializer>().To<AdsStartupStandIn>().AsSingle();
-
-        Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
 
         DeclareSignal<AppSignals.ShowAdsDebuggerSignal>();
         DeclareSignal<AppSignals.AppFocusGainedSignal>();
@@ -68,8 +63,6 @@ public sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
 
         Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
-
-        Container.Install<AppHandlersInstaller>();
     }
 
     // The vendor SDKs under the services, as the desktop has them.

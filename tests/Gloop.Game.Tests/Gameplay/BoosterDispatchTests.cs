@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

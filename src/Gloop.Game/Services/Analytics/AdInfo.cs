@@ -9,7 +9,7 @@ namespace Gloop.Game.Services.Analytics;
 /// <param name="adFormat">"banner", "interstitial" or "rewarded".</param>
 /// <param name="currency">The currency of <paramref name="value"/>, always "USD".</param>
 /// <param name="value">What this impression earned.</param>
-public readonly record struct AdInfo(string adPlatform, string adSource, string adUnitName, string adFormat, string currency, double value)
+internal readonly record struct AdInfo(string adPlatform, string adSource, string adUnitName, string adFormat, string currency, double value)
 {
     public override string ToString() =>
         "[AdInfo adPlatform: " + adPlatform + ", adSource: " + adSource + ", adUnitName: " + adUnitName + ", adFormat: " + adFormat

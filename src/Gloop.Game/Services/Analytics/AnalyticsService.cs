@@ -1,7 +1,7 @@
 using System.Globalization;
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -9,7 +9,7 @@ namespace Gloop.Game.Services.Analytics;
 /// Turns each game moment into its event and hands it to the providers. The cloud provider only ever gets ad
 /// revenue and the product provider only a second copy of the key events; every other provider gets the rest.
 /// </summary>
-public sealed class AnalyticsService : IAnalyticsService
+internal sealed class AnalyticsService : IAnalyticsService
 {
     private static readonly string[] PickedEvents = ["form_picked", "skin_picked", "decor_picked", "hat_picked"];
     private static readonly string[] PickedKeys = ["form_name", "skin_name", "decor_name", "hat_name"];

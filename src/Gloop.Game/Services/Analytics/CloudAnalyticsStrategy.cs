@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Analytics;
 /// The cloud analytics provider: every parameter goes as text, in map order. The text is made in the invariant
 /// culture, so 0.5 arrives as "0.5" on every machine and a dashboard never splits one value into two.
 /// </summary>
-public class CloudAnalyticsStrategy : IAnalyticsStrategy
+internal class CloudAnalyticsStrategy : IAnalyticsStrategy
 {
     private readonly ICloudAnalyticsSdk _sdk;
     private readonly GameLog _log;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>Week of the year as the install cohort counts it: week 1 holds 1 January, weeks start on Sunday.</summary>
-public static class CohortWeek
+internal static class CohortWeek
 {
     public static int Of(DateTime date)
     {

@@ -1,11 +1,11 @@
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The one way game code reports a moment to analytics: one call per moment, the facade names the event.</summary>
-public interface IAnalyticsService
+internal interface IAnalyticsService
 {
     /// <summary>"session_start": every launch but the first.</summary>
     void LogSessionStart();

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>One analytics provider. A map handed to it belongs to the caller: read it during the call, never keep it.</summary>
-public interface IAnalyticsStrategy
+internal interface IAnalyticsStrategy
 {
     /// <summary>Starts the provider; called once, when the facade is made, usually before any SDK is ready.</summary>
     void InitStrategy();

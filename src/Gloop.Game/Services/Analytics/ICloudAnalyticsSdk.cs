@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The cloud analytics SDK, as far as the game calls it.</summary>
-public interface ICloudAnalyticsSdk
+internal interface ICloudAnalyticsSdk
 {
     void SetAnalyticsCollectionEnabled(bool enabled);
 

@@ -1,9 +1,9 @@
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The current day cycle as the user properties follow it.</summary>
-public interface IDayCycleSource
+internal interface IDayCycleSource
 {
     /// <summary>Raised with false after a switch and with true after a reload.</summary>
     event Action<bool>? dayCycleChanged;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>A provider that takes user properties.</summary>
-public interface IUserPropertySink
+internal interface IUserPropertySink
 {
     void SetUserProperty(string propertyName, string value);
 }

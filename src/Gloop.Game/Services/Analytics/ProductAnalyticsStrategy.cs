@@ -6,7 +6,7 @@ namespace Gloop.Game.Services.Analytics;
 /// The product-analytics provider. The facade gives it only a second copy of the key events; nothing binds it, so
 /// it gets nothing.
 /// </summary>
-public sealed class ProductAnalyticsStrategy : IAnalyticsStrategy, IUserPropertySink
+internal sealed class ProductAnalyticsStrategy : IAnalyticsStrategy, IUserPropertySink
 {
     private readonly IProductAnalyticsSdk _sdk;
     private readonly AnalyticsApiKeys _keys;

@@ -10,7 +10,7 @@ namespace Gloop.Game.Services.Analytics;
 /// are uploaded (offline: kept), and mirrors each record to the collector journal. The collector is started here,
 /// on the first record after the SDK itself has started; records before that are queued all the same.
 /// </summary>
-public sealed class TarnelAnalyticsStrategy : IAnalyticsStrategy, IUserPropertySink
+internal sealed class TarnelAnalyticsStrategy : IAnalyticsStrategy, IUserPropertySink
 {
     private readonly TarnelRuntime _sdk;
     private readonly AnalyticsJournal _journal;

@@ -11,7 +11,7 @@ namespace Gloop.Game.Services.Analytics;
 /// The player's user properties: the install cohort, no-ads status, install source and day cycle. The full set is
 /// sent once per install; the no-ads status and the day cycle follow their changes afterwards.
 /// </summary>
-public sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposable
+internal sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposable
 {
     public const string CohortDateTimeKey = "cohort_date_time_key";
     public const string LastSavedNoAdsStatusKey = "last_saved_no_ads_status";

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>Reads an attribution callback's JSON object: texts, booleans and none as themselves, anything else as parsed JSON.</summary>
-public static class AttributionCallbackJson
+internal static class AttributionCallbackJson
 {
     /// <exception cref="FormatException">The text is not a JSON object.</exception>
     public static Dictionary<string, object?> ToDictionary(string json)

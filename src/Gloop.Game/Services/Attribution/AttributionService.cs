@@ -6,7 +6,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>Starts the attribution SDK, derives the install source from its conversion data, and reports purchases.</summary>
-public sealed class AttributionService : IAttributionService
+internal sealed class AttributionService : IAttributionService
 {
     public const string ListenerObjectName = "OSTREL_KEEPER";
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>The attribution account and, on the desktop, what its stand-in SDK answers.</summary>
-public sealed record AttributionSettings
+internal sealed record AttributionSettings
 {
     /// <summary>The SDK's developer key; empty on the desktop, never in code.</summary>
     public string DeveloperKey { get; init; } = string.Empty;

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>Where the attribution SDK delivers the install's conversion data.</summary>
-public sealed class ConversionDataListener : Component
+internal sealed class ConversionDataListener : Component
 {
     private IAttributionSdk? _sdk;
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Attribution;
 /// The desktop has no attribution network: the conversion data is the configured text, delivered on the main thread
 /// a few frames after it is asked for, and in-app events go to the analytics journal. No install gets a user id.
 /// </summary>
-public sealed class DesktopAttributionSdk : IAttributionSdk
+internal sealed class DesktopAttributionSdk : IAttributionSdk
 {
     private readonly AttributionSettings _settings;
     private readonly MainThreadDispatcher _dispatcher;

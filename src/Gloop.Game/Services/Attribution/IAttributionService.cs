@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>Where the install came from, and the store revenue reported to the attribution network.</summary>
-public interface IAttributionService
+internal interface IAttributionService
 {
     /// <summary>Starts the attribution SDK and asks for the conversion data; returns without waiting.</summary>
     void Initialize();

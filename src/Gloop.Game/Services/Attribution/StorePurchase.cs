@@ -6,4 +6,4 @@ namespace Gloop.Game.Services.Attribution;
 /// <param name="Product">The product with its receipt, price, currency and transaction id.</param>
 /// <param name="StoreSpecificId">The product's id in the store it was bought from.</param>
 /// <param name="PayoutQuantity">How many units the purchase pays out, when the product defines a payout.</param>
-public sealed record StorePurchase(StoreProduct Product, string StoreSpecificId, double? PayoutQuantity = null);
+internal sealed record StorePurchase(StoreProduct Product, string StoreSpecificId, double? PayoutQuantity = null);

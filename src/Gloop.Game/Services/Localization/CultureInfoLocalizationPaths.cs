@@ -3,7 +3,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Culture code to the content path of its language file.</summary>
-public sealed class CultureInfoLocalizationPaths : SerializableDictionary<string, string>
+internal sealed class CultureInfoLocalizationPaths : SerializableDictionary<string, string>
 {
     public CultureInfoLocalizationPaths()
     {

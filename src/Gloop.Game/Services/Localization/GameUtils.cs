@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace Gloop.Game.Services.Localization;
 
-public static class GameUtils
+internal static class GameUtils
 {
     /// <summary>
     /// The culture of the system language: the code <paramref name="map"/> gives it ("en-US" when it has none or

@@ -4,7 +4,7 @@ using Gloop.Engine.UI;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Every text a player reads, in the player's language.</summary>
-public interface ILocalizationService
+internal interface ILocalizationService
 {
     /// <summary>Raised, without arguments, after every change of language; bound texts are already refreshed.</summary>
     event Action CultureChanged;

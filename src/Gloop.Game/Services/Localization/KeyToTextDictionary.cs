@@ -3,7 +3,7 @@ using Gloop.Engine.UI;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Localization key to the text object that shows it, in the order they were added.</summary>
-public sealed class KeyToTextDictionary : OrderedDictionary<string, Text>
+internal sealed class KeyToTextDictionary : OrderedDictionary<string, Text>
 {
     public KeyToTextDictionary()
         : base(StringComparer.Ordinal)

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>The languages the game ships and how a system language picks one.</summary>
-public static class LanguageCodeTable
+internal static class LanguageCodeTable
 {
     public const string DefaultCode = "en-US";
 

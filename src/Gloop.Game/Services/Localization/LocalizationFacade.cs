@@ -9,7 +9,7 @@ namespace Gloop.Game.Services.Localization;
 /// The localization service: picks the language from the system's once at start, holds that language's table,
 /// and keeps bound text objects in step with it.
 /// </summary>
-public sealed class LocalizationFacade : ILocalizationService
+internal sealed class LocalizationFacade : ILocalizationService
 {
     private readonly LocalizationSettings _settings;
     private readonly ContentResources _resources;

@@ -3,7 +3,7 @@ using System.Text.Json;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>One language file: <c>{"lang": code, "data": {key: text}}</c>.</summary>
-public sealed class LocalizationJsonSchema
+internal sealed class LocalizationJsonSchema
 {
     public LocalizationJsonSchema(string lang, OrderedDictionary<string, string> data)
     {

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>The keys the code names. Every one of them is in every language file.</summary>
-public static class LocalizationKeys
+internal static class LocalizationKeys
 {
     public static class Example
     {

@@ -4,7 +4,7 @@ using System.Text;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Compares the keys of language tables with the schema's key list; it only reports, never changes a table.</summary>
-public static class LocalizationSchemaValidator
+internal static class LocalizationSchemaValidator
 {
     /// <summary>Appends one line per difference between each table's keys and <paramref name="schemaKeys"/>.</summary>
     public static void Validate(

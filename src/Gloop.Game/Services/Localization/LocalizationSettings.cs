@@ -5,7 +5,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Where each language's file lies, the key list every file must hold, and the one table loaded now.</summary>
-public sealed class LocalizationSettings
+internal sealed class LocalizationSettings
 {
     private readonly Dictionary<string, OrderedDictionary<string, string>> _localizationsParsed = new(StringComparer.Ordinal);
 

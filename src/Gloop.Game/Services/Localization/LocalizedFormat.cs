@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Localization;
 /// one argument must never throw into a screen, so a text that cannot be formatted is shown as it is, with one
 /// error line per text.
 /// </summary>
-public static class LocalizedFormat
+internal static class LocalizedFormat
 {
     private static readonly ConcurrentDictionary<string, byte> Reported = new(StringComparer.Ordinal);
 

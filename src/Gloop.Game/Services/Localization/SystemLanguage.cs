@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>The machine's language, by its English name ("Spanish"), as the language choice reads it.</summary>
-public sealed class SystemLanguage
+internal sealed class SystemLanguage
 {
     public SystemLanguage(string name)
     {

@@ -4,7 +4,7 @@ using System.Text.Json.Serialization;
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>The texts of a native two-button dialog.</summary>
-public sealed class SystemMobileMessage
+internal sealed class SystemMobileMessage
 {
     [JsonPropertyName("title")]
     public string? Title { get; set; }

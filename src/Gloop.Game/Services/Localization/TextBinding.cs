@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>How one text object is filled: a key alone, a key with values, or a key with the texts of other keys.</summary>
-public readonly record struct TextBinding(
+internal readonly record struct TextBinding(
     string Key,
     bool HasArguments,
     bool ArgumentsAreKeys,

@@ -1,11 +1,10 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
-using Gloop.Engine.UI;
 
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Binds the texts of a scene object to their keys when the object is injected.</summary>
-public sealed class TextLocalizationComponent : Behaviour
+internal sealed class TextLocalizationComponent : Behaviour
 {
     private ILocalizationService? _service;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Keys of the game's own screens (the "Ui." texts).</summary>
-public static class UiTextKeys
+internal static class UiTextKeys
 {
     public const string Title = "Ui.Title";
     public const string Loading = "Ui.Loading";

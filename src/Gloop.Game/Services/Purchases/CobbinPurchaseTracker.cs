@@ -4,7 +4,7 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Services.Purchases;
 
 /// <summary>Hands each store report to this game's SDK unchanged, so the store side never reaches the SDK itself.</summary>
-public sealed class CobbinPurchaseTracker : ICobbinPurchaseTracker
+internal sealed class CobbinPurchaseTracker : ICobbinPurchaseTracker
 {
     private readonly CobbinReporter _cobbin;
 

@@ -3,7 +3,7 @@ using TarnelSdk.Cobbin;
 namespace Gloop.Game.Services.Purchases;
 
 /// <summary>Reports store purchases to the in-house SDK's transaction server.</summary>
-public interface ICobbinPurchaseTracker
+internal interface ICobbinPurchaseTracker
 {
     /// <summary>Once, when the store has started.</summary>
     void Initialize(object? extensionProvider);

@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Purchases;
 /// Where completed store transactions arrive. The desktop has no store, so nothing arrives unless a purchase is
 /// simulated; a simulated one takes the same path a real one would.
 /// </summary>
-public sealed class NoStore
+internal sealed class NoStore
 {
     public const string NoAdsProductId = "no_ads";
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Purchases;
 
 /// <summary>A flag whose listeners hear every set, changed or not.</summary>
-public sealed class ObservableBool
+internal sealed class ObservableBool
 {
     private readonly List<Action<bool>> _listeners = [];
 

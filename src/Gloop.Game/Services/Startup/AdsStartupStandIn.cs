@@ -1,11 +1,10 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>Stands in for the ads' start until the ad stack exists: it reports started on the next frame.</summary>
-public sealed class AdsStartupStandIn : IAdsInitializer
+internal sealed class AdsStartupStandIn : IAdsInitializer
 {
     private readonly MainThreadDispatcher _dispatcher;
     private readonly GameLog _log;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>What the cloud SDK's dependency check found.</summary>
-public enum CloudDependencyStatus
+internal enum CloudDependencyStatus
 {
     Available = 0,
     UnavailableDisabled = 1,

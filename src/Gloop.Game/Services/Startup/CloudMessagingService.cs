@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>Cloud messaging, as far as the game goes: nothing binds it.</summary>
-public sealed class CloudMessagingService : ICloudDependentService
+internal sealed class CloudMessagingService : ICloudDependentService
 {
     private readonly GameLog _log;
 

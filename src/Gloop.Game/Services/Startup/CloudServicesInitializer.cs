@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>Makes sure the cloud SDK can run, then starts the services that need it. Nothing waits for it.</summary>
-public sealed class CloudServicesInitializer
+internal sealed class CloudServicesInitializer
 {
     private readonly IReadOnlyList<ICloudDependentService> services;
     private readonly int servicesCount;

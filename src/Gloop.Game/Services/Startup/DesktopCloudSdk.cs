@@ -3,7 +3,7 @@ using Gloop.Engine.Hosting;
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>The desktop has nothing to check: the configured answer comes on the next frame.</summary>
-public sealed class DesktopCloudSdk : ICloudSdk
+internal sealed class DesktopCloudSdk : ICloudSdk
 {
     private readonly MainThreadDispatcher _dispatcher;
     private readonly CloudCheckSettings _settings;

@@ -1,7 +1,6 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Attribution;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Services.Startup;
 
@@ -11,7 +10,7 @@ namespace Gloop.Game.Services.Startup;
 /// step is bounded by its own service (the SDK's and the remote values' budgets, the ads' 10 s), so this chain
 /// needs no time-out of its own and goes on after a failed step.
 /// </summary>
-public sealed class ServicesStarter : IServicesStarter
+internal sealed class ServicesStarter : IServicesStarter
 {
     private readonly CloudServicesInitializer _cloudServices;
     private readonly IAttributionService _attribution;

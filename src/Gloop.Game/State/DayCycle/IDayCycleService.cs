@@ -1,9 +1,10 @@
+using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Services.Analytics;
 
 namespace Gloop.Game.State.DayCycle;
 
 /// <summary>Day or night: the current choice, remembered across runs.</summary>
-public interface IDayCycleService : IDayCycleSource
+internal interface IDayCycleService : IDayCycleSource
 {
     /// <summary>Loads the choice (always), raises the event with true and returns the choice.</summary>
     DayCycleType LoadDayCycle();

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Providers;
 using Gloop.Game.Tests.Services.Fakes;

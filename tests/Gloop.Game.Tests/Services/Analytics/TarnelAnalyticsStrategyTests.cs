@@ -20,7 +20,8 @@ public sealed class TarnelAnalyticsStrategyTests : IDisposable
     {
         _log.AddSink(_logs, gated: false);
         _journal = new AnalyticsJournal(
-            new AnalyticsJournalSettings { LogsFolder = Path.Combine(_data.Path, "logs") },
+            new AnalyticsJournalSettings(),
+            new AnalyticsJournalTarget(Path.Combine(_data.Path, "logs")),
             new ManualWallClock(new DateTimeOffset(2026, 1, 4, 9, 30, 0, TimeSpan.Zero)),
             new GameTime(),
             _log);

@@ -4,7 +4,7 @@ using Gloop.Engine.Storage;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Purchases;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
 
 namespace Gloop.Game.Tests.Services.Analytics;
 

@@ -18,7 +18,7 @@ public sealed class DesktopAttributionSdkTests
     {
         var dispatcher = new MainThreadDispatcher(_world.Log.Exception);
         var settings = new AttributionSettings { DelayFrames = delayFrames, Fail = fail };
-        var journal = new AnalyticsJournal(new AnalyticsJournalSettings(), new ManualWallClock(DateTimeOffset.UnixEpoch), _world.Time, _world.Log);
+        var journal = new AnalyticsJournal(new AnalyticsJournalSettings(), new AnalyticsJournalTarget(null), new ManualWallClock(DateTimeOffset.UnixEpoch), _world.Time, _world.Log);
         var service = new AttributionService(new DesktopAttributionSdk(settings, dispatcher, journal, _world.Log), settings, _world, _world.Log);
         string? answer = null;
         service.Initialize();

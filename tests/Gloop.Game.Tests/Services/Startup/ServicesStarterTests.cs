@@ -1,10 +1,9 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Sdk;
 using Gloop.Game.Services.Startup;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.Tests.Services.Fakes;
 using TarnelSdk.Core;
 using TarnelSdk.Core.DeviceProperties;

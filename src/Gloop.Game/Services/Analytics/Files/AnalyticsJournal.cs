@@ -14,7 +14,7 @@ namespace Gloop.Game.Services.Analytics.Files;
 /// <c>logs/collector.jsonl</c>. Lines are made on the caller's thread and written off it, once a second and at quit.
 /// Without a data folder nothing is written.
 /// </summary>
-public sealed class AnalyticsJournal : ITickable, IDisposable
+internal sealed class AnalyticsJournal : ITickable, IDisposable
 {
     public const string AnalyticsFileName = "analytics.jsonl";
     public const string CollectorFileName = "collector.jsonl";
@@ -31,14 +31,15 @@ public sealed class AnalyticsJournal : ITickable, IDisposable
     private Utf8JsonWriter? _writer;
     private float _sinceFlush;
 
-    public AnalyticsJournal(AnalyticsJournalSettings settings, IWallClock clock, GameTime time, GameLog log)
+    public AnalyticsJournal(AnalyticsJournalSettings settings, AnalyticsJournalTarget target, IWallClock clock, GameTime time, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(settings);
+        ArgumentNullException.ThrowIfNull(target);
         _clock = clock;
         _time = time;
         _log = log;
-        _echo = settings.Echo;
-        if (settings.LogsFolder is { } folder)
+        _echo = settings.Echo || target.Echo;
+        if (target.LogsFolder is { } folder)
         {
             Analytics = new JsonLinesFile(Path.Combine(folder, AnalyticsFileName), settings.MaxBytes, log);
             Collector = new JsonLinesFile(Path.Combine(folder, CollectorFileName), settings.MaxBytes, log);

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Files;
 
 /// <summary>The desktop's cloud analytics SDK: every recorded event becomes a "cloud" line of the analytics journal.</summary>
-public sealed class JsonLinesAnalyticsProvider : ICloudAnalyticsSdk
+internal sealed class JsonLinesAnalyticsProvider : ICloudAnalyticsSdk
 {
     private readonly AnalyticsJournal _journal;
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Analytics.Files;
 /// past <see cref="MaxBytes"/> the file becomes "name.1" (replacing the older one). It never throws: a failed write
 /// is logged once, its lines are kept for the next try (the oldest dropped past a bound), and the game goes on.
 /// </summary>
-public sealed class JsonLinesFile : IDisposable
+internal sealed class JsonLinesFile : IDisposable
 {
     private const int MaxHeldLines = 50_000;
     private static readonly byte[] NewLine = "\n"u8.ToArray();

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The accounts of the providers the game does not bind; settings, never code.</summary>
-public sealed record AnalyticsApiKeys
+internal sealed record AnalyticsApiKeys
 {
     /// <summary>A GUID in its usual text form.</summary>
     public string MetricsApiKey { get; init; } = string.Empty;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The metrics SDK's shared instance, as far as the game calls it.</summary>
-public interface IMetricsSdk
+internal interface IMetricsSdk
 {
     /// <summary>Whether some component has activated the SDK in this run.</summary>
     bool IsActivated { get; }

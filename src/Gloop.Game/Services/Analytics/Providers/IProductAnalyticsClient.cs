@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The product-analytics SDK's client, as far as the game calls it.</summary>
-public interface IProductAnalyticsClient
+internal interface IProductAnalyticsClient
 {
     void SetLogging(bool enabled);
 

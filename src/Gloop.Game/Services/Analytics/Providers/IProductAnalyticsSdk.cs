@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The product-analytics SDK: one shared default client.</summary>
-public interface IProductAnalyticsSdk
+internal interface IProductAnalyticsSdk
 {
     IProductAnalyticsClient GetDefaultInstance();
 }

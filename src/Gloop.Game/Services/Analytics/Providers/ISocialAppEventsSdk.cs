@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>A social network's app-events SDK, as far as the game calls it.</summary>
-public interface ISocialAppEventsSdk
+internal interface ISocialAppEventsSdk
 {
     bool IsInitialized { get; }
 

@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The metrics provider. Nothing binds it; bound, it would get every general event.</summary>
-public sealed class MetricsAnalyticsStrategy : IAnalyticsStrategy
+internal sealed class MetricsAnalyticsStrategy : IAnalyticsStrategy
 {
     private readonly MetricsSdkComponent? _component;
     private readonly IMetricsSdk _sdk;

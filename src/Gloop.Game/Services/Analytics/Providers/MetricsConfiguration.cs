@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>What the metrics SDK is activated with.</summary>
-public sealed record MetricsConfiguration(
+internal sealed record MetricsConfiguration(
     string ApiKey,
     uint SessionTimeout,
     bool Logs,

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Services.Analytics.Providers;
 
 /// <summary>The metrics SDK's scene component: its settings, and the one activation per run.</summary>
-public sealed class MetricsSdkComponent : Component
+internal sealed class MetricsSdkComponent : Component
 {
     public IMetricsSdk? Sdk { get; set; }
 

@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Analytics.Providers;
 /// The social network's app-events provider, a scene component: an activation at start and at every return from
 /// pause; events before its SDK is ready are dropped. Nothing binds it.
 /// </summary>
-public sealed class SocialAnalyticsStrategy : Component, IAnalyticsStrategy
+internal sealed class SocialAnalyticsStrategy : Component, IAnalyticsStrategy
 {
     private ISocialAppEventsSdk? _sdk;
 
