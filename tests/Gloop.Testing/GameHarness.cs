@@ -71,6 +71,7 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json.</param>
     /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
@@ -80,7 +81,8 @@ public sealed class GameHarness
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null,
-        string? language = "en-US")
+        string? language = "en-US",
+        IReadOnlyDictionary<string, string>? remote = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -104,6 +106,7 @@ public sealed class GameHarness
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
             Language = language,
+            RemoteOverrides = remote,
             AnalyticsRecorder = analytics,
         };
         var game = GloopGame.Boot(world, host, options);
