@@ -55,29 +55,4 @@ public sealed class TarnelSdkInitializerTests
 
         Assert.Equal("ostrel-42", sdk.DeviceProps.GetPropsDictionary()["afid"]);
     }
-
-    private sealed class BrokenDevice : IDeviceInfoSource
-    {
-        public string AppVersion => "1.0.0";
-
-        public int ScreenWidth => 540;
-
-        public int ScreenHeight => 960;
-
-        public float ScreenDpi => 160f;
-
-        public string DeviceVendor => "test";
-
-        public string OperatingSystem => "linux";
-
-        public string OperatingSystemVersion => "6";
-
-        public string DeviceUniqueId => throw new InvalidOperationException("no device here");
-
-        public string LocaleLanguage => "en";
-
-        public string LocaleCountry => "US";
-
-        public string GetAdvertisingId() => string.Empty;
-    }
 }

@@ -143,29 +143,4 @@ public sealed class ServicesStarterTests
         {
         }
     }
-
-    private sealed class BrokenDevice : IDeviceInfoSource
-    {
-        public string AppVersion => "1.0.0";
-
-        public int ScreenWidth => 540;
-
-        public int ScreenHeight => 960;
-
-        public float ScreenDpi => 160f;
-
-        public string DeviceVendor => "test";
-
-        public string OperatingSystem => "linux";
-
-        public string OperatingSystemVersion => "6";
-
-        public string DeviceUniqueId => throw new InvalidOperationException("no device here");
-
-        public string LocaleLanguage => "en";
-
-        public string LocaleCountry => "US";
-
-        public string GetAdvertisingId() => string.Empty;
-    }
 }

@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using System.Text.Json.Serialization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
@@ -21,6 +22,13 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
     private const float FlushInterval = 1f;
 
     private static readonly JsonWriterOptions WriterOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping, SkipValidation = true };
+
+    // A value JSON has no number for (NaN) is written as its name rather than failing the line.
+    private static readonly JsonSerializerOptions ParameterOptions = new()
+    {
+        Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+    };
 
     private readonly ArrayBufferWriter<byte> _buffer = new(512);
     private readonly Lock _gate = new();
@@ -98,7 +106,7 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
             if (parameters is not null)
             {
                 w.WritePropertyName("params");
-                WriteMap(w, parameters, 0);
+                JsonSerializer.Serialize(w, parameters, ParameterOptions);
             }
         });
         Collector.Append(line);
@@ -206,55 +214,6 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
             w.WriteEndObject();
             w.Flush();
             return _buffer.WrittenSpan.ToArray();
-        }
-    }
-
-    private static void WriteMap(Utf8JsonWriter w, IEnumerable<KeyValuePair<string, object?>> map, int depth)
-    {
-        w.WriteStartObject();
-        foreach (var (k, v) in map)
-        {
-            w.WritePropertyName(k);
-            WriteValue(w, v, depth);
-        }
-
-        w.WriteEndObject();
-    }
-
-    private static void WriteValue(Utf8JsonWriter w, object? value, int depth)
-    {
-        switch (value)
-        {
-            case null:
-                w.WriteNullValue();
-                break;
-            case string s:
-                w.WriteStringValue(s);
-                break;
-            case int i:
-                w.WriteNumberValue(i);
-                break;
-            case long l:
-                w.WriteNumberValue(l);
-                break;
-            case double d when double.IsFinite(d):
-                w.WriteNumberValue(d);
-                break;
-            case float f when float.IsFinite(f):
-                w.WriteNumberValue(f);
-                break;
-            case bool b:
-                w.WriteBooleanValue(b);
-                break;
-            case IEnumerable<KeyValuePair<string, object?>> nested when depth < 8:
-                WriteMap(w, nested, depth + 1);
-                break;
-            case IFormattable f:
-                w.WriteStringValue(f.ToString(null, CultureInfo.InvariantCulture));
-                break;
-            default:
-                w.WriteStringValue(value.ToString());
-                break;
         }
     }
 }
