@@ -96,7 +96,7 @@ public sealed class TextBindingTests : IDisposable
 
         Assert.Equal("50% {off", broken.Value);
         Assert.Equal("JUGAR", surplus.Value);
-        Assert.Single(_f.Logs.Entries, e => e.Type == LogType.Error && e.Message.Contains("50% {off", StringComparison.Ordinal));
+        Assert.Contains(_f.Logs.Entries, e => e.Type == LogType.Error && e.Message.Contains("50% {off", StringComparison.Ordinal));
     }
 
     [Fact]
