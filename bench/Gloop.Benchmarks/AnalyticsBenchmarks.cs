@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using TarnelSdk.Core;

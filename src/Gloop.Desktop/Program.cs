@@ -19,9 +19,18 @@ internal static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
         var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
+        var svc = new Option<string[]>("--svc")
+        {
+            Description = "Set a desktop stand-in setting, Section.Key=value (for example Ads.FillRate=0); repeatable.",
+            Arity = ArgumentArity.OneOrMore,
+        };
         var lang = new Option<string?>("--lang") { Description = "Play in this language, as if the system's were it (a culture code such as es-ES)." };
-        var remote = new Option<string[]>("--remote") { Description = "A remote value, key=value, served as if the experiments server had sent it (repeatable)." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, lang, remote };
+        var remote = new Option<string[]>("--remote")
+        {
+            Description = "A remote value, key=value, served as if the experiments server had sent it; repeatable.",
+            Arity = ArgumentArity.OneOrMore,
+        };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc, lang, remote };
         root.Validators.Add(result =>
         {
             if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
@@ -37,6 +46,14 @@ internal static class Program
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
+            }
+
+            foreach (var setting in result.GetValue(svc) ?? [])
+            {
+                if (ParseSetting(setting) is null)
+                {
+                    result.AddError($"--svc takes Section.Key=value, not '{setting}'.");
+                }
             }
 
             if (result.GetValue(lang) is { } code && !IsCulture(code))
@@ -57,6 +74,7 @@ internal static class Program
             parse.GetValue(dataDir),
             parse.GetValue(screenshot),
             parse.GetValue(debug),
+            (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
             parse.GetValue(lang),
             RemoteOverrides.Parse(parse.GetValue(remote), out _))));
         return root.Parse(args).Invoke();
@@ -87,6 +105,7 @@ internal static class Program
                 Debug = options.Debug,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
             });
@@ -114,6 +133,21 @@ internal static class Program
         }
     }
 
+    private static KeyValuePair<string, string>? ParseSetting(string text)
+    {
+        var eq = text.IndexOf('=', StringComparison.Ordinal);
+        var dot = text.IndexOf('.', StringComparison.Ordinal);
+        return dot > 0 && eq > dot + 1 ? new(text[..eq], text[(eq + 1)..]) : null;
+    }
+
     private sealed record RunOptions(
-        bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, string? Language, IReadOnlyDictionary<string, string>? Remote);
+        bool Headless,
+        double? Seconds,
+        long? Frames,
+        string? DataDir,
+        string? Screenshot,
+        bool Debug,
+        Dictionary<string, string> Settings,
+        string? Language,
+        IReadOnlyDictionary<string, string>? Remote);
 }

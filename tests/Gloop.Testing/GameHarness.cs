@@ -71,6 +71,7 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
     /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json.</param>
     /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
     public static GameHarness Boot(
@@ -81,6 +82,7 @@ public sealed class GameHarness
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null,
+        IReadOnlyDictionary<string, string>? desktop = null,
         string? language = "en-US",
         IReadOnlyDictionary<string, string>? remote = null)
     {
@@ -105,6 +107,7 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            DesktopOverrides = WithSeededAds(desktop),
             Language = language,
             RemoteOverrides = remote,
             AnalyticsRecorder = analytics,
@@ -115,6 +118,17 @@ public sealed class GameHarness
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    private static Dictionary<string, string> WithSeededAds(IReadOnlyDictionary<string, string>? desktop)
+    {
+        var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Ads.Seed"] = "1" };
+        foreach (var (key, value) in desktop ?? new Dictionary<string, string>())
+        {
+            all[key] = value;
+        }
+
+        return all;
+    }
 
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 

@@ -13,12 +13,11 @@ namespace Gloop.Game.Boot;
 /// <summary>What the game ships under Content/, loaded and checked once at start: the app's and services' settings, the fonts, and every scene's definition with its own files.</summary>
 internal sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, DesktopSettingsFile desktop, AppUiAssets ui, IReadOnlyList<SceneDefinition> scenes)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, AppUiAssets ui, IReadOnlyList<SceneDefinition> scenes)
     {
         Root = root;
         App = app;
         Services = services;
-        Desktop = desktop;
         Ui = ui;
         Scenes = scenes;
     }
@@ -28,9 +27,6 @@ internal sealed class GameContent
     public AppSettingsFile App { get; }
 
     public ServicesSettingsFile Services { get; }
-
-    /// <summary>What the desktop stand-ins of the vendor services do.</summary>
-    public DesktopSettingsFile Desktop { get; }
 
     /// <summary>The shipped fonts and the app's generated art; text is measured with them headless too.</summary>
     public AppUiAssets Ui { get; }
@@ -49,9 +45,8 @@ internal sealed class GameContent
         var loader = new SettingsLoader(root, registry, log);
         var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
         var services = loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path);
-        var desktop = loader.Load<DesktopSettingsFile>(DesktopSettingsFile.Path);
         var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
         var content = new SceneContent(loader, templates, app.MainConfig, ui);
-        return new GameContent(root, app, services, desktop, ui, [.. GameScenes.All.Select(s => s.Define(content))]);
+        return new GameContent(root, app, services, ui, [.. GameScenes.All.Select(s => s.Define(content))]);
     }
 }

@@ -52,8 +52,6 @@ internal sealed class ServicesInstaller : Installer
         Container.Bind<NoStore>().AsSingle();
         Container.Bind<IAttributionService>().To<AttributionService>().AsSingle();
 
-        Container.Bind<IAdsInitializer>().To<AdsStartupStandIn>().AsSingle();
-
         DeclareSignal<AppSignals.ShowAdsDebuggerSignal>();
         DeclareSignal<AppSignals.AppFocusGainedSignal>();
         DeclareSignal<AppSignals.AppFocusLostSignal>();

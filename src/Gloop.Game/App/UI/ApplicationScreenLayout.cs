@@ -6,8 +6,8 @@ namespace Gloop.Game.App.UI;
 
 /// <summary>
 /// The application screen: the loading screen (green gradient, the title, the loading caption), the single loading
-/// wheel above it, the loading keeper (a dim cover with a wheel and its caption), the banner area at the bottom,
-/// and the screenshot key. Every text is a translation.
+/// wheel above it, the loading keeper (a dim cover with a wheel and its caption), the place kept for the banner at
+/// the bottom, and the screenshot key. Every text is a translation.
 /// </summary>
 internal static class ApplicationScreenLayout
 {
@@ -32,10 +32,9 @@ internal static class ApplicationScreenLayout
         var bannerArea = UiBuild.Stretch(banner.GameObject, "Area");
         var bannerPanel = UiBuild.Stretch(bannerArea.GameObject, "BannerPanel");
         bannerPanel.AnchorMin = new Vector2(0f, 1f);
-        UiBuild.Image(bannerPanel, UiPalette.Panel);
 
-        // The desktop has no ad network: the strip says what stands in it.
-        UiBuild.LocalizedLabel(UiBuild.Stretch(bannerPanel.GameObject, "Label"), texts, UiTextKeys.BannerSimulated, medium, 34f, UiPalette.DisabledText);
+        // Only keeps the place; the ad network draws the banner itself over it.
+        UiBuild.Image(bannerPanel, UiPalette.Panel);
         bannerArea.GameObject.SetActive(false);
 
         var loading = UiBuild.Canvas(root, "LoadingScreen", UiSortOrder.Loading);

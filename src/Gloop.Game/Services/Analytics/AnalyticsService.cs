@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Services.Analytics;

@@ -1,6 +1,7 @@
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
-using Gloop.Game.Model.Boosters;
+using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Services.Analytics;
 

@@ -2,9 +2,10 @@ namespace Gloop.Game.Services.Analytics;
 
 /// <summary>
 /// An analytics provider that keeps everything it is given, for tests: events with a copy of their parameters,
-/// and user properties, in the order they came.
+/// and user properties, in the order they came. It is also a cloud SDK, so the events only the cloud provider gets
+/// (ad revenue) are kept too, their values as the texts the cloud provider sends.
 /// </summary>
-public sealed class RecordingAnalyticsProvider : IAnalyticsStrategy, IUserPropertySink
+public sealed class RecordingAnalyticsProvider : IAnalyticsStrategy, IUserPropertySink, ICloudAnalyticsSdk
 {
     private readonly List<RecordedEvent> _events = [];
     private readonly List<KeyValuePair<string, string>> _properties = [];
@@ -25,6 +26,23 @@ public sealed class RecordingAnalyticsProvider : IAnalyticsStrategy, IUserProper
         _events.Add(new RecordedEvent(eventName, new OrderedDictionary<string, object?>(parameters, StringComparer.Ordinal)));
 
     public void SetUserProperty(string propertyName, string value) => _properties.Add(new(propertyName, value));
+
+    void ICloudAnalyticsSdk.SetAnalyticsCollectionEnabled(bool enabled)
+    {
+    }
+
+    void ICloudAnalyticsSdk.LogEvent(string eventName) => _events.Add(new RecordedEvent(eventName, null));
+
+    void ICloudAnalyticsSdk.LogEvent(string eventName, IReadOnlyList<CloudAnalyticsParameter> parameters)
+    {
+        var map = new OrderedDictionary<string, object?>(parameters.Count, StringComparer.Ordinal);
+        foreach (var p in parameters)
+        {
+            map[p.Name] = p.Value;
+        }
+
+        _events.Add(new RecordedEvent(eventName, map));
+    }
 
     /// <summary>The only event of that name; fails when there is none or more than one.</summary>
     public RecordedEvent Single(string eventName) => _events.Single(e => e.Name == eventName);

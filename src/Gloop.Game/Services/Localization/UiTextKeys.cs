@@ -6,7 +6,6 @@ internal static class UiTextKeys
     public const string Title = "Ui.Title";
     public const string Loading = "Ui.Loading";
     public const string LoadingAd = "Ui.LoadingAd";
-    public const string BannerSimulated = "Ui.BannerSimulated";
     public const string MainMenu = "Ui.MainMenu";
     public const string Play = "Ui.Play";
     public const string Next = "Ui.Next";
@@ -14,6 +13,21 @@ internal static class UiTextKeys
     public const string Continue = "Ui.Continue";
     public const string NoThanks = "Ui.NoThanks";
     public const string WatchAd = "Ui.WatchAd";
+
+    /// <summary>The simulated ad network's overlays.</summary>
+    public static class Ads
+    {
+        public const string Banner = "Ui.Ads.Banner";
+        public const string RewardedTitle = "Ui.Ads.RewardedTitle";
+        public const string RewardEarned = "Ui.Ads.RewardEarned";
+        public const string Claim = "Ui.Ads.Claim";
+        public const string InterstitialTitle = "Ui.Ads.InterstitialTitle";
+
+        /// <summary>Holds "{0}" for the whole seconds left.</summary>
+        public const string Countdown = "Ui.Ads.Countdown";
+        public const string InterstitialOver = "Ui.Ads.InterstitialOver";
+        public const string Watermark = "Ui.Ads.Watermark";
+    }
 
     public static class Upgrade
     {

@@ -1,4 +1,5 @@
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.RemoteConfig;
 
@@ -14,7 +15,7 @@ internal sealed class ServicesStarter : IServicesStarter
 {
     private readonly CloudServicesInitializer _cloudServices;
     private readonly IAttributionService _attribution;
-    private readonly IAdsInitializer _ads;
+    private readonly IAdServiceInitializer _ads;
     private readonly TarnelSdkInitializer _sdk;
     private readonly IRemoteConfigFetcher _remoteConfig;
     private readonly GameLog _log;
@@ -23,7 +24,7 @@ internal sealed class ServicesStarter : IServicesStarter
     public ServicesStarter(
         CloudServicesInitializer cloudServices,
         IAttributionService attribution,
-        IAdsInitializer ads,
+        IAdServiceInitializer ads,
         TarnelSdkInitializer sdk,
         IRemoteConfigFetcher remoteConfig,
         GameLog log)

@@ -2,6 +2,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.Model.Boosters;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Providers;
 using Gloop.Game.Tests.Services.Fakes;

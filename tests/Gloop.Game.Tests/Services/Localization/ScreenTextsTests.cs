@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services.Localization;
 using Gloop.Testing;
@@ -12,12 +13,27 @@ public sealed class ScreenTextsTests
     private static void RunToMainMenu(GameHarness h) =>
         h.RunUntil(() => h.Signals.Count<AppStateSignals.OpenMainMenuSignal>() > 0 && h.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
 
+    /// <summary>Every text of the loaded screens, shown or not, but icons and the ads debugger (a developer's tool, in English).</summary>
     private static List<Text> TextsOnScreen(GameHarness h) =>
     [
         .. h.World.Scenes.Loaded.Append(h.World.Scenes.Persistent)
             .SelectMany(s => s.Roots)
-            .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true)),
+            .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true))
+            .Where(t => !ReferenceEquals(t.Font, h.Game.Fonts.Icons) && !UnderDebugger(t)),
     ];
+
+    private static bool UnderDebugger(Text text)
+    {
+        for (var t = text.Transform; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.Name == SimulatedAdLayout.DebuggerNode)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     [Fact]
     public void Switching_the_language_changes_every_text_of_the_app_screen_and_the_menu()
@@ -27,12 +43,13 @@ public sealed class ScreenTextsTests
         var localization = (LocalizationFacade)h.Container.Resolve<ILocalizationService>();
         var texts = TextsOnScreen(h);
         Assert.NotEmpty(texts);
-        Assert.All(texts, t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
+        // The full-screen ad's title and caption are bound while an ad shows.
+        Assert.All(texts.Where(t => t.Value.Length > 0), t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
         Assert.Contains(texts, t => t.Value == "PLAY");
 
         localization.SetCulture(CultureInfo.GetCultureInfo("pl-PL"));
 
-        Assert.All(texts, t => Assert.Equal(localization.GetText(localization.Bindings[t].Key), t.Value));
+        Assert.All(texts.Where(localization.Bindings.ContainsKey), t => Assert.Equal(localization.GetText(localization.Bindings[t].Key), t.Value));
         Assert.Contains(texts, t => t.Value == "GRAJ");
         Assert.Contains(texts, t => t.Value == "Ładowanie…");
     }

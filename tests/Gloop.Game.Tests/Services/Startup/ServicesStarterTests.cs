@@ -1,5 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Sdk;
 using Gloop.Game.Services.Startup;
@@ -106,7 +107,7 @@ public sealed class ServicesStarterTests
     }
 
     /// <summary>Reports on the next frame, or never when silent.</summary>
-    private sealed class Step(string? line, GameLog log, MainThreadDispatcher dispatcher) : IRemoteConfigFetcher, IAdsInitializer
+    private sealed class Step(string? line, GameLog log, MainThreadDispatcher dispatcher) : IRemoteConfigFetcher, IAdServiceInitializer
     {
         public bool Silent { get; set; }
 

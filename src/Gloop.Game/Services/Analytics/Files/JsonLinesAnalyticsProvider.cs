@@ -1,13 +1,18 @@
 namespace Gloop.Game.Services.Analytics.Files;
 
-/// <summary>The desktop's cloud analytics SDK: every recorded event becomes a "cloud" line of the analytics journal.</summary>
+/// <summary>
+/// The desktop's cloud analytics SDK: every recorded event becomes a "cloud" line of the analytics journal (and
+/// reaches a test's recording provider when there is one).
+/// </summary>
 internal sealed class JsonLinesAnalyticsProvider : ICloudAnalyticsSdk
 {
     private readonly AnalyticsJournal _journal;
+    private readonly ICloudAnalyticsSdk? _tap;
 
-    public JsonLinesAnalyticsProvider(AnalyticsJournal journal)
+    public JsonLinesAnalyticsProvider(AnalyticsJournal journal, AnalyticsTap? tap = null)
     {
         _journal = journal;
+        _tap = tap?.Provider;
     }
 
     public bool CollectionEnabled { get; private set; }
@@ -19,6 +24,7 @@ internal sealed class JsonLinesAnalyticsProvider : ICloudAnalyticsSdk
         if (CollectionEnabled)
         {
             _journal.CloudEvent(eventName, null);
+            _tap?.LogEvent(eventName);
         }
     }
 
@@ -27,6 +33,7 @@ internal sealed class JsonLinesAnalyticsProvider : ICloudAnalyticsSdk
         if (CollectionEnabled)
         {
             _journal.CloudEvent(eventName, parameters);
+            _tap?.LogEvent(eventName, parameters);
         }
     }
 }

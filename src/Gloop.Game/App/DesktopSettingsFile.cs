@@ -1,13 +1,18 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Startup;
 
-namespace Gloop.Game.Services;
+namespace Gloop.Game.App;
 
-/// <summary>settings/desktop.json: what the desktop stand-ins of the vendor services do, each record bound into the project container.</summary>
+/// <summary>settings/desktop.json: how the desktop stand-ins for phone and vendor services behave.</summary>
 internal sealed record DesktopSettingsFile
 {
     public const string Path = "settings/desktop.json";
+
+    [BoundFor(typeof(SimulatedAdSdk))]
+    public SimulatedAdSettings Ads { get; init; } = new();
 
     public AnalyticsJournalSettings Analytics { get; init; } = new();
 
