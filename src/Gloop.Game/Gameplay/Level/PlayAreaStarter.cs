@@ -3,6 +3,7 @@ using Gloop.Engine.Signals;
 using Gloop.Game.App.Flow;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>
 /// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
-/// takes the loading screen away and sends the camera on its intro.
+/// sends the camera on its intro and takes the loading screen away.
 /// </summary>
 public sealed class PlayAreaStarter : IInitializable
 {
@@ -18,7 +19,7 @@ public sealed class PlayAreaStarter : IInitializable
     private readonly ISlimeItemInitializer _slimeInitializer;
     private readonly IReadOnlySessionContext _session;
     private readonly IGameplaySessionScoreModel _score;
-    private readonly CameraContainer _camera;
+    private readonly IGameplayCamera _camera;
     private readonly AudioEffectHandler _audio;
     private readonly SignalBus _signalBus;
 
@@ -27,7 +28,7 @@ public sealed class PlayAreaStarter : IInitializable
         ISlimeItemInitializer slimeInitializer,
         IReadOnlySessionContext session,
         IGameplaySessionScoreModel score,
-        CameraContainer camera,
+        IGameplayCamera camera,
         AudioEffectHandler audio,
         SignalBus signalBus)
     {
@@ -47,8 +48,9 @@ public sealed class PlayAreaStarter : IInitializable
         _slimeInitializer.SetupSlime(config);
         _audio.SetSlimeAudio(config.SkinItemConfig?.SlimeItemAudioConfig);
         _slimeInitializer.PlaceSlime(_area.StartPositionSlime);
-        _signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
-        _camera.StartIntro();
+        _camera.SetStartSettings(_session.IsAlternativeCameraMovingEnabled);
+        _camera.DefaultStartLevelAnimation();
         _signalBus.TryFire(new GameplaySignals.LevelIntroStartedSignal());
+        _signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
     }
 }

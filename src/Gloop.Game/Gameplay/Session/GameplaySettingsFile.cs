@@ -1,4 +1,5 @@
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;

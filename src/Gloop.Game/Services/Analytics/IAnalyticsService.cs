@@ -1,3 +1,6 @@
+using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Slime;
+
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The game's analytics facade.</summary>
@@ -11,4 +14,7 @@ public interface IAnalyticsService
 
     /// <summary>"user_change_day_cycle" with "day_cycle" set to the name ("DAY" or "NIGHT").</summary>
     void LogDayCycleChanged(string dayCycleName);
+
+    /// <summary>"user_used_booster" with "location_type", "level_id" and "booster_type" (names in lower case).</summary>
+    void ReportBoosterUsed(LocationType location, int level, BoosterType booster);
 }

@@ -1,4 +1,7 @@
+using System.Globalization;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -26,6 +29,14 @@ public sealed class RecordingAnalyticsService : IAnalyticsService, IUserProperti
 
     public void LogDayCycleChanged(string dayCycleName) =>
         Record("user_change_day_cycle", new Dictionary<string, string> { ["day_cycle"] = dayCycleName });
+
+    public void ReportBoosterUsed(LocationType location, int level, BoosterType booster) =>
+        Record("user_used_booster", new Dictionary<string, string>
+        {
+            ["location_type"] = location.ToString().ToLowerInvariant(),
+            ["level_id"] = level.ToString(CultureInfo.InvariantCulture),
+            ["booster_type"] = booster.ToString().ToLowerInvariant(),
+        });
 
     public void UpdateUserProperties() => UserPropertyReports++;
 
