@@ -1,11 +1,17 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Screens;
@@ -78,7 +84,13 @@ public sealed class GloopGame
             .WithObjects(scene =>
             {
                 PlayAreaLayout.Build(scene, content.Gameplay.PlayArea, content.CityProps);
+                HudNavigationLayout.Build(scene, uiAssets.Fonts);
+                PreviewTaskScreenLayout.Build(scene, uiAssets.Fonts);
+                StartingLevelScreenLayout.Build(scene, uiAssets.Fonts);
+                GameplayHudLayout.Build(scene, uiAssets.Fonts);
                 JoystickLayout.Build(scene, content.Gameplay.Joystick);
+                var keeper = new GameObject("PopupGameplayKeeper", scene);
+                keeper.AddComponent<SceneBinding>().Bind(keeper.AddComponent<PopupGameplayKeeper>());
             }));
     }
 }

@@ -10,4 +10,5 @@ public static class GameplayIcons
     public const string Time = "\uf252";
     public const string Hand = "\uf25a";
     public const string Boss = "\uf140";
+    public const string Gift = "\uf06b";
 }

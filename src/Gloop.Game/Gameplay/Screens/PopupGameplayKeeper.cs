@@ -8,11 +8,18 @@ namespace Gloop.Game.Gameplay.Screens;
 /// </summary>
 public sealed class PopupGameplayKeeper : Component
 {
+    /// <summary>What the missing popup answers; tests play a player who takes the extra time.</summary>
+    internal bool Answer { get; set; }
+
+    /// <summary>How many offers were made.</summary>
+    public int Offers { get; private set; }
+
     /// <summary>Offers <paramref name="additionalSeconds"/> more; <paramref name="answer"/> hears whether they were taken.</summary>
     public void ActiveKeepPlayingPopupWithAdditionalSeconds(int additionalSeconds, Action<bool> answer)
     {
         ArgumentNullException.ThrowIfNull(answer);
-        Log.Info($"[PopupGameplayKeeper] no keep-playing popup for +{additionalSeconds} s; the offer is declined");
-        answer(false);
+        Offers++;
+        Log.Info($"[PopupGameplayKeeper] no keep-playing popup for +{additionalSeconds} s; answered {(Answer ? "taken" : "declined")}");
+        answer(Answer);
     }
 }

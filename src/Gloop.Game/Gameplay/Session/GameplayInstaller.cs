@@ -1,17 +1,29 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Screens.TaskPreview;
+using Gloop.Game.Gameplay.Session.Boosters;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Gameplay.Session.Pause;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
 
-/// <summary>The gameplay scene: a session's services, its signals, the slime and the level it plays in.</summary>
+/// <summary>The gameplay scene: a session's services, its screens, its signals, the slime and the level it plays in.</summary>
 public sealed class GameplayInstaller : Installer
 {
     public override void InstallBindings()
     {
         Container.Bind<IInitializable>().To<PlayAreaStarter>().AsSingle();
         Container.Bind<IGameplayPauseService>().To<GameplayPauseService>().AsSingle();
+        Container.Bind<SessionTimeHolder>().AsSingle();
+
+        Container.Install<PreviewTaskScreenInstaller>();
+        Container.Install<StartingLevelScreenInstaller>();
+        Container.Install<GameplayHudInstaller>();
+
         Container.Bind<IGameplaySessionScoreModel, IReadOnlyGameplaySessionScoreModel>().To<GameplaySessionScoreModel>().AsSingle();
 
         DeclareSignal<GameplaySignals.GameplayStartedSignal>().OptionalSubscribers();
@@ -23,6 +35,7 @@ public sealed class GameplayInstaller : Installer
 
         Container.Install<SlimeInstaller>();
 
+        Container.BindInterfacesAndSelfTo<BoosterController>().AsSingle();
         Container.Bind<BoosterDispatcher>().AsSingle();
         DeclareSignal<BoosterSignals.CoinsBoosterSignal>().OptionalSubscribers();
         DeclareSignal<BoosterSignals.TimeBoosterSignal>().OptionalSubscribers();
@@ -30,6 +43,10 @@ public sealed class GameplayInstaller : Installer
 
         Container.Bind<Joystick>().FromComponentInHierarchy().AsSingle();
         Container.BindInterfacesAndSelfTo<JoystickActivator>().AsSingle();
+
+        // Until the result screen and the keep-playing popup exist, the session ends straight back to the menu.
+        Container.BindInterfacesAndSelfTo<SessionEndReturn>().AsSingle();
+        Container.BindInterfacesAndSelfTo<SessionFocusPause>().AsSingle();
         Container.BindInterfacesAndSelfTo<EatItemPhysicsPauser>().AsSingle();
         Container.Bind<PlayArea>().FromComponentInHierarchy().AsSingle();
     }

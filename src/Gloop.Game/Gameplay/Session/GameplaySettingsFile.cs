@@ -1,4 +1,5 @@
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 
@@ -14,6 +15,8 @@ public sealed record GameplaySettingsFile
     public JoystickSettings Joystick { get; init; } = new();
 
     public CameraSettings Camera { get; init; } = new();
+
+    public KeepPlayingSettings KeepPlayingSettings { get; init; } = new();
 
     public PlayAreaSettings PlayArea { get; init; } = new();
 }

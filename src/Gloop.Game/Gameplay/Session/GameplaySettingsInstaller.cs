@@ -25,5 +25,6 @@ public sealed class GameplaySettingsInstaller : SettingsInstaller
         Container.BindInstance(_slimeSettings).WhenInjectedInto<SlimeItemInitializer>();
         Container.BindInstance(_file.EatItemMoneyColorSettings);
         Container.BindInstance(_file.Camera);
+        Container.BindInstance(_file.KeepPlayingSettings);
     }
 }

@@ -108,6 +108,7 @@ public static class GameplayHudLayout
     private static Text Number(RectTransform rt, string value, FontLibrary fonts, float size, Color color) =>
         UiBuild.Label(rt, value, fonts.Bold, size, color);
 
+    // An icon's line is taller than its size; a truncating rectangle would drop it.
     private static void Icon(RectTransform rt, string glyph, FontLibrary fonts, float size, Color color) =>
-        UiBuild.Label(rt, glyph, fonts.Icons, size, color);
+        UiBuild.Label(rt, glyph, fonts.Icons, size, color).VerticalOverflow = VerticalWrapMode.Overflow;
 }

@@ -37,7 +37,7 @@ public static class HudText
 
     /// <summary>A booster's seconds left in fixed point with the culture's decimals: "4.50".</summary>
     public static int BoosterSeconds(Span<char> destination, float seconds, IFormatProvider culture) =>
-        Write(destination, seconds, "F", culture);
+        Write(destination, seconds, "F2", culture);
 
     /// <summary>The bonus-time label: "+10".</summary>
     public static int BonusSeconds(Span<char> destination, int seconds, IFormatProvider culture)
