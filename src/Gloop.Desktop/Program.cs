@@ -2,6 +2,7 @@ using System.CommandLine;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Rendering;
@@ -20,7 +21,10 @@ internal static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
         var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug };
+        var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1)." };
+        var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60)." };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, playSession, seed, sessionSeconds };
         root.Validators.Add(result =>
         {
             if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
@@ -37,6 +41,16 @@ internal static class Program
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
             }
+
+            if (result.GetValue(playSession) && !result.GetValue(headless))
+            {
+                result.AddError("--play-session runs headless; add --headless.");
+            }
+
+            if (result.GetValue(sessionSeconds) is <= 0)
+            {
+                result.AddError("--session-seconds must be a positive number of seconds.");
+            }
         });
         root.SetAction(parse => Run(new RunOptions(
             parse.GetValue(headless),
@@ -44,7 +58,8 @@ internal static class Program
             parse.GetValue(frames),
             parse.GetValue(dataDir),
             parse.GetValue(screenshot),
-            parse.GetValue(debug))));
+            parse.GetValue(debug),
+            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null)));
         return root.Parse(args).Invoke();
     }
 
@@ -89,8 +104,20 @@ internal static class Program
 
     private static int RunHeadless(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
     {
-        Boot(world, store, data, options);
+        ScriptedInputSource? input = null;
+        if (options.Script is not null)
+        {
+            input = new ScriptedInputSource();
+            world.Input.Source = input;
+        }
+
+        var game = Boot(world, store, data, options);
         var host = new HeadlessHost(world);
+        if (options.Script is { } script)
+        {
+            return PlayScriptedSession(game, host, input!, script, options);
+        }
+
         Console.CancelKeyPress += (_, e) =>
         {
             e.Cancel = true;
@@ -109,6 +136,33 @@ internal static class Program
         return 0;
     }
 
+    private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options)
+    {
+        var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
+        var world = game.World;
+        var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var done = host.RunUntil(() =>
+        {
+            session.Update();
+            return session.IsDone || world.QuitRequested;
+        }, maxFrames);
+        clock.Stop();
+        var gameSeconds = world.Time.TimeAsDouble;
+        world.Shutdown();
+        if (!session.IsDone)
+        {
+            Console.Error.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
+            return 2;
+        }
+
+        var wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"session: {session.Reason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
+            $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
+        return done ? 0 : 2;
+    }
+
     private static int RunWindowed(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
     {
         using var host = new RaylibWindowHost(new WindowOptions
@@ -123,5 +177,7 @@ internal static class Program
         return host.Run(world);
     }
 
-    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug);
+    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, ScriptOptions? Script);
+
+    private sealed record ScriptOptions(int Seed, int SessionSeconds);
 }
