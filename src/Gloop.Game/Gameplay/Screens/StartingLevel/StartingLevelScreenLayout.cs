@@ -21,7 +21,7 @@ public static class StartingLevelScreenLayout
         var view = root.AddComponent<StartingLevelScreenView>();
         view._canvas = canvas;
 
-        var level = UiBuild.At(canvas.GameObject, "Level", UiBuild.Centre, new Vector2(900f, 160f), new Vector2(0f, -300f));
+        var level = UiBuild.At(canvas.GameObject, "Level", UiBuild.Centre, new Vector2(900f, 160f), new Vector2(0f, -480f));
         view._levelShadowText = UiBuild.Label(UiBuild.At(level.GameObject, "Shadow", UiBuild.Centre, new Vector2(900f, 160f), new Vector2(5f, 6f)), "", fonts.Bold, 110f, UiPalette.Dim);
         view._levelNumberText = UiBuild.Label(UiBuild.Stretch(level.GameObject, "Text"), "", fonts.Bold, 110f, UiPalette.TextLight);
         view._taskLevelText = UiBuild.Label(UiBuild.At(canvas.GameObject, "Task", UiBuild.Centre, new Vector2(900f, 80f), new Vector2(0f, -200f)), "", fonts.Medium, 44f, UiPalette.TextLight);

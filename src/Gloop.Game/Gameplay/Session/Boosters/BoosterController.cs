@@ -65,22 +65,20 @@ public sealed class BoosterController : IDisposable
         Report(BoosterType.TIME);
     }
 
-    private void OnSpeedBooster(BoosterSignals.SpeedBoosterSignal signal)
-    {
-        _speedBoosterHandle.Stop();
-        _score.SpeedMultiplier = DefaultMultiplier;
-        BoosterHud?.UpdateSpeedBoosterTimer(0f);
-        _speedBoosterHandle = _routines.StartShared(SpeedBoosterRoutine(signal.Duration, signal.Multiplier, DefaultMultiplier), key: this);
-        Report(BoosterType.SPEED);
-    }
+    private void OnSpeedBooster(BoosterSignals.SpeedBoosterSignal signal) =>
+        Restart(BoosterType.SPEED, ref _speedBoosterHandle, signal.Duration, signal.Multiplier);
 
-    private void OnCoinsBooster(BoosterSignals.CoinsBoosterSignal signal)
+    private void OnCoinsBooster(BoosterSignals.CoinsBoosterSignal signal) =>
+        Restart(BoosterType.COINS, ref _coinsBoosterHandle, signal.Duration, signal.Multiplier);
+
+    /// <summary>A running or held countdown of the kind is dropped where it stands and a full new one starts.</summary>
+    private void Restart(BoosterType kind, ref RoutineHandle handle, int duration, float multiplier)
     {
-        _coinsBoosterHandle.Stop();
-        _score.CoinsMultiplier = DefaultMultiplier;
-        BoosterHud?.UpdateCoinsBoosterTimer(0f);
-        _coinsBoosterHandle = _routines.StartShared(CoinsBoosterRoutine(signal.Duration, signal.Multiplier, DefaultMultiplier), key: this);
-        Report(BoosterType.COINS);
+        handle.Stop();
+        SetMultiplier(kind, DefaultMultiplier);
+        UpdateTimer(kind, 0f);
+        handle = _routines.StartShared(BoosterRoutine(kind, duration, multiplier, DefaultMultiplier), key: this);
+        Report(kind);
     }
 
     private void OnGameplayPause(GameplaySignals.GameplayPausedSignal signal)
@@ -97,42 +95,69 @@ public sealed class BoosterController : IDisposable
         }
     }
 
-    private IEnumerator SpeedBoosterRoutine(int addSpeedBoosterDuration, float speedBoosterMultiplier, float defaultSpeedBoosterMultiplier)
+    // The first step runs inside the start, so the boost is on before the booster is reported.
+    private IEnumerator BoosterRoutine(BoosterType kind, int duration, float boostedMultiplier, float defaultMultiplier)
     {
-        _score.SpeedMultiplier = speedBoosterMultiplier;
-        BoosterHud?.ShowSpeedBoosterTimer();
-        BoosterHud?.UpdateSpeedBoosterTimer(addSpeedBoosterDuration);
+        SetMultiplier(kind, boostedMultiplier);
+        ShowTimer(kind);
+        UpdateTimer(kind, duration);
         var currentTime = 0f;
-        float targetTime = addSpeedBoosterDuration;
+        float targetTime = duration;
+        if (kind == BoosterType.COINS)
+        {
+            _score.IsCoinsBoosterActive = true;
+        }
+
         while (currentTime < targetTime)
         {
             yield return Wait.NextFrame;
             currentTime += _time.DeltaTime;
-            BoosterHud?.UpdateSpeedBoosterTimer(targetTime - currentTime);
+            UpdateTimer(kind, targetTime - currentTime);
         }
 
-        _score.SpeedMultiplier = defaultSpeedBoosterMultiplier;
-        BoosterHud?.UpdateSpeedBoosterTimer(0f);
+        if (kind == BoosterType.COINS)
+        {
+            _score.IsCoinsBoosterActive = false;
+        }
+
+        SetMultiplier(kind, defaultMultiplier);
+        UpdateTimer(kind, 0f);
     }
 
-    private IEnumerator CoinsBoosterRoutine(int addCoinsBoosterDuration, float coinsBoosterMultiplier, float defaultCoinsBoosterMultiplier)
+    private void SetMultiplier(BoosterType kind, float multiplier)
     {
-        _score.CoinsMultiplier = coinsBoosterMultiplier;
-        BoosterHud?.ShowCoinsBoosterTimer();
-        BoosterHud?.UpdateCoinsBoosterTimer(addCoinsBoosterDuration);
-        var currentTime = 0f;
-        float targetTime = addCoinsBoosterDuration;
-        _score.IsCoinsBoosterActive = true;
-        while (currentTime < targetTime)
+        if (kind == BoosterType.SPEED)
         {
-            yield return Wait.NextFrame;
-            currentTime += _time.DeltaTime;
-            BoosterHud?.UpdateCoinsBoosterTimer(targetTime - currentTime);
+            _score.SpeedMultiplier = multiplier;
         }
+        else
+        {
+            _score.CoinsMultiplier = multiplier;
+        }
+    }
 
-        _score.IsCoinsBoosterActive = false;
-        _score.CoinsMultiplier = defaultCoinsBoosterMultiplier;
-        BoosterHud?.UpdateCoinsBoosterTimer(0f);
+    private void ShowTimer(BoosterType kind)
+    {
+        if (kind == BoosterType.SPEED)
+        {
+            BoosterHud?.ShowSpeedBoosterTimer();
+        }
+        else
+        {
+            BoosterHud?.ShowCoinsBoosterTimer();
+        }
+    }
+
+    private void UpdateTimer(BoosterType kind, float secondsLeft)
+    {
+        if (kind == BoosterType.SPEED)
+        {
+            BoosterHud?.UpdateSpeedBoosterTimer(secondsLeft);
+        }
+        else
+        {
+            BoosterHud?.UpdateCoinsBoosterTimer(secondsLeft);
+        }
     }
 
     private void Report(BoosterType kind) =>

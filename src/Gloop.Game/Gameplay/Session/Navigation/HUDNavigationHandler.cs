@@ -71,12 +71,6 @@ public sealed class HUDNavigationHandler : Component
         Track(element);
     }
 
-    private void Track(HUDElementItem element)
-    {
-        element.EnsureIcons();
-        _navigation?.Register(element.NavigationElement);
-    }
-
     protected override void Start()
     {
         HideAllIndicators();
@@ -88,6 +82,12 @@ public sealed class HUDNavigationHandler : Component
         _refreshRoutine.Stop();
         _signalBus?.TryUnsubscribe<SlimeSignals.SlimeLevelChangedSignal>(OnSlimeLevelChanged);
         _signalBus?.TryUnsubscribe<GameplaySignals.GameplayStartedSignal>(OnGameplayStarted);
+    }
+
+    private void Track(HUDElementItem element)
+    {
+        element.EnsureIcons();
+        _navigation?.Register(element.NavigationElement);
     }
 
     private void HideAllIndicators()
