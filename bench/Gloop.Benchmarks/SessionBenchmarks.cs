@@ -3,9 +3,10 @@ using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Game.Boot;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session.Navigation;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Testing;
 
 namespace Gloop.Benchmarks;

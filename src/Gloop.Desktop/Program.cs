@@ -3,9 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
-using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Hosting;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
 
@@ -78,9 +76,21 @@ internal static class Program
         var world = new GameWorld(log);
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
+        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
+        var script = options.Script is null ? null : new ScriptedInputSource();
+        IGameHost host = window is null ? new HeadlessHost(script) : window;
         try
         {
-            return options.Headless ? RunHeadless(world, store, data, options) : RunWindowed(world, store, data, options);
+            var game = GloopGame.Boot(world, host, new GameBootOptions
+            {
+                Store = store,
+                Debug = options.Debug,
+                DataFolder = data.Root,
+                ScreenshotFolder = data.GetPath("screenshots"),
+            });
+            return options.Script is { } s
+                ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options)
+                : host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }
         catch (Exception e)
         {
@@ -92,57 +102,14 @@ internal static class Program
         }
     }
 
-    private static GloopGame Boot(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options, IScreenCapture? capture = null) =>
-        GloopGame.Boot(world, new GameBootOptions
-        {
-            Store = store,
-            Debug = options.Debug,
-            DataFolder = data.Root,
-            ScreenCapture = capture,
-            ScreenshotFolder = data.GetPath("screenshots"),
-        });
-
-    private static int RunHeadless(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
-    {
-        ScriptedInputSource? input = null;
-        if (options.Script is not null)
-        {
-            input = new ScriptedInputSource();
-            world.Input.Source = input;
-        }
-
-        var game = Boot(world, store, data, options);
-        var host = new HeadlessHost(world);
-        if (options.Script is { } script)
-        {
-            return PlayScriptedSession(game, host, input!, script, options);
-        }
-
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            world.RequestQuit();
-        };
-
-        var maxFrames = options.Frames ?? long.MaxValue;
-        var maxTime = options.Seconds ?? double.PositiveInfinity;
-        for (long i = 0; i < maxFrames && world.Time.TimeAsDouble < maxTime - 1e-9 && !world.QuitRequested; i++)
-        {
-            host.Step();
-        }
-
-        // Quitting unloads the scenes, then the store saves on the world's shutdown.
-        world.Shutdown();
-        return 0;
-    }
-
+    /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
     private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options)
     {
         var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
         var world = game.World;
         var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        var done = host.RunUntil(() =>
+        host.RunUntil(() =>
         {
             session.Update();
             return session.IsDone || world.QuitRequested;
@@ -158,23 +125,9 @@ internal static class Program
 
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"session: {session.Reason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
+            $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
             $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
-        return done ? 0 : 2;
-    }
-
-    private static int RunWindowed(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
-    {
-        using var host = new RaylibWindowHost(new WindowOptions
-        {
-            MaxFrames = options.Frames,
-            MaxSeconds = options.Seconds,
-            ScreenshotOnExit = options.Screenshot,
-        });
-        host.Open();
-        world.Audio.UseBackend(new RaylibAudioBackend());
-        Boot(world, store, data, options, host.Renderer);
-        return host.Run(world);
+        return 0;
     }
 
     private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, ScriptOptions? Script);

@@ -2,8 +2,9 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 
@@ -45,7 +46,10 @@ public sealed class ScriptedSession
     public bool IsDone => _phase == Phase.Done;
 
     /// <summary>Why the session ended; null until it has.</summary>
-    public GameplayFinishReason? Reason { get; private set; }
+    internal GameplayFinishReason? Reason { get; private set; }
+
+    /// <summary>The name of why the session ended ("END_TIME", ...); null until it has.</summary>
+    public string? EndReason => Reason?.ToString();
 
     /// <summary>Coins the session collected.</summary>
     public int Coins { get; private set; }

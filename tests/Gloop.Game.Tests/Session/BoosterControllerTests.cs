@@ -1,6 +1,8 @@
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Pause;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Boosters;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Services.Analytics;
 using Gloop.Testing;
 
@@ -119,7 +121,7 @@ public sealed class BoosterControllerTests
         g.Bus.Fire(new BoosterSignals.SpeedBoosterSignal(5, 1.33f));
         g.Bus.Fire(new BoosterSignals.CoinsBoosterSignal(5, 2f));
         g.Step(3);
-        g.Bus.Fire(new Gloop.Game.App.Flow.AppStateSignals.BackToPreviousStateSignal());
+        g.Bus.Fire(new Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal());
         g.Game.RunUntil(() => g.Game.FindScene("Gameplay") is null, what: "the scene unloads");
         var calls = hud.Calls.Count;
         g.Game.RunSeconds(6);

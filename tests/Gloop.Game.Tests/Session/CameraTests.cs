@@ -4,6 +4,7 @@ using Gloop.Engine.Physics;
 using Gloop.Engine.Signals;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session.Camera;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 

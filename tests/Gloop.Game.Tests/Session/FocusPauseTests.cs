@@ -1,5 +1,7 @@
 using System.Numerics;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Session;

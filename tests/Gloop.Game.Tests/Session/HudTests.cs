@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.MainMenu.Popups;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Testing;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.Gameplay.Session.Navigation;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 

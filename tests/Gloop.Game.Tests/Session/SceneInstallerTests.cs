@@ -1,5 +1,7 @@
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
+using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Testing;
 
@@ -46,11 +48,11 @@ public sealed class SceneInstallerTests
         g.Hud.OnBackButtonPressed += () => leaves++;
         g.Hud._backButton!.OnClick.Invoke();
         Assert.Equal(1, leaves);
-        Assert.Equal(1, g.Game.Signals.Count<Gloop.Game.App.Flow.AppStateSignals.BackToPreviousStateSignal>());
+        Assert.Equal(1, g.Game.Signals.Count<Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal>());
 
         g.Hud.Enabled = false;
         g.Hud._backButton.OnClick.Invoke();
-        Assert.Equal(1, g.Game.Signals.Count<Gloop.Game.App.Flow.AppStateSignals.BackToPreviousStateSignal>());
+        Assert.Equal(1, g.Game.Signals.Count<Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal>());
     }
 
     private sealed class Consumer<T>(T dependency)

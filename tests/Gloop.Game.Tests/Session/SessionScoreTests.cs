@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Testing;
 
@@ -64,7 +65,7 @@ public sealed class SessionScoreTests
         model.SpeedMultiplier = 1.5f;
         model.IsCoinsBoosterActive = true;
 
-        g.Bus.Fire(new Gloop.Game.App.Flow.AppStateSignals.BackToPreviousStateSignal());
+        g.Bus.Fire(new Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal());
         g.Game.RunUntil(() => g.Game.FindScene("Gameplay") is null, what: "the session's scene unloads");
         var next = GameplayHarness.Start(g.Game);
         var fresh = next.Container.Resolve<IReadOnlyGameplaySessionScoreModel>();

@@ -1,9 +1,8 @@
 using System.Numerics;
-using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Testing;
 

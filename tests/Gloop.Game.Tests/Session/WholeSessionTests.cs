@@ -1,6 +1,7 @@
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Boot;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Session;

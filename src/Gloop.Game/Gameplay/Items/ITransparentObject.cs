@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>An object that turns see-through while it stands between the camera and the slime.</summary>
-public interface ITransparentObject
+internal interface ITransparentObject
 {
     void SetTransparent(bool transparent);
 }

@@ -1,9 +1,10 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Audio;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Session.Camera;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 
@@ -13,7 +14,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
 /// sends the camera on its intro and takes the loading screen away.
 /// </summary>
-public sealed class PlayAreaStarter : IInitializable
+internal sealed class PlayAreaStarter : IInitializable
 {
     private readonly PlayArea _area;
     private readonly ISlimeItemInitializer _slimeInitializer;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Screens;
 
 /// <summary>Icon-font glyphs of the gameplay screens.</summary>
-public static class GameplayIcons
+internal static class GameplayIcons
 {
     public const string Back = "\uf053";
     public const string Clock = "\uf017";

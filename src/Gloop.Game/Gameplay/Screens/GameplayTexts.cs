@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Screens;
 
 /// <summary>The words the gameplay screens show, in one place until they come from the localisation tables.</summary>
-public static class GameplayTexts
+internal static class GameplayTexts
 {
     /// <summary>The starting-level line before the number; fixed, not translated.</summary>
     public const string LevelPrefix = "level ";

@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Screens;
 /// What a screen's view asks, once, for its presenter. The view never names the presenter's class: the creator
 /// holds the screen's presenter factory, and each call makes a new presenter for the given view.
 /// </summary>
-public abstract class PresenterCreator<TView>(PlaceholderFactory<TView, BasePresenter> factory)
+internal abstract class PresenterCreator<TView>(PlaceholderFactory<TView, BasePresenter> factory)
 {
     public BasePresenter Create(TView view) => factory.Create(view);
 

@@ -1,8 +1,9 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
 
 namespace Gloop.Game.Gameplay.Screens;
 
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Screens;
 /// Ends a session until the result screen exists: at the first end it pauses play and, after the moment the
 /// result screen would wait, goes back to the menu. Later end signals of the same session change nothing.
 /// </summary>
-public sealed class SessionEndReturn : IDisposable
+internal sealed class SessionEndReturn : IDisposable
 {
     /// <summary>How long the ended session stays on screen before the menu comes back.</summary>
     public const float ReturnDelay = 2f;

@@ -1,18 +1,22 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Pause;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session.Boosters;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Session.Pause;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The gameplay scene: a session's services, its screens, its signals, the slime and the level it plays in.</summary>
-public sealed class GameplayInstaller : Installer
+internal sealed class GameplayInstaller : Installer
 {
     public override void InstallBindings()
     {

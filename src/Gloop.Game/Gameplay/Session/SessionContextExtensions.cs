@@ -1,4 +1,4 @@
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Gameplay.Session;
@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Session;
 /// The level being played, as a session reads it from the session context. A session opened without a picked
 /// location plays level 1 of the city with the default task, rather than failing on the missing location.
 /// </summary>
-public static class SessionContextExtensions
+internal static class SessionContextExtensions
 {
     public static LocationType CurrentLocation(this IReadOnlySessionContext context) =>
         context.SelectedLocation?.LocationType ?? LocationType.CITY;

@@ -1,10 +1,9 @@
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The game's analytics facade.</summary>
-public interface IAnalyticsService
+internal interface IAnalyticsService
 {
     /// <summary>"session_first": the first start of the game on this machine.</summary>
     void LogFirstSession();
@@ -15,6 +14,6 @@ public interface IAnalyticsService
     /// <summary>"user_change_day_cycle" with "day_cycle" set to the name ("DAY" or "NIGHT").</summary>
     void LogDayCycleChanged(string dayCycleName);
 
-    /// <summary>"user_used_booster" with "location_type", "level_id" and "booster_type" (names in lower case).</summary>
-    void ReportBoosterUsed(LocationType location, int level, BoosterType booster);
+    /// <summary>"user_used_booster" with "location_type", "level_id" and "booster_type" (the kinds' names in lower case).</summary>
+    void ReportBoosterUsed(LocationType location, int level, string boosterType);
 }

@@ -1,14 +1,13 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>
 /// Stands in for the analytics facade until the real one exists: records each event (tests read them) and logs it.
 /// </summary>
-public sealed class RecordingAnalyticsService : IAnalyticsService, IUserPropertiesTracker
+internal sealed class RecordingAnalyticsService : IAnalyticsService, IUserPropertiesTracker
 {
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
     private readonly List<AnalyticsEvent> _events = [];
@@ -30,12 +29,12 @@ public sealed class RecordingAnalyticsService : IAnalyticsService, IUserProperti
     public void LogDayCycleChanged(string dayCycleName) =>
         Record("user_change_day_cycle", new Dictionary<string, string> { ["day_cycle"] = dayCycleName });
 
-    public void ReportBoosterUsed(LocationType location, int level, BoosterType booster) =>
+    public void ReportBoosterUsed(LocationType location, int level, string boosterType) =>
         Record("user_used_booster", new Dictionary<string, string>
         {
             ["location_type"] = location.ToString().ToLowerInvariant(),
             ["level_id"] = level.ToString(CultureInfo.InvariantCulture),
-            ["booster_type"] = booster.ToString().ToLowerInvariant(),
+            ["booster_type"] = boosterType.ToLowerInvariant(),
         });
 
     public void UpdateUserProperties() => UserPropertyReports++;

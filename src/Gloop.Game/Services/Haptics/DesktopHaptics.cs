@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Haptics;
 /// switch in the settings and the game's pulses (25 ms for eating, 30 ms for boosters and buttons) can be checked,
 /// and nothing shakes.
 /// </summary>
-public sealed class DesktopHaptics(GameTime time) : IHaptics
+internal sealed class DesktopHaptics(GameTime time) : IHaptics
 {
     public const int Kept = 256;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Haptics;
 
 /// <summary>The device's vibrator and haptics library, as the game's audio uses them.</summary>
-public interface IHaptics
+internal interface IHaptics
 {
     /// <summary>One vibration of this many milliseconds.</summary>
     void Vibrate(long milliseconds);

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Screens.KeepPlaying;
 
 /// <summary>The keep-playing offer used when no remote record comes: seconds added per continue, and how many continues.</summary>
-public sealed record KeepPlayingSettings
+internal sealed record KeepPlayingSettings
 {
     public int AddedTimeSession { get; init; } = 5;
 

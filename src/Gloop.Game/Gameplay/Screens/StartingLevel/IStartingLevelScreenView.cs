@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
 /// <summary>The starting-level screen as its presenter drives it.</summary>
-public interface IStartingLevelScreenView
+internal interface IStartingLevelScreenView
 {
     void SetTextLevel(int level);
 

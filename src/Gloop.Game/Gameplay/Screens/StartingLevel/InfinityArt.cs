@@ -4,7 +4,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
 /// <summary>The figure-eight under the tip hand: a dashed white stroke along the hand's own path.</summary>
-public static class InfinityArt
+internal static class InfinityArt
 {
     private const float Stroke = 5f;
     private const int Dashes = 28;

@@ -3,7 +3,7 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
 /// <summary>Pairs the starting-level screen with its presenter.</summary>
-public sealed class StartingLevelScreenInstaller : Installer
+internal sealed class StartingLevelScreenInstaller : Installer
 {
     public override void InstallBindings() =>
         PresenterCreator<IStartingLevelScreenView>.Bind<StartingLevelScreenPresenter, StartingLevelScreenPresenterFactory, StartingLevelScreenPresenterCreator>(Container);

@@ -7,7 +7,7 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
 /// <summary>The starting-level screen: "level N" in large type above the centre, the figure-eight and the hand below it.</summary>
-public static class StartingLevelScreenLayout
+internal static class StartingLevelScreenLayout
 {
     public const string RootName = "StartingLevelScreen";
 

@@ -1,7 +1,8 @@
 using Gloop.Engine.Signals;
 using Gloop.Game.App.UI;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 /// Shows the starting-level screen when the camera arrives; the player's first touch on the joystick hides it and
 /// starts the session, once.
 /// </summary>
-public sealed class StartingLevelScreenPresenter : BasePresenter
+internal sealed class StartingLevelScreenPresenter : BasePresenter
 {
     private readonly IStartingLevelScreenView _view;
     private readonly Joystick _joystick;

@@ -1,3 +1,3 @@
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
-public sealed class StartingLevelScreenPresenterCreator(StartingLevelScreenPresenterFactory factory) : PresenterCreator<IStartingLevelScreenView>(factory);
+internal sealed class StartingLevelScreenPresenterCreator(StartingLevelScreenPresenterFactory factory) : PresenterCreator<IStartingLevelScreenView>(factory);

@@ -3,4 +3,4 @@ using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
-public sealed class StartingLevelScreenPresenterFactory : PlaceholderFactory<IStartingLevelScreenView, BasePresenter>;
+internal sealed class StartingLevelScreenPresenterFactory : PlaceholderFactory<IStartingLevelScreenView, BasePresenter>;

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.UI;
@@ -12,7 +11,7 @@ namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 /// The overlay that opens a session once the camera has reached the slime: the level number and a hand sliding
 /// along a figure-eight over its picture, the hint to drag. It is shown and hidden by its canvas alone.
 /// </summary>
-public sealed class StartingLevelScreenView : BaseView, IStartingLevelScreenView
+internal sealed class StartingLevelScreenView : BaseView, IStartingLevelScreenView
 {
     /// <summary>The hand's line before the level number.</summary>
     public const string LevelFormat = GameplayTexts.LevelPrefix + "{0}";

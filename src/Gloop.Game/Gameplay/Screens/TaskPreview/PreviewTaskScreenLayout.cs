@@ -6,7 +6,7 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
 /// <summary>The task banner under the HUD's top row; shown empty on levels without a task line.</summary>
-public static class PreviewTaskScreenLayout
+internal static class PreviewTaskScreenLayout
 {
     public const string RootName = "PreviewTaskScreen";
 

@@ -1,14 +1,14 @@
 using Gloop.Engine.Signals;
 using Gloop.Game.App.UI;
-using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
 /// <summary>Shows the level's task when the level's intro begins and hides it when the camera reaches the slime.</summary>
-public sealed class PreviewTaskScreenPresenter : BasePresenter
+internal sealed class PreviewTaskScreenPresenter : BasePresenter
 {
     private readonly SignalBus _signalBus;
     private readonly IReadOnlySessionContext _playerData;

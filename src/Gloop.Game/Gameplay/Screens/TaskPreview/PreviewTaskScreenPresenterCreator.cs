@@ -1,3 +1,3 @@
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
-public sealed class PreviewTaskScreenPresenterCreator(PreviewTaskScreenPresenterFactory factory) : PresenterCreator<IPreviewTaskScreenView>(factory);
+internal sealed class PreviewTaskScreenPresenterCreator(PreviewTaskScreenPresenterFactory factory) : PresenterCreator<IPreviewTaskScreenView>(factory);

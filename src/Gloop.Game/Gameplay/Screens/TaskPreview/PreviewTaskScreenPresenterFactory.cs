@@ -3,4 +3,4 @@ using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
-public sealed class PreviewTaskScreenPresenterFactory : PlaceholderFactory<IPreviewTaskScreenView, BasePresenter>;
+internal sealed class PreviewTaskScreenPresenterFactory : PlaceholderFactory<IPreviewTaskScreenView, BasePresenter>;

@@ -1,12 +1,12 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
 /// <summary>The banner that tells a level's task while the camera introduces the level.</summary>
-public sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
+internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
 {
     internal Canvas? _canvas;
     internal Text? _taskLevelText;

@@ -2,7 +2,8 @@ using System.Collections;
 using Gloop.Engine;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.State;
 
@@ -13,7 +14,7 @@ namespace Gloop.Game.Gameplay.Session.Boosters;
 /// booster raises its multiplier behind a countdown on the HUD. A second booster of a kind restarts its
 /// countdown from the full duration; a pause holds both countdowns where they stand. Every booster is reported.
 /// </summary>
-public sealed class BoosterController : IDisposable
+internal sealed class BoosterController : IDisposable
 {
     private const float DefaultMultiplier = 1f;
 
@@ -161,5 +162,5 @@ public sealed class BoosterController : IDisposable
     }
 
     private void Report(BoosterType kind) =>
-        _analytics.ReportBoosterUsed(_playerData.CurrentLocation(), _playerData.CurrentLevelNumber(), kind);
+        _analytics.ReportBoosterUsed(_playerData.CurrentLocation(), _playerData.CurrentLevelNumber(), kind.ToString());
 }

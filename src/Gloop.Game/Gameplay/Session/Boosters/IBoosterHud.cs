@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session.Boosters;
 
 /// <summary>Where the booster controller shows what boosters do: bonus seconds and the two countdowns.</summary>
-public interface IBoosterHud
+internal interface IBoosterHud
 {
     /// <summary>Adds the seconds to the running session clock and shows them.</summary>
     void AddSessionBonusTime(int seconds);

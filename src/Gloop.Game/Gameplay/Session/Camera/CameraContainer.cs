@@ -5,6 +5,7 @@ using Gloop.Engine.Physics;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session.Camera;
@@ -15,7 +16,7 @@ namespace Gloop.Game.Gameplay.Session.Camera;
 /// whatever stands between itself and the slime see-through. Once the boss is eaten it flies up beside the
 /// objective and circles it for the rest of the scene.
 /// </summary>
-public sealed class CameraContainer : Component, IGameplayCamera
+internal sealed class CameraContainer : Component, IGameplayCamera
 {
     /// <summary>Most occluders handled in one physics step.</summary>
     public const int MaxOccluders = 20;
@@ -60,7 +61,7 @@ public sealed class CameraContainer : Component, IGameplayCamera
         _signalBus = signalBus;
         _settings = settings;
         _currentOffset = settings.ForwardMovingOffset;
-        _physics = PhysicsWorld.AttachTo(World);
+        _physics = World.Physics;
         _transparentMask = Layers.GetMask("TransparentFX");
         signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(StartAnimationCompleteTask);
         signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnSlimeLevelChanged);

@@ -4,7 +4,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Session.Camera;
 
 /// <summary>How the gameplay camera follows the slime and flies its intro.</summary>
-public sealed record CameraSettings
+internal sealed record CameraSettings
 {
     /// <summary>Offset from the slime while it moves forward (or always, when direction switching is off); scaled by its size.</summary>
     public Vector3 ForwardMovingOffset { get; init; } = new(0f, 10f, -9f);

@@ -4,7 +4,7 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.Gameplay.Session.Camera;
 
 /// <summary>The gameplay camera's rig: the container that moves, the engine camera riding on it, and the look helper.</summary>
-public static class GameplayCameraLayout
+internal static class GameplayCameraLayout
 {
     public const string RootName = "CameraContainer";
 

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gloop.Game.Gameplay.Session.Camera;
 
 /// <summary>Where the gameplay camera stands: the follow point, the offset for a move direction, and its orbits.</summary>
-public static class GameplayCameraMath
+internal static class GameplayCameraMath
 {
     /// <summary>
     /// The slime's position plus the offset scaled by (size − 0.1 × level); the two terms are taken apart, as

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session.Camera;
 
 /// <summary>The gameplay camera as the level starter and the HUD navigation see it.</summary>
-public interface IGameplayCamera
+internal interface IGameplayCamera
 {
     /// <summary>Switches direction-dependent offsets on or off.</summary>
     void SetStartSettings(bool isDirectionalOffset);

@@ -3,10 +3,9 @@ using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
-using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Input;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
@@ -16,7 +15,7 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 /// frame at the end of the frame and reports every redraw and the end of the time; everything else is decided by
 /// its presenter. Counters are rewritten only when their shown value changes, without making strings.
 /// </summary>
-public sealed class GameplayButtonsPanelView : BaseView, IGameplayHudView
+internal sealed class GameplayButtonsPanelView : BaseView, IGameplayHudView
 {
     /// <summary>How long the bonus-time label stays.</summary>
     public const float AddedTimeShownSeconds = 3f;

@@ -11,7 +11,7 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 /// The HUD's screen: back button top left, the currency pill and the clock at the top centre, the bonus bar under
 /// them, the two booster countdowns down the left side. Numbers sit on dark pills so they read over any scene.
 /// </summary>
-public static class GameplayHudLayout
+internal static class GameplayHudLayout
 {
     public const string CanvasName = "GameplayHud";
 

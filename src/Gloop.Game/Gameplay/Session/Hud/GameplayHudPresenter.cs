@@ -1,13 +1,13 @@
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
-using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Session.Boosters;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
@@ -15,10 +15,9 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 /// Drives the HUD: currency, the countdown, the joystick's visibility, the booster countdowns and the back button.
 /// When the time runs out it offers the keep-playing popup while continues remain, or ends the session.
 /// </summary>
-public sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
+internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
 {
     private readonly IGameplayHudView _view;
-    private readonly IReadOnlySessionContext _startData;
     private readonly SignalBus _signalBus;
     private readonly PopupGameplayKeeper _popupKeeper;
     private readonly KeepPlayingSettings _keepPlayingSettings;
@@ -41,7 +40,6 @@ public sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
         BoosterController boosterController)
     {
         _view = view;
-        _startData = startData;
         _signalBus = signalBus;
         _popupKeeper = popupKeeper;
         _keepPlayingSettings = keepPlayingSettings;

@@ -2,4 +2,4 @@ using Gloop.Game.Gameplay.Screens;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
-public sealed class GameplayHudPresenterCreator(GameplayHudPresenterFactory factory) : PresenterCreator<IGameplayHudView>(factory);
+internal sealed class GameplayHudPresenterCreator(GameplayHudPresenterFactory factory) : PresenterCreator<IGameplayHudView>(factory);

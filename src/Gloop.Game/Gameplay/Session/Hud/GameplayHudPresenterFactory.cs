@@ -4,4 +4,4 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.Gameplay.Session.Hud;
 
 /// <summary>Makes the HUD presenter for a HUD view; only its creator receives it.</summary>
-public sealed class GameplayHudPresenterFactory : PlaceholderFactory<IGameplayHudView, BasePresenter>;
+internal sealed class GameplayHudPresenterFactory : PlaceholderFactory<IGameplayHudView, BasePresenter>;

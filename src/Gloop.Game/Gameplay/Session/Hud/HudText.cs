@@ -4,7 +4,7 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 /// The HUD's number texts, written into a caller's span so the counters can be redrawn every frame without
 /// making strings. Each returns how many characters it wrote; the span must hold <see cref="MaxLength"/>.
 /// </summary>
-public static class HudText
+internal static class HudText
 {
     /// <summary>Longest text any of these writes.</summary>
     public const int MaxLength = 32;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session.Hud;
 
 /// <summary>The session's heads-up display as its presenter drives it; the view owns the countdown.</summary>
-public interface IGameplayHudView
+internal interface IGameplayHudView
 {
     event Action? OnBackButtonPressed;
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Session.Navigation;
 /// icon it shows (the boss's says whether the slime can eat it yet). An element given no icons takes those of
 /// its kind when it is registered.
 /// </summary>
-public sealed class HUDElementItem : Component, IHUDElementItem
+internal sealed class HUDElementItem : Component, IHUDElementItem
 {
     internal HudNavigationIcon? _availableSprite;
     internal HudNavigationIcon? _unavailableSprite;

@@ -4,6 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Game.Gameplay.Session.Camera;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session.Navigation;
@@ -13,7 +14,7 @@ namespace Gloop.Game.Gameplay.Session.Navigation;
 /// after every physics step while at least three remain) and the boss's, whose icon says whether the slime is
 /// big enough to eat it.
 /// </summary>
-public sealed class HUDNavigationHandler : Component
+internal sealed class HUDNavigationHandler : Component
 {
     /// <summary>Booster indicators shown at most.</summary>
     public const int VisibleBoosters = 3;

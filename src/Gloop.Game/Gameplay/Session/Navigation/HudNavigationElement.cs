@@ -6,7 +6,7 @@ namespace Gloop.Game.Gameplay.Session.Navigation;
 /// A world point the HUD navigation tracks: while it is active, its indicator is wanted and its object is in the
 /// scene, the HUD draws its on-screen icon over it, or its off-screen icon at the screen's edge in its direction.
 /// </summary>
-public sealed class HudNavigationElement(Transform target)
+internal sealed class HudNavigationElement(Transform target)
 {
     public Transform Target { get; } = target;
 

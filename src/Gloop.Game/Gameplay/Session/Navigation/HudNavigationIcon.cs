@@ -3,4 +3,4 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
 /// <summary>The picture of an indicator: an icon-font glyph in a colour.</summary>
-public sealed record HudNavigationIcon(string Glyph, Color Color);
+internal sealed record HudNavigationIcon(string Glyph, Color Color);

@@ -1,11 +1,11 @@
 using Gloop.Engine;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Screens;
-using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
 /// <summary>The indicators' icons: one per booster kind, and the boss's bullseye, green once it can be eaten.</summary>
-public static class HudNavigationIcons
+internal static class HudNavigationIcons
 {
     public static HudNavigationIcon TimeBooster { get; } = new(GameplayIcons.Time, Color.ParseHex("#7FE3F0"));
 

@@ -7,7 +7,7 @@ using Gloop.Game.App.UI;
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
 /// <summary>The indicators' canvas, under the HUD's counters, and the handler that picks which ones show.</summary>
-public static class HudNavigationLayout
+internal static class HudNavigationLayout
 {
     public const string CanvasName = "HudNavigation";
 

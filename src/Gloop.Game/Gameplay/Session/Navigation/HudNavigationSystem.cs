@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Session.Navigation;
 /// target in view, or a marker with an arrow at the screen's edge, inset, in the direction of a target out of
 /// view (or behind the camera). Markers are made when an element registers; each frame only moves them.
 /// </summary>
-public sealed class HudNavigationSystem : Component
+internal sealed class HudNavigationSystem : Component
 {
     /// <summary>Marker size, in reference pixels.</summary>
     public const float MarkerSize = 96f;

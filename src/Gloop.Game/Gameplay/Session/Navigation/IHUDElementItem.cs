@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
 /// <summary>An indicator element of a booster or of the boss, as the HUD navigation handles it.</summary>
-public interface IHUDElementItem
+internal interface IHUDElementItem
 {
     HUDElementType ElementType { get; set; }
 

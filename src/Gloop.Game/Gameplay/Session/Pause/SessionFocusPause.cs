@@ -1,7 +1,8 @@
 using Gloop.Engine;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Services;
 
 namespace Gloop.Game.Gameplay.Session.Pause;
 
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Session.Pause;
 /// (nothing moves, no clock or booster runs down) and a session in play is paused, so the slime's loop falls
 /// silent. Focus back undoes exactly what it did; a pause someone else made (a popup, the session's end) stays.
 /// </summary>
-public sealed class SessionFocusPause : IDisposable
+internal sealed class SessionFocusPause : IDisposable
 {
     private readonly SignalBus _signalBus;
     private readonly GameTime _time;

@@ -1,0 +1,42 @@
+using Gloop.Engine;
+using Gloop.Game.App.Scenes;
+using Gloop.Game.Gameplay.Input;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Screens.TaskPreview;
+using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Gameplay.Session.Navigation;
+using Gloop.Game.Gameplay.Slime;
+
+namespace Gloop.Game.Gameplay;
+
+/// <summary>The gameplay scene: the gameplay records, the level with its props, the session's screens and indicators, the joystick, and the session's installer.</summary>
+internal sealed class GameplayScene : IGameScene
+{
+    public const string CityPropsPath = "items/city.json";
+
+    public SceneDefinition Define(SceneContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        content.AddTemplate("slime", SlimeTemplate.Create());
+        var settings = content.SettingsFile<GameplaySettingsFile>(GameplaySettingsFile.Path);
+        var props = content.Load<PropKit>(CityPropsPath);
+        return new SceneDefinition(content.Names.GameplaySceneName)
+            .WithSettings(settings)
+            .WithInstaller<GameplayInstaller>()
+            .WithObjects(scene =>
+            {
+                var fonts = content.Ui.Fonts;
+                PlayAreaLayout.Build(scene, settings.File.PlayArea, props);
+                HudNavigationLayout.Build(scene, fonts);
+                PreviewTaskScreenLayout.Build(scene, fonts);
+                StartingLevelScreenLayout.Build(scene, fonts);
+                GameplayHudLayout.Build(scene, fonts);
+                JoystickLayout.Build(scene, settings.File.Joystick);
+                PopupGameplayKeeper.Build(scene);
+            });
+    }
+}
