@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.Haptics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
@@ -17,6 +18,7 @@ internal sealed class ServicesInstaller : Installer
         Container.Bind<IRemoteConfigValues, IRemoteConfigFetcher>().To<RemoteConfigService>().AsSingle();
         Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
         Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
+        Container.Bind<IHaptics, DesktopHaptics>().To<DesktopHaptics>().AsSingle();
         Container.Bind<IAttributionSdk>().To<DesktopAttributionSdk>().AsSingle();
         Container.Bind<TarnelSdkInitializer>().AsSingle();
         Container.Bind<IServicesStarter>().To<DesktopServicesStarter>().AsSingle();
