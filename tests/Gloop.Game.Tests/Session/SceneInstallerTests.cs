@@ -1,5 +1,6 @@
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Session.Debug;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Hud;
@@ -53,6 +54,15 @@ public sealed class SceneInstallerTests
         g.Hud.Enabled = false;
         g.Hud._backButton.OnClick.Invoke();
         Assert.Equal(1, g.Game.Signals.Count<Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal>());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_debug_input_object_exists_once_per_session_in_debug_mode_only(bool debug, int expected)
+    {
+        var g = GameplayHarness.Start(GameHarness.Boot(debug: debug));
+        Assert.Equal(expected, g.Scene.Roots.Count(r => r.Name == GameplayDebugInputInstaller.ObjectName));
     }
 
     private sealed class Consumer<T>(T dependency)

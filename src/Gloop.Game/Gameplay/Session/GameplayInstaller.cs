@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
@@ -8,6 +9,7 @@ using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session.Boosters;
+using Gloop.Game.Gameplay.Session.Debug;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Session.Pause;
 using Gloop.Game.Gameplay.Signals;
@@ -16,10 +18,27 @@ using Gloop.Game.Gameplay.Slime;
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The gameplay scene: a session's services, its screens, its signals, the slime and the level it plays in.</summary>
-internal sealed class GameplayInstaller : Installer
+internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
 {
+    private bool _isDebugOn;
+
+    /// <summary>Whether the scene composes its debug tools; the desktop's debug mode turns it on. Read once, at install.</summary>
+    public bool IsDebugOn
+    {
+        get => _isDebugOn;
+        set => _isDebugOn = value;
+    }
+
+    [Inject]
+    public void Construct(AppEnvironment environment) => _isDebugOn = environment.IsDebugMode;
+
     public override void InstallBindings()
     {
+        if (IsDebugOn)
+        {
+            Container.Install<GameplayDebugInputInstaller>();
+        }
+
         Container.Bind<IInitializable>().To<PlayAreaStarter>().AsSingle();
         Container.Bind<IGameplayPauseService>().To<GameplayPauseService>().AsSingle();
         Container.Bind<SessionTimeHolder>().AsSingle();
