@@ -4,7 +4,7 @@ using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Game.Boot;
 using Gloop.Game.Gameplay.Boosters;
-using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.SeeThrough;
 using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Testing;

@@ -12,7 +12,7 @@ namespace Gloop.Game.Boot;
 
 /// <summary>
 /// Plays one session as a player would, from a seed: waits for the menu, presses play, waits out the camera's
-/// intro, touches the joystick and then steers in a seeded random walk (a new heading every 1.5–4 s) until the
+/// intro, touches the joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the
 /// session ends and the menu is back. For headless runs, tests, balancing and benchmarks. Call
 /// <see cref="Update"/> once before every frame.
 /// </summary>
@@ -30,6 +30,7 @@ public sealed class ScriptedSession
     private double _nextTurn;
     private Vector2 _press;
     private double _startedAt;
+    private double _heading;
 
     public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
     {
@@ -88,13 +89,16 @@ public sealed class ScriptedSession
                 _input.PointerDown(_press);
                 _startedAt = Now;
                 _nextTurn = Now;
+                _heading = _random.NextDouble() * Math.Tau;
                 _phase = Phase.Steering;
                 break;
             case Phase.Steering when Now >= _nextTurn:
-                var angle = _random.NextDouble() * Math.Tau;
+                // A wandering heading (a turn of at most a radian each time) covers ground, where a fresh random
+                // heading each time would circle the start.
+                _heading += (_random.NextDouble() * 2.0 - 1.0);
                 var reach = World.Screen.Width * 0.11f;
-                _input.MovePointer(_press + new Vector2((float)Math.Cos(angle), (float)Math.Sin(angle)) * reach);
-                _nextTurn = Now + 1.5 + _random.NextDouble() * 2.5;
+                _input.MovePointer(_press + new Vector2((float)Math.Cos(_heading), (float)Math.Sin(_heading)) * reach);
+                _nextTurn = Now + 1.0 + _random.NextDouble() * 1.5;
                 break;
             case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
                 _phase = Phase.Done;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Signals;
-using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.SeeThrough;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;

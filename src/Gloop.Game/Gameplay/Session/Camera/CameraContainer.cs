@@ -4,7 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
-using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.SeeThrough;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
