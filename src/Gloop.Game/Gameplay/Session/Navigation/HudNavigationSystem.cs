@@ -24,6 +24,8 @@ internal sealed class HudNavigationSystem : Component
     internal Canvas? _canvas;
     internal Engine.Rendering.Font? _iconFont;
 
+    private static readonly Lazy<Engine.Rendering.Sprite> ArrowSprite = new(() => Engine.Rendering.Sprite.FromTexture(MarkerArrowArt.Create(64), "marker-arrow"));
+
     private readonly List<Marker> _markers = [];
     private Engine.Rendering.Camera? _camera;
     private Transform? _player;
@@ -137,10 +139,11 @@ internal sealed class HudNavigationSystem : Component
             var t = MathF.Min(half.X / MathF.Max(MathF.Abs(direction.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
             marker.Root.AnchoredPosition = centre + direction * t;
 
-            // The arrow points outward, toward the target; layout y grows down, the rotation's y up.
+            // The arrow points outward, toward the target: angle on screen counter-clockwise from +x, turning the
+            // up-pointing arrow clockwise by (90° − angle).
             var angle = MathF.Atan2(-direction.Y, direction.X);
-            marker.Arrow.AnchoredPosition = new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * (MarkerSize * 0.62f);
-            marker.Arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle - MathF.PI * 0.5f);
+            marker.Arrow.AnchoredPosition = new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * (MarkerSize * 0.44f);
+            marker.Arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f - angle);
         }
 
         if (marker.AtEdge == inView || !root.ActiveSelf)
@@ -154,7 +157,7 @@ internal sealed class HudNavigationSystem : Component
             marker.Shown = icon;
             marker.Icon.Value = icon?.Glyph ?? "";
             marker.Icon.Color = icon?.Color ?? Color.White;
-            marker.ArrowText.Color = icon?.Color ?? Color.White;
+            marker.ArrowImage.Color = icon?.Color ?? Color.White;
         }
 
         if (!root.ActiveSelf)
@@ -172,16 +175,16 @@ internal sealed class HudNavigationSystem : Component
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(MarkerSize);
         UiBuild.Image(rt, UiPalette.Dim, raycastTarget: false).CornerRadius = MarkerSize * 0.5f;
-        var icon = UiBuild.Label(UiBuild.Stretch(rt.GameObject, "Icon"), "", _iconFont!, MarkerSize * 0.55f, Color.White);
-        var arrow = UiBuild.At(rt.GameObject, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(MarkerSize * 0.5f));
-        var arrowText = UiBuild.Label(arrow, "\uf0d8", _iconFont!, MarkerSize * 0.5f, Color.White);
+        var icon = UiBuild.Label(UiBuild.Stretch(rt.GameObject, "Icon"), "", _iconFont!, MarkerSize * 0.5f, Color.White);
+        // The arrow rides the marker's rim on the target's side, inside the screen's inset.
+        var arrow = UiBuild.At(rt.GameObject, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(MarkerSize * 0.4f));
+        var arrowImage = UiBuild.Image(arrow, Color.White, ArrowSprite.Value, raycastTarget: false);
         icon.VerticalOverflow = VerticalWrapMode.Overflow;
-        arrowText.VerticalOverflow = VerticalWrapMode.Overflow;
         rt.GameObject.SetActive(false);
-        return new Marker(element, rt, icon, arrow, arrowText);
+        return new Marker(element, rt, icon, arrow, arrowImage);
     }
 
-    private sealed class Marker(HudNavigationElement element, RectTransform root, Text icon, RectTransform arrow, Text arrowText)
+    private sealed class Marker(HudNavigationElement element, RectTransform root, Text icon, RectTransform arrow, Image arrowImage)
     {
         public HudNavigationElement Element { get; } = element;
 
@@ -191,7 +194,7 @@ internal sealed class HudNavigationSystem : Component
 
         public RectTransform Arrow { get; } = arrow;
 
-        public Text ArrowText { get; } = arrowText;
+        public Image ArrowImage { get; } = arrowImage;
 
         public HudNavigationIcon? Shown { get; set; }
 
