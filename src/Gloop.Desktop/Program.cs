@@ -19,10 +19,15 @@ internal static class Program
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
         var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
+        var svc = new Option<string[]>("--svc")
+        {
+            Description = "Set a desktop stand-in setting, Section.Key=value (for example Ads.FillRate=0); repeatable.",
+            Arity = ArgumentArity.OneOrMore,
+        };
         var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1)." };
         var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60)." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, playSession, seed, sessionSeconds };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc, playSession, seed, sessionSeconds };
         root.Validators.Add(result =>
         {
             if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
@@ -49,6 +54,14 @@ internal static class Program
             {
                 result.AddError("--session-seconds must be a positive number of seconds.");
             }
+
+            foreach (var setting in result.GetValue(svc) ?? [])
+            {
+                if (ParseSetting(setting) is null)
+                {
+                    result.AddError($"--svc takes Section.Key=value, not '{setting}'.");
+                }
+            }
         });
         root.SetAction(parse => Run(new RunOptions(
             parse.GetValue(headless),
@@ -57,6 +70,7 @@ internal static class Program
             parse.GetValue(dataDir),
             parse.GetValue(screenshot),
             parse.GetValue(debug),
+            (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
             parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null)));
         return root.Parse(args).Invoke();
     }
@@ -87,6 +101,7 @@ internal static class Program
                 Debug = options.Debug,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                DesktopOverrides = options.Settings,
             });
             return options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options)
@@ -100,6 +115,13 @@ internal static class Program
             store.Save();
             return 1;
         }
+    }
+
+    private static KeyValuePair<string, string>? ParseSetting(string text)
+    {
+        var eq = text.IndexOf('=', StringComparison.Ordinal);
+        var dot = text.IndexOf('.', StringComparison.Ordinal);
+        return dot > 0 && eq > dot + 1 ? new(text[..eq], text[(eq + 1)..]) : null;
     }
 
     /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
@@ -130,7 +152,7 @@ internal static class Program
         return 0;
     }
 
-    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, ScriptOptions? Script);
+    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug, Dictionary<string, string> Settings, ScriptOptions? Script);
 
     private sealed record ScriptOptions(int Seed, int SessionSeconds);
 }

@@ -66,6 +66,7 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -73,7 +74,8 @@ public sealed class GameHarness
         string? dataFolder = null,
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
-        string? screenshotFolder = null)
+        string? screenshotFolder = null,
+        IReadOnlyDictionary<string, string>? desktop = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -95,6 +97,7 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            DesktopOverrides = WithSeededAds(desktop),
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
@@ -102,6 +105,17 @@ public sealed class GameHarness
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    private static Dictionary<string, string> WithSeededAds(IReadOnlyDictionary<string, string>? desktop)
+    {
+        var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Ads.Seed"] = "1" };
+        foreach (var (key, value) in desktop ?? new Dictionary<string, string>())
+        {
+            all[key] = value;
+        }
+
+        return all;
+    }
 
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 

@@ -24,6 +24,9 @@ public sealed class GameBootOptions
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
+    /// <summary>Desktop stand-in settings laid over desktop.json, "Section.Key" → value ("Ads.FillRate" → "0").</summary>
+    public IReadOnlyDictionary<string, string>? DesktopOverrides { get; init; }
+
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
 

@@ -5,8 +5,8 @@ namespace Gloop.Game.App.UI;
 
 /// <summary>
 /// The application screen: the loading screen (green gradient, the title, "Loading…"), the single loading
-/// wheel above it, the loading keeper (a dim cover with a wheel and "Loading ad…"), the banner area at the
-/// bottom, and the screenshot key.
+/// wheel above it, the loading keeper (a dim cover with a wheel and "Loading ad…"), the place kept for the banner
+/// at the bottom, and the screenshot key.
 /// </summary>
 internal static class ApplicationScreenLayout
 {
@@ -23,8 +23,6 @@ internal static class ApplicationScreenLayout
         return new ObjectTemplate("ApplicationScreen", root => Build(root, assets));
     }
 
-    public const string BannerText = "Ad banner · SIMULATED";
-
     private static void Build(GameObject root, AppUiAssets assets)
     {
         var view = root.AddComponent<ApplicationScreenView>();
@@ -36,10 +34,9 @@ internal static class ApplicationScreenLayout
         var bannerArea = UiBuild.Stretch(banner.GameObject, "Area");
         var bannerPanel = UiBuild.Stretch(bannerArea.GameObject, "BannerPanel");
         bannerPanel.AnchorMin = new Vector2(0f, 1f);
-        UiBuild.Image(bannerPanel, UiPalette.Panel);
 
-        // The desktop has no ad network: the strip says what stands in it.
-        UiBuild.Label(UiBuild.Stretch(bannerPanel.GameObject, "Label"), BannerText, medium, 34f, UiPalette.DisabledText);
+        // Only keeps the place; the ad network draws the banner itself over it.
+        UiBuild.Image(bannerPanel, UiPalette.Panel);
         bannerArea.GameObject.SetActive(false);
 
         var loading = UiBuild.Canvas(root, "LoadingScreen", UiSortOrder.Loading);

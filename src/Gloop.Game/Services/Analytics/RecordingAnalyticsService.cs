@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -28,6 +29,26 @@ internal sealed class RecordingAnalyticsService : IAnalyticsService, IUserProper
 
     public void LogDayCycleChanged(string dayCycleName) =>
         Record("user_change_day_cycle", new Dictionary<string, string> { ["day_cycle"] = dayCycleName });
+
+    public void LogRewardedComplete(string placement) =>
+        Record("rewarded_complete", new Dictionary<string, string> { ["placement"] = placement });
+
+    public void LogInterstitialComplete(string placement) =>
+        Record("interstitial_complete", new Dictionary<string, string> { ["placement"] = placement });
+
+    public void LogBannerStarted() => Record("banner_started", NoParameters);
+
+    public void LogBannerCompleted() => Record("banner_completed", NoParameters);
+
+    public void LogAdRevenue(AdInfo impression) => Record("custom_ad_revenue", new Dictionary<string, string>
+    {
+        ["ad_platform"] = impression.adPlatform,
+        ["ad_source"] = impression.adSource,
+        ["ad_unit_name"] = impression.adUnitName,
+        ["ad_format"] = impression.adFormat,
+        ["currency"] = impression.currency,
+        ["value"] = impression.value.ToString("R", CultureInfo.InvariantCulture),
+    });
 
     public void ReportBoosterUsed(LocationType location, int level, string boosterType) =>
         Record("user_used_booster", new Dictionary<string, string>
