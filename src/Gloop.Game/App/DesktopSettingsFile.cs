@@ -1,5 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Ads.Simulated;
+using Gloop.Game.Services.Analytics.Files;
+using Gloop.Game.Services.Attribution;
+using Gloop.Game.Services.Startup;
 
 namespace Gloop.Game.App;
 
@@ -10,4 +13,10 @@ internal sealed record DesktopSettingsFile
 
     [BoundFor(typeof(SimulatedAdSdk))]
     public SimulatedAdSettings Ads { get; init; } = new();
+
+    public AnalyticsJournalSettings Analytics { get; init; } = new();
+
+    public AttributionSettings Attribution { get; init; } = new();
+
+    public CloudCheckSettings CloudCheck { get; init; } = new();
 }

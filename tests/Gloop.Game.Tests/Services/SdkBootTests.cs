@@ -59,8 +59,9 @@ public sealed class SdkBootTests : IDisposable
         Assert.True(seen["INIT ADS"] - seen["START SERVICES"] < TimeSpan.FromSeconds(0.1));
         var order = new[]
         {
-            "START SERVICES", "INIT TARNEL SDK", "VEXIL FETCH TASK STARTED", "VEXIL FETCH TASK ENDED",
-            "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "INIT ADS", "ADS INITED", "TRY TO COMPLETE INIT", "SERVICES STARTED",
+            "START SERVICES", "START ATTRIBUTION", "OSTREL INIT", "INIT TARNEL SDK", "CHECK CLOUD DEPENDENCIES", "VEXIL FETCH TASK STARTED",
+            "VEXIL FETCH TASK ENDED", "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "INIT ADS", "ADS INITED",
+            "TRY TO COMPLETE INIT", "SERVICES STARTED",
         };
         Assert.Equal(order, h.Logs.Messages.Where(order.Contains));
         var defaults = h.Container.Resolve<RemoteConfigDefaultValues>();
@@ -92,6 +93,7 @@ public sealed class SdkBootTests : IDisposable
         var before = new List<(bool ActivationEnded, bool Value)>();
         h.RunUntil(() =>
         {
+            // The fetch's callback goes straight on to the ads.
             if (h.Logs.Contains("INIT ADS"))
             {
                 return true;

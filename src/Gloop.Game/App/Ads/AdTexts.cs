@@ -1,18 +1,23 @@
+using Gloop.Game.Services.Localization;
+
 namespace Gloop.Game.App.Ads;
 
-/// <summary>Every text the ad overlays show, in one place for localisation.</summary>
+/// <summary>
+/// Every text the ad overlays show. What a player sees is a localization key; the debugger is a developer's tool
+/// and speaks English.
+/// </summary>
 internal static class AdTexts
 {
-    public const string Watermark = "SIMULATED";
-    public const string BannerLabel = "Ad banner (simulated)";
-    public const string RewardedTitle = "Rewarded video (simulated)";
-    public const string RewardEarned = "Reward earned";
-    public const string Claim = "Claim";
-    public const string InterstitialTitle = "Advertisement (simulated)";
+    public const string Watermark = UiTextKeys.Ads.Watermark;
+    public const string BannerLabel = UiTextKeys.Ads.Banner;
+    public const string RewardedTitle = UiTextKeys.Ads.RewardedTitle;
+    public const string RewardEarned = UiTextKeys.Ads.RewardEarned;
+    public const string Claim = UiTextKeys.Ads.Claim;
+    public const string InterstitialTitle = UiTextKeys.Ads.InterstitialTitle;
 
     /// <summary>{0}: whole seconds left.</summary>
-    public const string InterstitialCountdown = "Ad ends in {0}";
-    public const string InterstitialOver = "Close the ad to go on";
+    public const string InterstitialCountdown = UiTextKeys.Ads.Countdown;
+    public const string InterstitialOver = UiTextKeys.Ads.InterstitialOver;
     public const string Close = "✕";
 
     public const string DebuggerTitle = "Ads debugger (simulated)";

@@ -36,10 +36,10 @@ internal sealed class AdFixture
         Record<AppSignals.ShowAdsDebuggerSignal>(container);
         Remote = RemoteSwitches.Create(banner, interstitial);
         Sdk = new FakeAdSdk(() => Now);
-        Analytics = new RecordingAnalyticsService(Log);
+        Analytics = new RecordingAnalyticsProvider();
         var remote = (IRemoteConfigValues)(object)Remote;
         Provider = new MediationAdProvider(Bus, remote, new MediationAdSettings(), Sdk, World.Tweens, World.Time, Log);
-        Service = new AdService(Bus, [Provider], remote, Analytics, Log);
+        Service = new AdService(Bus, [Provider], remote, new AnalyticsService([new CloudAnalyticsStrategy(Analytics, Log), Analytics]), Log);
     }
 
     public GameLog Log { get; } = new();
@@ -54,7 +54,8 @@ internal sealed class AdFixture
 
     public FakeAdSdk Sdk { get; }
 
-    public RecordingAnalyticsService Analytics { get; }
+    /// <summary>Every event the ad service reported, ad revenue included.</summary>
+    public RecordingAnalyticsProvider Analytics { get; }
 
     public MediationAdProvider Provider { get; }
 
@@ -71,7 +72,7 @@ internal sealed class AdFixture
     public int Count<T>() => Signals.Count(s => s.Signal is T);
 
     public IEnumerable<string> Events(string name) =>
-        Analytics.Events.Where(e => e.Name == name).Select(e => e.Parameters.GetValueOrDefault("placement") ?? "");
+        Analytics.Events.Where(e => e.Name == name).Select(e => e.Parameters?.GetValueOrDefault("placement") as string ?? "");
 
     public void Initialize() => Service.Initialize(() => StartedCallbacks.Add(Now));
 

@@ -3,6 +3,7 @@ using Gloop.Game.App.Ads;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Ads;
+using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Tests.App.Ads;
@@ -136,7 +137,7 @@ public sealed class AdServiceTests
     public void Without_any_provider_the_service_cannot_be_made()
     {
         var f = new AdFixture();
-        Assert.Throws<ArgumentException>(() => new AdService(f.Bus, [], (IRemoteConfigValues)(object)f.Remote, f.Analytics, f.Log));
+        Assert.Throws<ArgumentException>(() => new AdService(f.Bus, [], (IRemoteConfigValues)(object)f.Remote, new AnalyticsService([f.Analytics]), f.Log));
     }
 
     [Theory]

@@ -292,12 +292,12 @@ public sealed class MediationAdProviderTests
         events.RaiseRevenuePaid(unit, new AdImpression("", 0.0123));
 
         var e = Assert.Single(f.Analytics.Events, e => e.Name == "custom_ad_revenue");
-        Assert.Equal("DesktopSim", e.Parameters["ad_platform"]);
-        Assert.Equal("", e.Parameters["ad_source"]);
-        Assert.Equal(unit, e.Parameters["ad_unit_name"]);
-        Assert.Equal(format, e.Parameters["ad_format"]);
-        Assert.Equal("USD", e.Parameters["currency"]);
-        Assert.Equal("0.0123", e.Parameters["value"]);
+        Assert.Equal("DesktopSim", e["ad_platform"]);
+        Assert.Equal("", e["ad_source"]);
+        Assert.Equal(unit, e["ad_unit_name"]);
+        Assert.Equal(format, e["ad_format"]);
+        Assert.Equal("USD", e["currency"]);
+        Assert.Equal("0.0123", e["value"]);
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class SimulatedAdsTests
             Sdk = h.Container.Resolve<SimulatedAdSdk>();
             Screen = h.Container.Resolve<ApplicationScreenView>();
             Audio = h.Container.Resolve<AudioEffectHandler>();
-            Analytics = (RecordingAnalyticsService)h.Container.Resolve<IAnalyticsService>();
+            Analytics = h.Analytics;
         }
 
         public GameHarness H { get; }
@@ -36,7 +36,7 @@ public sealed class SimulatedAdsTests
 
         public AudioEffectHandler Audio { get; }
 
-        public RecordingAnalyticsService Analytics { get; }
+        public RecordingAnalyticsProvider Analytics { get; }
 
         public bool Muted => Audio.EffectsSource!.Mute;
 
@@ -45,7 +45,7 @@ public sealed class SimulatedAdsTests
         public bool Shown(string node) => H.FindObject(node).ActiveInHierarchy;
 
         public IEnumerable<string> Completed(string name) =>
-            Analytics.Events.Where(e => e.Name == name).Select(e => e.Parameters["placement"]);
+            Analytics.Events.Where(e => e.Name == name).Select(e => (string)e["placement"]!);
 
         /// <summary>Nothing of the ad is left: no overlay, no cover, sound back, every start matched by a close.</summary>
         public void AssertBackInTheGame()
@@ -95,7 +95,7 @@ public sealed class SimulatedAdsTests
         Assert.Equal(1, paid);
         g.AssertBackInTheGame();
         Assert.Equal(["offline_auto_farm_rewarded"], g.Completed("rewarded_complete"));
-        Assert.Single(g.Analytics.Events, e => e.Name == "custom_ad_revenue" && e.Parameters["ad_format"] == "rewarded");
+        Assert.Single(g.Analytics.Events, e => e.Name == "custom_ad_revenue" && (string?)e["ad_format"] == "rewarded");
         Assert.Equal(["MUTE", "UN MUTE"], g.H.Logs.Messages.Where(m => m is "MUTE" or "UN MUTE"));
 
         // The next ad is on its way at once.

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.App.Ads.Simulated;
 
@@ -42,31 +43,32 @@ internal static class SimulatedAdLayout
     private static void Build(GameObject root, FontLibrary fonts, Sprite[] videoFrames)
     {
         var screen = root.AddComponent<SimulatedAdScreen>();
-        BuildBanner(screen, root, fonts);
-        BuildFullScreen(screen, root, fonts, videoFrames);
+        var texts = root.AddComponent<TextLocalizationComponent>();
+        BuildBanner(screen, root, fonts, texts);
+        BuildFullScreen(screen, root, fonts, videoFrames, texts);
         BuildDebugger(screen, root, fonts);
     }
 
-    private static void BuildBanner(SimulatedAdScreen screen, GameObject root, FontLibrary fonts)
+    private static void BuildBanner(SimulatedAdScreen screen, GameObject root, FontLibrary fonts, TextLocalizationComponent texts)
     {
         var canvas = UiBuild.Canvas(root, BannerNode, UiSortOrder.SimulatedAds);
         var strip = UiBuild.Stretch(canvas.GameObject, "Strip");
         strip.AnchorMin = new Vector2(0f, 1f);
         screen._bannerImage = UiBuild.Image(strip, Color.White);
-        UiBuild.Label(UiBuild.Stretch(strip.GameObject, "Label"), AdTexts.BannerLabel, fonts.Medium, 34f, UiPalette.TextDark);
+        UiBuild.LocalizedLabel(UiBuild.Stretch(strip.GameObject, "Label"), texts, AdTexts.BannerLabel, fonts.Medium, 34f, UiPalette.TextDark);
         canvas.GameObject.SetActive(false);
         screen._bannerRoot = canvas.GameObject;
         screen._bannerStrip = strip;
     }
 
-    private static void BuildFullScreen(SimulatedAdScreen screen, GameObject root, FontLibrary fonts, Sprite[] videoFrames)
+    private static void BuildFullScreen(SimulatedAdScreen screen, GameObject root, FontLibrary fonts, Sprite[] videoFrames, TextLocalizationComponent texts)
     {
         var canvas = UiBuild.Canvas(root, FullScreenNode, UiSortOrder.SimulatedAds + 2);
         var go = canvas.GameObject;
 
         // Opaque and a touch target, so nothing under the ad can be pressed.
         UiBuild.Image(UiBuild.Stretch(go, "Cover"), Cover);
-        screen._title = UiBuild.Label(UiBuild.Band(go, "Title", 0.22f, 100f), AdTexts.RewardedTitle, fonts.Bold, 60f, UiPalette.TextLight);
+        screen._title = UiBuild.Label(UiBuild.Band(go, "Title", 0.22f, 100f), "", fonts.Bold, 60f, UiPalette.TextLight);
 
         var video = UiBuild.At(go, "Video", new Vector2(0.5f, 0.42f), VideoSize);
         var player = UiBuild.Image(video, Color.White, videoFrames[0], raycastTarget: false);
@@ -78,7 +80,7 @@ internal static class SimulatedAdLayout
 
         var earned = UiBuild.At(go, "Earned", new Vector2(0.5f, 0.42f), VideoSize);
         UiBuild.Image(earned, UiPalette.Primary, raycastTarget: false).CornerRadius = 24f;
-        UiBuild.Label(UiBuild.Stretch(earned.GameObject, "Label"), AdTexts.RewardEarned, fonts.Bold, 84f, UiPalette.TextLight);
+        UiBuild.LocalizedLabel(UiBuild.Stretch(earned.GameObject, "Label"), texts, AdTexts.RewardEarned, fonts.Bold, 84f, UiPalette.TextLight);
         earned.GameObject.SetActive(false);
         screen._earned = earned.GameObject;
 
@@ -96,7 +98,7 @@ internal static class SimulatedAdLayout
         var claim = UiBuild.At(go, ClaimNode, new Vector2(0.5f, 0.72f), new Vector2(520f, 150f));
         UiBuild.Image(claim, UiPalette.Primary).CornerRadius = 75f;
         screen._claimButton = claim.GameObject.AddComponent<Button>();
-        UiBuild.Label(UiBuild.Stretch(claim.GameObject, "Label"), AdTexts.Claim, fonts.Bold, 64f, UiPalette.TextLight);
+        UiBuild.LocalizedLabel(UiBuild.Stretch(claim.GameObject, "Label"), texts, AdTexts.Claim, fonts.Bold, 64f, UiPalette.TextLight);
         claim.GameObject.SetActive(false);
         screen._claim = claim.GameObject;
 
@@ -106,7 +108,7 @@ internal static class SimulatedAdLayout
         UiBuild.Label(UiBuild.Stretch(close.GameObject, "Icon"), CloseIcon, fonts.Icons, 60f, UiPalette.TextLight);
         screen._close = close.GameObject;
 
-        UiBuild.Label(UiBuild.Band(go, "Watermark", 0.96f, 50f), AdTexts.Watermark, fonts.Medium, 30f, WatermarkColor);
+        UiBuild.LocalizedLabel(UiBuild.Band(go, "Watermark", 0.96f, 50f), texts, AdTexts.Watermark, fonts.Medium, 30f, WatermarkColor);
         go.SetActive(false);
         screen._fullScreenRoot = go;
     }

@@ -8,6 +8,7 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.Services;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.App.Ads.Simulated;
 
@@ -20,6 +21,9 @@ internal sealed class SimulatedAdScreen : Component
 {
     public const string TestPlacement = "debugger_test";
     private const float DebuggerRefreshSeconds = 0.25f;
+
+    // What _shownSeconds holds once the caption says the ad is over.
+    private const int CaptionOver = int.MinValue;
 
     // Set by the layout.
     internal GameObject _bannerRoot = null!;
@@ -54,6 +58,8 @@ internal sealed class SimulatedAdScreen : Component
     private AdService? _adService;
     private SignalBus? _signalBus;
     private AppEnvironment? _environment;
+    private ILocalizationService? _texts;
+    private string? _titleKey;
     private int _bannerScreenVersion = -1;
     private int _shownSeconds = -1;
     private float _debuggerRefreshIn;
@@ -62,8 +68,9 @@ internal sealed class SimulatedAdScreen : Component
     public float BannerPixels { get; private set; }
 
     [Inject]
-    public void Construct(SimulatedAdSdk sdk, IAdDiagnostics diagnostics, AdService adService, SignalBus signalBus, AppEnvironment environment)
+    public void Construct(SimulatedAdSdk sdk, IAdDiagnostics diagnostics, AdService adService, SignalBus signalBus, AppEnvironment environment, ILocalizationService texts)
     {
+        _texts = texts;
         _environment = environment;
         _sdk = sdk;
         _diagnostics = diagnostics;
@@ -137,7 +144,12 @@ internal sealed class SimulatedAdScreen : Component
 
         var now = _sdk.Now;
         var rewarded = show.Format == SimulatedAdFormat.Rewarded;
-        _title.Value = rewarded ? AdTexts.RewardedTitle : AdTexts.InterstitialTitle;
+        var title = rewarded ? AdTexts.RewardedTitle : AdTexts.InterstitialTitle;
+        if (!ReferenceEquals(title, _titleKey))
+        {
+            _titleKey = title;
+            _texts?.BindText(_title, title);
+        }
         SetActive(_video, !(rewarded && show.Finished));
         SetActive(_earned, rewarded && show.Finished);
         SetActive(_claim, rewarded && show.Finished);
@@ -145,11 +157,20 @@ internal sealed class SimulatedAdScreen : Component
         SetActive(_close, show.CanClose(now));
         _progressFill.FillAmount = show.Progress(now);
 
-        var caption = rewarded ? "" : show.Finished ? AdTexts.InterstitialOver : null;
-        if (caption is not null)
+        if (rewarded)
         {
-            _caption.Value = caption;
+            _texts?.UnbindText(_caption);
+            _caption.Value = "";
             _shownSeconds = -1;
+        }
+        else if (show.Finished)
+        {
+            if (_shownSeconds != CaptionOver)
+            {
+                _texts?.BindText(_caption, AdTexts.InterstitialOver);
+            }
+
+            _shownSeconds = CaptionOver;
         }
         else
         {
@@ -157,7 +178,7 @@ internal sealed class SimulatedAdScreen : Component
             if (seconds != _shownSeconds)
             {
                 _shownSeconds = seconds;
-                _caption.Value = string.Format(CultureInfo.CurrentCulture, AdTexts.InterstitialCountdown, seconds);
+                _texts?.BindText(_caption, AdTexts.InterstitialCountdown, seconds);
             }
         }
     }

@@ -68,7 +68,7 @@ internal sealed class ApplicationInstaller : Installer
 
         // The simulated ad network's overlays: banner, full-screen ads, debugger.
         Container.Bind<SimulatedAdScreen>().FromComponentInNewTemplate(SimulatedAdLayout.Template(_uiAssets!), "SimulatedAds").AsSingle().NonLazy();
-        Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
+        Container.Bind<IDayCycleService, Services.Analytics.IDayCycleSource>().To<DayCycleService>().AsSingle();
         Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
