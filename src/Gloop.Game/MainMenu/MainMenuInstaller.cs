@@ -1,11 +1,15 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Screens;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: each screen's presenter factory (a new screen adds its own here).</summary>
+/// <summary>The main menu scene: each screen's presenter factory (a new screen adds its own here) and the menu's signals.</summary>
 internal sealed class MainMenuInstaller : Installer
 {
-    public override void InstallBindings() =>
+    public override void InstallBindings()
+    {
         Container.BindFactory<MainMenuScreenView, MainMenuScreenPresenter, MainMenuScreenPresenter.Factory>().WhenInjectedInto<MainMenuScreenView>();
+        MainMenuSignals.Declare(Container);
+    }
 }

@@ -44,13 +44,29 @@ internal sealed record SlimeDecorItemData : SlimeItemData
     public SlimeDecorItemConfigSO? SlimeDecorItemConfigSO { get; init; }
 }
 
-internal sealed record SlimeSkinItemConfigSO(SlimeSkinItemConfig SlimeSkinItemConfig);
+internal sealed record SlimeSkinItemConfigSO(SlimeSkinItemConfig SlimeSkinItemConfig)
+{
+    /// <summary>The picture the look gives its items' buttons.</summary>
+    public Sprite Preview { get; init; } = null!;
+}
 
-internal sealed record SlimeFormItemConfigSO(SlimeFormItemConfig SlimeFormItemConfig);
+internal sealed record SlimeFormItemConfigSO(SlimeFormItemConfig SlimeFormItemConfig)
+{
+    /// <summary>The picture the look gives its items' buttons.</summary>
+    public Sprite Preview { get; init; } = null!;
+}
 
-internal sealed record SlimeHatItemConfigSO(SlimeHatItemConfig SlimeHatItemConfig);
+internal sealed record SlimeHatItemConfigSO(SlimeHatItemConfig SlimeHatItemConfig)
+{
+    /// <summary>The picture the look gives its items' buttons.</summary>
+    public Sprite Preview { get; init; } = null!;
+}
 
-internal sealed record SlimeDecorItemConfigSO(SlimeDecorItemConfig SlimeDecorItemConfig);
+internal sealed record SlimeDecorItemConfigSO(SlimeDecorItemConfig SlimeDecorItemConfig)
+{
+    /// <summary>The picture the look gives its items' buttons.</summary>
+    public Sprite Preview { get; init; } = null!;
+}
 
 internal sealed record SlimeSkinItemDataSO(SlimeSkinItemData SlimeSkinItemData);
 

@@ -1,8 +1,9 @@
-using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Game.Customization.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Customization.Items;
 
@@ -20,6 +21,7 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
     internal Text _priceText = null!;
 
     private IItemButtonPresenter? _presenter;
+    private ILocalizationService? _texts;
 
     public event Action? OnClicked;
 
@@ -35,7 +37,11 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
     public Sprite? Picture => _itemImage.Sprite;
 
     [Inject]
-    public void Construct(ItemButtonPresenterFactory presenters) => _presenter ??= presenters.Create(this);
+    public void Construct(ItemButtonPresenterFactory presenters, ILocalizationService texts)
+    {
+        _texts = texts;
+        _presenter ??= presenters.Create(this);
+    }
 
     public void SetImageTexture(Sprite? sprite) => _itemImage.Sprite = sprite;
 
@@ -49,7 +55,7 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
         _priceBadge.SetActive(badge == ItemLockBadge.Price);
         if (badge == ItemLockBadge.Price)
         {
-            _priceText.Value = "$ " + price.ToString(CultureInfo.CurrentCulture);
+            CustomizationTexts.ShowPrice(_texts, _priceText, price);
         }
     }
 

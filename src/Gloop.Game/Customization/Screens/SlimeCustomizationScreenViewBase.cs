@@ -1,7 +1,8 @@
+using Gloop.Engine.Injection;
 using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
-using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Customization.Screens;
 
@@ -21,6 +22,8 @@ internal abstract class SlimeCustomizationScreenViewBase : TransactionScreenBase
     internal ActiveButton _rewardItemButton = null!;
     internal ActiveButton _purchaseItemButton = null!;
     internal Text _priceText = null!;
+
+    private ILocalizationService? _texts;
 
     public event Action<bool>? OnScreenActive;
 
@@ -42,6 +45,10 @@ internal abstract class SlimeCustomizationScreenViewBase : TransactionScreenBase
 
     public string PriceText => _priceText.Value;
 
+    /// <summary>Runs before the kind's own injection, which makes the presenter.</summary>
+    [Inject]
+    public void ConstructTexts(ILocalizationService texts) => _texts = texts;
+
     public void SetItemButtonsInDefaultState()
     {
         ActivePickItemButton(false);
@@ -58,7 +65,7 @@ internal abstract class SlimeCustomizationScreenViewBase : TransactionScreenBase
     public void ActivePurchaseItemButton(bool active, int price, bool enabled)
     {
         _purchaseItemButton.GameObject.SetActive(active);
-        _priceText.Value = CommonUtils.FormatShortNumber(price);
+        CustomizationTexts.ShowPrice(_texts, _priceText, price);
         _purchaseItemButton.Active(enabled);
     }
 

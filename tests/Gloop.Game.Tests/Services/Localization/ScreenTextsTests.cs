@@ -22,6 +22,12 @@ public sealed class ScreenTextsTests
             .Where(t => !ReferenceEquals(t.Font, h.Game.Fonts.Icons) && !UnderDebugger(t)),
     ];
 
+    // A text with values (a price) shows its key's text with them filled in.
+    private static string Expected(LocalizationFacade localization, TextBinding binding) =>
+        binding.Values is { } values
+            ? LocalizedFormat.Format(localization.GetText(binding.Key), localization.GetCulture(), null, [.. values])
+            : localization.GetText(binding.Key);
+
     private static bool UnderDebugger(Text text)
     {
         for (var t = text.Transform; t is not null; t = t.Parent)
@@ -49,7 +55,7 @@ public sealed class ScreenTextsTests
 
         localization.SetCulture(CultureInfo.GetCultureInfo("pl-PL"));
 
-        Assert.All(texts.Where(localization.Bindings.ContainsKey), t => Assert.Equal(localization.GetText(localization.Bindings[t].Key), t.Value));
+        Assert.All(texts.Where(localization.Bindings.ContainsKey), t => Assert.Equal(Expected(localization, localization.Bindings[t]), t.Value));
         Assert.Contains(texts, t => t.Value == "GRAJ");
         Assert.Contains(texts, t => t.Value == "Ładowanie…");
     }
