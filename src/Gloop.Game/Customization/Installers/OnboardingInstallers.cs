@@ -12,6 +12,9 @@ namespace Gloop.Game.Customization.Installers;
 /// </summary>
 internal sealed class OnboardingSlimeCustomizationInstaller : ComponentInstaller
 {
+    /// <summary>The onboarding's container, once installed.</summary>
+    internal DiContainer OwnContainer => Container;
+
     public override void InstallBindings()
     {
         Container.BindFactory<IOnboardingSlimeCustomizationScreenView, BasePresenter, OnboardingSlimeCustomizationScreenPresenter.Factory>()

@@ -37,7 +37,7 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
     public Sprite? Picture => _itemImage.Sprite;
 
     [Inject]
-    public void Construct(ItemButtonPresenterFactory presenters, ILocalizationService texts)
+    public void Construct(ItemButtonPresenterFactory presenters, ILocalizationService? texts = null)
     {
         _texts = texts;
         _presenter ??= presenters.Create(this);

@@ -18,6 +18,7 @@ internal abstract class AnimatedShowingTransactionScreenBase : TransactionScreen
     private CanvasGroup? _canvasGroup;
     private JumpInJumpOut? _animator;
     private bool _initialized;
+    private bool _jumpInAtStart;
 
     public JumpInJumpOut? Animator => _animator;
 
@@ -34,11 +35,20 @@ internal abstract class AnimatedShowingTransactionScreenBase : TransactionScreen
 
         InitAnimation();
         _canvasGroup!.Interactable = true;
+
+        // Shown while its scene is still being put together: nothing animates before the scene is live.
+        if (!GameObject.ActiveInHierarchy)
+        {
+            _jumpInAtStart = true;
+            return;
+        }
+
         _animator!.JumpIn(() => onShown?.Invoke());
     }
 
     public void Hide(bool animated, Action? onHidden)
     {
+        _jumpInAtStart = false;
         if (!animated)
         {
             GameObject.SetActive(false);
@@ -55,6 +65,15 @@ internal abstract class AnimatedShowingTransactionScreenBase : TransactionScreen
     }
 
     protected override void Awake() => InitAnimation();
+
+    protected override void Start()
+    {
+        if (_jumpInAtStart && GameObject.ActiveSelf)
+        {
+            _jumpInAtStart = false;
+            _animator!.JumpIn(null);
+        }
+    }
 
     private void InitAnimation()
     {
