@@ -100,7 +100,7 @@ internal static class Items
     {
         FormItemDataListSO = [Form("f0"), Form("f1", purchase: true, price: 300), Form("f2", rewarded: true)],
         SkinItemDataListSO = [Skin("s0"), Skin("s1", purchase: true, price: 300), Skin("s2", rewarded: true)],
-        DecorItemDataListSO = [Decor("d0", look: false), Decor("d1", purchase: true, price: 300), Decor("d2", rewarded: true)],
-        HatItemDataListSO = [Hat("h0", look: false), Hat("h1", purchase: true, price: 300), Hat("h2", rewarded: true)],
+        DecorItemDataListSO = [Decor("d_none", look: false), Decor("d1", purchase: true, price: 300), Decor("d2", rewarded: true)],
+        HatItemDataListSO = [Hat("h_none", look: false), Hat("h1", purchase: true, price: 300), Hat("h2", rewarded: true)],
     };
 }

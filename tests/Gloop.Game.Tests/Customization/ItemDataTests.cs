@@ -55,7 +55,7 @@ public sealed class ItemDataTests
     public void Every_call_makes_new_models_that_see_the_unlocks_saved_in_between()
     {
         var progress = new PlayerProgressStorage(new InMemoryKeyValueStore());
-        var provider = new SlimeHatItemsProvider(progress, [Items.Hat("h0", look: false).SlimeHatItemData, Items.Hat("h1", purchase: true, price: 9).SlimeHatItemData]);
+        var provider = new SlimeHatItemsProvider(progress, [Items.Hat("h_none", look: false).SlimeHatItemData, Items.Hat("h1", purchase: true, price: 9).SlimeHatItemData]);
         var first = provider.CreateItemModels()!;
         first[1].IsPurchase = false;
         Assert.True(provider.CreateItemModels()![1].IsPurchase);
@@ -66,7 +66,7 @@ public sealed class ItemDataTests
         Assert.NotSame(first[1], second[1]);
         Assert.False(second[1].IsPurchase);
         Assert.Null(second[0].ItemConfig);
-        Assert.Equal(["h0", "h1"], second.Select(m => m.Id));
+        Assert.Equal(["h_none", "h1"], second.Select(m => m.Id));
         Assert.Null(new SlimeHatItemsProvider(progress, []).CreateItemModels());
     }
 }

@@ -20,7 +20,7 @@ public sealed class ItemListTests
         Assert.Same(rig.Model.PickedSkin, rig.Model.ShownSkin);
         Assert.True(skins.Models[0] is { IsPicked: true, IsSelected: true, IsPurchase: false, IsRewardedVideoItem: false });
         Assert.Equal("s0", rig.Store.GetString("last_picked_slime_skin_item"));
-        Assert.Equal("h0", rig.Store.GetString("last_picked_slime_hat_item"));
+        Assert.Equal("h_none", rig.Store.GetString("last_picked_slime_hat_item"));
         Assert.Null(rig.Player.SlimeItemConfig.HatItemConfig);
         Assert.Equal(3, skins.Models.Count);
         Assert.Equal(3, rig.Parent.GetChild(0).ChildCount);
@@ -134,6 +134,6 @@ public sealed class ItemListTests
         list.InitializeItems();
 
         Assert.Equal(before, Enumerable.Range(0, parent.ChildCount).Select(i => parent.GetChild(i)));
-        Assert.Equal(["d0", "d1", "d2"], before.Select(c => c.GameObject.GetComponent<ItemButtonView>()!.ItemPresenter!.Model is Gloop.Game.Model.Shop.ItemModel m ? m.Id : ""));
+        Assert.Equal(["d_none", "d1", "d2"], before.Select(c => c.GameObject.GetComponent<ItemButtonView>()!.ItemPresenter!.Model is Gloop.Game.Model.Shop.ItemModel m ? m.Id : ""));
     }
 }

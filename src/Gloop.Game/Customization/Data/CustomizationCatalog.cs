@@ -11,7 +11,7 @@ namespace Gloop.Game.Customization.Data;
 /// <summary>A fault of the customization content: of one item (its kind and id) or of a whole list.</summary>
 internal sealed record CustomizationProblem(CustomizationType? Kind, string? Id, string Message)
 {
-    public override string ToString() => Kind is { } kind ? $"{kind} {Id}: {Message}" : Message;
+    public override string ToString() => Kind is { } kind && Id is not null ? $"{kind} {Id}: {Message}" : Message;
 }
 
 /// <summary>
@@ -32,6 +32,7 @@ internal sealed class CustomizationCatalog
     private readonly Dictionary<string, SlimeFormItemConfigSO> _forms = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SlimeHatItemConfigSO> _hats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, SlimeDecorItemConfigSO> _decor = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Exception> _failed = new(StringComparer.Ordinal);
     private HatLooksFile? _hatLooks;
     private DecorLooksFile? _decorLooks;
 
@@ -80,7 +81,12 @@ internal sealed class CustomizationCatalog
             }
             catch (Exception e) when (e is not OutOfMemoryException)
             {
-                _problems.Add(new CustomizationProblem(kind, item.Id, e.Message));
+                // The same look in both sets fails once.
+                var problem = new CustomizationProblem(kind, item.Id, e.Message);
+                if (!_problems.Contains(problem))
+                {
+                    _problems.Add(problem);
+                }
             }
         }
 
@@ -111,29 +117,44 @@ internal sealed class CustomizationCatalog
         return new SlimeDecorItemData { Id = i.Id, Name = i.Name, IsRewardedItem = i.IsRewardedItem, IsPurchaseItem = i.IsPurchaseItem, PriceValue = i.PriceValue, SlimeDecorItemConfigSO = config };
     }
 
-    private SlimeSkinItemConfigSO Skin(string name)
+    private SlimeSkinItemConfigSO Skin(string name) => Made(_skins, "skin:" + name, name, () =>
     {
-        if (!_skins.TryGetValue(name, out var made))
+        var look = Load<SkinLook>(SkinFolder + name + ".json");
+        var audio = look.Audio.Length == 0 ? null : Audio(Load<SlimeAudioLook>(look.Audio));
+        return new SlimeSkinItemConfigSO(SkinArt.BuildConfig(name, look, audio)) { Preview = PreviewArt.Skin(look) };
+    });
+
+    private SlimeFormItemConfigSO Form(string name) => Made(_forms, "form:" + name, name, () =>
+    {
+        var data = Load<SlimeItemDeformationData>(FormFolder + name + ".json");
+        return new SlimeFormItemConfigSO(new SlimeFormItemConfig { Id = name, SlimeItemDeformationData = data }) { Preview = PreviewArt.Form(data) };
+    });
+
+    // Each look is made once; one that failed fails the same way for the next item naming it.
+    private T Made<T>(Dictionary<string, T> made, string key, string name, Func<T> make)
+    {
+        if (made.TryGetValue(name, out var look))
         {
-            var look = Load<SkinLook>(SkinFolder + name + ".json");
-            var audio = look.Audio.Length == 0 ? null : Audio(Load<SlimeAudioLook>(look.Audio));
-            made = new SlimeSkinItemConfigSO(SkinArt.BuildConfig(name, look, audio)) { Preview = PreviewArt.Skin(look) };
-            _skins.Add(name, made);
+            return look;
         }
 
-        return made;
-    }
-
-    private SlimeFormItemConfigSO Form(string name)
-    {
-        if (!_forms.TryGetValue(name, out var made))
+        if (_failed.TryGetValue(key, out var failure))
         {
-            var data = Load<SlimeItemDeformationData>(FormFolder + name + ".json");
-            made = new SlimeFormItemConfigSO(new SlimeFormItemConfig { Id = name, SlimeItemDeformationData = data }) { Preview = PreviewArt.Form(data) };
-            _forms.Add(name, made);
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(failure);
         }
 
-        return made;
+        try
+        {
+            look = make();
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _failed[key] = e;
+            throw;
+        }
+
+        made.Add(name, look);
+        return look;
     }
 
     private SlimeHatItemConfigSO? Hat(string name)
@@ -143,7 +164,7 @@ internal sealed class CustomizationCatalog
             return null;
         }
 
-        if (!_hats.TryGetValue(name, out var made))
+        return Made(_hats, "hat:" + name, name, () =>
         {
             _hatLooks ??= Load<HatLooksFile>(HatLooksFile.Path);
             var look = _hatLooks.Hats.TryGetValue(name, out var l) ? l : throw new InvalidOperationException($"{HatLooksFile.Path} has no hat '{name}'");
@@ -155,11 +176,8 @@ internal sealed class CustomizationCatalog
                 BaseHatPosition = look.BaseHatPosition,
                 BaseHatRotation = look.BaseHatRotation,
             };
-            made = new SlimeHatItemConfigSO(config) { Preview = PreviewArt.Hat(mesh) };
-            _hats.Add(name, made);
-        }
-
-        return made;
+            return new SlimeHatItemConfigSO(config) { Preview = PreviewArt.Hat(mesh) };
+        });
     }
 
     private SlimeDecorItemConfigSO? Decor(string name)
@@ -169,7 +187,7 @@ internal sealed class CustomizationCatalog
             return null;
         }
 
-        if (!_decor.TryGetValue(name, out var made))
+        return Made(_decor, "decor:" + name, name, () =>
         {
             _decorLooks ??= Load<DecorLooksFile>(DecorLooksFile.Path);
             var look = _decorLooks.Decor.TryGetValue(name, out var l) ? l : throw new InvalidOperationException($"{DecorLooksFile.Path} has no decor '{name}'");
@@ -181,11 +199,8 @@ internal sealed class CustomizationCatalog
                 DecorRendererData = new DecorRendererData { DecorMesh = mesh, IsFloorPivotMesh = look.IsFloorPivotMesh },
                 RotationAllowDict = look.RotationAllowDict,
             };
-            made = new SlimeDecorItemConfigSO(config) { Preview = PreviewArt.Decor(mesh) };
-            _decor.Add(name, made);
-        }
-
-        return made;
+            return new SlimeDecorItemConfigSO(config) { Preview = PreviewArt.Decor(mesh) };
+        });
     }
 
     private Mesh Mesh(string name) =>
