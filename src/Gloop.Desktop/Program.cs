@@ -1,8 +1,8 @@
-using System.CommandLine;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
 
@@ -10,46 +10,32 @@ namespace Gloop.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    /// <summary>Exit code of a run that could not start, stopped on an error, or lost what it should have saved.</summary>
+    internal const int Failed = 1;
+
+    private static int Main(string[] args) => GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+
+    /// <summary>Runs the game; every problem the player must know of becomes one line on <paramref name="console"/> and a non-zero exit.</summary>
+    internal static int Run(RunOptions options, TextWriter console)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window (and without sound)." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after this much game time, in seconds." };
-        var frames = new Option<long?>("--frames") { Description = "Stop after this many frames." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
-        var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug };
-        root.Validators.Add(result =>
+        DataFolder data;
+        try
         {
-            if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
-            {
-                result.AddError("--seconds must be a positive number of seconds.");
-            }
+            data = DataFolder.Resolve(options.DataDir);
+            data.EnsureExists();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            console.WriteLine($"Gloop cannot use the data folder {options.DataDir ?? "(default)"}: {WhyNoFolder(options.DataDir, e)}");
+            return Failed;
+        }
 
-            if (result.GetValue(frames) is { } f && f <= 0)
-            {
-                result.AddError("--frames must be a positive number of frames.");
-            }
+        if (options.Screenshot is { } shot && ScreenshotPath.Problem(shot) is { } shotProblem)
+        {
+            console.WriteLine($"Gloop cannot save the screenshot: {Sentence(shotProblem)}");
+            return Failed;
+        }
 
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
-            {
-                result.AddError("--screenshot needs the window; leave out --headless.");
-            }
-        });
-        root.SetAction(parse => Run(new RunOptions(
-            parse.GetValue(headless),
-            parse.GetValue(seconds),
-            parse.GetValue(frames),
-            parse.GetValue(dataDir),
-            parse.GetValue(screenshot),
-            parse.GetValue(debug))));
-        return root.Parse(args).Invoke();
-    }
-
-    private static int Run(RunOptions options)
-    {
-        var data = DataFolder.Resolve(options.DataDir);
-        data.EnsureExists();
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink(), gated: true);
         using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName));
@@ -59,30 +45,90 @@ internal static class Program
         crashes.HookUnhandledExceptions();
 
         var world = new GameWorld(log);
+
+        // The console log goes quiet after start-up; what the player must know still reaches the console.
+        world.Notices.Posted += notice =>
+        {
+            if (notice.Key != GameWorld.FailureNoticeKey)
+            {
+                console.WriteLine("Gloop: " + notice.Text);
+            }
+        };
+        world.Failed += failure =>
+        {
+            failure.ReportPath = crashes.WriteReport(failure.Exception);
+            console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
+        };
+
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
         IGameHost host = window is null ? new HeadlessHost() : window;
+        int exit;
         try
         {
             GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
                 Debug = options.Debug,
+                SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
             });
-            return host.Run(world, new RunLimits(options.Frames, options.Seconds));
+            exit = host.Run(world, new RunLimits(options.Frames, options.Seconds));
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine(e.Message);
+            return Failed;
         }
         catch (Exception e)
         {
-            log.Exception(e);
-            var report = crashes.WriteReport(e);
-            Console.Error.WriteLine($"Gloop stopped: {e.Message}" + (report is null ? "" : $" (details in {report})"));
-            store.Save();
-            return 1;
+            world.Fail(e, "The game could not start: " + e.Message);
+            world.Shutdown();
+            exit = Failed;
         }
+
+        if (window?.ScreenshotProblem is { } problem)
+        {
+            console.WriteLine($"Gloop could not save the screenshot: {Sentence(problem)}");
+            exit = Failed;
+        }
+
+        if (store.SaveProblem is { } unsaved)
+        {
+            console.WriteLine($"Gloop could not save your progress: {Sentence(unsaved)}");
+            exit = Failed;
+        }
+
+        return exit;
     }
 
-    private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug);
+    private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";
+
+    /// <summary>The platform's "could not find a part of the path" does not say that a file stands where a folder must go.</summary>
+    private static string WhyNoFolder(string? path, Exception e)
+    {
+        try
+        {
+            for (var p = path is null ? null : Path.GetFullPath(path); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+            {
+                if (File.Exists(p))
+                {
+                    return $"{p} is a file, not a folder.";
+                }
+
+                if (Directory.Exists(p))
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception inner) when (inner is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+
+        return e.Message;
+    }
 }

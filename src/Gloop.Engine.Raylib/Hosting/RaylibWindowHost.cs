@@ -17,13 +17,18 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     private readonly WindowOptions _options;
     private bool _open;
     private bool _firstFrame;
+    private int _appliedFrameCap = -1;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
         Renderer = new RaylibRenderer();
+        Renderer.AddOverlayPass(new NoticeOverlay(), OverlayOrder.Notices);
         Input = new RaylibInputSource();
     }
+
+    /// <summary>How long a scripted run (one with --frames or --seconds) keeps showing why it stopped.</summary>
+    public const double ScriptedFailureSeconds = 3;
 
     public RaylibRenderer Renderer { get; }
 
@@ -31,12 +36,28 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     public override IScreenCapture ScreenCapture => Renderer;
 
+    /// <summary>Why the final frame could not be saved (<see cref="WindowOptions.ScreenshotOnExit"/>), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
+    /// <summary>The frame cap the window keeps: its own option when set (benchmarks run uncapped), else what the game asked for.</summary>
+    public static int FrameCap(WindowOptions options, DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(display);
+        return Math.Max(0, options.TargetFps ?? display.TargetFrameRate);
+    }
+
     /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
     {
         if (_open)
         {
             return;
+        }
+
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.CanOpenX) is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
@@ -48,7 +69,6 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
-        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
@@ -81,6 +101,13 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     protected override void RunFrame(GameWorld world)
     {
+        var cap = FrameCap(_options, world.Display);
+        if (cap != _appliedFrameCap)
+        {
+            Raylib_cs.Raylib.SetTargetFPS(cap);
+            _appliedFrameCap = cap;
+        }
+
         SyncScreen(world);
         Raylib_cs.Raylib.BeginDrawing();
 
@@ -98,6 +125,39 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             Raylib_cs.Raylib.BeginDrawing();
             Renderer.CaptureScreenshot(path);
             Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+            ScreenshotProblem = Renderer.LastScreenshotProblem;
+        }
+    }
+
+    protected override void ShowFailure(GameWorld world, RunLimits limits)
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        // Nothing steps any more: the frame shows the failure panel until the player closes the window.
+        var scripted = limits.MaxFrames is not null || limits.MaxSeconds is not null;
+        var until = Raylib_cs.Raylib.GetTime() + ScriptedFailureSeconds;
+        Raylib_cs.Raylib.SetTargetFPS(30);
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && (!scripted || Raylib_cs.Raylib.GetTime() < until))
+        {
+            SyncScreen(world);
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RaylibSpace.ToColor(NoticeOverlay.FailureColor));
+            try
+            {
+                Renderer.Render(world);
+            }
+            catch (Exception e)
+            {
+                // The renderer may be what failed; its plain text still works.
+                world.Log.Exception(e);
+                Raylib_cs.Raylib.DrawText(world.Failure?.Summary ?? NoticeOverlay.FailureTitle, 20, 40, 20, Raylib_cs.Color.White);
+                Raylib_cs.Raylib.DrawText(NoticeOverlay.CloseHint, 20, 80, 20, Raylib_cs.Color.White);
+            }
+
             Raylib_cs.Raylib.EndDrawing();
         }
     }

@@ -13,8 +13,8 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Gloop";
 
-    /// <summary>Frame cap; 0 runs uncapped (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>Frame cap that overrides the game's own (<see cref="Gloop.Engine.Hosting.DisplaySettings.TargetFrameRate"/>); 0 runs uncapped (benchmarks).</summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>4× multisampling: smoother prop edges, at a cost on software GL.</summary>
     public bool Antialiasing { get; init; } = true;

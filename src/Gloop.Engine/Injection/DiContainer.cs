@@ -27,7 +27,7 @@ public sealed partial class DiContainer : IDisposable
     /// <summary>
     /// Creates a project (root) container whose new objects go to the persistent scene. It binds the world's
     /// services: <see cref="GameWorld"/>, <see cref="GameTime"/>, <see cref="GameLog"/>, <see cref="InputState"/>,
-    /// <see cref="ScreenInfo"/>, <see cref="SceneManager"/>, <see cref="RoutineRunner"/>, <see cref="TweenEngine"/>
+    /// <see cref="ScreenInfo"/>, <see cref="DisplaySettings"/>, <see cref="SceneManager"/>, <see cref="RoutineRunner"/>, <see cref="TweenEngine"/>
     /// and <see cref="MainThreadDispatcher"/>, plus itself and its <see cref="SignalBus"/>.
     /// </summary>
     public DiContainer(GameWorld world, string name = "Project")
@@ -45,6 +45,7 @@ public sealed partial class DiContainer : IDisposable
         BindBuiltIn(world.Log);
         BindBuiltIn(world.Input);
         BindBuiltIn(world.Screen);
+        BindBuiltIn(world.Display);
         BindBuiltIn(world.Scenes);
         BindBuiltIn(world.Routines);
         BindBuiltIn(world.Tweens);

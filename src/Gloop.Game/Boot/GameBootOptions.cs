@@ -15,6 +15,9 @@ public sealed class GameBootOptions
     /// <summary>Turns the debug tools on, whatever the shipped settings say.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>With <see cref="Debug"/>: the safe-area simulator (F3 cycles simulated cut-outs).</summary>
+    public bool SafeAreaSimulator { get; init; }
+
     /// <summary>
     /// The player's data folder: its optional sdk.json overrides the shipped SDK settings, and its optional
     /// remote_config.json is served as the experiments server's reply while that server has no URL. Null: neither.

@@ -1,0 +1,12 @@
+using System.Runtime.InteropServices;
+
+namespace Gloop.Desktop.Tests;
+
+internal static partial class Native
+{
+    /// <summary>Makes a named pipe; 0 on success.</summary>
+    public static int MakeFifo(string path) => MkFifo(path, Convert.ToUInt32("644", 8));
+
+    [LibraryImport("libc", EntryPoint = "mkfifo", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int MkFifo(string path, uint mode);
+}
