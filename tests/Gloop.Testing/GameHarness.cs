@@ -66,6 +66,8 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
+    /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -73,7 +75,9 @@ public sealed class GameHarness
         string? dataFolder = null,
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
-        string? screenshotFolder = null)
+        string? screenshotFolder = null,
+        Action<DiContainer>? afterInstall = null,
+        bool safeAreaSimulator = false)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -95,6 +99,8 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            AfterInstall = afterInstall,
+            SafeAreaSimulator = safeAreaSimulator,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;

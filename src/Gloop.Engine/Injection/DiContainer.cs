@@ -117,6 +117,35 @@ public sealed partial class DiContainer : IDisposable
         return new(AddBinding([.. contracts]));
     }
 
+    /// <summary>
+    /// Removes every binding of this container that serves <typeparamref name="TContract"/>, under all its contracts,
+    /// while the container still takes bindings: how a test or a debug tool puts its own service in one's place.
+    /// </summary>
+    public void Unbind<TContract>()
+    {
+        EnsureInstalling();
+        if (!_bindings.TryGetValue(typeof(TContract), out var removed))
+        {
+            return;
+        }
+
+        foreach (var b in removed.ToArray())
+        {
+            _ordered.Remove(b);
+            foreach (var c in b.Contracts)
+            {
+                if (_bindings.TryGetValue(c, out var list))
+                {
+                    list.Remove(b);
+                    if (list.Count == 0)
+                    {
+                        _bindings.Remove(c);
+                    }
+                }
+            }
+        }
+    }
+
     /// <summary>Binds <typeparamref name="T"/> under every interface it implements (not under its own type).</summary>
     public BindingBuilder<T> BindInterfacesTo<T>()
     {

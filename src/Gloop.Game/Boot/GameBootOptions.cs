@@ -24,6 +24,9 @@ public sealed class GameBootOptions
     /// </summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Runs on the project container after its installers and before it is validated and started (tests swap a service here).</summary>
+    internal Action<Gloop.Engine.Injection.DiContainer>? AfterInstall { get; init; }
+
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 

@@ -73,6 +73,8 @@ public sealed class GloopGame
             world.Scenes.Register(scene);
         }
 
+        project.Install();
+        options.AfterInstall?.Invoke(project.Container);
         project.Start();
         return new GloopGame(world, project, content);
     }
