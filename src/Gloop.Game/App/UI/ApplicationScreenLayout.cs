@@ -42,20 +42,23 @@ internal static class ApplicationScreenLayout
         UiBuild.Label(UiBuild.Stretch(bannerPanel.GameObject, "Label"), BannerText, medium, 34f, UiPalette.DisabledText);
         bannerArea.GameObject.SetActive(false);
 
+        // Backgrounds and covers fill the window; what must be read or seen sits in a safe-area panel, clear of cut-outs.
         var loading = UiBuild.Canvas(root, "LoadingScreen", UiSortOrder.Loading);
         var background = UiBuild.Stretch(loading.GameObject, "Background");
         UiBuild.Gradient(background, UiPalette.Primary, UiPalette.PrimaryEdge);
         background.GameObject.AddComponent<BackgroundRotationScaler>()._rectTransform = background;
-        UiBuild.Label(UiBuild.Band(loading.GameObject, "Title", 0.4f, 260f), TitleText, bold, 180f, UiPalette.TextLight);
-        UiBuild.Label(UiBuild.Band(loading.GameObject, "Caption", WheelHeight, 80f, WheelSize * 0.5f + 60f), LoadingText, medium, 44f, UiPalette.TextLight);
+        var loadingSafe = UiBuild.SafePanel(loading.GameObject).GameObject;
+        UiBuild.Label(UiBuild.Band(loadingSafe, "Title", 0.4f, 260f), TitleText, bold, 180f, UiPalette.TextLight);
+        UiBuild.Label(UiBuild.Band(loadingSafe, "Caption", WheelHeight, 80f, WheelSize * 0.5f + 60f), LoadingText, medium, 44f, UiPalette.TextLight);
 
         var wheel = UiBuild.Canvas(root, "LoadingWheel", UiSortOrder.LoadingWheel);
-        UiBuild.LoadingWheel(UiBuild.At(wheel.GameObject, "Wheel", new Vector2(0.5f, WheelHeight), new Vector2(WheelSize)), assets.LoadingWheel);
+        UiBuild.LoadingWheel(UiBuild.At(UiBuild.SafePanel(wheel.GameObject).GameObject, "Wheel", new Vector2(0.5f, WheelHeight), new Vector2(WheelSize)), assets.LoadingWheel);
 
         var keeper = UiBuild.Canvas(root, "LoadingKeeper", UiSortOrder.AdCover);
         UiBuild.Image(UiBuild.Stretch(keeper.GameObject, "Dim"), UiPalette.Dim);
-        UiBuild.LoadingWheel(UiBuild.At(keeper.GameObject, "Wheel", UiBuild.Centre, new Vector2(WheelSize)), assets.LoadingWheel);
-        UiBuild.Label(UiBuild.Band(keeper.GameObject, "Caption", 0.5f, 80f, WheelSize * 0.5f + 60f), LoadingAdText, medium, 44f, UiPalette.TextLight);
+        var keeperSafe = UiBuild.SafePanel(keeper.GameObject).GameObject;
+        UiBuild.LoadingWheel(UiBuild.At(keeperSafe, "Wheel", UiBuild.Centre, new Vector2(WheelSize)), assets.LoadingWheel);
+        UiBuild.Label(UiBuild.Band(keeperSafe, "Caption", 0.5f, 80f, WheelSize * 0.5f + 60f), LoadingAdText, medium, 44f, UiPalette.TextLight);
         keeper.GameObject.SetActive(false);
 
         view._loadingScreenCanvas = loading;

@@ -10,7 +10,7 @@ internal static class MainMenuScreenLayout
 {
     public const string CaptionText = "Main menu";
     public const string PlayText = "PLAY";
-    public const string PlayButtonPath = "MainMenuScreen/Canvas/Play";
+    public const string PlayButtonPath = "MainMenuScreen/Canvas/SafeArea/Play";
 
     public static MainMenuScreenView Build(Scene scene, AppUiAssets assets)
     {
@@ -19,10 +19,13 @@ internal static class MainMenuScreenLayout
         var root = new GameObject("MainMenuScreen", scene);
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
         UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Background"), UiPalette.SkyDayTop, UiPalette.SkyDayBottom);
-        UiBuild.Label(UiBuild.Band(canvas.GameObject, "Title", 0.3f, 240f), ApplicationScreenLayout.TitleText, assets.Fonts.Bold, 160f, UiPalette.TextDark);
-        UiBuild.Label(UiBuild.Band(canvas.GameObject, "Caption", 0.3f, 100f, 170f), CaptionText, assets.Fonts.Medium, 64f, UiPalette.Secondary);
 
-        var play = UiBuild.At(canvas.GameObject, "Play", new Vector2(0.5f, 0.65f), new Vector2(560f, 170f));
+        // The sky fills the window; the menu's controls keep clear of cut-outs.
+        var safe = UiBuild.SafePanel(canvas.GameObject).GameObject;
+        UiBuild.Label(UiBuild.Band(safe, "Title", 0.3f, 240f), ApplicationScreenLayout.TitleText, assets.Fonts.Bold, 160f, UiPalette.TextDark);
+        UiBuild.Label(UiBuild.Band(safe, "Caption", 0.3f, 100f, 170f), CaptionText, assets.Fonts.Medium, 64f, UiPalette.Secondary);
+
+        var play = UiBuild.At(safe, "Play", new Vector2(0.5f, 0.65f), new Vector2(560f, 170f));
         var face = UiBuild.Image(play, UiPalette.Primary);
         face.CornerRadius = 85f;
         var button = play.GameObject.AddComponent<Button>();
