@@ -54,7 +54,7 @@ public sealed class RunProblemTests : IDisposable
 
         var data = In("data");
         Directory.CreateDirectory(data);
-        Assert.Equal(0, Native.MakeFifo(Path.Combine(data, "prefs.json")));
+        Assert.Equal(0, Gloop.Testing.NativeFiles.MakeFifo(Path.Combine(data, "prefs.json")));
 
         var (exit, _, error) = GameProcess.Run(["--headless", "--seconds", "0.5", "--data-dir", data]);
 

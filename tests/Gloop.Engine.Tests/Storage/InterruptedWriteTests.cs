@@ -69,7 +69,7 @@ public sealed class InterruptedWriteTests : IDisposable
     /// <summary>Starts the writer, waits for <paramref name="line"/> on its output, waits a little more, then kills it.</summary>
     private async Task RunChildUntil(string line, string? stage = null, string? generation = null, TimeSpan afterLine = default)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(Gloop.Testing.DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -109,16 +109,5 @@ public sealed class InterruptedWriteTests : IDisposable
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
         }
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        return Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
     }
 }

@@ -297,7 +297,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
                 return;
             }
 
-            Assert.Equal(0, NativeFiles.MakeFifo(PrefsPath));
+            Assert.Equal(0, Gloop.Testing.NativeFiles.MakeFifo(PrefsPath));
         }
         else
         {

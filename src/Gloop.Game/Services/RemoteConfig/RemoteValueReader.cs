@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Gloop.Game.Services.RemoteConfig;
@@ -32,31 +33,15 @@ internal static class RemoteValueReader
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : fallback;
 
     /// <summary>A whole number within <paramref name="range"/>; else <paramref name="fallback"/>, with why in <paramref name="problem"/>.</summary>
-    public static int ReadInt(string? text, int fallback, RemoteValueRange range, out string? problem)
-    {
-        problem = null;
-        if (text is null)
-        {
-            return fallback;
-        }
-
-        if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v))
-        {
-            problem = $"'{text}' is not a whole number";
-            return fallback;
-        }
-
-        if (!range.Contains(v))
-        {
-            problem = $"{text.Trim()} is outside {range}";
-            return fallback;
-        }
-
-        return v;
-    }
+    public static int ReadInt(string? text, int fallback, RemoteValueRange range, out string? problem) =>
+        ReadInRange(text, fallback, range, NumberStyles.Integer, "a whole number", out problem);
 
     /// <summary>A finite number within <paramref name="range"/>; else <paramref name="fallback"/>, with why in <paramref name="problem"/>.</summary>
-    public static float ReadFloat(string? text, float fallback, RemoteValueRange range, out string? problem)
+    public static float ReadFloat(string? text, float fallback, RemoteValueRange range, out string? problem) =>
+        ReadInRange(text, fallback, range, NumberStyles.Float, "a finite number", out problem);
+
+    private static T ReadInRange<T>(string? text, T fallback, RemoteValueRange range, NumberStyles style, string kind, out string? problem)
+        where T : INumber<T>
     {
         problem = null;
         if (text is null)
@@ -64,13 +49,13 @@ internal static class RemoteValueReader
             return fallback;
         }
 
-        if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || !float.IsFinite(v))
+        if (!T.TryParse(text, style, CultureInfo.InvariantCulture, out var v) || !T.IsFinite(v))
         {
-            problem = $"'{text}' is not a finite number";
+            problem = $"'{text}' is not {kind}";
             return fallback;
         }
 
-        if (!range.Contains(v))
+        if (!range.Contains(double.CreateChecked(v)))
         {
             problem = $"{text.Trim()} is outside {range}";
             return fallback;

@@ -1,8 +1,9 @@
 using System.Runtime.InteropServices;
 
-namespace Gloop.Desktop.Tests;
+namespace Gloop.Testing;
 
-internal static partial class Native
+/// <summary>File kinds that .NET cannot make itself.</summary>
+public static partial class NativeFiles
 {
     /// <summary>Makes a named pipe; 0 on success.</summary>
     public static int MakeFifo(string path) => MkFifo(path, Convert.ToUInt32("644", 8));
