@@ -1,6 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
@@ -63,19 +64,25 @@ internal static class Program
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
-        IGameHost host = window is null ? new HeadlessHost() : window;
+        var script = options.Script is null ? null : new ScriptedInputSource();
+        IGameHost host = window is null ? new HeadlessHost(script) : window;
         int exit;
         try
         {
-            GloopGame.Boot(world, host, new GameBootOptions
+            var game = GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
                 Debug = options.Debug,
                 SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                DesktopOverrides = options.Settings,
+                Language = options.Language,
+                RemoteOverrides = options.Remote,
             });
-            exit = host.Run(world, new RunLimits(options.Frames, options.Seconds));
+            exit = options.Script is { } s
+                ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)
+                : host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }
         catch (WindowUnavailableException e)
         {
@@ -102,6 +109,39 @@ internal static class Program
         }
 
         return exit;
+    }
+
+    /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
+    private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
+    {
+        var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
+        var world = game.World;
+        var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.RunUntil(() =>
+        {
+            session.Update();
+            return session.IsDone || world.QuitRequested || world.Failure is not null;
+        }, maxFrames);
+        clock.Stop();
+        var gameSeconds = world.Time.TimeAsDouble;
+        world.Shutdown();
+        if (world.Failure is not null)
+        {
+            return Failed;
+        }
+
+        if (!session.IsDone)
+        {
+            console.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
+            return 2;
+        }
+
+        var wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
+            $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
+        return 0;
     }
 
     private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";

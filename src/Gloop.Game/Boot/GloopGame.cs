@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
@@ -46,6 +47,7 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(options);
         host.Attach(world);
         var content = GameContent.Load(options.ContentRoot, world.Log);
+        var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
         var switches = content.App.ApplicationInstallerSettings;
         var app = options.Debug || options.SafeAreaSimulator
             ? content.App with
@@ -67,6 +69,7 @@ public sealed class GloopGame
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk))
             .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
+            .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
             .WithInstaller<ApplicationInstaller>();
         foreach (var scene in content.Scenes)
         {
