@@ -31,6 +31,13 @@ public sealed class CommandLineTests : IDisposable
         { ["--headless", "--frames", "2", "--screenshot", "last.png"], "--screenshot needs the window" },
         { ["--headless", "--frames", "2", "--safe-area-sim"], "--safe-area-sim is a debug tool" },
         { ["--headless", "--frames", "2", "--no-such-flag"], "--no-such-flag" },
+        { ["--headless", "--frames", "2", "--play-session", "--seed", "x"], "--seed takes a whole number" },
+        { ["--headless", "--frames", "2", "--play-session", "--session-seconds", "0"], "--session-seconds takes a positive whole number" },
+        { ["--headless", "--frames", "2", "--play-session", "--session-seconds", "1e3"], "--session-seconds takes a positive whole number" },
+        { ["--headless", "--frames", "2", "--lang", "no-such-language"], "--lang takes a culture code" },
+        { ["--frames", "2", "--play-session"], "--play-session runs headless" },
+        { ["--headless", "--frames", "2", "--svc", "FillRate"], "--svc takes Section.Key=value" },
+        { ["--headless", "--frames", "2", "--remote", "=1"], "--remote takes key=value" },
     };
 
     [Theory]

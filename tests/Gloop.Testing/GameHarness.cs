@@ -159,7 +159,7 @@ public sealed class GameHarness
         Step(2);
     }
 
-    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/Caption").</summary>
+    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/SafeArea/Caption").</summary>
     public void TapWidget(string path) => Tap(ScreenCentreOf(path));
 
     /// <summary>The centre of a widget's rectangle in window pixels (origin top left).</summary>
@@ -204,7 +204,7 @@ public sealed class GameHarness
 
     /// <summary>
     /// The first object, active ones before inactive ones, whose hierarchy path ends with <paramref name="path"/>
-    /// ("Caption", "LoadingKeeper/Caption"), searched through the loaded scenes and the persistent one.
+    /// ("Caption", "LoadingKeeper/SafeArea/Caption"), searched through the loaded scenes and the persistent one.
     /// </summary>
     public GameObject FindObject(string path)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services.Localization;
 using Gloop.Testing;
 
@@ -69,5 +70,5 @@ public sealed class ScreenTextsTests
         Assert.Equal(play, h.FindObject(MainMenuPlayLabel).GetComponent<Text>()!.Value);
     }
 
-    private const string MainMenuPlayLabel = "MainMenuScreen/Canvas/Play/Label";
+    private const string MainMenuPlayLabel = MainMenuScreenLayout.PlayButtonPath + "/Label";
 }
