@@ -2,6 +2,7 @@ using Gloop.Engine.Audio;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
+using Gloop.Engine.Jobs;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Tweens;
 
@@ -50,6 +51,9 @@ public sealed class GameWorld
     public TweenEngine Tweens { get; }
 
     public TickRegistry Ticks { get; }
+
+    /// <summary>The worker threads that parallel jobs run on; the process's shared ones unless a host or test sets its own.</summary>
+    public JobSystem Jobs { get; set; } = JobSystem.Shared;
 
     /// <summary>Sound sources, master mute and the audio output.</summary>
     public AudioSystem Audio { get; }
