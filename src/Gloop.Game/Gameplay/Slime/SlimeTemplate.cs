@@ -14,11 +14,11 @@ namespace Gloop.Game.Gameplay.Slime;
 /// </summary>
 public static class SlimeTemplate
 {
-    public const float BodyRadius = 1f;
-    public const float BodyHeight = 1.6f;
+    public const float BodyRadius = SlimeBodyMeshBuilder.Radius;
+    public const float BodyHeight = SlimeBodyMeshBuilder.Height;
     public const int PopupTextCount = 8;
 
-    private static readonly Lazy<Mesh> BodyMesh = new(() => PrimitiveMeshes.RoundedDome(BodyRadius, BodyHeight, 40, 31, Color.White));
+    private static readonly Lazy<Mesh> BodyMesh = new(SlimeBodyMeshBuilder.Build);
     private static readonly Lazy<Material> ShadowMaterial = new(BuildShadowMaterial);
     private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring"), "indicator-ring"));
