@@ -21,6 +21,8 @@ public sealed class ParticleEffectPlayer : IDisposable
         _world = world ?? throw new ArgumentNullException(nameof(world));
     }
 
+    public ParticleEffectPools Pools => _pools;
+
     public void Play(ParticleEffectType type, Vector3 position, float scale, Transform? parent)
     {
         if (!_pools.HasPool(type))
