@@ -124,6 +124,40 @@ public sealed class BodyDeformerTests
         Assert.True(f.LargestOffset() > 0.01f);
     }
 
+    public static TheoryData<bool, string, AbsorbDeformationData?> BrokenRipples()
+    {
+        var good = BodyFixture.Classic.AbsorbDeformationData;
+        var data = new TheoryData<bool, string, AbsorbDeformationData?>();
+        foreach (var job in new[] { true, false })
+        {
+            data.Add(job, "AbsorbDeformationData/WaveDatasCount is 0", good with { WaveDatasCount = 0 });
+            data.Add(job, "AbsorbDeformationData/SpringForce is 0", good with { SpringForce = 0f });
+            data.Add(job, "AbsorbDeformationData/Damping is -1", good with { Damping = -1f });
+            data.Add(job, "AbsorbDeformationData/Namida is NaN", good with { Namida = float.NaN });
+            data.Add(job, "the form has no SlimeItemDeformationData", null);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(BrokenRipples))]
+    public void Broken_deformation_data_is_reported_by_name_and_the_body_still_ripples_finitely(bool job, string line, AbsorbDeformationData? absorb)
+    {
+        using var f = new BodyFixture(job, data: absorb is null ? null : BodyFixture.Classic with { AbsorbDeformationData = absorb });
+        if (absorb is null)
+        {
+            // A form that arrives without its deformation asset.
+            f.Deformer.Setup(f.Filter, f.Renderer, null!);
+        }
+
+        Assert.Single(f.Logs.Messages, m => m.Contains(line, StringComparison.Ordinal));
+        f.Deformer.AddDent(new Vector3(0f, 1.6f, 0f), 1f, rateLimited: false);
+        f.Step(20);
+        Assert.All(f.Deformer.GetVertices(), v => Assert.True(float.IsFinite(v.X) && float.IsFinite(v.Y) && float.IsFinite(v.Z)));
+        Assert.True(f.LargestOffset() > 0.001f);
+    }
+
     [Fact]
     public void The_lowest_tenth_only_leans_while_the_rest_wobbles_and_bulges()
     {

@@ -60,7 +60,7 @@ public sealed class MainThreadSlimeDeformer : ISlimeBodyDeformer, ILateTickable
 
     public void Setup(MeshFilter meshHolder, MeshRenderer renderer, SlimeItemDeformationData deformationData)
     {
-        ArgumentNullException.ThrowIfNull(deformationData);
+        deformationData = DeformationDataCheck.Checked(deformationData, world.Log, nameof(MainThreadSlimeDeformer));
         ArgumentNullException.ThrowIfNull(renderer);
         if (isSetUp)
         {

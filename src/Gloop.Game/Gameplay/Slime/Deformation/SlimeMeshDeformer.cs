@@ -54,7 +54,7 @@ public sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTick
 
     public void Setup(MeshFilter meshHolder, MeshRenderer renderer, SlimeItemDeformationData deformationData)
     {
-        ArgumentNullException.ThrowIfNull(deformationData);
+        deformationData = DeformationDataCheck.Checked(deformationData, world.Log, nameof(SlimeMeshDeformer));
         ObjectDisposedException.ThrowIf(disposed, this);
         if (isSetUp)
         {
