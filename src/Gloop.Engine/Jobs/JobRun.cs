@@ -23,6 +23,9 @@ public abstract class JobRun
     internal JobRun(JobSystem system)
     {
         System = system ?? throw new ArgumentNullException(nameof(system));
+
+        // The event's kernel handle is made lazily on the first wait that blocks; make it now, not in some frame.
+        _ = _done.WaitHandle;
     }
 
     internal JobSystem System { get; }

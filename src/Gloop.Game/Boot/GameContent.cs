@@ -3,6 +3,8 @@ using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Customization.SkinPacks;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Audio;
 using Gloop.Game.Gameplay.Slime;
@@ -46,11 +48,19 @@ public sealed class GameContent
     public static GameContent Load(string root, GameLog log)
     {
         var registry = new AssetRegistry();
-        registry.Register("template", new Dictionary<string, ObjectTemplate>
+        var templates = new Dictionary<string, ObjectTemplate>
         {
             ["audio_handler"] = AudioEffectHandler.Template,
             ["slime"] = SlimeTemplate.Template,
-        });
+            ["decor_item"] = DecorItemTemplate.Template,
+        };
+        foreach (var (name, template) in ParticleEffectTemplates.Named)
+        {
+            templates.Add(name, template);
+        }
+
+        registry.Register("template", templates);
+        registry.Register("mesh", DecorMeshes.Named);
         var loader = new SettingsLoader(root, registry, log);
         return new GameContent(
             root,

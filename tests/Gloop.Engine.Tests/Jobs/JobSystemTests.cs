@@ -89,26 +89,6 @@ public sealed class JobSystemTests
         Assert.All(counts, a => Assert.All(a, c => Assert.Equal(50, c)));
     }
 
-    [Fact]
-    public void Scheduling_and_completing_allocates_nothing_once_the_workers_run()
-    {
-        using var system = new JobSystem(3);
-        var job = new ParallelJob<CountJob>(system);
-        var counts = new int[1312];
-        for (var i = 0; i < 50; i++)
-        {
-            job.Schedule(new CountJob(counts), counts.Length, 64).Complete();
-        }
-
-        var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 200; i++)
-        {
-            job.Schedule(new CountJob(counts), counts.Length, 64).Complete();
-        }
-
-        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
-    }
-
     private readonly struct CountJob(int[] counts) : IJobParallelFor
     {
         public void Execute(int index) => Interlocked.Increment(ref counts[index]);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Gameplay.Items.Effects;
 
 namespace Gloop.Game.Gameplay.Items;
 
@@ -63,6 +64,14 @@ public static class EatItemTemplateBuilder
         item._physicComponent = physics;
         item._meshRenderer = renderer;
         physics._eatItem = item;
+
+        // Eating puffs dust where the item is taken in; sliding puffs at its ground contacts.
+        var effects = root.AddComponent<EatItemEffectsComponent>();
+        effects._effectTypeByPhysicState = new ReordableEffectTypeByPhysicState(
+        [
+            new(EatItemPhysicState.EATING, new EatItemParticleEffectData(ParticleEffectType.EATING_DUST, recipe.EatingLevel, root.Transform)),
+        ]);
+        item._eatItemEffectComponent = effects;
     }
 
     private static Mesh MergeParts(EatItemRecipe recipe)

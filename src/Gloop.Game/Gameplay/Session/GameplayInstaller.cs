@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Slime;
 
@@ -22,6 +23,7 @@ public sealed class GameplayInstaller : Installer
         DeclareSignal<GameplaySignals.CameraIntroStartedSignal>().OptionalSubscribers();
 
         Container.Install<SlimeInstaller>();
+        Container.Install<ParticleEffectsInstaller>();
 
         Container.Bind<BoosterDispatcher>().AsSingle();
         DeclareSignal<BoosterSignals.CoinsBoosterSignal>().OptionalSubscribers();

@@ -1,5 +1,7 @@
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 
@@ -15,4 +17,8 @@ public sealed record GameplaySettingsFile
     public CameraSettings Camera { get; init; } = new();
 
     public PlayAreaSettings PlayArea { get; init; } = new();
+
+    public required SlimeDecorInstaller.Settings DecorInstallerSettings { get; init; }
+
+    public GameplayParticleSettings GameplayParticleSettings { get; init; } = new();
 }

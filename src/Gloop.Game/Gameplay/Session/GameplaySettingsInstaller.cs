@@ -1,5 +1,7 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 
@@ -25,5 +27,7 @@ public sealed class GameplaySettingsInstaller : SettingsInstaller
         Container.BindInstance(_slimeSettings).WhenInjectedInto<SlimeItemInitializer>();
         Container.BindInstance(_file.EatItemMoneyColorSettings);
         Container.BindInstance(_file.Camera);
+        Container.BindInstance(_file.DecorInstallerSettings).WhenInjectedInto<SlimeDecorInstaller>();
+        Container.BindInstance(_file.GameplayParticleSettings).WhenInjectedInto<ParticleEffectItemFactory>();
     }
 }
