@@ -44,6 +44,13 @@ public sealed class EatItemEffectsComponent : Behaviour
             return;
         }
 
+        // Every push of a sliding item asks for sliding again; restarting the puffs each time would keep a pushed
+        // item from ever puffing, so the running rhythm carries on.
+        if (state == EatItemPhysicState.PHYSIC_MOVING && _currentState == EatItemPhysicState.PHYSIC_MOVING && _contactEffectsRoutine.IsRunning)
+        {
+            return;
+        }
+
         LeavePreviousState();
         if (state == EatItemPhysicState.PHYSIC_MOVING)
         {
