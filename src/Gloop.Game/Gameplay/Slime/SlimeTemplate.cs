@@ -18,6 +18,10 @@ public static class SlimeTemplate
     public const float BodyHeight = SlimeBodyMeshBuilder.Height;
     public const int PopupTextCount = 8;
 
+    /// <summary>Where the world canvas floats: above the body, and above the body and its hat.</summary>
+    public const float CanvasHeight = 2.4f;
+    public const float CanvasHeightWithHat = 3.1f;
+
     private static readonly Lazy<Mesh> BodyMesh = new(SlimeBodyMeshBuilder.Build);
     private static readonly Lazy<Material> ShadowMaterial = new(BuildShadowMaterial);
     private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
@@ -88,11 +92,12 @@ public static class SlimeTemplate
         var go = root.CreateChild("WorldCanvas", rectTransform: true);
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(400f, 400f);
-        rt.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        rt.LocalPosition = new Vector3(0f, CanvasHeight, 0f);
         rt.LocalScale = new Vector3(0.01f);
         go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var canvas = go.AddComponent<SlimeWorldCanvas>();
         canvas._rectTransform = rt;
+        canvas._heightWithHat = CanvasHeightWithHat;
 
         var ring = go.CreateChild("Indicator", rectTransform: true);
         ((RectTransform)ring.Transform).SizeDelta = new Vector2(120f, 120f);

@@ -11,9 +11,9 @@ public static class ParticleEffectTemplates
 {
     public static ObjectTemplate Electric { get; } = Burst("particle_electric", "#7FE3F0", count: 12, duration: 0.4f, size: new FloatRange(0.06f, 0.12f), speed: new FloatRange(2f, 4f), gravity: 0f);
 
-    public static ObjectTemplate MoveDust { get; } = Burst("particle_move_dust", "#C9C9C9", count: 6, duration: 0.5f, size: new FloatRange(0.18f, 0.32f), speed: new FloatRange(0.3f, 0.8f), gravity: -0.1f);
+    public static ObjectTemplate MoveDust { get; } = Burst("particle_move_dust", "#C9C9C9", count: 6, duration: 0.5f, size: new FloatRange(0.25f, 0.45f), speed: new FloatRange(0.3f, 0.8f), gravity: -0.1f);
 
-    public static ObjectTemplate EatingDust { get; } = Burst("particle_eating_dust", "#E8D9B5", count: 10, duration: 0.6f, size: new FloatRange(0.08f, 0.16f), speed: new FloatRange(1.2f, 2.4f), gravity: 0.6f);
+    public static ObjectTemplate EatingDust { get; } = Burst("particle_eating_dust", "#E8D9B5", count: 10, duration: 0.6f, size: new FloatRange(0.14f, 0.26f), speed: new FloatRange(1.2f, 2.4f), gravity: 0.6f);
 
     public static ObjectTemplate Smoke { get; } = Burst("particle_smoke", "#6B6B6B", count: 8, duration: 1f, size: new FloatRange(0.3f, 0.5f), speed: new FloatRange(0.2f, 0.6f), gravity: -0.2f);
 
