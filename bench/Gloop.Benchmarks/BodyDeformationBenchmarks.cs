@@ -9,7 +9,7 @@ using Gloop.Game.Gameplay.Slime.Deformation;
 namespace Gloop.Benchmarks;
 
 /// <summary>
-/// One frame of the slime's body (1,312 vertices, a full ring of eight live dents, steering): the deformation job run
+/// One frame of the slime's body (1,312 vertices, steering; no live dent, or a full ring of eight): the deformation job run
 /// vertex by vertex on one thread, the same job scheduled over the machine's cores and completed, and the main-thread
 /// deformer's whole late tick (lean, wobble, bulges, normals) for comparison.
 /// </summary>
@@ -23,6 +23,10 @@ public class BodyDeformationBenchmarks
     private MainThreadSlimeDeformer _mainThread = null!;
     private GameWorld _world = null!;
 
+    /// <summary>Dents still rippling: none, as most frames, or the whole ring, as in a burst of eating.</summary>
+    [Params(0, 8)]
+    public int LiveDents { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
@@ -31,7 +35,7 @@ public class BodyDeformationBenchmarks
         _vertexCount = rest.Length;
         var form = DefaultSlimeConfig.ClassicForm().SlimeItemDeformationData;
         var ripple = new SlimeRippleDeformer(RippleSettings.From(form.AbsorbDeformationData));
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < LiveDents; i++)
         {
             ripple.AddImpulse(rest[SlimeBodyMeshBuilder.SurfaceStart + i * 97], 1f, _time - i * 0.04f);
         }
@@ -59,7 +63,7 @@ public class BodyDeformationBenchmarks
         _mainThread = new MainThreadSlimeDeformer(new SlimeMoveDeformer(noise, _world), absorb, noise, absorb, _world);
         _mainThread.Setup(filter, renderer, form);
         _mainThread.SetMoveVector(new Vector3(0.7f, 0f, 0.7f));
-        for (var i = 0; i < 8; i++)
+        for (var i = 0; i < LiveDents; i++)
         {
             _mainThread.AddDent(rest[SlimeBodyMeshBuilder.SurfaceStart + i * 97], 1f, rateLimited: false);
         }

@@ -67,6 +67,14 @@ public struct SlimeRippleDeformer
             var impulse = slots[i];
             var start = times[i];
             var dt = time - start.Y;
+
+            // An empty slot, or a wave that has died everywhere (its amplitude never exceeds the stored one when the
+            // strength is not negative), adds exactly nothing; most slots are like that most of the time.
+            if (impulse.W == 0f || (start.X >= 0f && damping * dt >= MathF.Abs(impulse.W)))
+            {
+                continue;
+            }
+
             var d2 = Vector3.DistanceSquared(p, new Vector3(impulse.X, impulse.Y, impulse.Z));
             var a = impulse.W / (d2 * FalloffFactor * start.X + 1f);
             if (a != 0f)
