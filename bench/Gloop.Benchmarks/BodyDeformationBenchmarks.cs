@@ -51,7 +51,8 @@ public class BodyDeformationBenchmarks
             _time,
             new Vector3[_vertexCount]);
 
-        // Dents of the main-thread path never die out here: the clock stands still between frames.
+        // The main-thread path's clock moves once, a tenth of a second past its dents, and then stands still, so its
+        // dents never die out between frames.
         _world = new GameWorld();
         var slime = new GameObject("slime", _world);
         var filter = slime.AddComponent<MeshFilter>();
@@ -67,6 +68,8 @@ public class BodyDeformationBenchmarks
         {
             _mainThread.AddDent(rest[SlimeBodyMeshBuilder.SurfaceStart + i * 97], 1f, rateLimited: false);
         }
+
+        _world.Step(0.1f);
 
         for (var i = 0; i < 5; i++)
         {

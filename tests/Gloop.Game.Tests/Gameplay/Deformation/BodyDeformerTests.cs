@@ -158,6 +158,25 @@ public sealed class BodyDeformerTests
         Assert.True(f.LargestOffset() > 0.001f);
     }
 
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_form_without_a_lean_curve_leans_by_the_default_curve_and_keeps_its_own_record_empty(bool job)
+    {
+        var form = BodyFixture.Classic with
+        {
+            MoveDeformationData = new MoveDeformationData { Multiplier = 1f },
+            StaticDeformationData = new StaticDeformationData { DisplaceMultiplier = 0f },
+        };
+        using var f = new BodyFixture(job, data: form);
+        f.Deformer.SetMoveVector(new Vector3(0.4f, 0f, 0f));
+        f.Step(2);
+
+        // The default curve leans the top by half the multiplier, the base not at all.
+        var top = SlimeBodyMeshBuilder.TopVertex;
+        Assert.Equal(0.2f, f.Deformer.GetVertices()[top].X - f.Rest[top].X, 2);
+        Assert.Equal(0, form.MoveDeformationData.MoveDeformerAnimationCurve.Length);
+    }
+
     [Fact]
     public void The_lowest_tenth_only_leans_while_the_rest_wobbles_and_bulges()
     {
