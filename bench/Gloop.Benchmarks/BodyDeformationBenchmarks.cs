@@ -5,6 +5,7 @@ using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Benchmarks;
 

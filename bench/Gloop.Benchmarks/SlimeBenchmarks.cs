@@ -1,9 +1,9 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
-using Gloop.Game.Customization.Items;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
+using Gloop.Game.Model.Customization;
 using Gloop.Game.State;
 using Gloop.Testing;
 
@@ -35,8 +35,9 @@ public class SlimeBenchmarks
         if (Dressed)
         {
             var look = game.Container.Resolve<ISessionContext>().SlimeItemConfig;
-            look.DecorItemConfig = new SlimeDecorItemConfig { Id = "decor_dots", DecorRendererData = new DecorRendererData { DecorMesh = DecorMeshes.Named["decor_dots"] } };
-            look.HatItemConfig = new SlimeHatItemConfig { Id = "hat_top", HatDecorRendererData = new DecorRendererData { DecorMesh = DecorMeshes.Named["hat_top"], IsFloorPivotMesh = true } };
+            var meshes = DecorMeshes.Build();
+            look.DecorItemConfig = new SlimeDecorItemConfig { Id = "decor_dots", DecorRendererData = new DecorRendererData { DecorMesh = meshes["decor_dots"] } };
+            look.HatItemConfig = new SlimeHatItemConfig { Id = "hat_top", HatDecorRendererData = new DecorRendererData { DecorMesh = meshes["hat_top"], IsFloorPivotMesh = true } };
         }
 
         _game = GameplayHarness.Start(game);

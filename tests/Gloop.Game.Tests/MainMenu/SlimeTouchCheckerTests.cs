@@ -21,7 +21,6 @@ public sealed class SlimeTouchCheckerTests
     public void A_press_ripples_the_slime_only_when_its_own_collider_is_hit_first(string scene, bool pokes)
     {
         var world = new GameWorld();
-        PhysicsWorld.AttachTo(world);
         var input = new ScriptedInputSource();
         world.Input.Source = input;
         var eye = new GameObject("camera", world);

@@ -1,3 +1,5 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Slime;
@@ -5,20 +7,36 @@ using Gloop.Game.Gameplay.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 
-/// <summary>settings/gameplay.json.</summary>
-public sealed record GameplaySettingsFile
+/// <summary>settings/gameplay.json: the gameplay scene's records, each bound into its container.</summary>
+internal sealed record GameplaySettingsFile
 {
+    public const string Path = "settings/gameplay.json";
+
+    private SlimeItemInitializer.Settings? _slimeItemInitializerSettings;
+
     public required GameplaySettings GameplaySettings { get; init; }
 
     public EatItemMoneyColorSettings EatItemMoneyColorSettings { get; init; } = new();
 
+    [NotBound]
     public JoystickSettings Joystick { get; init; } = new();
 
     public CameraSettings Camera { get; init; } = new();
 
+    [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();
 
+    [BoundFor(typeof(SlimeDecorInstaller))]
     public required SlimeDecorInstaller.Settings DecorInstallerSettings { get; init; }
 
+    [BoundFor(typeof(ParticleEffectItemFactory))]
     public GameplayParticleSettings GameplayParticleSettings { get; init; } = new();
+
+    /// <summary>Not in the file: the default slime of a session and the play area's size ladder, made once.</summary>
+    [BoundFor(typeof(SlimeItemInitializer))]
+    public SlimeItemInitializer.Settings SlimeItemInitializerSettings => _slimeItemInitializerSettings ??= new SlimeItemInitializer.Settings
+    {
+        DefaultSlimeItemConfigSO = DefaultSlimeConfig.Create(),
+        DefaultSlimeSizeUpdateData = PlayArea.SlimeSizeUpdateData,
+    };
 }

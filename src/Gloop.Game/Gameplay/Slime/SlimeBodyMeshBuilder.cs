@@ -1,4 +1,3 @@
-using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 
@@ -10,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// hold the 902 highest vertices of distinct position ring by ring from the top, each ring's vertices in golden-angle
 /// order, so that any fixed step through them spreads its pieces around and down the body.
 /// </summary>
-public static class SlimeBodyMeshBuilder
+internal static class SlimeBodyMeshBuilder
 {
     public const float Radius = 1f;
     public const float Height = 1.6f;

@@ -1,6 +1,5 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
-using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 
@@ -10,7 +9,7 @@ namespace Gloop.Game.MainMenu.Slime;
 /// Lets the player poke the menu's idle slime: a press on the element carrying this checker casts a ray from the menu
 /// camera through the pointer, and a slime hit first ripples where it was touched. It steers nothing.
 /// </summary>
-public sealed class SlimeTouchChecker : Component, IPointerDownHandler
+internal sealed class SlimeTouchChecker : Component, IPointerDownHandler
 {
     private Camera? _camera;
 
@@ -28,12 +27,12 @@ public sealed class SlimeTouchChecker : Component, IPointerDownHandler
 
     private void CheckPoint(System.Numerics.Vector2 screenPoint)
     {
-        if (_camera is null || World.Physics is not PhysicsWorld physics)
+        if (_camera is null)
         {
             return;
         }
 
-        if (!physics.Raycast(_camera.ScreenPointToRay(screenPoint), out var hit))
+        if (!World.Physics.Raycast(_camera.ScreenPointToRay(screenPoint), out var hit))
         {
             return;
         }

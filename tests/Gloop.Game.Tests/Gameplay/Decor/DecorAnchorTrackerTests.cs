@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
 
@@ -131,7 +132,7 @@ public sealed class DecorAnchorTrackerTests
     public void Dressing_a_piece_sets_its_mesh_and_pivot_and_keeps_its_materials_without_new_ones()
     {
         var world = new GameWorld();
-        var piece = DecorItemTemplate.Template.Instantiate(world.Scenes.Persistent).GetComponent<DecorItem>()!;
+        var piece = DecorItemTemplate.Create().Instantiate(world.Scenes.Persistent).GetComponent<DecorItem>()!;
         var own = new Material(ShaderKind.Prop, "own");
         var box = PrimitiveMeshes.Box(new Vector3(2f, 1f, 4f), Color.White);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Slime.Decor;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
 
@@ -86,7 +87,7 @@ public sealed class DecorControllerTests
             Assert.InRange(t.Y, -30.01f, 30.01f);
         });
         Assert.True(tilts.Distinct().Count() > 25);
-        Assert.All(f.Controller.DecorPieces, p => Assert.Same(DecorMeshes.Named["decor_stars"], p.Filter!.SharedMesh));
+        Assert.All(f.Controller.DecorPieces, p => Assert.Same(DecorFixture.Meshes["decor_stars"], p.Filter!.SharedMesh));
     }
 
     [Fact]

@@ -3,10 +3,10 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Customization.Items;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
+using Gloop.Game.Model.Customization;
 using Gloop.Game.Tests.Gameplay;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
@@ -23,7 +23,7 @@ internal sealed class DecorFixture
         Body = new FakeBodyDeformer(vertices ?? SlimeBodyMeshBuilder.Build().Vertices);
         Container = new DiContainer(World);
         Container.BindInstance<Gloop.Game.Gameplay.Slime.Deformation.ISlimeBodyDeformer>(Body);
-        Container.BindInstance(new SlimeDecorInstaller.Settings { DecorItemPrefab = DecorItemTemplate.Template }).WhenInjectedInto<SlimeDecorInstaller>();
+        Container.BindInstance(new SlimeDecorInstaller.Settings { DecorItemPrefab = DecorItemTemplate.Create() }).WhenInjectedInto<SlimeDecorInstaller>();
         Container.Install<SlimeDecorInstaller>();
         Container.Start();
 
@@ -35,6 +35,9 @@ internal sealed class DecorFixture
         Controller = (SlimeDecorController)Container.Resolve<ISlimeDecorController>();
         Tracker = (SlimeDecorAnchorTracker)Container.Resolve<ISlimeDecorAnchorTracker>();
     }
+
+    /// <summary>The hat and decor meshes, made once for the tests.</summary>
+    public static IReadOnlyDictionary<string, Mesh> Meshes { get; } = DecorMeshes.Build();
 
     public GameLog Log { get; } = new();
 
@@ -55,12 +58,12 @@ internal sealed class DecorFixture
     public SlimeDecorAnchorTracker Tracker { get; }
 
     public static SlimeDecorItemConfig Decor(int count, string id = "decor_dots") =>
-        new() { Id = id, DecorCount = count, DecorRendererData = new DecorRendererData { DecorMesh = DecorMeshes.Named[id] } };
+        new() { Id = id, DecorCount = count, DecorRendererData = new DecorRendererData { DecorMesh = Meshes[id] } };
 
     public static SlimeHatItemConfig Hat(string id = "hat_party") => new()
     {
         Id = id,
-        HatDecorRendererData = new DecorRendererData { DecorMesh = DecorMeshes.Named[id], IsFloorPivotMesh = true },
+        HatDecorRendererData = new DecorRendererData { DecorMesh = Meshes[id], IsFloorPivotMesh = true },
         BaseHatPosition = new Vector3(0f, 0.02f, 0f),
     };
 

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 
@@ -124,26 +125,35 @@ public sealed class BodyDeformerTests
         Assert.True(f.LargestOffset() > 0.01f);
     }
 
-    public static TheoryData<bool, string, AbsorbDeformationData?> BrokenRipples()
+    public static TheoryData<bool, string> BrokenRipples()
     {
-        var good = BodyFixture.Classic.AbsorbDeformationData;
-        var data = new TheoryData<bool, string, AbsorbDeformationData?>();
+        var data = new TheoryData<bool, string>();
         foreach (var job in new[] { true, false })
         {
-            data.Add(job, "AbsorbDeformationData/WaveDatasCount is 0", good with { WaveDatasCount = 0 });
-            data.Add(job, "AbsorbDeformationData/SpringForce is 0", good with { SpringForce = 0f });
-            data.Add(job, "AbsorbDeformationData/Damping is -1", good with { Damping = -1f });
-            data.Add(job, "AbsorbDeformationData/Namida is NaN", good with { Namida = float.NaN });
-            data.Add(job, "the form has no SlimeItemDeformationData", null);
+            foreach (var line in Broken.Keys)
+            {
+                data.Add(job, line);
+            }
         }
 
         return data;
     }
 
+    /// <summary>Each broken ripple by the line that must report it; none stands for a form without deformation data.</summary>
+    private static readonly Dictionary<string, AbsorbDeformationData?> Broken = new()
+    {
+        ["AbsorbDeformationData/WaveDatasCount is 0"] = BodyFixture.Classic.AbsorbDeformationData with { WaveDatasCount = 0 },
+        ["AbsorbDeformationData/SpringForce is 0"] = BodyFixture.Classic.AbsorbDeformationData with { SpringForce = 0f },
+        ["AbsorbDeformationData/Damping is -1"] = BodyFixture.Classic.AbsorbDeformationData with { Damping = -1f },
+        ["AbsorbDeformationData/Namida is NaN"] = BodyFixture.Classic.AbsorbDeformationData with { Namida = float.NaN },
+        ["the form has no SlimeItemDeformationData"] = null,
+    };
+
     [Theory]
     [MemberData(nameof(BrokenRipples))]
-    public void Broken_deformation_data_is_reported_by_name_and_the_body_still_ripples_finitely(bool job, string line, AbsorbDeformationData? absorb)
+    public void Broken_deformation_data_is_reported_by_name_and_the_body_still_ripples_finitely(bool job, string line)
     {
+        var absorb = Broken[line];
         using var f = new BodyFixture(job, data: absorb is null ? null : BodyFixture.Classic with { AbsorbDeformationData = absorb });
         if (absorb is null)
         {

@@ -6,6 +6,7 @@ using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 
@@ -19,7 +20,7 @@ internal sealed class BodyFixture : IDisposable
     public BodyFixture(bool job, Mesh? mesh = null, SlimeItemDeformationData? data = null)
     {
         Log.AddSink(Logs, gated: false);
-        World = new GameWorld(Log) { Jobs = _jobs };
+        World = new GameWorld(Log, jobs: _jobs);
         var slime = new GameObject("slime", World);
         Filter = slime.AddComponent<MeshFilter>();
         Filter.SharedMesh = mesh ?? SlimeBodyMeshBuilder.Build();

@@ -6,6 +6,7 @@ using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Customization;
 using Gloop.Game.State;
 using Gloop.Game.Tests.Gameplay.Decor;
 using Gloop.Testing;
@@ -78,7 +79,7 @@ public sealed class BodyInPlayTests
         Assert.Equal(vertices[SlimeDecorController.FirstDecorVertex], controller.DecorPieces[0].Transform.LocalPosition);
         Assert.True(controller.DecorPieces[0].Transform.IsChildOf(g.Slime.Transform));
 
-        g.Game.Fire(new Gloop.Game.App.Flow.AppStateSignals.BackToPreviousStateSignal());
+        g.Game.Fire(new Gloop.Game.App.Flow.Signals.AppStateSignals.BackToPreviousStateSignal());
         g.Game.RunUntil(() => g.Game.FindScene("Gameplay") is null, what: "gameplay unloaded");
         Assert.Single(g.Game.Logs.Messages, m => m == "JOB DISPOSE");
     }
@@ -130,7 +131,7 @@ public sealed class BodyInPlayTests
         Assert.Equal(EatItemPhysicState.DEFAULT, apple.GetComponent<EatItemEffectsComponent>()!.CurrentState);
     }
 
-    private static void Wear(GameHarness game, Gloop.Game.Customization.Items.SlimeDecorItemConfig? decor, Gloop.Game.Customization.Items.SlimeHatItemConfig? hat)
+    private static void Wear(GameHarness game, Gloop.Game.Model.Customization.SlimeDecorItemConfig? decor, Gloop.Game.Model.Customization.SlimeHatItemConfig? hat)
     {
         var session = game.Container.Resolve<ISessionContext>();
         session.SlimeItemConfig.DecorItemConfig = decor;

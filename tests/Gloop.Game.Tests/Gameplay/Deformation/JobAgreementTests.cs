@@ -3,6 +3,7 @@ using CsCheck;
 using Gloop.Engine.Jobs;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

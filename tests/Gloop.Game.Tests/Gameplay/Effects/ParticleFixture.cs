@@ -2,8 +2,8 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Items.Effects;
-using Gloop.Game.State.RemoteConfig;
-using Gloop.Game.Tests.State;
+using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.Tests.Services;
 
 namespace Gloop.Game.Tests.Gameplay.Effects;
 
@@ -23,16 +23,24 @@ internal sealed class ParticleFixture
         Container.Start();
     }
 
-    public static GameplayParticleSettings Shipped => new()
+    /// <summary>The shipped looks, as settings/gameplay.json names them.</summary>
+    public static GameplayParticleSettings Shipped
     {
-        EatItemEffect = new ReordableParticleEffectEatItemDict(
-        [
-            new(ParticleEffectType.ELECRIC, ParticleEffectTemplates.Electric),
-            new(ParticleEffectType.MOVE_DUST, ParticleEffectTemplates.MoveDust),
-            new(ParticleEffectType.EATING_DUST, ParticleEffectTemplates.EatingDust),
-            new(ParticleEffectType.SMOKE, ParticleEffectTemplates.Smoke),
-        ]),
-    };
+        get
+        {
+            var looks = ParticleEffectTemplates.Create();
+            return new GameplayParticleSettings
+            {
+                EatItemEffect = new ReordableParticleEffectEatItemDict(
+                [
+                    new(ParticleEffectType.ELECRIC, looks["particle_electric"]),
+                    new(ParticleEffectType.MOVE_DUST, looks["particle_move_dust"]),
+                    new(ParticleEffectType.EATING_DUST, looks["particle_eating_dust"]),
+                    new(ParticleEffectType.SMOKE, looks["particle_smoke"]),
+                ]),
+            };
+        }
+    }
 
     public GameLog Log { get; } = new();
 

@@ -21,13 +21,14 @@ public sealed class ParticlePoolTests
     }
 
     [Theory]
-    [InlineData(ParticleEffectType.MOVE_DUST, 101, 110)]
-    [InlineData(ParticleEffectType.MOVE_DUST, 100, 100)]
-    [InlineData(ParticleEffectType.SMOKE, 11, 11)]
-    [InlineData(ParticleEffectType.SMOKE, 13, 13)]
-    [InlineData(ParticleEffectType.ELECRIC, 21, 22)]
-    public void An_empty_pool_grows_by_a_tenth_of_its_size_each_time_and_never_shrinks(ParticleEffectType type, int plays, int made)
+    [InlineData("MOVE_DUST", 101, 110)]
+    [InlineData("MOVE_DUST", 100, 100)]
+    [InlineData("SMOKE", 11, 11)]
+    [InlineData("SMOKE", 13, 13)]
+    [InlineData("ELECRIC", 21, 22)]
+    public void An_empty_pool_grows_by_a_tenth_of_its_size_each_time_and_never_shrinks(string typeName, int plays, int made)
     {
+        var type = Enum.Parse<ParticleEffectType>(typeName);
         var f = new ParticleFixture();
         for (var i = 0; i < plays; i++)
         {
@@ -112,7 +113,7 @@ public sealed class ParticlePoolTests
     public void An_effect_item_counts_as_finished_after_twice_its_systems_duration()
     {
         var world = new GameWorld();
-        var item = ParticleEffectTemplates.Smoke.Instantiate(world.Scenes.Persistent).GetComponent<ParticleEffectItem>()!;
+        var item = ParticleEffectTemplates.Create()["particle_smoke"].Instantiate(world.Scenes.Persistent).GetComponent<ParticleEffectItem>()!;
         item.System!.Duration = 1.5f;
         Assert.Equal(3f, item.AwaitEndTimeEffect());
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Items.Decor;
 
@@ -8,7 +9,7 @@ namespace Gloop.Game.Gameplay.Items.Decor;
 /// One decor piece or the hat: a pooled object dressed anew from an item config each time it is taken out. The
 /// anchor tracker moves and turns the piece's own transform; the mesh keeper below it holds the mesh's base pose.
 /// </summary>
-public sealed class DecorItem : Component
+internal sealed class DecorItem : Component
 {
     internal MeshFilter? _meshFilter;
     internal MeshRenderer? _meshRenderer;

@@ -3,6 +3,6 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.Gameplay.Items.Decor;
 
 /// <summary>Makes a decor piece: a copy of the decor template, injected.</summary>
-public sealed class DecorItemFactory : PlaceholderFactory<DecorItem>
+internal sealed class DecorItemFactory : PlaceholderFactory<DecorItem>
 {
 }

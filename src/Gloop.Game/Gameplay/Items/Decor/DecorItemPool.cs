@@ -4,7 +4,7 @@ using Gloop.Game.App.Pool;
 namespace Gloop.Game.Gameplay.Items.Decor;
 
 /// <summary>The scene's decor pieces and hat, all copies of one template.</summary>
-public sealed class DecorItemPool : ComponentPool<DecorItem>
+internal sealed class DecorItemPool : ComponentPool<DecorItem>
 {
     public DecorItemPool(DecorItemFactory factory, GameLog log)
         : base(factory, log)

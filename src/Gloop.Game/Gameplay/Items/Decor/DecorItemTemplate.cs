@@ -4,11 +4,16 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Items.Decor;
 
 /// <summary>The one object every decor piece and hat is copied from: the piece, and a mesh keeper carrying the renderer.</summary>
-public static class DecorItemTemplate
+internal static class DecorItemTemplate
 {
-    public static ObjectTemplate Template { get; } = new("DecorItem", Build);
+    /// <summary>A template of its own: its copies share a material that no other game sees.</summary>
+    public static ObjectTemplate Create()
+    {
+        var material = new Lazy<Material>(() => new Material(ShaderKind.Prop, "decor"));
+        return new ObjectTemplate("DecorItem", root => Build(root, material.Value));
+    }
 
-    private static void Build(GameObject root)
+    private static void Build(GameObject root, Material material)
     {
         var keeper = root.CreateChild("MeshKeeper");
         var item = root.AddComponent<DecorItem>();
@@ -17,6 +22,6 @@ public static class DecorItemTemplate
         item._meshRenderer = keeper.AddComponent<MeshRenderer>();
 
         // A config without materials keeps these.
-        item._meshRenderer.SharedMaterial = DecorMeshes.Material;
+        item._meshRenderer.SharedMaterial = material;
     }
 }

@@ -9,19 +9,15 @@ namespace Gloop.Game.Gameplay.Items.Decor;
 /// body; decor pieces are about 0.12 u wide and face out along −z, since a worn piece's forward axis points at the
 /// slime's centre.
 /// </summary>
-public static class DecorMeshes
+internal static class DecorMeshes
 {
     private static readonly Quaternion Upright = Quaternion.Identity;
 
     // Turns a mesh built along +y to point along −z, away from the body.
     private static readonly Quaternion Outward = VectorMath.Euler(-90f, 0f, 0f);
 
-    private static readonly Lazy<IReadOnlyDictionary<string, Mesh>> All = new(Build);
-
-    /// <summary>Every mesh by the name settings refer to it with ("mesh:hat_party").</summary>
-    public static IReadOnlyDictionary<string, Mesh> Named => All.Value;
-
-    private static IReadOnlyDictionary<string, Mesh> Build() => new Dictionary<string, Mesh>
+    /// <summary>Every mesh, new, by the name settings refer to it with ("mesh:hat_party").</summary>
+    public static IReadOnlyDictionary<string, Mesh> Build() => new Dictionary<string, Mesh>(StringComparer.Ordinal)
     {
         ["hat_party"] = Compose("hat_party", b =>
         {
@@ -80,9 +76,6 @@ public static class DecorMeshes
             b.AddMesh(PrimitiveMeshes.Sphere(0.022f, 8, 6, Color.ParseHex("#FFD972")), new Vector3(1f, 1f, 0.5f), Upright, new Vector3(0f, 0f, -0.015f), Color.White);
         }),
     };
-
-    /// <summary>The one material every hat and decor piece draws with: lit, coloured by its vertices.</summary>
-    public static Material Material { get; } = new(ShaderKind.Prop, "decor");
 
     private static Mesh Compose(string name, Action<MeshBuilder> build)
     {

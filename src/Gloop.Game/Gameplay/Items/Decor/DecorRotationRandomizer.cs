@@ -1,10 +1,11 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Items.Decor;
 
 /// <summary>Draws the random turn of a decor piece within what its config allows.</summary>
-public static class DecorRotationRandomizer
+internal static class DecorRotationRandomizer
 {
     /// <summary>Degrees drawn uniformly from ±the axis's largest turn, ends included; 0 where the axis may not turn.</summary>
     public static float GetRandomAngle(RotationAxis axis, RotationAllowDict? allowDict, GameRandom random)

@@ -1,11 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Customization.Items;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Items.Decor;
 
 /// <summary>Dresses a slime with the chosen decor pieces and hat and keeps them on its body.</summary>
-public interface ISlimeDecorController
+internal interface ISlimeDecorController
 {
     /// <summary>Attaches to a slime; called once, before anything else.</summary>
     void Setup(Transform slimeTransform, MeshRenderer slimeRenderer);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App.Pool;
-using Gloop.Game.Customization.Items;
 using Gloop.Game.Gameplay.Slime.Decor;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Items.Decor;
 
@@ -12,7 +12,7 @@ namespace Gloop.Game.Gameplay.Items.Decor;
 /// anchor tracker with its body vertex; a new choice gives the previous pieces back first. Decor and hat change
 /// independently.
 /// </summary>
-public sealed class SlimeDecorController : ISlimeDecorController
+internal sealed class SlimeDecorController : ISlimeDecorController
 {
     public const int PoolSize = 100;
 

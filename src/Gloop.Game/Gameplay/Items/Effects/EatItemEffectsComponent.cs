@@ -11,7 +11,7 @@ namespace Gloop.Game.Gameplay.Items.Effects;
 /// one when it first leaves its resting place, and a dust puff once a second at every ground contact while it
 /// slides. Without a player (effects switched off for the session) it switches itself off.
 /// </summary>
-public sealed class EatItemEffectsComponent : Behaviour
+internal sealed class EatItemEffectsComponent : Behaviour
 {
     internal ReordableEffectTypeByPhysicState _effectTypeByPhysicState = new();
     internal Transform? _effectContainter;

@@ -4,7 +4,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>The effect an item plays in one state: its type, its scale, and the anchor on the item where it appears.</summary>
-public sealed class EatItemParticleEffectData
+internal sealed class EatItemParticleEffectData
 {
     public EatItemParticleEffectData()
     {

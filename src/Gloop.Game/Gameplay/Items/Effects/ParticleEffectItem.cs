@@ -5,7 +5,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>One reusable particle effect: placed, played, and after twice its duration deactivated and pooled again.</summary>
-public sealed class ParticleEffectItem : Component
+internal sealed class ParticleEffectItem : Component
 {
     internal ParticleSystem? _particleSystemEffect;
     private float? _duration;

@@ -1,10 +1,9 @@
-using Gloop.Engine;
 using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>Makes effect items from the templates of the particle settings, injected by the scene's container.</summary>
-public sealed class ParticleEffectItemFactory : IFactory<ParticleEffectType, ParticleEffectItem>
+internal sealed class ParticleEffectItemFactory : IFactory<ParticleEffectType, ParticleEffectItem>
 {
     private readonly DiContainer _container;
     private readonly GameplayParticleSettings _settings;

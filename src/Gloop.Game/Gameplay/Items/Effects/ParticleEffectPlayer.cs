@@ -9,7 +9,7 @@ namespace Gloop.Game.Gameplay.Items.Effects;
 /// Shows a particle effect: takes an item of the type from its pool, places and plays it, and gives it back once it
 /// has played. The returns run on the shared routine runner, so an effect outlives the item that caused it.
 /// </summary>
-public sealed class ParticleEffectPlayer : IDisposable
+internal sealed class ParticleEffectPlayer : IDisposable
 {
     private readonly ParticleEffectPools _pools;
     private readonly GameWorld _world;

@@ -9,7 +9,7 @@ namespace Gloop.Game.Gameplay.Items.Effects;
 /// The idle effect items of one type, first in first out. It makes its items up front and, when it runs empty,
 /// a tenth of that again; it never shrinks and never destroys an item.
 /// </summary>
-public sealed class ParticleEffectPool
+internal sealed class ParticleEffectPool
 {
     private readonly ParticleEffectItemFactory _factory;
     private readonly GameLog _log;

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>One pool per pooled effect type, all parked under the scene's particle pool keeper.</summary>
-public sealed class ParticleEffectPools
+internal sealed class ParticleEffectPools
 {
     public const int ElectricPoolSize = 20;
     public const int MoveDustPoolSize = 100;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>The particle effects items play; ELECRIC is the name the data has always used.</summary>
-public enum ParticleEffectType
+internal enum ParticleEffectType
 {
     NULL = 0,
     ELECRIC = 1,

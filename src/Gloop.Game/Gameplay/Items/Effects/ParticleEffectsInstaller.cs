@@ -1,6 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Items.Effects;
 
@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Items.Effects;
 /// Composes the gameplay scene's particle effects, only while the remote value lets them play: the factory, one
 /// pool per type under the "PARTICLE_POOL_KEEPER" object, and the player, built when the scene starts.
 /// </summary>
-public sealed class ParticleEffectsInstaller : Installer
+internal sealed class ParticleEffectsInstaller : Installer
 {
     public const string PoolKeeperName = "PARTICLE_POOL_KEEPER";
 

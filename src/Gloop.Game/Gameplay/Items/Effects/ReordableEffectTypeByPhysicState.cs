@@ -3,7 +3,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>An item's effect per state; a state missing from the map has none of its own.</summary>
-public sealed class ReordableEffectTypeByPhysicState : SerializableDictionary<EatItemPhysicState, EatItemParticleEffectData>
+internal sealed class ReordableEffectTypeByPhysicState : SerializableDictionary<EatItemPhysicState, EatItemParticleEffectData>
 {
     public ReordableEffectTypeByPhysicState()
     {

@@ -4,7 +4,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Gameplay.Items.Effects;
 
 /// <summary>The effect template of each pooled effect type.</summary>
-public sealed class ReordableParticleEffectEatItemDict : SerializableDictionary<ParticleEffectType, ObjectTemplate>
+internal sealed class ReordableParticleEffectEatItemDict : SerializableDictionary<ParticleEffectType, ObjectTemplate>
 {
     public ReordableParticleEffectEatItemDict()
     {

@@ -1,10 +1,10 @@
-using Gloop.Game.Customization.Items;
 using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Slime.Decor;
 
 /// <summary>Hands the gameplay slime and the decor and hat chosen in the menu to the scene's decor controller.</summary>
-public sealed class GameplaySlimeDecorApplier
+internal sealed class GameplaySlimeDecorApplier
 {
     /// <summary>Gameplay files every decor piece under one key, whatever the decor.</summary>
     public const string DecorKey = "gp";

@@ -4,7 +4,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Slime.Decor;
 
 /// <summary>Keeps decor pieces and the hat glued to vertices of the deforming body.</summary>
-public interface ISlimeDecorAnchorTracker
+internal interface ISlimeDecorAnchorTracker
 {
     void Setup(MeshRenderer renderer);
 

@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Slime.Decor;
 /// Once a frame, after the body has deformed, puts every decor piece on its vertex facing the slime's centre, and the
 /// hat on its vertex turning smoothly to face away from the direction of travel.
 /// </summary>
-public sealed class SlimeDecorAnchorTracker : ISlimeDecorAnchorTracker, ILateTickable
+internal sealed class SlimeDecorAnchorTracker : ISlimeDecorAnchorTracker, ILateTickable
 {
     private const float HalfTurn = 3.1415927f;
     private const float RadToDeg = 57.29578f;

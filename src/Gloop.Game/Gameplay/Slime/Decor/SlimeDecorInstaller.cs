@@ -9,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime.Decor;
 /// Composes what dresses a scene's slime with decor and a hat: the pool keeper, the controller (made when the scene
 /// starts), the factory and pool of pieces, and the tracker that keeps them on the deforming body.
 /// </summary>
-public sealed class SlimeDecorInstaller : Installer
+internal sealed class SlimeDecorInstaller : Installer
 {
     public const string PoolKeeperName = "POOL_KEEPER";
 

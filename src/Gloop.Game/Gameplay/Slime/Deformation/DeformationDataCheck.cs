@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -8,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// spring, damping and spread, and a lean curve of at least two keys. A broken value is reported, naming the
 /// setting, and replaced by a working one, so the body still moves.
 /// </summary>
-public static class DeformationDataCheck
+internal static class DeformationDataCheck
 {
     /// <summary>The ripple values a broken one falls back to (the classic form's).</summary>
     public static readonly AbsorbDeformationData Fallback = new() { WaveDatasCount = 8, Force = 1f, SpringForce = 15f, Damping = 2f, Namida = 1.5f };

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>Takes the dents that the main-thread body deformer accepted.</summary>
-public interface IAbsorbImpulseReceiver
+internal interface IAbsorbImpulseReceiver
 {
     void AddImpulse(Vector3 localPoint, float strength);
 }

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>The bulges of absorbed items, per vertex, on the main-thread path.</summary>
-public interface IAbsorbVertexDeformer
+internal interface IAbsorbVertexDeformer
 {
     /// <summary>Takes a form's wave and forgets every dent stored before.</summary>
     void Setup(AbsorbDeformationData data);

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>The lean, its decay and the texture roll of the main-thread body deformer.</summary>
-public interface ISlimeMoveDeformer
+internal interface ISlimeMoveDeformer
 {
     void Setup(MeshFilter meshFilter, MeshRenderer meshRenderer, float minHeight, float maxHeight, MoveDeformationData data);
 

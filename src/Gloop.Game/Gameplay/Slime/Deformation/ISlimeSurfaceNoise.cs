@@ -4,7 +4,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>The main-thread path's soft wobble of the body's surface.</summary>
-public interface ISlimeSurfaceNoise
+internal interface ISlimeSurfaceNoise
 {
     /// <summary>Takes the mesh's texture coordinates, which seed the wobble's pattern.</summary>
     void Setup(Mesh mesh);

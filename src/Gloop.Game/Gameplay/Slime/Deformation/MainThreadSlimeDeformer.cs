@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// from the rest shape through the lean, the surface wobble and the bulges of absorbed items. The lowest tenth of the
 /// body only leans, so the slime keeps its footing.
 /// </summary>
-public sealed class MainThreadSlimeDeformer : ISlimeBodyDeformer, ILateTickable
+internal sealed class MainThreadSlimeDeformer : ISlimeBodyDeformer, ILateTickable
 {
     public const float PinnedHeightFraction = 0.1f;
 

@@ -6,7 +6,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// A copy of a curve that worker threads can evaluate: its keys in a plain array that every copy shares, its wrap
 /// modes, and an input range mapped onto time 0..1. Nothing here is written after construction.
 /// </summary>
-public readonly struct NativeCurve
+internal readonly struct NativeCurve
 {
     private readonly Keyframe[] keys;
     private readonly int preWrapMode;

@@ -1,7 +1,9 @@
+using Gloop.Game.Model.Slime;
+
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>The wave of absorbed items as plain values, copied from a form's <see cref="AbsorbDeformationData"/>.</summary>
-public readonly record struct RippleSettings(int WaveDatasCount, float Force, float SpringForce, float Damping, float Namida)
+internal readonly record struct RippleSettings(int WaveDatasCount, float Force, float SpringForce, float Damping, float Namida)
 {
     public static RippleSettings From(AbsorbDeformationData data)
     {

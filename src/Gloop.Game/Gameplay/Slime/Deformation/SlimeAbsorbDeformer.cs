@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -7,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// The main-thread path's ring of dents: the same ring and wave as the job's ripple, fed with the game time of each
 /// dent and resized by every form.
 /// </summary>
-public sealed class SlimeAbsorbDeformer : IAbsorbVertexDeformer, IAbsorbImpulseReceiver
+internal sealed class SlimeAbsorbDeformer : IAbsorbVertexDeformer, IAbsorbImpulseReceiver
 {
     private readonly GameTime time;
     private SlimeRippleDeformer ring;

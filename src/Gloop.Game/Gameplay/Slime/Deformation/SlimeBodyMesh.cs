@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>What the slime's services expect of its body mesh.</summary>
-public static class SlimeBodyMesh
+internal static class SlimeBodyMesh
 {
     /// <summary>Fewest vertices the decor, hat and attachment indices need.</summary>
     public const int RequiredVertexCount = 1200;

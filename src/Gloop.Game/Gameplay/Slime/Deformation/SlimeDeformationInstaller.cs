@@ -1,6 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// Binds the slime body's deformer, one per scene: the parallel job, or the main-thread chain when the remote value
 /// switches the job off. Read at every scene load, so a changed value takes effect at the next one.
 /// </summary>
-public sealed class SlimeDeformationInstaller : Installer
+internal sealed class SlimeDeformationInstaller : Installer
 {
     private readonly IRemoteConfigValues remoteConfig;
     private readonly GameLog log;

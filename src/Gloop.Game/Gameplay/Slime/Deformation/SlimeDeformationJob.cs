@@ -9,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// normal, then the ripples of the dents. Every frame starts again from the rest shape; each index writes only its
 /// own output.
 /// </summary>
-public readonly struct SlimeDeformationJob : IJobParallelFor
+internal readonly struct SlimeDeformationJob : IJobParallelFor
 {
     public readonly Vector3[] baseVertices;
     public readonly Vector3[] normals;

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -11,7 +12,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// vertices, the late tick of the same frame waits for it, uploads the shape and keeps a copy for the main-thread
 /// readers. Everything that writes what the job reads waits for the job first. Nothing is allocated per frame.
 /// </summary>
-public sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTickable, IDisposable
+internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTickable, IDisposable
 {
     /// <summary>Least time between two accepted rate-limited dents.</summary>
     public const float DentInterval = 0.1f;

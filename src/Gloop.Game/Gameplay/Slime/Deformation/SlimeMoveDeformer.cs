@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -8,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// The main-thread path's lean: the body bends into the direction of travel by a weight per vertex height, keeps
 /// leaning for a moment after the player lets go, wobbles faster while moving than at rest, and rolls its textures.
 /// </summary>
-public sealed class SlimeMoveDeformer : ISlimeMoveDeformer
+internal sealed class SlimeMoveDeformer : ISlimeMoveDeformer
 {
     public const float MovingWobbleRate = 7.5f;
     public const float RestWobbleRate = 2.5f;

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// The move vector behind the body's lean: it follows every steering input at once and, when the input stops, dies
 /// away over at most a second, so the body does not snap back the moment the player lets go.
 /// </summary>
-public sealed class SlimeMoveInertia
+internal sealed class SlimeMoveInertia
 {
     public const float DecayDuration = 1f;
 
@@ -19,6 +19,7 @@ public sealed class SlimeMoveInertia
     private Vector3 moveVector;
 
     /// <param name="target">The object the decay tween belongs to (the slime's mesh object).</param>
+    /// <param name="tweens">The world's tweens, which run the decay.</param>
     public SlimeMoveInertia(object? target, TweenEngine tweens)
     {
         Target = target;

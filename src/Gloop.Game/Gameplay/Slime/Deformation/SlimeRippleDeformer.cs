@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// normals; the wave starts at a vertex once its front has reached it and dies away linearly in time. A plain value:
 /// copies share the ring, so a worker job can read it while only the owner writes it (never while a job runs).
 /// </summary>
-public struct SlimeRippleDeformer
+internal struct SlimeRippleDeformer
 {
     /// <summary>4π², written as the wave's front constant has always been.</summary>
     public const float FrontConstant = 39.47842f;

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// Pushes each vertex along its normal by a noise value taken at its texture coordinates, swinging with a sine, so
 /// neighbouring areas of the body breathe out of step.
 /// </summary>
-public sealed class SlimeSurfaceNoise : ISlimeSurfaceNoise
+internal sealed class SlimeSurfaceNoise : ISlimeSurfaceNoise
 {
     public const float Offset = 10f;
     public const float DisplaceMultiplier = 0.1f;

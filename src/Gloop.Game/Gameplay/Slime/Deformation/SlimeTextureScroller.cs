@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// Rolls the body's textures against the direction of travel, so the body seems to slide and turn over the ground.
 /// Works on the renderer's own material, so only this slime's copy scrolls.
 /// </summary>
-public sealed class SlimeTextureScroller
+internal sealed class SlimeTextureScroller
 {
     public const float TextureScrollSpeed = 0.15f;
     public const string BumpMapProperty = ShaderProperty.BumpMap;

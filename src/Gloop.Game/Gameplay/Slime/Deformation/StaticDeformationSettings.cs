@@ -1,7 +1,9 @@
+using Gloop.Game.Model.Slime;
+
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
 /// <summary>The surface wobble handed to the deformation job.</summary>
-public readonly record struct StaticDeformationSettings(float MovingPeriodAmplitude, float RestPeriodAmplitude, float Offset, float DisplaceMultiplier)
+internal readonly record struct StaticDeformationSettings(float MovingPeriodAmplitude, float RestPeriodAmplitude, float Offset, float DisplaceMultiplier)
 {
     public static StaticDeformationSettings From(StaticDeformationData data)
     {
