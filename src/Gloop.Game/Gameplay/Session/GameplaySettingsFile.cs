@@ -2,6 +2,8 @@ using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
 
@@ -22,6 +24,8 @@ internal sealed record GameplaySettingsFile
     public JoystickSettings Joystick { get; init; } = new();
 
     public CameraSettings Camera { get; init; } = new();
+
+    public KeepPlayingSettings KeepPlayingSettings { get; init; } = new();
 
     [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();
