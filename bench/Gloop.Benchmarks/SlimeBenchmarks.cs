@@ -41,6 +41,10 @@ public class SlimeBenchmarks
         }
 
         _game = GameplayHarness.Start(game);
+        _game.FirstTap();
+
+        // A clock that outlasts any benchmark run, so the scene is still there at the last frame.
+        _game.Hud.SetTimeSession(10_000_000);
         _effects = Dressed ? _game.Container.Resolve<ParticleEffectPlayer>() : null;
         _game.ClearArea();
         string[] kit = ["street_lamp", "car", "mailbox", "pedestrian", "tree", "van", "bus_stop"];
