@@ -2,6 +2,7 @@ using Gloop.Engine.Audio;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
+using Gloop.Engine.Jobs;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Routines;
@@ -27,8 +28,9 @@ public sealed class GameWorld
     private bool _wasMinimized;
     private bool _shutDown;
 
-    public GameWorld(GameLog? log = null, ScreenInfo? screen = null)
+    public GameWorld(GameLog? log = null, ScreenInfo? screen = null, JobSystem? jobs = null)
     {
+        Jobs = jobs ?? JobSystem.Shared;
         Log = log ?? new GameLog();
         Time = new GameTime();
         Input = new InputState();
@@ -59,6 +61,9 @@ public sealed class GameWorld
     public TweenEngine Tweens { get; }
 
     public TickRegistry Ticks { get; }
+
+    /// <summary>The worker threads that parallel jobs run on: the process's shared ones unless the world was given its own.</summary>
+    public JobSystem Jobs { get; }
 
     /// <summary>Canvases, layout, pointer events and the debug GUI; made on first use, so a world without UI pays nothing for it.</summary>
     public UiSystem UI => _ui ??= new UiSystem(this);
