@@ -116,6 +116,7 @@ internal static class Program
             MaxFrames = options.Frames,
             MaxSeconds = options.Seconds,
             ScreenshotOnExit = options.Screenshot,
+            FontCacheFolder = data.GetPath(Path.Combine("cache", "fonts")),
         });
         host.Open();
         world.Audio.UseBackend(new RaylibAudioBackend());

@@ -17,7 +17,7 @@ public sealed class RaylibWindowHost : IDisposable
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
-        Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder };
+        Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder, FontCacheFolder = _options.FontCacheFolder };
         Input = new RaylibInputSource();
     }
 

@@ -22,6 +22,9 @@ public sealed record WindowOptions
     /// <summary>Where F1 screenshots go; null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
 
+    /// <summary>Where built font atlases are kept, so later starts load them instead of building them; null: none.</summary>
+    public string? FontCacheFolder { get; init; }
+
     /// <summary>Saves the last frame here (PNG) when the run ends (the --screenshot option).</summary>
     public string? ScreenshotOnExit { get; init; }
 

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Rendering.FontAtlas;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -17,11 +18,13 @@ internal sealed class GpuCache
     private readonly List<GpuTexture> _textures = [];
     private readonly ConditionalWeakTable<Font, SdfFontAtlas> _atlases = new();
     private readonly List<SdfFontAtlas> _allAtlases = [];
+    private readonly SdfAtlasCache _atlasCache;
     private int _framesSinceSweep;
 
-    public GpuCache()
+    public GpuCache(SdfAtlasCache? atlasCache = null)
     {
         Context = Interlocked.Increment(ref _nextContext);
+        _atlasCache = atlasCache ?? new SdfAtlasCache(null);
     }
 
     public int Context { get; }
@@ -65,8 +68,9 @@ internal sealed class GpuCache
             return null;
         }
 
+        // An icon font has no letters; its few glyphs in use are made when first drawn (and kept by the cache).
         var icons = !tt.HasGlyph('A');
-        atlas = new SdfFontAtlas(tt, icons ? [] : SdfFontAtlas.TextGlyphSet());
+        atlas = new SdfFontAtlas(_atlasCache.LoadOrBuild(tt, icons ? [] : SdfAtlasBuilder.TextGlyphSet));
         _atlases.Add(font, atlas);
         _allAtlases.Add(atlas);
         return atlas;
@@ -117,6 +121,7 @@ internal sealed class GpuCache
 
         foreach (var a in _allAtlases)
         {
+            _atlasCache.Save(a.Atlas);
             a.Unload();
         }
 

@@ -41,6 +41,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>Where F1 screenshots go; null turns the key off.</summary>
     public string? ScreenshotFolder { get; set; }
 
+    /// <summary>Where font atlases are kept between runs (set before the first frame); null builds them every run.</summary>
+    public string? FontCacheFolder { get; set; }
+
     /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
     public int LastDrawCount { get; private set; }
 
@@ -216,7 +219,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
 
         _shaders = new ShaderSet();
-        _cache = new GpuCache();
+        _cache = new GpuCache(new Gloop.Engine.Rendering.FontAtlas.SdfAtlasCache(FontCacheFolder));
         _painter = new RaylibPainter(_cache, _shaders.Sdf);
         _drawer = new SceneDrawer(_shaders, _cache, _painter);
         _bloom = new BloomPass(_shaders);
