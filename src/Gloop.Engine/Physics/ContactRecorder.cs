@@ -20,6 +20,7 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
     private readonly PhysicsWorld _physics;
     private readonly World _world;
     private readonly Lock _gate = new();
+    private readonly Collision _collision = new();
     private PairTable _current = new();
     private PairTable _previous = new();
 
