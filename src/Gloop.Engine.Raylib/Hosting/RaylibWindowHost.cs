@@ -1,3 +1,6 @@
+using System.Diagnostics;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Rendering;
 using Raylib_cs;
 
@@ -28,6 +31,14 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Frames stepped by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>The edge smoothing in use, once the window is open.</summary>
+    public AntialiasingMode Antialiasing { get; private set; }
+
+    /// <summary>What the GL reports it draws with, once the window is open.</summary>
+    public string? GraphicsRenderer { get; private set; }
+
+    public bool SoftwareRenderer { get; private set; }
+
     /// <summary>Opens the window (done by <see cref="Run"/> when needed).</summary>
     public void Open()
     {
@@ -37,15 +48,30 @@ public sealed class RaylibWindowHost : IDisposable
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
+
+        // Multisampling is fixed when the window is made, before the GL can say what it runs on: guess, then check.
+        var wanted = _options.Antialiasing
+            ?? GraphicsProbe.For(GraphicsProbe.LikelySoftware(Environment.GetEnvironmentVariable, GraphicsProbe.HasEntries));
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted == AntialiasingMode.Msaa4x ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
+        GraphicsRenderer = GlNative.Renderer();
+        SoftwareRenderer = GraphicsProbe.IsSoftware(GraphicsRenderer);
+        Antialiasing = wanted;
+        if (wanted == AntialiasingMode.Msaa4x && _options.Antialiasing is null && SoftwareRenderer)
+        {
+            GlNative.DisableMultisampling();
+            Antialiasing = AntialiasingMode.Off;
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
-        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+
+        // The host keeps the frame cap itself, so it can tell a frame's work from its wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
@@ -60,23 +86,37 @@ public sealed class RaylibWindowHost : IDisposable
     {
         ArgumentNullException.ThrowIfNull(world);
         Open();
-        world.Input.Source = Input;
+        world.Input.Source = _options.Input ?? Input;
         world.Renderer = Renderer;
+        world.Screen.Antialiasing = Antialiasing;
+        world.Screen.GraphicsRenderer = GraphicsRenderer;
+        world.Screen.SoftwareRenderer = SoftwareRenderer;
         FramesRun = 0;
-        var first = true;
+        var period = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0;
+        var previousStart = 0L;
         while (true)
         {
+            var start = Stopwatch.GetTimestamp();
+
+            // The first frame has no previous one to measure from.
+            var delta = previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
+            previousStart = start;
             SyncScreen(world);
             Raylib_cs.Raylib.BeginDrawing();
-            // The first frame has no previous one to measure from.
-            world.Step(first ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
-            first = false;
+            world.Step(delta);
             Raylib_cs.Raylib.EndDrawing();
+            world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
             FramesRun++;
 
             if (world.QuitRequested || Reached(world) || (stopWhen?.Invoke() ?? false))
             {
                 break;
+            }
+
+            var left = period - Stopwatch.GetElapsedTime(start).TotalSeconds;
+            if (left > 0)
+            {
+                Raylib_cs.Raylib.WaitTime(left);
             }
         }
 

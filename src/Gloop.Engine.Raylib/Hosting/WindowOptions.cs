@@ -1,3 +1,6 @@
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
+
 namespace Gloop.Engine.Raylib.Hosting;
 
 /// <summary>How the window host opens its window and when it stops.</summary>
@@ -16,8 +19,11 @@ public sealed record WindowOptions
     /// <summary>Frame cap; 0 runs uncapped (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>4× multisampling: smoother prop edges, at a cost on software GL.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Edge smoothing; null picks it from the renderer the window gets (multisampling on a GPU, none on software GL).</summary>
+    public AntialiasingMode? Antialiasing { get; init; }
+
+    /// <summary>Where the world reads its input from; null: the window's mouse and keys.</summary>
+    public IInputSource? Input { get; init; }
 
     /// <summary>Where F1 screenshots go; null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }

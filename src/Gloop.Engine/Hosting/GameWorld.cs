@@ -64,6 +64,9 @@ public sealed class GameWorld
 
     public IPhysicsSimulation? Physics { get; set; }
 
+    /// <summary>What the host measured of the last frames (the debug frame counter shows it).</summary>
+    public FrameStats FrameStats { get; } = new();
+
     public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>

@@ -18,7 +18,12 @@ public sealed class HeadlessHost
     public float FrameTime { get; }
 
     /// <summary>Steps one frame.</summary>
-    public void Step() => World.Step(FrameTime);
+    public void Step()
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        World.Step(FrameTime);
+        World.FrameStats.Record(FrameTime, Diagnostics.FrameStats.SecondsSince(start));
+    }
 
     /// <summary>Steps <paramref name="frames"/> frames, or until quit is requested.</summary>
     public void RunFrames(long frames)
