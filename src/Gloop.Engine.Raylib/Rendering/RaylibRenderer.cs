@@ -47,6 +47,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Renderers the cameras left out in the last frame as outside their view.</summary>
+    public int LastCulledCount { get; private set; }
+
+    /// <summary>Draw calls the cameras made in the last frame (an instanced batch is one).</summary>
+    public int LastDrawCalls { get; private set; }
+
     /// <summary>The painter of the 2D passes (valid while the renderer is initialised).</summary>
     public RaylibPainter Painter => _painter ?? throw new InvalidOperationException("The renderer has not drawn a frame yet.");
 
@@ -235,6 +241,8 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
 
         var count = 0;
+        var culled = 0;
+        var calls = 0;
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
@@ -254,9 +262,13 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             }
 
             count += _drawer.LastDrawCount;
+            culled += _drawer.LastCulledCount;
+            calls += _drawer.LastDrawCalls;
         }
 
         LastDrawCount = count;
+        LastCulledCount = culled;
+        LastDrawCalls = calls;
     }
 
     // The screen canvases by sort order, then the overlay passes (debug GUI, vendor overlays) in theirs.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Rendering.Culling;
 using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
@@ -33,7 +34,14 @@ internal sealed class SceneDrawer
         _binder = new MaterialBinder(cache);
     }
 
+    /// <summary>Objects submitted for the last camera.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Renderers of the last camera left out as outside its view.</summary>
+    public int LastCulledCount { get; private set; }
+
+    /// <summary>Draw calls of the last camera (an instanced batch is one).</summary>
+    public int LastDrawCalls { get; private set; }
 
     public void Draw(GameWorld world, Camera camera, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases = default, Font? defaultFont = null)
     {
@@ -63,9 +71,11 @@ internal sealed class SceneDrawer
             DrawSky(sky, camera);
         }
 
-        Collect(rw, camera, viewPos);
+        var frustum = Frustum.Of(camera, aspect);
+        Collect(rw, camera, viewPos, frustum);
         _items.Sort(Order);
         _boundMaterial = null;
+        var calls = 0;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
@@ -81,18 +91,21 @@ internal sealed class SceneDrawer
                 {
                     _effects.Flush();
                     DrawInstanced(i, end);
+                    calls++;
                     i = end - 1;
                     continue;
                 }
             }
 
             DrawOne(item, camera);
+            calls++;
         }
 
         _effects.Flush();
+        LastDrawCalls = calls;
         LastDrawCount = _items.Count;
         _items.Clear();
-        DrawWorldCanvases(rw, camera, worldCanvases, defaultFont);
+        DrawWorldCanvases(rw, camera, worldCanvases, defaultFont, frustum);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GlCullBack); // raylib's own 2D drawing expects the GL default
@@ -126,7 +139,7 @@ internal sealed class SceneDrawer
     }
 
     // World-space canvases of this camera's scenes lie over the objects: no depth test, drawn at their pose.
-    private void DrawWorldCanvases(RenderWorld rw, Camera camera, ReadOnlySpan<UiDrawList> lists, Font? defaultFont)
+    private void DrawWorldCanvases(RenderWorld rw, Camera camera, ReadOnlySpan<UiDrawList> lists, Font? defaultFont, in Frustum frustum)
     {
         if (lists.IsEmpty)
         {
@@ -141,7 +154,7 @@ internal sealed class SceneDrawer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var list in lists)
         {
-            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject))
+            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject) || !frustum.Intersects(CanvasBounds(canvas)))
             {
                 continue;
             }
@@ -204,14 +217,41 @@ internal sealed class SceneDrawer
         Rlgl.EnableBackfaceCulling();
     }
 
-    private void Collect(RenderWorld rw, Camera camera, Vector3 viewPos)
+    // A canvas's rectangle in the world, from its corners.
+    private static Bounds CanvasBounds(Canvas canvas)
+    {
+        if (canvas.Transform is not RectTransform rt)
+        {
+            return new Bounds(canvas.Transform.Position, Vector3.Zero);
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var b = new Bounds(corners[0], Vector3.Zero);
+        for (var i = 1; i < 4; i++)
+        {
+            b.Encapsulate(corners[i]);
+        }
+
+        return b;
+    }
+
+    private void Collect(RenderWorld rw, Camera camera, Vector3 viewPos, in Frustum frustum)
     {
         var renderers = rw.Renderers;
+        var culled = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
             if (!rw.Draws(camera, r.GameObject))
             {
+                continue;
+            }
+
+            // Whole bounds against the view: anything that may show a pixel stays, so nothing pops at the edges.
+            if (!frustum.Intersects(r.Bounds))
+            {
+                culled++;
                 continue;
             }
 
@@ -243,6 +283,7 @@ internal sealed class SceneDrawer
             }
         }
 
+        LastCulledCount = culled;
         var systems = rw.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
