@@ -13,6 +13,16 @@ internal static unsafe class GlNative
     private static readonly delegate* unmanaged<void> FinishFn = (delegate* unmanaged<void>)Bind("glFinish");
     private static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Bind("glGetString");
     private static readonly delegate* unmanaged<int, void> Disable = (delegate* unmanaged<int, void>)Bind("glDisable");
+    private static readonly delegate* unmanaged<double, double, void> DepthRangeFn = (delegate* unmanaged<double, double, void>)Bind("glDepthRange");
+
+    /// <summary>Maps the depth of what is drawn next into [near, far] of the depth buffer.</summary>
+    public static void DepthRange(double near, double far)
+    {
+        if (DepthRangeFn is not null)
+        {
+            DepthRangeFn(near, far);
+        }
+    }
 
     /// <summary>What the current context draws with ("llvmpipe (LLVM 19.1.7, 256 bits)", a GPU's name), or null.</summary>
     public static string? Renderer()

@@ -47,6 +47,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
     public int LastDrawCount { get; private set; }
 
+    /// <summary>Whether cameras leave out what they cannot see (on; off only to measure what it saves).</summary>
+    public bool FrustumCulling { get; set; } = true;
+
     /// <summary>Renderers the cameras left out in the last frame as outside their view.</summary>
     public int LastCulledCount { get; private set; }
 
@@ -246,6 +249,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
+            _drawer!.Culling = FrustumCulling;
             var bloom = rw.BloomFor(camera.GameObject.Scene);
             if (bloom is null)
             {

@@ -34,6 +34,9 @@ internal sealed class SceneDrawer
         _binder = new MaterialBinder(cache);
     }
 
+    /// <summary>Leave out what the camera cannot see (off only to measure what culling saves).</summary>
+    public bool Culling { get; set; } = true;
+
     /// <summary>Objects submitted for the last camera.</summary>
     public int LastDrawCount { get; private set; }
 
@@ -66,10 +69,7 @@ internal sealed class SceneDrawer
 
         var viewPos = camera.Transform.Position;
         SetFrameUniforms(rw, camera);
-        if (camera.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } sky)
-        {
-            DrawSky(sky, camera);
-        }
+        var sky = camera.ClearFlags == CameraClearFlags.Skybox ? settings.Skybox : null;
 
         var frustum = Frustum.Of(camera, aspect);
         Collect(rw, camera, viewPos, frustum);
@@ -79,6 +79,17 @@ internal sealed class SceneDrawer
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+
+            // The sky goes between the opaque world and what blends over it, only where nothing opaque was drawn.
+            if (item.Transparent && sky is not null)
+            {
+                _effects.Flush();
+                DrawSky(sky, camera);
+                _boundMaterial = null;
+                sky = null;
+                calls++;
+            }
+
             if (item.Kind == DrawKind.Mesh && !item.Transparent && item.Material!.Shader == ShaderKind.Prop)
             {
                 var end = i + 1;
@@ -102,6 +113,12 @@ internal sealed class SceneDrawer
         }
 
         _effects.Flush();
+        if (sky is not null)
+        {
+            DrawSky(sky, camera);
+            calls++;
+        }
+
         LastDrawCalls = calls;
         LastDrawCount = _items.Count;
         _items.Clear();
@@ -154,7 +171,7 @@ internal sealed class SceneDrawer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var list in lists)
         {
-            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject) || !frustum.Intersects(CanvasBounds(canvas)))
+            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject) || (Culling && !frustum.Intersects(CanvasBounds(canvas))))
             {
                 continue;
             }
@@ -208,13 +225,20 @@ internal sealed class SceneDrawer
         s.Set("stars", sky.GetFloat(Sky.StarsProperty));
         var radius = MathF.Min(camera.FarClipPlane * 0.5f, 1000f);
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(RaylibSpace.Point(camera.Transform.Position)));
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
-        Raylib_cs.Raylib.DrawMesh(_shaders.SkySphere, _shaders.MaterialFor(ShaderKind.Sky), model);
         Rlgl.EnableDepthTest();
+
+        // At the far plane, so it shades only pixels the opaque world left empty (on a software rasteriser the
+        // ground hides most of it), and behind everything however near its dome is.
+        GlNative.DepthRange(1.0, 1.0);
+        Raylib_cs.Raylib.DrawMesh(_shaders.SkySphere, _shaders.MaterialFor(ShaderKind.Sky), model);
+        Rlgl.DrawRenderBatchActive();
+        GlNative.DepthRange(0.0, 1.0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        CullBackFaces();
     }
 
     // A canvas's rectangle in the world, from its corners.
@@ -249,7 +273,7 @@ internal sealed class SceneDrawer
             }
 
             // Whole bounds against the view: anything that may show a pixel stays, so nothing pops at the edges.
-            if (!frustum.Intersects(r.Bounds))
+            if (Culling && !frustum.Intersects(r.Bounds))
             {
                 culled++;
                 continue;

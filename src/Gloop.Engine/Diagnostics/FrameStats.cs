@@ -18,6 +18,9 @@ public sealed class FrameStats
     /// <summary>Frames recorded so far.</summary>
     public long Count { get; private set; }
 
+    /// <summary>Seconds from the frame before to the last one.</summary>
+    public float LastInterval => Count == 0 ? 0f : _intervals[(_next + Capacity - 1) % Capacity];
+
     /// <summary>Seconds of work of the last frame.</summary>
     public float LastWork => Count == 0 ? 0f : _work[(_next + Capacity - 1) % Capacity];
 

@@ -70,9 +70,43 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
         return !ReferenceEquals(a, b) && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
     }
 
-    /// <summary>Layer collision matrix; installed only once some pair of layers is ignored.</summary>
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || _physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);
+    /// <summary>
+    /// Every pair the broad phase found, before the simulation's contact search: the layer matrix, then pairs with a
+    /// trigger are settled here with an exact overlap test and never reach the search (they push nothing, and the
+    /// search, which also finds depth and contact points, is most of a step's cost).
+    /// </summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        {
+            return true;
+        }
+
+        if (!_physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer))
+        {
+            return false;
+        }
+
+        if (!a.Owner.IsTrigger && !b.Owner.IsTrigger)
+        {
+            return true;
+        }
+
+        // The pairs the simulation would have looked at: one side awake, not both fixed.
+        var bodyA = a.RigidBody!;
+        var bodyB = b.RigidBody!;
+        if ((!bodyA.IsActive && !bodyB.IsActive) || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
+        {
+            return false;
+        }
+
+        if (ShapeOverlap.Overlaps(a, b))
+        {
+            Record(a.Owner, b.Owner, isTrigger: true, JVector.Zero, JVector.Zero, JVector.Zero);
+        }
+
+        return false;
+    }
 
     /// <summary>Before the simulation: note which of last step's pairs had an awake body.</summary>
     public void BeginStep()

@@ -35,6 +35,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         _world.DynamicTree.Filter = ContactRecorder.MayTouch;
         _contacts = new ContactRecorder(this, _world);
         _world.NarrowPhaseFilter = _contacts;
+        _world.BroadPhaseFilter = _contacts;
         Array.Fill(_layerCollisionMasks, Layers.AllLayers);
         InitializeQueries();
         game.ShuttingDown += Dispose;
@@ -51,6 +52,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     public bool QueriesHitTriggers { get; set; } = true;
 
     internal int BodyCount => _bodyCount;
+
+    /// <summary>The physics library's own world, for diagnostics and benchmarks.</summary>
+    internal World Simulation => _world;
 
     /// <summary>The world's physics, created and attached on first use.</summary>
     public static PhysicsWorld AttachTo(GameWorld world)
@@ -78,7 +82,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         {
             _layerCollisionMasks[layerA] &= ~(1 << layerB);
             _layerCollisionMasks[layerB] &= ~(1 << layerA);
-            _world.BroadPhaseFilter = _contacts;
         }
         else
         {

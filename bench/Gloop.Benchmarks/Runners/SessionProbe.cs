@@ -1,0 +1,93 @@
+using System.Diagnostics;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Testing;
+
+namespace Gloop.Benchmarks.Runners;
+
+/// <summary>One scripted 60 s session headless on the large level, timed, with what happened in it.</summary>
+internal static class SessionProbe
+{
+    private enum PhaseName
+    {
+        PreStep, NarrowPhase, AddArbiter, ReorderContacts, CheckDeactivation, Solve, RemoveArbiter, UpdateContacts, UpdateBodies, BroadPhase, PostStep,
+    }
+
+    public static int Run(string[] args)
+    {
+        var seconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 60.0;
+        var runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
+        using var allocations = Environment.GetEnvironmentVariable("PROBE_ALLOC") is not null ? new AllocationListener() : null;
+        for (var run = 0; run < runs; run++)
+        {
+            var setup = Stopwatch.StartNew();
+            var game = GameplayHarness.Start();
+            var placed = SyntheticLevel.Fill(game);
+            setup.Stop();
+            var script = new SteeringScript(game);
+            var t = 0.0;
+            var frames = (int)Math.Round(seconds * 60);
+            allocations?.Start();
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var gcs = GC.CollectionCount(0);
+            var clock = Stopwatch.StartNew();
+            var worst = 0.0;
+            var physics = (Gloop.Engine.Physics.PhysicsWorld)game.World.Physics!;
+            var phases = new double[12];
+            long active = 0, pairs = 0, updated = 0;
+            long quietBytes = 0, quietFrames = 0, maxQuiet = 0;
+            var score = game.Score;
+            for (var i = 0; i < frames; i++)
+            {
+                var f = Stopwatch.GetTimestamp();
+                var points = score.LevelPoints;
+                var a0 = GC.GetAllocatedBytesForCurrentThread();
+                script.Run(1, ref t);
+                var a1 = GC.GetAllocatedBytesForCurrentThread() - a0;
+                if (score.LevelPoints == points && i > 60)
+                {
+                    quietBytes += a1;
+                    quietFrames++;
+                    if (a1 > maxQuiet)
+                    {
+                        maxQuiet = a1;
+                        if (Environment.GetEnvironmentVariable("PROBE_QUIET") is not null)
+                        {
+                            Console.WriteLine($"  quiet frame {i} allocated {a1} B");
+                        }
+                    }
+                }
+                var timings = physics.Simulation.DebugTimings;
+                for (var k = 0; k < timings.Length && k < phases.Length; k++)
+                {
+                    phases[k] += timings[k];
+                }
+
+                active += physics.Simulation.RigidBodies.ActiveCount;
+                pairs += physics.Simulation.DynamicTree.HashSetInfo.Item2;
+                updated += physics.Simulation.DynamicTree.UpdatedProxyCount;
+                worst = Math.Max(worst, Stopwatch.GetElapsedTime(f).TotalMilliseconds);
+                if (Environment.GetEnvironmentVariable("PROBE_TRACE") is not null && i % 300 == 0)
+                {
+                    Console.WriteLine($"  t={t:0.0} slime at {game.Slime.Transform.Position} level {game.Slime.CurrentLevelSize} reading {SteeringScript.Reading(t)}");
+                }
+            }
+
+            clock.Stop();
+            allocations?.Stop();
+            var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            var eaten = game.Area.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true).Count(x => x.EatItemState == EatItemPhysicState.EATING);
+            Console.WriteLine("  phases ms: " + string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={phases[k]:0}")) +
+                $"; per frame: {active / (double)frames:0} active bodies, {pairs / (double)frames:0} pairs, {updated / (double)frames:0} proxies updated");
+            Console.WriteLine($"  frames without an eat: {quietFrames}, {quietBytes / (double)Math.Max(1, quietFrames):0.0} B/frame, worst {maxQuiet} B");
+            Console.WriteLine($"run {run}: {placed} props (setup {setup.Elapsed.TotalSeconds:0.00} s); {seconds:0} s of play in {clock.Elapsed.TotalSeconds:0.000} s wall = {seconds / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; eaten {eaten} ({game.Score.LevelPoints} level points), slime level {game.Slime.CurrentLevelSize}");
+        }
+
+        foreach (var (type, bytes) in allocations?.Top(25) ?? [])
+        {
+            Console.WriteLine($"  ~{bytes / 1024,8} KB {type}");
+        }
+
+        return 0;
+    }
+}
