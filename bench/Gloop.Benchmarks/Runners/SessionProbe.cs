@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Gloop.Game.Gameplay.Items;
 using Gloop.Testing;
 
 namespace Gloop.Benchmarks.Runners;
@@ -35,6 +34,7 @@ internal static class SessionProbe
             var phases = new double[12];
             long active = 0, pairs = 0, updated = 0;
             long quietBytes = 0, quietFrames = 0, maxQuiet = 0;
+
             var score = game.Score;
             for (var i = 0; i < frames; i++)
             {
@@ -65,7 +65,16 @@ internal static class SessionProbe
                 active += physics.Simulation.RigidBodies.ActiveCount;
                 pairs += physics.Simulation.DynamicTree.HashSetInfo.Item2;
                 updated += physics.Simulation.DynamicTree.UpdatedProxyCount;
-                worst = Math.Max(worst, Stopwatch.GetElapsedTime(f).TotalMilliseconds);
+                var ms = Stopwatch.GetElapsedTime(f).TotalMilliseconds;
+
+                worst = Math.Max(worst, ms);
+                if (ms > 8 && Environment.GetEnvironmentVariable("PROBE_SLOW") is not null)
+                {
+                    var sim = physics.Simulation;
+                    Console.WriteLine($"  slow frame {i}: {ms:0.0} ms (level points {game.Score.LevelPoints}, slime level {game.Slime.CurrentLevelSize} at {game.Slime.Transform.Position}); " +
+                        $"{sim.RigidBodies.ActiveCount} active, {sim.DynamicTree.HashSetInfo} pairs, {sim.DynamicTree.UpdatedProxyCount} updated; " +
+                        string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={sim.DebugTimings[k]:0.0}")));
+                }
                 if (Environment.GetEnvironmentVariable("PROBE_TRACE") is not null && i % 300 == 0)
                 {
                     Console.WriteLine($"  t={t:0.0} slime at {game.Slime.Transform.Position} level {game.Slime.CurrentLevelSize} reading {SteeringScript.Reading(t)}");
@@ -75,12 +84,11 @@ internal static class SessionProbe
             clock.Stop();
             allocations?.Stop();
             var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
-            var eaten = game.Area.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true).Count(x => x.EatItemState == EatItemPhysicState.EATING);
             Console.WriteLine("  phases ms: " + string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={phases[k]:0}")) +
                 $"; per frame: {active / (double)frames:0} active bodies, {pairs / (double)frames:0} pairs, {updated / (double)frames:0} proxies updated");
             Console.WriteLine($"  frames without an eat: {quietFrames}, {quietBytes / (double)Math.Max(1, quietFrames):0.0} B/frame, worst {maxQuiet} B");
             Console.WriteLine($"run {run}: {placed} props (setup {setup.Elapsed.TotalSeconds:0.00} s); {seconds:0} s of play in {clock.Elapsed.TotalSeconds:0.000} s wall = {seconds / clock.Elapsed.TotalSeconds:0}x real time; " +
-                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; eaten {eaten} ({game.Score.LevelPoints} level points), slime level {game.Slime.CurrentLevelSize}");
+                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; {game.Score.LevelPoints} level points eaten, slime level {game.Slime.CurrentLevelSize}");
         }
 
         foreach (var (type, bytes) in allocations?.Top(25) ?? [])

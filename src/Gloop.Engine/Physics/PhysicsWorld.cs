@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Hosting;
 using Jitter2;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Gloop.Engine.Physics;
@@ -24,6 +25,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     private readonly List<PhysicsBody> _sleepRequests = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly int[] _layerCollisionMasks = new int[Layers.Count];
+    private (RigidBody Body, JVector Position, JQuaternion Orientation)[] _poses = new (RigidBody, JVector, JQuaternion)[16];
+    private int _posesKept;
+    private bool _reportedUnsolved;
     private int _nextColliderId;
     private int _bodyCount;
     private bool _disposed;
@@ -65,12 +69,18 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
             case PhysicsWorld existing:
                 return existing;
             case null:
-                var created = new PhysicsWorld(world);
-                world.Physics = created;
-                return created;
+                PhysicsWarmUp.EnsureDone();
+                return CreateFor(world);
             default:
                 throw new InvalidOperationException("The world already runs another physics simulation.");
         }
+    }
+
+    internal static PhysicsWorld CreateFor(GameWorld world)
+    {
+        var created = new PhysicsWorld(world);
+        world.Physics = created;
+        return created;
     }
 
     /// <summary>Stops (or restores) contacts between two layers; triggers included.</summary>
@@ -104,7 +114,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         ApplyPendingForces();
         SleepStillKinematics();
         _contacts.BeginStep();
+        KeepPoses();
         _world.Step(fixedDeltaTime, multiThread: false);
+        RestoreUnsolvedBodies();
         EndSweeps();
         WriteBack();
         _contacts.EndStep();
@@ -146,6 +158,59 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         }
 
         _sleepRequests.Clear();
+    }
+
+    // The physics library can come out of a step with a body at NaN (a big sphere driven hard into the corner of two
+    // walls does it); such a body would vanish and drag every pair in the level into its broad phase. It is put back
+    // where the step found it, at rest.
+    private void KeepPoses()
+    {
+        var active = _world.RigidBodies.Active;
+        if (_poses.Length < active.Length)
+        {
+            _poses = new (RigidBody, JVector, JQuaternion)[Math.Max(active.Length, _poses.Length * 2)];
+        }
+
+        for (var i = 0; i < active.Length; i++)
+        {
+            var b = active[i];
+            _poses[i] = (b, b.Position, b.Orientation);
+        }
+
+        _posesKept = active.Length;
+    }
+
+    private void RestoreUnsolvedBodies()
+    {
+        for (var i = 0; i < _posesKept; i++)
+        {
+            var (body, position, orientation) = _poses[i];
+            _poses[i] = default;
+            if (Solved(body))
+            {
+                continue;
+            }
+
+            body.Position = position;
+            body.Orientation = orientation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            if (!_reportedUnsolved)
+            {
+                _reportedUnsolved = true;
+                var name = body.Tag is PhysicsBody { Rigidbody: { } rb } ? rb.GameObject.Name : "a body";
+                _game.Log.Warning($"Physics: the step could not solve {name}; it stays where it was.");
+            }
+        }
+
+        _posesKept = 0;
+    }
+
+    private static bool Solved(RigidBody b)
+    {
+        JVector p = b.Position, v = b.Velocity, w = b.AngularVelocity;
+        var o = b.Orientation;
+        return float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + o.X + o.Y + o.Z + o.W);
     }
 
     private void ApplyPendingForces()
