@@ -87,17 +87,19 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
             return false;
         }
 
-        if (!a.Owner.IsTrigger && !b.Owner.IsTrigger)
-        {
-            return true;
-        }
-
         // The pairs the simulation would have looked at: one side awake, not both fixed.
         var bodyA = a.RigidBody!;
         var bodyB = b.RigidBody!;
         if ((!bodyA.IsActive && !bodyB.IsActive) || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
         {
             return false;
+        }
+
+        if (!a.Owner.IsTrigger && !b.Owner.IsTrigger)
+        {
+            // A sphere that cannot reach the other shape within this step, however the two move, needs no search:
+            // most of a big slime's pairs are items in the corners of its box.
+            return !ShapeOverlap.SphereApartBeyond(a, b, ContactOffset + Reach(bodyA, a) + Reach(bodyB, b));
         }
 
         if (ShapeOverlap.Overlaps(a, b))
@@ -140,6 +142,22 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
 
         _current.Sort();
     }
+
+    /// <summary>The most a shape's surface can move in one step.</summary>
+    private float Reach(RigidBody body, ColliderShape shape)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            return 0f;
+        }
+
+        var box = shape.WorldBoundingBox;
+        var size = (Vector3)(box.Max - box.Min);
+        return (((Vector3)body.Velocity).Length() + ((Vector3)body.AngularVelocity).Length() * size.Length() * 0.5f) * StepSeconds;
+    }
+
+    /// <summary>The step being simulated, in seconds.</summary>
+    public float StepSeconds { get; set; } = 0.02f;
 
     private static bool IsAwake(Collider c) => c.Body is { } body && body.Jitter.IsActive;
 

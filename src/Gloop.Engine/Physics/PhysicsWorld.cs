@@ -114,6 +114,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         ApplyPendingForces();
         SleepStillKinematics();
         _contacts.BeginStep();
+        _contacts.StepSeconds = fixedDeltaTime;
         KeepPoses();
         _world.Step(fixedDeltaTime, multiThread: false);
         RestoreUnsolvedBodies();

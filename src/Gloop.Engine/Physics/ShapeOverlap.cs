@@ -22,6 +22,33 @@ internal static class ShapeOverlap
         };
     }
 
+    /// <summary>
+    /// True when a sphere and another shape are further apart than <paramref name="margin"/>, so they cannot touch
+    /// within the step: no contact search is needed. Pairs without a sphere answer false (not known).
+    /// </summary>
+    public static bool SphereApartBeyond(ColliderShape a, ColliderShape b, float margin)
+    {
+        if (a.Kind != ColliderShapeKind.Sphere && b.Kind != ColliderShapeKind.Sphere)
+        {
+            return false;
+        }
+
+        if (a.Kind != ColliderShapeKind.Sphere)
+        {
+            (a, b) = (b, a);
+        }
+
+        a.GetWorldPose(out var centre, out _, out var ha);
+        b.GetWorldPose(out var cb, out var rb, out var hb);
+        var reach = ha.X + margin;
+        if (b.Kind == ColliderShapeKind.Sphere)
+        {
+            return Vector3.DistanceSquared(centre, cb) > (reach + hb.X) * (reach + hb.X);
+        }
+
+        return !SphereBox(centre, reach, cb, rb, hb);
+    }
+
     public static bool SphereBox(Vector3 centre, float radius, Vector3 boxCentre, Quaternion boxRotation, Vector3 half)
     {
         // Into the box's own frame, where it is axis-aligned.
