@@ -22,6 +22,16 @@ internal static class SessionProbe
             var game = GameplayHarness.Start();
             var placed = SyntheticLevel.Fill(game);
             setup.Stop();
+            if (Environment.GetEnvironmentVariable("PROBE_MESHES") is not null && run == 0)
+            {
+                var meshes = game.Area.GameObject.GetComponentsInChildren<Gloop.Engine.Rendering.MeshFilter>(includeInactive: true)
+                    .GroupBy(m => m.SharedMesh).Select(g => (g.Key!.VertexCount, Count: g.Count(), Name: g.First().GameObject.Name, Mesh: g.Key!)).OrderByDescending(x => x.VertexCount * x.Count);
+                foreach (var m in meshes)
+                {
+                    Console.WriteLine($"  mesh {m.Name}: {m.VertexCount} vertices x {m.Count} = {m.VertexCount * m.Count}; welded {Gloop.Engine.Rendering.FlatMeshWelder.Weld(m.Mesh, 0)?.Positions.Length}");
+                }
+            }
+
             var script = new SteeringScript(game);
             var t = 0.0;
             var frames = (int)Math.Round(seconds * 60);

@@ -39,12 +39,20 @@ internal static class WindowPlayRunner
         long drawn = 0, calls = 0, frames = 0, renderers = 0;
         var stats = game.World.FrameStats;
         var start = game.World.Time.TimeAsDouble;
+        var lastSecond = -1;
         host.Run(game.World, () =>
         {
             if (game.World.Time.TimeAsDouble - start > 1.0)
             {
                 intervals.Add(stats.LastInterval);
                 work.Add(stats.LastWork);
+                var second = (int)(game.World.Time.TimeAsDouble - start);
+                if (second != lastSecond && args.Contains("trace"))
+                {
+                    Console.WriteLine($"  {second,3} s: slime level {game.Slime.CurrentLevelSize}, {host.Renderer.LastDrawCount} drawn, {host.Renderer.LastDrawCalls} calls, last work {stats.LastWork * 1000:0.0} ms, worst of last 60 {stats.MaxWork() * 1000:0.0} ms");
+                    lastSecond = second;
+                }
+
                 drawn += host.Renderer.LastDrawCount;
                 calls += host.Renderer.LastDrawCalls;
                 renderers += RenderWorld.Of(game.World).RendererCount;

@@ -31,6 +31,9 @@ public sealed class RaylibWindowHost : IDisposable
     /// <summary>Frames stepped by the last <see cref="Run"/>.</summary>
     public long FramesRun { get; private set; }
 
+    /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
+    public const float SoftwareSceneScale = 0.7f;
+
     /// <summary>The edge smoothing in use, once the window is open.</summary>
     public AntialiasingMode Antialiasing { get; private set; }
 
@@ -68,6 +71,7 @@ public sealed class RaylibWindowHost : IDisposable
             Antialiasing = AntialiasingMode.Off;
         }
 
+        Renderer.SceneScale = _options.SceneScale ?? (SoftwareRenderer ? SoftwareSceneScale : 1f);
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
 
         // The host keeps the frame cap itself, so it can tell a frame's work from its wait.

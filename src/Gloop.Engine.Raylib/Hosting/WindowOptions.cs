@@ -22,6 +22,9 @@ public sealed record WindowOptions
     /// <summary>Edge smoothing; null picks it from the renderer the window gets (multisampling on a GPU, none on software GL).</summary>
     public AntialiasingMode? Antialiasing { get; init; }
 
+    /// <summary>The share of the window's size the 3D world is drawn at; null: 0.7 on a software rasteriser, else full size.</summary>
+    public float? SceneScale { get; init; }
+
     /// <summary>Where the world reads its input from; null: the window's mouse and keys.</summary>
     public IInputSource? Input { get; init; }
 

@@ -19,6 +19,7 @@ internal sealed class GpuCache
     private readonly ConditionalWeakTable<Font, SdfFontAtlas> _atlases = new();
     private readonly List<SdfFontAtlas> _allAtlases = [];
     private readonly SdfAtlasCache _atlasCache;
+    private readonly ConditionalWeakTable<Mesh, FarCopy> _far = new();
     private int _framesSinceSweep;
 
     public GpuCache(SdfAtlasCache? atlasCache = null)
@@ -40,6 +41,24 @@ internal sealed class GpuCache
 
         gpu.Sync(mesh);
         return gpu.TooBig ? null : gpu;
+    }
+
+    /// <summary>The coarse copy of a still mesh for drawing it a few pixels tall, or null when it has none worth drawing.</summary>
+    public Mesh? FarMesh(Mesh mesh)
+    {
+        if (mesh.IsDynamic)
+        {
+            return null;
+        }
+
+        var version = mesh.LayoutVersion * 31 + mesh.PositionsVersion * 17 + mesh.ColorsVersion * 7 + mesh.IndicesVersion;
+        if (!_far.TryGetValue(mesh, out var far) || far.Version != version)
+        {
+            far = new FarCopy(MeshSimplifier.Simplify(mesh), version);
+            _far.AddOrUpdate(mesh, far);
+        }
+
+        return far.Mesh;
     }
 
     public RlTexture Texture(EngineTexture texture)
@@ -106,6 +125,8 @@ internal sealed class GpuCache
             return true;
         });
     }
+
+    private sealed record FarCopy(Mesh? Mesh, int Version);
 
     public void UnloadAll()
     {

@@ -7,6 +7,7 @@ using Raylib_cs;
 using Color = Gloop.Engine.Color;
 using Font = Gloop.Engine.Rendering.Font;
 using Material = Gloop.Engine.Rendering.Material;
+using Mesh = Gloop.Engine.Rendering.Mesh;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -23,7 +24,20 @@ internal sealed class SceneDrawer
     private readonly List<DrawItem> _items = new(1024);
     private Material? _boundMaterial;
     private int _boundMaterialVersion;
+    private GpuShader? _boundShader;
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private bool _backdrop;
+    private Mesh? _drawMesh;
+    private float _pixelsPerRadian;
+
+    /// <summary>Props shorter than this on screen draw their far copy (<see cref="MeshSimplifier"/>).</summary>
+    public const float FarPixels = 14f;
+
+    /// <summary>Whether small props draw their coarse far copy (on; off only to measure what it saves).</summary>
+    public bool FarCopies { get; set; } = true;
+
+    // Half-widths that make a mesh part of the backdrop (a level's ground is hundreds of metres across).
+    private const float BackdropExtent = 80f;
 
     public SceneDrawer(ShaderSet shaders, GpuCache cache, RaylibPainter ui)
     {
@@ -42,6 +56,9 @@ internal sealed class SceneDrawer
 
     /// <summary>Renderers of the last camera left out as outside its view.</summary>
     public int LastCulledCount { get; private set; }
+
+    /// <summary>Props of the last camera drawn as their far copy.</summary>
+    public int LastFarCount { get; private set; }
 
     /// <summary>Draw calls of the last camera (an instanced batch is one).</summary>
     public int LastDrawCalls { get; private set; }
@@ -72,6 +89,7 @@ internal sealed class SceneDrawer
         var sky = camera.ClearFlags == CameraClearFlags.Skybox ? settings.Skybox : null;
 
         var frustum = Frustum.Of(camera, aspect);
+        _pixelsPerRadian = height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad));
         Collect(rw, camera, viewPos, frustum);
         _items.Sort(Order);
         _boundMaterial = null;
@@ -199,9 +217,10 @@ internal sealed class SceneDrawer
             ? new Vector2(settings.FogStartDistance, 1f / MathF.Max(1e-3f, settings.FogEndDistance - settings.FogStartDistance))
             : new Vector2(0f, 0f);
         var viewPos = RaylibSpace.Point(camera.Transform.Position);
-        SetLighting(_shaders.Prop);
-        SetLighting(_shaders.PropInstanced);
-        SetLighting(_shaders.Slime);
+        foreach (var lit in _shaders.Lit)
+        {
+            SetLighting(lit);
+        }
         _shaders.Sky.Set("viewPos", viewPos);
 
         void SetLighting(GpuShader s)
@@ -241,6 +260,19 @@ internal sealed class SceneDrawer
         CullBackFaces();
     }
 
+    // Tall on screen as its bounding sphere at its distance; near the camera nothing is far.
+    private bool IsFar(in Bounds bounds, Vector3 viewPos)
+    {
+        if (!FarCopies)
+        {
+            return false;
+        }
+
+        var radius = bounds.Extents.Length();
+        var distance = Vector3.Distance(bounds.Center, viewPos);
+        return distance > radius * 4f && 2f * radius / distance * _pixelsPerRadian < FarPixels;
+    }
+
     // A canvas's rectangle in the world, from its corners.
     private static Bounds CanvasBounds(Canvas canvas)
     {
@@ -264,6 +296,7 @@ internal sealed class SceneDrawer
     {
         var renderers = rw.Renderers;
         var culled = 0;
+        LastFarCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -273,11 +306,14 @@ internal sealed class SceneDrawer
             }
 
             // Whole bounds against the view: anything that may show a pixel stays, so nothing pops at the edges.
-            if (Culling && !frustum.Intersects(r.Bounds))
+            var bounds = r.Bounds;
+            if (Culling && !frustum.Intersects(bounds))
             {
                 culled++;
                 continue;
             }
+
+            _backdrop = bounds.Extents.X + bounds.Extents.Z > BackdropExtent;
 
             switch (r)
             {
@@ -293,9 +329,19 @@ internal sealed class SceneDrawer
                         var m = mr.GetSharedMaterial(s);
                         if (m is not null)
                         {
+                            _drawMesh = mesh.SubMeshCount == 1 && IsFar(bounds, viewPos) && m.Shader == ShaderKind.Prop && !m.IsTransparent
+                                ? _cache.FarMesh(mesh) ?? mesh
+                                : mesh;
+                            if (!ReferenceEquals(_drawMesh, mesh))
+                            {
+                                LastFarCount++;
+                            }
+
                             Add(DrawKind.Mesh, r, m, s, r.Transform.Position, viewPos, r.SortingOrder);
                         }
                     }
+
+                    _drawMesh = null;
 
                     break;
                 case TrailRenderer tr:
@@ -308,6 +354,7 @@ internal sealed class SceneDrawer
         }
 
         LastCulledCount = culled;
+        _backdrop = false;
         var systems = rw.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -336,10 +383,12 @@ internal sealed class SceneDrawer
             Queue = queue,
             Transparent = transparent,
             MaterialKey = m is null ? 0 : RuntimeHelpers.GetHashCode(m),
-            MeshKey = source is MeshRenderer mr && mr.DrawnMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
+            MeshKey = kind == DrawKind.Mesh && _drawMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
+            Mesh = kind == DrawKind.Mesh ? _drawMesh : null,
             SortingOrder = sortingOrder,
             Distance = Vector3.DistanceSquared(position, viewPos),
             SubMesh = subMesh,
+            Backdrop = kind == DrawKind.Mesh && _backdrop,
             Material = m,
             Source = source,
         });
@@ -357,7 +406,7 @@ internal sealed class SceneDrawer
         {
             case DrawKind.Mesh:
                 _effects.Flush();
-                DrawMesh((MeshRenderer)item.Source, item.Material!, item.SubMesh);
+                DrawMesh((MeshRenderer)item.Source, item.Mesh!, item.Material!, item.SubMesh);
                 break;
             case DrawKind.Trail:
                 _effects.DrawTrail((TrailRenderer)item.Source, item.Material, camera);
@@ -373,13 +422,13 @@ internal sealed class SceneDrawer
 
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
         a.Kind == DrawKind.Mesh && ReferenceEquals(a.Material, b.Material) && a.SubMesh == b.SubMesh && a.Queue == b.Queue &&
-        ReferenceEquals(((MeshRenderer)a.Source).DrawnMesh, ((MeshRenderer)b.Source).DrawnMesh);
+        ReferenceEquals(a.Mesh, b.Mesh);
 
     // Many copies of one mesh with one material: a single instanced draw (draw calls dominate on software GL).
     private void DrawInstanced(int start, int end)
     {
         var first = _items[start];
-        var mesh = ((MeshRenderer)first.Source).DrawnMesh!;
+        var mesh = first.Mesh!;
         var gpu = _cache.Mesh(mesh);
         if (gpu is null || first.SubMesh >= gpu.PartCount || gpu.Part(first.SubMesh).VertexCount == 0)
         {
@@ -397,28 +446,29 @@ internal sealed class SceneDrawer
             _instances[k] = RaylibSpace.Model(_items[start + k].Source.Transform.LocalToWorldMatrix);
         }
 
-        ref var rl = ref _shaders.PropInstancedMaterial;
-        _binder.Bind(first.Material!, _shaders.PropInstanced, ref rl);
+        var flat = DrawsFlat(gpu, first.SubMesh, first.Material!);
+        ref var rl = ref _shaders.Resolve(first.Material!, instanced: true, flat, out var shader);
+        _binder.Bind(first.Material!, shader, ref rl);
         _boundMaterial = null;
-        Raylib_cs.Raylib.DrawMeshInstanced(gpu.Part(first.SubMesh), rl, _instances, count);
+        Raylib_cs.Raylib.DrawMeshInstanced(flat ? gpu.Part(first.SubMesh) : gpu.TexturedPart(first.SubMesh), rl, _instances, count);
     }
 
-    private void DrawMesh(MeshRenderer renderer, Material material, int subMesh)
+    private void DrawMesh(MeshRenderer renderer, Mesh mesh, Material material, int subMesh)
     {
-        var mesh = renderer.DrawnMesh!;
         var gpu = _cache.Mesh(mesh);
         if (gpu is null || subMesh >= gpu.PartCount || gpu.Part(subMesh).VertexCount == 0)
         {
             return;
         }
 
-        var shader = _shaders.For(material.Shader);
-        ref var rlMaterial = ref _shaders.MaterialFor(material.Shader);
-        if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version)
+        var flat = DrawsFlat(gpu, subMesh, material);
+        ref var rlMaterial = ref _shaders.Resolve(material, instanced: false, flat, out var shader);
+        if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version || !ReferenceEquals(_boundShader, shader))
         {
             _binder.Bind(material, shader, ref rlMaterial);
             _boundMaterial = material;
             _boundMaterialVersion = material.Version;
+            _boundShader = shader;
         }
 
         if (material.Shader == ShaderKind.Slime)
@@ -428,7 +478,7 @@ internal sealed class SceneDrawer
         }
 
         var model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
-        ref var part = ref gpu.Part(subMesh);
+        ref var part = ref flat ? ref gpu.Part(subMesh) : ref gpu.TexturedPart(subMesh);
         if (material.TwoPass)
         {
             // Back faces first, then front faces, so the inside shows through the jelly.
@@ -440,6 +490,10 @@ internal sealed class SceneDrawer
         Raylib_cs.Raylib.DrawMesh(part, rlMaterial, model);
     }
 
+
+    // A welded upload has no UVs: a textured material draws the mesh's own vertices.
+    private static bool DrawsFlat(GpuMesh gpu, int subMesh, Material m) =>
+        gpu.IsFlat(subMesh) && m.Shader == ShaderKind.Prop && m.MainTexture is null && m.AlphaCutoff <= 0f;
 
     private const int GlCullFront = 0;
     private const int GlCullBack = 1;
