@@ -36,7 +36,7 @@ public class LargeLevelRenderBenchmarks
         renderer.SceneScale = software ? RaylibWindowHost.SoftwareSceneScale : 1f;
         OffscreenContext.Shared.RenderFrame(_game.World, 540, 960);
         var (drawn, culled, calls) = OffscreenContext.Shared.Run(() => (renderer.LastDrawCount, renderer.LastCulledCount, renderer.LastDrawCalls));
-        Console.WriteLine($"// scene at {SecondsIn} s: slime level {_game.Slime.CurrentLevelSize}, {RenderWorld.Of(_game.World).RendererCount} renderers, {drawn} drawn in {calls} draw calls, {culled} culled");
+        Console.WriteLine($"// scene at {SecondsIn} s: slime level {_game.Slime.CurrentLevelSize}, {_game.World.Rendering.RendererCount} renderers, {drawn} drawn in {calls} draw calls, {culled} culled");
     }
 
     /// <summary>One 540×960 frame, waited for until the GL has finished it.</summary>

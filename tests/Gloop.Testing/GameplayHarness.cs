@@ -4,6 +4,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;
@@ -15,7 +17,7 @@ namespace Gloop.Testing;
 /// A booted game driven into the gameplay scene, past the camera's intro, with handles on the slime, the score and
 /// the joystick, and helpers to steer with the pointer and to lay out items around the slime.
 /// </summary>
-public sealed class GameplayHarness
+internal sealed class GameplayHarness
 {
     private readonly Dictionary<string, ObjectTemplate> _templates = [];
 
@@ -88,7 +90,7 @@ public sealed class GameplayHarness
     {
         if (!_templates.TryGetValue(recipeId, out var template))
         {
-            template = EatItemTemplateBuilder.Build(Game.Game.Content.CityProps.Items.Single(r => r.Id == recipeId));
+            template = Area.ItemTemplates.Build(Area.Props.Items.Single(r => r.Id == recipeId));
             _templates.Add(recipeId, template);
         }
 

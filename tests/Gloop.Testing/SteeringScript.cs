@@ -7,7 +7,7 @@ namespace Gloop.Testing;
 /// path spirals out from the start across the whole area, with a sharp turn now and then. The same time gives the
 /// same reading, so runs repeat.
 /// </summary>
-public sealed class SteeringScript
+internal sealed class SteeringScript
 {
     private readonly GameplayHarness _game;
     private readonly Vector2 _press;

@@ -9,7 +9,7 @@ namespace Gloop.Testing;
 /// each kind sharing one mesh. It stands in for the largest shipped level until generated levels exist; then
 /// <see cref="Fill"/> loads that level instead.
 /// </summary>
-public static class SyntheticLevel
+internal static class SyntheticLevel
 {
     /// <summary>Props per eating level 1…7.</summary>
     public static IReadOnlyList<int> CountsPerLevel { get; } = [960, 560, 340, 160, 60, 24, 8];
@@ -22,7 +22,7 @@ public static class SyntheticLevel
     {
         ArgumentNullException.ThrowIfNull(game);
         game.ClearArea();
-        var kit = game.Game.Game.Content.CityProps.Items;
+        var kit = game.Area.Props.Items;
         var random = new Random(seed);
 
         // A coarse grid of what is placed keeps the overlap test local.

@@ -1,5 +1,7 @@
+using TarnelSdk.Cobbin;
 using TarnelSdk.Core;
 using TarnelSdk.Tests.Infrastructure;
+using CobbinFacade = TarnelSdk.Cobbin.Cobbin;
 using HopletFacade = TarnelSdk.Hoplet.Hoplet;
 using VexilFacade = TarnelSdk.Vexil.Vexil;
 
@@ -31,11 +33,57 @@ public sealed class FacadeTests
             var fresh = Tarnel.Configure(h.OnlineOptions(), h.Platform());
             Assert.NotSame(runtime, fresh);
             Assert.False(Tarnel.IsInitialized);
-            Assert.False(runtime.Hoplet.IsCollecting); // the replaced instance was stopped
+            Assert.False(runtime.Hoplet.IsCollecting); // the replaced instance was made here, so it was stopped
         }
         finally
         {
-            Tarnel.Configure(new TarnelOptions(), new TarnelPlatform());
+            Tarnel.Clear();
+        }
+    }
+
+    [Fact]
+    public void A_host_hands_over_its_own_instance_and_keeps_it_when_the_front_moves_on()
+    {
+        using var h = new SdkHarness();
+        Tarnel.Configure(h.Runtime);
+        try
+        {
+            h.StartCollector();
+            HopletFacade.TrackEvent("level_started");
+            CobbinFacade.Initialize(null);
+            Assert.Equal(1, h.Runtime.Hoplet.QueuedEvents);
+            Assert.True(h.Runtime.Cobbin.IsInitialized);
+
+            using var other = new SdkHarness();
+            Tarnel.Configure(other.Runtime);
+            Assert.True(h.Runtime.Hoplet.IsCollecting, "an instance the host made is the host's to stop");
+        }
+        finally
+        {
+            Tarnel.Clear();
+        }
+    }
+
+    [Fact]
+    public void Unconfigured_every_static_call_fails_instead_of_making_an_sdk_that_sends_nowhere()
+    {
+        Tarnel.Clear();
+        var product = new StoreProduct("coins", StoreProductType.Consumable, 1m, "EUR", "t", "{}");
+        Action[] calls =
+        [
+            () => _ = Tarnel.IsInitialized,
+            () => Tarnel.Initialize(SdkHarness.Token),
+            () => HopletFacade.TrackEvent("level_started"),
+            () => HopletFacade.SetUserProperty("coins", 1),
+            () => CobbinFacade.TrackPurchaseEvent(product),
+            () => VexilFacade.FetchConfig(300),
+            () => Storage.GetString("X"),
+        ];
+
+        foreach (var call in calls)
+        {
+            var e = Assert.Throws<InvalidOperationException>(call);
+            Assert.Contains("Tarnel.Configure", e.Message, StringComparison.Ordinal);
         }
     }
 }

@@ -30,7 +30,6 @@ internal static class WindowPlayRunner
         {
             Input = game.Game.Input,
             Antialiasing = msaa ? AntialiasingMode.Msaa4x : null,
-            MaxSeconds = game.World.Time.TimeAsDouble + seconds,
             ScreenshotOnExit = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..],
         });
         host.Renderer.FrustumCulling = cull;
@@ -40,7 +39,7 @@ internal static class WindowPlayRunner
         var stats = game.World.FrameStats;
         var start = game.World.Time.TimeAsDouble;
         var lastSecond = -1;
-        host.Run(game.World, () =>
+        game.World.EndOfFrame += () =>
         {
             if (game.World.Time.TimeAsDouble - start > 1.0)
             {
@@ -55,14 +54,14 @@ internal static class WindowPlayRunner
 
                 drawn += host.Renderer.LastDrawCount;
                 calls += host.Renderer.LastDrawCalls;
-                renderers += RenderWorld.Of(game.World).RendererCount;
+                renderers += game.World.Rendering.RendererCount;
                 frames++;
             }
 
             script.Apply(t);
             t += 1.0 / 60.0;
-            return false;
-        });
+        };
+        host.Run(game.World, new RunLimits(MaxSeconds: start + seconds));
 
         intervals.Sort();
         work.Sort();

@@ -1,26 +1,29 @@
 using System.Diagnostics;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Rendering;
+using Gloop.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gloop.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Runs a world in a raylib window: opens a resizable portrait window with the game's icon, feeds window input
-/// to the world, keeps <see cref="Hosting.ScreenInfo"/> in step with the window, and steps the world once
-/// per frame with the real frame time and the renderer attached. Audio is left to the audio backend.
+/// to the world, keeps <see cref="ScreenInfo"/> in step with the window (from before the game boots), plays
+/// sound through the device, and steps the world once per frame with the real frame time and the renderer attached.
 /// One host per process (raylib has one window).
 /// </summary>
-public sealed class RaylibWindowHost : IDisposable
+public sealed class RaylibWindowHost : GameHost, IDisposable
 {
     private readonly WindowOptions _options;
     private bool _open;
+    private long _previousStart;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
-        Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder, FontCacheFolder = _options.FontCacheFolder };
+        Renderer = new RaylibRenderer { FontCacheFolder = _options.FontCacheFolder };
         Input = new RaylibInputSource();
     }
 
@@ -28,8 +31,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public RaylibInputSource Input { get; }
 
-    /// <summary>Frames stepped by the last <see cref="Run"/>.</summary>
-    public long FramesRun { get; private set; }
+    public override IScreenCapture ScreenCapture => Renderer;
 
     /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
     public const float SoftwareSceneScale = 0.7f;
@@ -42,7 +44,7 @@ public sealed class RaylibWindowHost : IDisposable
 
     public bool SoftwareRenderer { get; private set; }
 
-    /// <summary>Opens the window (done by <see cref="Run"/> when needed).</summary>
+    /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
     {
         if (_open)
@@ -82,61 +84,6 @@ public sealed class RaylibWindowHost : IDisposable
         _open = true;
     }
 
-    /// <summary>
-    /// Steps <paramref name="world"/> until the window closes, the game asks to quit, a limit in the options is
-    /// reached, or <paramref name="stopWhen"/> says so. Returns 0 on a clean run.
-    /// </summary>
-    public int Run(GameWorld world, Func<bool>? stopWhen = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        Open();
-        world.Input.Source = _options.Input ?? Input;
-        world.Renderer = Renderer;
-        world.Screen.Antialiasing = Antialiasing;
-        world.Screen.GraphicsRenderer = GraphicsRenderer;
-        world.Screen.SoftwareRenderer = SoftwareRenderer;
-        FramesRun = 0;
-        var period = _options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0;
-        var previousStart = 0L;
-        while (true)
-        {
-            var start = Stopwatch.GetTimestamp();
-
-            // The first frame has no previous one to measure from.
-            var delta = previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(previousStart, start).TotalSeconds;
-            previousStart = start;
-            SyncScreen(world);
-            Raylib_cs.Raylib.BeginDrawing();
-            world.Step(delta);
-            Raylib_cs.Raylib.EndDrawing();
-            world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
-            FramesRun++;
-
-            if (world.QuitRequested || Reached(world) || (stopWhen?.Invoke() ?? false))
-            {
-                break;
-            }
-
-            var left = period - Stopwatch.GetElapsedTime(start).TotalSeconds;
-            if (left > 0)
-            {
-                Raylib_cs.Raylib.WaitTime(left);
-            }
-        }
-
-        if (_options.ScreenshotOnExit is { } path)
-        {
-            // Draw the final state once more and keep it before it reaches the screen.
-            Raylib_cs.Raylib.BeginDrawing();
-            Renderer.CaptureScreenshot(path);
-            Renderer.Render(world);
-            Raylib_cs.Raylib.EndDrawing();
-        }
-
-        world.Shutdown();
-        return 0;
-    }
-
     public void Dispose()
     {
         if (!_open)
@@ -149,9 +96,52 @@ public sealed class RaylibWindowHost : IDisposable
         _open = false;
     }
 
-    private bool Reached(GameWorld world) =>
-        (_options.MaxFrames is { } frames && FramesRun >= frames) ||
-        (_options.MaxSeconds is { } seconds && world.Time.TimeAsDouble >= seconds);
+    protected override void OnAttach(GameWorld world)
+    {
+        Open();
+        world.Input.Source = _options.Input ?? Input;
+        world.Screen.Antialiasing = Antialiasing;
+        world.Screen.GraphicsRenderer = GraphicsRenderer;
+        world.Screen.SoftwareRenderer = SoftwareRenderer;
+        world.Rendering.UseRenderer(Renderer);
+        world.Audio.UseBackend(new RaylibAudioBackend());
+
+        // The game boots after this: it must see the real window (its size and density), not the default.
+        SyncScreen(world);
+        _previousStart = 0;
+    }
+
+    protected override void RunFrame(GameWorld world)
+    {
+        var start = Stopwatch.GetTimestamp();
+
+        // The first frame has no previous one to measure from.
+        var delta = _previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_previousStart, start).TotalSeconds;
+        _previousStart = start;
+        SyncScreen(world);
+        Raylib_cs.Raylib.BeginDrawing();
+        world.Step(delta);
+        Raylib_cs.Raylib.EndDrawing();
+        world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
+
+        var left = (_options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0)
+        {
+            Raylib_cs.Raylib.WaitTime(left);
+        }
+    }
+
+    protected override void BeforeShutdown(GameWorld world)
+    {
+        if (_options.ScreenshotOnExit is { } path)
+        {
+            // Draw the final state once more and keep it before it reaches the screen.
+            Raylib_cs.Raylib.BeginDrawing();
+            Renderer.CaptureScreenshot(path);
+            Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
 
     private static void SyncScreen(GameWorld world)
     {

@@ -21,7 +21,7 @@ internal static class PhysicsWarmUp
         var world = new GameWorld();
         try
         {
-            var physics = PhysicsWorld.CreateFor(world);
+            var physics = world.Physics;
             var ground = new GameObject("ground", world);
             ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
             ground.AddComponent<BoxCollider>().Size = new Vector3(20f, 1f, 20f);

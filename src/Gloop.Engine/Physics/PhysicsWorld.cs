@@ -10,9 +10,9 @@ namespace Gloop.Engine.Physics;
 /// The physics of one <see cref="GameWorld"/>: rigid bodies, colliders, trigger and collision events, ray casts.
 /// Stepped by the world's fixed step (fixed callbacks, then this: transform sync, simulation, pose write-back,
 /// then the trigger and collision callbacks on the main thread). Stepping is single-threaded, so equal inputs
-/// give equal results in every host. Components attach it on demand; all calls belong on the main thread.
+/// give equal results in every host. The world makes it when a body or collider first needs it; all calls belong on the main thread.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>Friction of every contact; matte surfaces that stop sliding props.</summary>
     internal const float DefaultFriction = 0.6f;
@@ -32,8 +32,9 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     private int _bodyCount;
     private bool _disposed;
 
-    private PhysicsWorld(GameWorld game)
+    internal PhysicsWorld(GameWorld game)
     {
+        PhysicsWarmUp.EnsureDone();
         _game = game;
         _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
         _world.DynamicTree.Filter = ContactRecorder.MayTouch;
@@ -42,7 +43,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         _world.BroadPhaseFilter = _contacts;
         Array.Fill(_layerCollisionMasks, Layers.AllLayers);
         InitializeQueries();
-        game.ShuttingDown += Dispose;
     }
 
     /// <summary>Acceleration of every body with <see cref="Rigidbody.UseGravity"/>; (0, -9.81, 0) by default.</summary>
@@ -59,29 +59,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
 
     /// <summary>The physics library's own world, for diagnostics and benchmarks.</summary>
     internal World Simulation => _world;
-
-    /// <summary>The world's physics, created and attached on first use.</summary>
-    public static PhysicsWorld AttachTo(GameWorld world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        switch (world.Physics)
-        {
-            case PhysicsWorld existing:
-                return existing;
-            case null:
-                PhysicsWarmUp.EnsureDone();
-                return CreateFor(world);
-            default:
-                throw new InvalidOperationException("The world already runs another physics simulation.");
-        }
-    }
-
-    internal static PhysicsWorld CreateFor(GameWorld world)
-    {
-        var created = new PhysicsWorld(world);
-        world.Physics = created;
-        return created;
-    }
 
     /// <summary>Stops (or restores) contacts between two layers; triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -132,7 +109,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         }
 
         _disposed = true;
-        _game.ShuttingDown -= Dispose;
         _world.Dispose();
     }
 

@@ -32,7 +32,10 @@ internal static class SdkComposition
             Device = new DesktopDeviceInfo(AppVersion(), screen.Width, screen.Height, screen.Dpi),
             LocalExperimentsServer = new LocalExperimentsSource(InDataFolder(options, LocalExperimentsSource.FileName), options.RemoteOverrides, world.Log),
         };
-        return new TarnelRuntime(settings, platform);
+        var sdk = new TarnelRuntime(settings, platform);
+        // Code written against the static surface (Hoplet.TrackEvent, Cobbin.TrackPurchaseEvent, ...) reaches this same SDK.
+        Tarnel.Configure(sdk);
+        return sdk;
     }
 
     private static string? InDataFolder(GameBootOptions options, string fileName) =>

@@ -35,10 +35,10 @@ internal sealed class CobbinApi
     public async Task TryCollectPurchase(StoreProduct product)
     {
         var body = GetDefaultArgs();
-        body["transaction"] = new AndroidTransactionData(product, _device).ToJson();
+        body["transaction"] = Record(product);
         _log.Info("PURCHASE BODY " + ForLog(body));
         var reply = await _request.Post(PurchasePath, body).ConfigureAwait(true);
-        _log.Info("======RESPONSE======= " + JsonText.Compact(reply));
+        _log.Info("======RESPONSE======= " + ForLog(reply));
     }
 
     public async Task TryCollectPurchasesRestore(IReadOnlyList<StoreProduct> products)
@@ -47,7 +47,7 @@ internal sealed class CobbinApi
         var records = new JsonArray();
         foreach (var p in products)
         {
-            records.Add(new AndroidTransactionData(p, _device).ToJson());
+            records.Add(Record(p));
         }
 
         body["transactions"] = records;
@@ -69,22 +69,54 @@ internal sealed class CobbinApi
         ["ostrelUID"] = _device.GetAFID(),
     };
 
-    /// <summary>The body as it may be logged: the project token and every purchase token replaced.</summary>
-    internal static string ForLog(JsonObject body)
+    /// <summary>
+    /// A JSON text as it may be logged: the project token and every purchase token replaced, at any depth. The
+    /// log's own redaction also catches the tokens this client sent wherever a reply repeats them.
+    /// </summary>
+    internal static string ForLog(JsonObject json)
     {
-        var copy = (JsonObject)body.DeepClone();
-        copy["token"] = SdkLog.Redacted;
-        foreach (var name in new[] { "transaction", "transactions" })
+        var copy = (JsonObject)json.DeepClone();
+        if (copy.ContainsKey("token"))
         {
-            foreach (var record in copy[name] switch { JsonObject o => [o], JsonArray a => a.OfType<JsonObject>(), _ => [] })
-            {
-                if (record["purchaseToken"] is not null)
-                {
-                    record["purchaseToken"] = SdkLog.Redacted;
-                }
-            }
+            copy["token"] = SdkLog.Redacted;
         }
 
+        RedactPurchaseTokens(copy);
         return JsonText.Compact(copy);
+    }
+
+    private static void RedactPurchaseTokens(JsonNode? node)
+    {
+        switch (node)
+        {
+            case JsonObject o:
+                foreach (var name in o.Select(static m => m.Key).ToList())
+                {
+                    if (name == "purchaseToken" && o[name] is not null)
+                    {
+                        o[name] = SdkLog.Redacted;
+                    }
+                    else
+                    {
+                        RedactPurchaseTokens(o[name]);
+                    }
+                }
+
+                break;
+            case JsonArray a:
+                foreach (var item in a)
+                {
+                    RedactPurchaseTokens(item);
+                }
+
+                break;
+        }
+    }
+
+    private JsonObject Record(StoreProduct product)
+    {
+        var record = new AndroidTransactionData(product, _device);
+        _log.AddSecret(record.PurchaseToken);
+        return record.ToJson();
     }
 }

@@ -1,3 +1,6 @@
+using System.Text.Json;
+using TarnelSdk.Core.Json;
+
 namespace TarnelSdk.Core;
 
 /// <summary>
@@ -9,6 +12,7 @@ internal sealed class SdkLog
     internal const string Redacted = "<redacted>";
 
     private readonly ITarnelLogger? _logger;
+    private readonly Lock _gate = new();
     private volatile string[] _secrets = [];
 
     public SdkLog(ITarnelLogger? logger)
@@ -18,16 +22,26 @@ internal sealed class SdkLog
 
     public bool Enabled => _logger is not null;
 
-    /// <summary>Adds a text that must never reach the log (the project token).</summary>
+    /// <summary>Adds a text that must never reach the log (the project token, a purchase token), also as JSON writes it.</summary>
     public void AddSecret(string? secret)
     {
-        // Very short texts would blank out ordinary words; a real token is 32 characters.
-        if (string.IsNullOrEmpty(secret) || secret.Length < 6 || Array.IndexOf(_secrets, secret) >= 0)
+        // Very short texts would blank out ordinary words; real tokens are far longer.
+        if (string.IsNullOrEmpty(secret) || secret.Length < 6)
         {
             return;
         }
 
-        _secrets = [.. _secrets, secret];
+        var escaped = JsonEncodedText.Encode(secret, JsonText.Encoder).ToString();
+        lock (_gate)
+        {
+            foreach (var s in escaped == secret ? [secret] : new[] { secret, escaped })
+            {
+                if (Array.IndexOf(_secrets, s) < 0)
+                {
+                    _secrets = [.. _secrets, s];
+                }
+            }
+        }
     }
 
     public void Info(string message) => Write(TarnelLogLevel.Info, message);

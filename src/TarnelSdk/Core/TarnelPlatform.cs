@@ -1,3 +1,5 @@
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using TarnelSdk.Core.DeviceProperties;
 using TarnelSdk.Core.Http;
 
@@ -30,4 +32,10 @@ public sealed record TarnelPlatform
     /// stand-in fed from local files, for one). Default: none, so an empty URL means no configuration.
     /// </summary>
     public ITarnelLocalServer? LocalExperimentsServer { get; init; }
+
+    /// <summary>The proxy of every request; null for the system's (which honours HTTP_PROXY and HTTPS_PROXY).</summary>
+    internal IWebProxy? Proxy { get; init; }
+
+    /// <summary>A certificate authority trusted in place of the system's; only tests set one, for their own servers.</summary>
+    internal X509Certificate2? TrustedRoot { get; init; }
 }

@@ -33,7 +33,7 @@ public sealed class TarnelRuntime : IDisposable
         Options = options.Checked(Log);
         Time = Platform.Time;
         Storage = new TarnelStorage(Platform.Store);
-        Http = new SdkHttp(Options, Time, _shutdown.Token);
+        Http = new SdkHttp(Options, Platform, Background, _shutdown.Token);
         var device = Platform.Device ?? new DesktopDeviceInfo(typeof(TarnelRuntime).Assembly.GetName().Version?.ToString() ?? "0.0.0", 0, 0, 0f);
         DeviceProps = new DeviceProps(device, Storage, NewRequest(Options.GeolocationUrl, withToken: false), Time, Options.StartupBudget, Log);
         UserPropsStore = new UserPropsStore(Storage, Time, Log, Gate);
@@ -108,6 +108,9 @@ public sealed class TarnelRuntime : IDisposable
     internal TimeProvider Time { get; }
 
     internal SdkHttp Http { get; }
+
+    /// <summary>What this SDK runs off the main thread: transfers, and parsing large stored replies.</summary>
+    internal BackgroundWork Background { get; } = new();
 
     internal UserPropsStore UserPropsStore { get; }
 
@@ -193,6 +196,7 @@ public sealed class TarnelRuntime : IDisposable
 
         Hoplet.StopDataCollecting();
         _shutdown.Cancel();
+        Http.Dispose();
         UserPropsStore.Dispose();
         _hopletQueues.Dispose();
         VexilStore.Dispose();

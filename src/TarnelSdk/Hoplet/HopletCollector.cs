@@ -19,13 +19,12 @@ public sealed class HopletCollector
     private readonly TarnelRuntime _runtime;
     private readonly HopletQueues _queues;
     private readonly SdkLog _log;
-    private readonly int _maxBatch;
+    private readonly UploadLane<EventData> _eventsLane;
+    private readonly UploadLane<UserPropData> _userPropsLane;
     private HopletApi? _api;
     private bool _initialized;
     private volatile bool _collectingRunning;
     private int _collectingErrorsCounter;
-    private int _eventBatchLimit;
-    private int _userPropBatchLimit;
     private Task? _loop;
 
     internal HopletCollector(TarnelRuntime runtime, HopletQueues queues)
@@ -33,9 +32,9 @@ public sealed class HopletCollector
         _runtime = runtime;
         _queues = queues;
         _log = runtime.Log;
-        _maxBatch = runtime.Options.MaxBatchSize;
-        _eventBatchLimit = _maxBatch;
-        _userPropBatchLimit = _maxBatch;
+        var maxBatch = runtime.Options.MaxBatchSize;
+        _eventsLane = new UploadLane<EventData>("event", maxBatch, static e => e.Name, sameNameKeepsOrder: false, runtime.Time, _log);
+        _userPropsLane = new UploadLane<UserPropData>("user-property update", maxBatch, static u => u.Name, sameNameKeepsOrder: true, runtime.Time, _log);
     }
 
     /// <summary>Whether <see cref="Initialize"/> has run after the SDK's start.</summary>
@@ -193,19 +192,23 @@ public sealed class HopletCollector
         int eventLimit, userPropLimit;
         lock (_runtime.Gate)
         {
-            eventLimit = _eventBatchLimit;
-            userPropLimit = _userPropBatchLimit;
-            _queues.Events.CopyOldest(eventLimit, events);
-            _queues.UserProps.CopyOldest(userPropLimit, userProps);
+            _eventsLane.Prune();
+            _userPropsLane.Prune();
+            eventLimit = _eventsLane.Limit;
+            userPropLimit = _userPropsLane.Limit;
+            _eventsLane.TakeBatch(_queues.Events, events);
+            _userPropsLane.TakeBatch(_queues.UserProps, userProps);
         }
 
         var api = _api!;
         var eventsUpload = events.Count == 0
             ? Task.FromResult(UploadOutcome.Nothing)
-            : Upload(events, api.TryCollectEvents, _queues.RemoveEvents, "event", eventLimit);
+            : Upload(_eventsLane, events, api.TryCollectEvents, _queues.RemoveEvents, _queues.RemoveEvents, eventLimit);
+        // An accepted user-property batch is forgotten on disk at once: resent after a crash, an older value
+        // (these records carry no time) would overwrite a newer one at the server for good.
         var userPropsUpload = userProps.Count == 0
             ? Task.FromResult(UploadOutcome.Nothing)
-            : Upload(userProps, api.TryCollectUserProps, _queues.RemoveUserProps, "user-property update", userPropLimit);
+            : Upload(_userPropsLane, userProps, api.TryCollectUserProps, _queues.RemoveUserPropsNow, _queues.RemoveUserProps, userPropLimit);
         var e = await eventsUpload.ConfigureAwait(true);
         var u = await userPropsUpload.ConfigureAwait(true);
 
@@ -224,10 +227,11 @@ public sealed class HopletCollector
     }
 
     private Task<UploadOutcome> Upload<T>(
+        UploadLane<T> lane,
         List<KeyValuePair<string, T>> batch,
         Func<IReadOnlyList<T>, Task> send,
-        Action<IEnumerable<string>> remove,
-        string what,
+        Action<IEnumerable<string>> removeAccepted,
+        Action<IEnumerable<string>> removeDropped,
         int limitAtStart)
         where T : class
     {
@@ -241,18 +245,27 @@ public sealed class HopletCollector
             sending = Task.FromException(ex);
         }
 
-        return Finish(sending, batch, remove, what, limitAtStart);
+        return Finish(lane, sending, batch, removeAccepted, removeDropped, limitAtStart);
     }
 
-    private async Task<UploadOutcome> Finish<T>(Task sending, List<KeyValuePair<string, T>> batch, Action<IEnumerable<string>> remove, string what, int limitAtStart)
+    private async Task<UploadOutcome> Finish<T>(
+        UploadLane<T> lane,
+        Task sending,
+        List<KeyValuePair<string, T>> batch,
+        Action<IEnumerable<string>> removeAccepted,
+        Action<IEnumerable<string>> removeDropped,
+        int limitAtStart)
         where T : class
     {
-        var isEvents = typeof(T) == typeof(EventData);
         try
         {
             await sending.ConfigureAwait(true);
-            remove(batch.ConvertAll(static p => p.Key));
-            SetLimit(isEvents, Math.Min(_maxBatch, Math.Max(limitAtStart, batch.Count) * 2));
+            removeAccepted(batch.ConvertAll(static p => p.Key));
+            lock (_runtime.Gate)
+            {
+                lane.Accepted(batch, limitAtStart);
+            }
+
             return UploadOutcome.Accepted;
         }
         catch (OperationCanceledException) when (_runtime.Shutdown.IsCancellationRequested)
@@ -261,19 +274,19 @@ public sealed class HopletCollector
         }
         catch (TarnelRequestException ex) when (IsRefusal(ex.StatusCode))
         {
-            if (batch.Count > 1)
+            bool drop, heldBack;
+            lock (_runtime.Gate)
             {
-                // Halve until the refused record stands alone; the others are not lost with it.
-                SetLimit(isEvents, (batch.Count + 1) / 2);
-                _log.Info(string.Create(CultureInfo.InvariantCulture, $"The collector refused {batch.Count} {what}s ({ex.Message}); sending fewer at a time"));
-            }
-            else
-            {
-                remove([batch[0].Key]);
-                _log.Warning($"The collector refused the {what} \"{NameOf(batch[0].Value)}\" ({ex.Message}); it was dropped");
+                drop = lane.Refused(batch, ex, out heldBack);
             }
 
-            return UploadOutcome.Refused;
+            if (drop)
+            {
+                removeDropped([batch[0].Key]);
+            }
+
+            // Held back, the record waits like any failed one: the rounds back off.
+            return heldBack ? UploadOutcome.Failed : UploadOutcome.Refused;
         }
         catch (Exception ex) when (ex is not OutOfMemoryException)
         {
@@ -288,26 +301,4 @@ public sealed class HopletCollector
     /// everything a corrected build could still send.
     /// </summary>
     internal static bool IsRefusal(int? status) => status is >= 400 and < 500 and not (401 or 403 or 404 or 408 or 429);
-
-    private static string NameOf(object record) => record switch
-    {
-        EventData e => e.Name,
-        UserPropData u => u.Name,
-        _ => string.Empty,
-    };
-
-    private void SetLimit(bool events, int limit)
-    {
-        lock (_runtime.Gate)
-        {
-            if (events)
-            {
-                _eventBatchLimit = Math.Clamp(limit, 1, _maxBatch);
-            }
-            else
-            {
-                _userPropBatchLimit = Math.Clamp(limit, 1, _maxBatch);
-            }
-        }
-    }
 }

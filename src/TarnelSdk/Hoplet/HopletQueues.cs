@@ -134,19 +134,10 @@ internal sealed class HopletQueues : IDisposable
 
     public void RemoveUserProp(string key) => RemoveUserProps([key]);
 
-    public void RemoveUserProps(IEnumerable<string> keys)
-    {
-        lock (_gate)
-        {
-            var queue = UserProps;
-            foreach (var k in keys)
-            {
-                queue.Remove(k);
-            }
+    public void RemoveUserProps(IEnumerable<string> keys) => RemoveUserProps(keys, writeNow: false);
 
-            SaveUserProps();
-        }
-    }
+    /// <summary>Removes user-property updates and writes the queue at once, not within the save delay.</summary>
+    public void RemoveUserPropsNow(IEnumerable<string> keys) => RemoveUserProps(keys, writeNow: true);
 
     /// <summary>
     /// Asks for the event queue to be written. A save already pending writes the queue as it is when it runs,
@@ -303,12 +294,8 @@ internal sealed class HopletQueues : IDisposable
             return queue;
         }
 
-        JsonDocument doc;
-        try
-        {
-            doc = JsonDocument.Parse(text, JsonText.StoredDocument);
-        }
-        catch (JsonException)
+        var doc = StoredJson.ParseRecords(text, out var sound);
+        if (doc is null)
         {
             _log.Warning($"The stored queue {storeKey} could not be read ({text.Length} characters) and was reset");
             _storage.SetString(storeKey, "{}");
@@ -334,7 +321,7 @@ internal sealed class HopletQueues : IDisposable
             {
                 try
                 {
-                    if (member.Value.ValueKind != JsonValueKind.Object || queue.ContainsKey(member.Name))
+                    if (member.Value.ValueKind != JsonValueKind.Object || queue.ContainsKey(member.Name) || (!sound && !StoredJson.IsSound(member.Value)))
                     {
                         throw new FormatException("not a record");
                     }
@@ -365,6 +352,27 @@ internal sealed class HopletQueues : IDisposable
         }
 
         return queue;
+    }
+
+    private void RemoveUserProps(IEnumerable<string> keys, bool writeNow)
+    {
+        lock (_gate)
+        {
+            var queue = UserProps;
+            foreach (var k in keys)
+            {
+                queue.Remove(k);
+            }
+
+            if (writeNow)
+            {
+                WriteUserProps();
+            }
+            else
+            {
+                SaveUserProps();
+            }
+        }
     }
 
     private void ReportDrop(ref int dropped, string what, int max, string name)

@@ -12,6 +12,9 @@ internal enum UploadOutcome
     /// <summary>The collector refused the batch for good; it is being narrowed down or its one record dropped.</summary>
     Refused = 2,
 
-    /// <summary>The request failed (network, time-out, server error, unreadable reply); the batch stays queued.</summary>
+    /// <summary>
+    /// The request failed (network, time-out, server error, unreadable reply), or its one record was refused with
+    /// nothing to show the record is at fault; the batch stays queued.
+    /// </summary>
     Failed = 3,
 }

@@ -20,8 +20,8 @@ internal sealed class VexilApi
         _device = device;
     }
 
-    /// <summary>The project's whole configuration; the same for every user.</summary>
-    public Task<JsonObject> FetchConfig() => _requestWrapper.Get(ConfigPath);
+    /// <summary>The project's whole configuration (the same for every user), handed to <paramref name="prepare"/> off the main thread.</summary>
+    public Task<T> FetchConfig<T>(Func<JsonObject, T> prepare) => _requestWrapper.Get(ConfigPath, null, prepare);
 
     /// <summary>Reports the variants entered, in the map's order.</summary>
     public async Task PushSelectedVariants(IEnumerable<KeyValuePair<int, int>> selectedVariants)

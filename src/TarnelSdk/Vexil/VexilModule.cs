@@ -16,6 +16,9 @@ namespace TarnelSdk.Vexil;
 /// </summary>
 public sealed class VexilModule
 {
+    // Below this a stored reply parses in well under a millisecond, and stays on the caller's thread.
+    private const int LargeReplyChars = 128 * 1024;
+
     private readonly TarnelRuntime _runtime;
     private readonly VexilStore _store;
     private VexilApi? _api;
@@ -67,7 +70,7 @@ public sealed class VexilModule
         // A stored time in the future (the clock was set back) counts as stale, or it would pin the cache until then.
         if (elapsedSeconds >= 0 && cacheDuration >= elapsedSeconds)
         {
-            return _store.GetFetchCache();
+            return await ReadFetchCache().ConfigureAwait(true);
         }
 
         try
@@ -86,7 +89,7 @@ public sealed class VexilModule
         catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
         {
             _runtime.Log.Error(e.Message);
-            return _store.GetFetchCache();
+            return await ReadFetchCache().ConfigureAwait(true);
         }
     }
 
@@ -97,7 +100,7 @@ public sealed class VexilModule
     /// </summary>
     public async Task<VexilConfig> Activate()
     {
-        var reply = _store.GetFetchCache();
+        var reply = await ReadFetchCache().ConfigureAwait(true);
         var remote = JsonRead.Object(reply, "remote_config");
         var parameters = JsonRead.Objects(JsonRead.Array(remote, "parameters"), "parameters").Select(p => new Parameter(p)).ToList();
         var conditions = new ConditionsResolver(JsonRead.Array(remote, "conditions"));
@@ -122,8 +125,9 @@ public sealed class VexilModule
 
     private async Task<JsonObject> FetchAndSave(VexilApi api)
     {
-        var reply = await api.FetchConfig().ConfigureAwait(true);
-        _store.SaveFetchCache(reply);
+        // Parsed, and turned into its stored text, off the main thread: a reply of a few megabytes costs no frame.
+        var (reply, stored) = await api.FetchConfig(static reply => (reply, VexilStore.StoredForm(reply))).ConfigureAwait(true);
+        _store.SaveFetchCacheText(stored);
         _store.SaveFetchTime(_runtime.Time.GetLocalNow());
         return reply;
     }
@@ -144,6 +148,16 @@ public sealed class VexilModule
             // Not remembered: the experiment is resolved afresh at the next activation.
             _runtime.Log.Error(e.Message);
         }
+    }
+
+    /// <summary>The stored reply, parsed off the main thread when it is large; the result comes back on the caller's context.</summary>
+    private async Task<JsonObject> ReadFetchCache()
+    {
+        var text = _store.GetFetchCacheText();
+        var reply = text.Length < LargeReplyChars
+            ? VexilStore.ParseFetchCache(text)
+            : await _runtime.Background.Run(() => VexilStore.ParseFetchCache(text)).ConfigureAwait(true);
+        return reply ?? _store.ResetUnreadableFetchCache(text);
     }
 
     /// <summary>Waits for the task at most the configuration budget; true when it ended in time.</summary>

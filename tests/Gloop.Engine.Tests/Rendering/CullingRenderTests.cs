@@ -52,7 +52,7 @@ public sealed class CullingRenderTests
         var cam = new GameObject("cam", world).AddComponent<Camera>();
         cam.ClearFlags = CameraClearFlags.Skybox;
         cam.FarClipPlane = 100f; // the dome then sits at 50 m, nearer than the far cube
-        RenderWorld.Of(world).Settings.Skybox = Sky.Day();
+        world.Rendering.Settings.Skybox = Sky.Day();
         new GameObject("sun", world).AddComponent<Light>().PointAlong(new Vector3(0.2f, -0.5f, 1f));
         var material = new Material(ShaderKind.Prop);
         void Cube(Vector3 at, float size)

@@ -52,7 +52,7 @@ public sealed class CobbinTests
         var r = Report(h, c => c.TrackPurchaseEvent(Product()));
 
         Assert.Equal("/api/transaction/", r.Target);
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Content-Length", "Connection"], r.HeaderNames);
+        Assert.Equal(SdkHarness.ProtocolHeaders(), r.HeaderLines);
         var body = r.Json;
         Assert.Equal(["project", "token", "app_version", "platform", "os_version", "idfa", "idfm", "idfv", "ostrelUID", "transaction"], body.Select(m => m.Key));
         Assert.Equal("org.example.gloop", (string?)body["project"]);
@@ -98,11 +98,15 @@ public sealed class CobbinTests
         Assert.Equal(["a", "b", "c"], r.Json["transactions"]!.AsArray().Select(t => (string?)t!["productId"]));
     }
 
-    [Fact]
-    public void The_logged_bodies_never_show_the_project_token_or_a_purchase_token()
+    [Theory]
+    [InlineData("{\"echo\":\"$token\"}")]
+    [InlineData("{\"transaction\":{\"purchaseToken\":\"$purchase\"}}")]
+    [InlineData("{\"received\":[\"$purchase\"]}")]
+    [InlineData("{\"earlier\":[{\"purchaseToken\":\"another-purchase-token\"}]}")]
+    public void No_logged_text_shows_the_project_token_or_a_purchase_token_whatever_the_server_replies(string reply)
     {
         using var h = Started();
-        h.Server.Handler = _ => (200, "{\"echo\":\"" + SdkHarness.Token + "\"}"); // a server that echoes the credential
+        h.Server.Handler = _ => (200, reply.Replace("$token", SdkHarness.Token, StringComparison.Ordinal).Replace("$purchase", PurchaseToken, StringComparison.Ordinal));
 
         Report(h, c => c.TrackPurchaseEvent(Product()));
         h.Runtime.Cobbin.TrackPurchasesRestore([Product("r")]);
@@ -110,9 +114,11 @@ public sealed class CobbinTests
 
         var text = h.Log.AllText;
         Assert.Contains("PURCHASE BODY {\"project\":\"org.example.gloop\",\"token\":\"<redacted>\"", text, StringComparison.Ordinal);
-        Assert.DoesNotContain(SdkHarness.Token, text, StringComparison.Ordinal);
-        Assert.DoesNotContain(PurchaseToken, text, StringComparison.Ordinal);
-        Assert.Equal(2, h.Log.Count("\"purchaseToken\":\"<redacted>\""));
+        Assert.Contains("======RESPONSE======= {", text, StringComparison.Ordinal);
+        foreach (var secret in new[] { SdkHarness.Token, PurchaseToken, "another-purchase-token" })
+        {
+            Assert.DoesNotContain(secret, text, StringComparison.Ordinal);
+        }
     }
 
     [Theory]

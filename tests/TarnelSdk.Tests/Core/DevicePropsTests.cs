@@ -20,6 +20,27 @@ public sealed partial class DevicePropsTests
     public void Device_type_by_the_screen(int width, int height, float dpi, string expected) =>
         Assert.Equal(expected, EnvironmentPropsProvider.DeviceTypeFor(width, height, dpi));
 
+    [Theory]
+    [InlineData("", "en", "US")] // what a C or POSIX locale gives
+    [InlineData("de-AT", "de", "AT")]
+    [InlineData("pt-BR", "pt", "BR")]
+    [InlineData("fr", "fr", "")] // a language without a country
+    public void The_desktop_locale_is_the_current_cultures_and_never_the_invariant_cultures_own_code(string culture, string language, string country)
+    {
+        var previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            var device = new DesktopDeviceInfo("1.0", 540, 960, 160f, "device");
+
+            Assert.Equal((language, country), (device.LocaleLanguage, device.LocaleCountry));
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = previous;
+        }
+    }
+
     [Fact]
     public void The_install_id_is_made_once_from_random_bytes_and_kept_across_runs()
     {

@@ -21,7 +21,7 @@ public sealed class JsonWebRequestTests
     }
 
     [Fact]
-    public void Get_sends_the_path_after_the_base_url_with_the_headers_in_order_and_no_body()
+    public void Get_sends_the_path_after_the_base_url_with_the_protocols_headers_and_no_body()
     {
         using var h = new SdkHarness();
         h.Server.ConfigReply = new JsonObject { ["remote_config"] = new JsonObject() };
@@ -31,10 +31,7 @@ public sealed class JsonWebRequestTests
         var r = Assert.Single(h.Server.Requests);
         Assert.Equal("GET", r.Method);
         Assert.Equal("/api/v1.0/config", r.Target);
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Connection"], r.HeaderNames);
-        Assert.Equal("application/json", r.Header("Content-Type"));
-        Assert.Equal("application/json", r.Header("Accept"));
-        Assert.Equal("Bearer " + SdkHarness.Token, r.Header("Authorization"));
+        Assert.Equal(SdkHarness.ProtocolHeaders(), r.HeaderLines);
         Assert.Empty(r.Body);
         Assert.NotNull(reply["remote_config"]);
     }
@@ -49,7 +46,7 @@ public sealed class JsonWebRequestTests
 
         var r = Assert.Single(h.Server.Requests);
         Assert.Equal("POST", r.Method);
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Content-Length", "Connection"], r.HeaderNames);
+        Assert.Equal(SdkHarness.ProtocolHeaders(), r.HeaderLines);
         Assert.Equal("{\"b\":1,\"a\":\"é x\",\"n\":null,\"list\":[1,2]}", r.BodyText);
         Assert.False(r.Body.AsSpan().StartsWith(Encoding.UTF8.Preamble), "no byte-order mark");
     }
@@ -65,7 +62,7 @@ public sealed class JsonWebRequestTests
         h.Await(Client(h).Get("/config", new Dictionary<string, object?>()));
 
         Assert.Equal(["/json", "/api/v1.0/config?a=1&b=x%20y", "/api/v1.0/config"], h.Server.Requests.Select(r => r.Target));
-        Assert.Null(h.Server.Requests[0].Header("Authorization"));
+        Assert.Equal(SdkHarness.ProtocolHeaders(withToken: false), h.Server.Requests[0].HeaderLines);
         Assert.Equal("/config?a=1&b=x y", JsonWebRequestWrapper.WithQuery("/config", new Dictionary<string, object?> { ["a"] = 1, ["b"] = "x y" }));
     }
 

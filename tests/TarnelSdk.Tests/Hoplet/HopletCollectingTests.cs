@@ -105,23 +105,78 @@ public sealed class HopletCollectingTests
         Assert.Equal(0, h.Runtime.Hoplet.CollectingErrorsCounter);
     }
 
-    [Fact]
-    public void A_record_the_collector_refuses_for_good_is_found_and_dropped_and_the_others_go_through()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(7)]
+    [InlineData(19)]
+    public void A_record_the_collector_refuses_among_accepted_ones_is_found_and_dropped_and_the_others_go_through(int poisonAt)
     {
         using var h = new SdkHarness();
         h.Server.Handler = r => r.BodyText.Contains("poison", StringComparison.Ordinal) ? (400, "{\"error\":\"bad\"}") : null;
         for (var i = 0; i < 20; i++)
         {
-            h.Runtime.Hoplet.TrackEvent(i == 7 ? "poison" : "e" + i);
+            h.Runtime.Hoplet.TrackEvent(i == poisonAt ? "poison" : "e" + i);
         }
 
         h.StartCollector();
         h.RunUntil(() => h.Runtime.Hoplet.QueuedEvents == 0, TimeSpan.FromMinutes(3));
 
-        var expected = Enumerable.Range(0, 20).Where(i => i != 7).Select(i => "e" + i).ToList();
+        var expected = Enumerable.Range(0, 20).Where(i => i != poisonAt).Select(i => "e" + i).ToList();
         Assert.Equal(expected, Accepted(h));
         Assert.True(h.Log.Has(TarnelLogLevel.Warning, "The collector refused the event \"poison\" (HTTP/1.1 400 Error); it was dropped"));
         Assert.Equal(1, h.Log.Count("it was dropped"));
+    }
+
+    [Theory]
+    [InlineData(400)]
+    [InlineData(405)]
+    [InlineData(415)]
+    [InlineData(422)]
+    public void A_collector_that_refuses_everything_drops_nothing_and_gets_every_record_once_it_accepts_again(int status)
+    {
+        using var h = new SdkHarness();
+        h.Server.Handler = _ => (status, "{\"error\":\"refused\"}");
+        for (var i = 0; i < 20; i++)
+        {
+            h.Runtime.Hoplet.TrackEvent("e" + i);
+            h.Runtime.Hoplet.SetUserProperty("p" + i, i);
+        }
+
+        h.StartCollector();
+        h.RunFor(TimeSpan.FromMinutes(15));
+
+        Assert.Equal(20, h.Runtime.Hoplet.QueuedEvents);
+        Assert.Equal(21, h.Runtime.Hoplet.QueuedUserProperties); // and "__last_session__"
+        Assert.Equal(0, h.Log.Count("dropped"));
+        Assert.True(h.Runtime.Hoplet.CollectingErrorsCounter > 0, "the rounds back off");
+
+        var refusedEvents = h.Server.To("/collector/event").Count;
+        var refusedProps = h.Server.To("/collector/user-property").Count;
+        h.Server.Handler = null;
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedEvents == 0 && h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromMinutes(5));
+
+        var events = h.Server.To("/collector/event").Skip(refusedEvents).SelectMany(r => r.Json["events"]!.AsArray().Select(e => (string)e!["event_name"]!));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => "e" + i), events);
+        var props = h.Server.To("/collector/user-property").Skip(refusedProps).SelectMany(r => r.Json["user_properties"]!.AsObject().Select(m => m.Key));
+        Assert.Equal(Enumerable.Range(0, 20).Select(i => "p" + i), props.Where(k => k.StartsWith('p')).Distinct());
+    }
+
+    [Fact]
+    public void Updates_of_one_property_reach_the_server_in_order_even_when_the_older_one_was_held_back()
+    {
+        using var h = new SdkHarness();
+        var refused = 0;
+        // Refuses the first three requests, the last of which carries the older update alone.
+        h.Server.Handler = r => r.Path == "/collector/user-property" && Interlocked.Increment(ref refused) <= 3 ? (422, "{}") : null;
+        h.Runtime.Hoplet.SetUserProperty("coins", 10);
+        h.Runtime.Hoplet.SetUserProperty("coins", 20);
+
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromMinutes(3));
+
+        var accepted = h.Server.To("/collector/user-property").Skip(3).Select(r => r.Json["user_properties"]!).ToList();
+        Assert.Equal(20, (int)accepted.Last(p => p["coins"] is not null)["coins"]!);
+        Assert.Equal(0, h.Log.Count("dropped"));
     }
 
     [Fact]

@@ -146,6 +146,23 @@ public sealed class HopletQueueTests
     }
 
     [Fact]
+    public void A_crash_right_after_an_accepted_user_property_upload_never_sends_that_update_again()
+    {
+        using var h = new SdkHarness();
+        h.Runtime.Hoplet.SetUserProperty("coins", 10);
+        h.RunFor(TimeSpan.FromSeconds(1)); // on disk before it goes out
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(10));
+
+        h.Restart(graceful: false);
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(10));
+
+        Assert.Equal(2, h.Server.To("/collector/user-property").Count);
+        Assert.Single(h.Server.To("/collector/user-property"), r => r.Json["user_properties"]!["coins"] is not null);
+    }
+
+    [Fact]
     public void Records_handed_over_before_the_start_are_queued_kept_across_a_quit_and_sent_once_the_collector_runs()
     {
         using var h = new SdkHarness();

@@ -38,7 +38,7 @@ public sealed class HopletWireTests
         Assert.Equal("{\"level\":3,\"location\":\"city\",\"nested\":{\"a\":true}}", list[0]!["event_params"]!.ToJsonString());
         Assert.Contains("\"event_params\":null", events.BodyText, StringComparison.Ordinal);
         Assert.Equal(start, (long)list[1]!["event_time_ms"]!);
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Content-Length", "Connection"], events.HeaderNames);
+        Assert.Equal(SdkHarness.ProtocolHeaders(), events.HeaderLines);
         Assert.Equal("Bearer " + SdkHarness.Token, events.Header("Authorization"));
         Assert.Equal((string?)body["os_version"], (string?)userProps.Json["user_properties"]!["__os_version__"]);
     }

@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Net;
+using System.Security.Cryptography.X509Certificates;
 using TarnelSdk.Core;
 using TarnelSdk.Core.Http;
 
@@ -17,9 +19,18 @@ public sealed class SdkHarness : IDisposable
     private readonly SynchronizationContext? _previousContext;
     private readonly Func<SdkHarness, TarnelOptions> _options;
 
-    public SdkHarness(Func<SdkHarness, TarnelOptions>? options = null, bool withContext = true, ITarnelRandom? random = null, TimeZoneInfo? zone = null, ITarnelLocalServer? localExperiments = null)
+    public SdkHarness(
+        Func<SdkHarness, TarnelOptions>? options = null,
+        bool withContext = true,
+        ITarnelRandom? random = null,
+        TimeZoneInfo? zone = null,
+        ITarnelLocalServer? localExperiments = null,
+        IWebProxy? proxy = null,
+        X509Certificate2? trustedRoot = null)
     {
         LocalExperiments = localExperiments;
+        Proxy = proxy;
+        TrustedRoot = trustedRoot;
         Time = new ManualTimeProvider(zone: zone);
         Server = new TestServer(() => Time.Now);
         Pump = new FramePump();
@@ -51,9 +62,20 @@ public sealed class SdkHarness : IDisposable
     /// <summary>The stand-in for the experiments server that SDKs of this harness get.</summary>
     public ITarnelLocalServer? LocalExperiments { get; }
 
+    /// <summary>The proxy SDKs of this harness send through; null for the system's.</summary>
+    public IWebProxy? Proxy { get; }
+
+    /// <summary>The certificate authority SDKs of this harness trust in place of the system's; null for the system's.</summary>
+    public X509Certificate2? TrustedRoot { get; }
+
     public TarnelRuntime Runtime { get; private set; }
 
     public const string Token = "0123456789abcdefghijABCDEFGHIJ01";
+
+    /// <summary>The headers every SDK request carries, as <see cref="ReceivedRequest.HeaderLines"/> lists them.</summary>
+    public static IReadOnlyList<string> ProtocolHeaders(bool withToken = true) => withToken
+        ? ["Accept: application/json", "Authorization: Bearer " + Token, "Content-Type: application/json"]
+        : ["Accept: application/json", "Content-Type: application/json"];
 
     public TarnelOptions OnlineOptions() => new()
     {
@@ -71,6 +93,8 @@ public sealed class SdkHarness : IDisposable
         Device = Device,
         Random = Random,
         LocalExperimentsServer = LocalExperiments,
+        Proxy = Proxy,
+        TrustedRoot = TrustedRoot,
     };
 
     /// <summary>Starts the SDK and waits for the start to finish.</summary>
@@ -177,8 +201,8 @@ public sealed class SdkHarness : IDisposable
     }
 
     /// <summary>
-    /// Runs posted continuations and waits (in real time) for transfers the server is not holding, and for the
-    /// server to notice the clients that gave up on a held request.
+    /// Runs posted continuations and waits (in real time) for background work (transfers the server is not
+    /// holding, parsing), and for the server to notice the clients that gave up on a held request.
     /// </summary>
     public void Settle()
     {
@@ -186,10 +210,10 @@ public sealed class SdkHarness : IDisposable
         while (true)
         {
             Pump.Drain();
-            var transport = Runtime.Http.Transport;
+            var background = Runtime.Background;
             // A held request whose client already gave up still counts until the server has seen the close;
             // until then a new transfer could pass for the held one and virtual time would run ahead of it.
-            var busy = transport.CancellingTransfers > 0 || transport.ActiveTransfers != Server.HeldRequests;
+            var busy = background.Cancelling > 0 || background.Active != Server.HeldRequests;
             if (!busy && Pump.Pending == 0)
             {
                 return;
@@ -239,7 +263,7 @@ public sealed class SdkHarness : IDisposable
 
     /// <summary>What a failed wait reports: the clock, the transfers, the requests and the log.</summary>
     public string State() =>
-        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; transfers {Runtime.Http.Transport.ActiveTransfers} (held {Server.HeldRequests}); " +
+        $"Virtual time {Time.Now:O}; timers {Time.PendingTimers}; background work {Runtime.Background.Active} (held requests {Server.HeldRequests}); " +
         $"requests: {string.Join(", ", Server.Requests.Select(r => r.Method + " " + r.Target + " " + r.Fault))}; log:\n{Log.AllText}";
 
     private TarnelRuntime NewRuntime() => new(_options(this), Platform());

@@ -1,6 +1,9 @@
 using System.Globalization;
 using System.Net;
+using System.Net.Security;
 using System.Net.Sockets;
+using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 using System.Text.Json.Nodes;
 
@@ -8,7 +11,8 @@ namespace TarnelSdk.Tests.Infrastructure;
 
 /// <summary>
 /// A minimal HTTP/1.1 server on 127.0.0.1 and an ephemeral port that speaks the collector, transaction and
-/// experiments protocols, records every request as it came off the wire, and fails on demand.
+/// experiments protocols, records every request as it came off the wire, and fails on demand. Given a
+/// certificate it speaks https.
 /// </summary>
 public sealed class TestServer : IDisposable
 {
@@ -16,15 +20,18 @@ public sealed class TestServer : IDisposable
     private readonly List<ReceivedRequest> _requests = [];
     private readonly Queue<ServerFault> _script = new();
     private readonly CancellationTokenSource _stop = new();
+    private readonly X509Certificate2? _certificate;
     private TcpListener? _listener;
     private Socket? _placeholder;
     private int _held;
+    private int _connections;
     private int _waitingForRelease;
     private TaskCompletionSource _release = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public TestServer(Func<DateTimeOffset>? clock = null)
+    public TestServer(Func<DateTimeOffset>? clock = null, X509Certificate2? certificate = null)
     {
         Clock = clock ?? (() => DateTimeOffset.UtcNow);
+        _certificate = certificate;
         var listener = Listen(0);
         _listener = listener;
         Port = ((IPEndPoint)listener.LocalEndpoint).Port;
@@ -34,7 +41,13 @@ public sealed class TestServer : IDisposable
 
     public int Port { get; }
 
-    public string BaseUrl => "http://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+    public string BaseUrl => (_certificate is null ? "http" : "https") + "://127.0.0.1:" + Port.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>When true, replies keep the connection open for the next request, as most servers do.</summary>
+    public bool KeepAlive { get; set; }
+
+    /// <summary>Connections accepted so far.</summary>
+    public int Connections => Volatile.Read(ref _connections);
 
     public Func<DateTimeOffset> Clock { get; set; }
 
@@ -167,32 +180,55 @@ public sealed class TestServer : IDisposable
 
     private async Task Serve(TcpClient client)
     {
+        Interlocked.Increment(ref _connections);
         using (client)
         {
             try
             {
-                var stream = client.GetStream();
-                var request = await ReadRequest(stream);
-                if (request is null)
+                Stream stream = client.GetStream();
+                if (_certificate is not null)
                 {
-                    return;
+                    var tls = new SslStream(stream, leaveInnerStreamOpen: false);
+                    try
+                    {
+                        await tls.AuthenticateAsServerAsync(new SslServerAuthenticationOptions { ServerCertificate = _certificate }, _stop.Token);
+                    }
+                    catch (Exception e) when (e is AuthenticationException or IOException)
+                    {
+                        return; // the client refused the certificate
+                    }
+
+                    stream = tls;
                 }
 
-                ServerFault fault;
-                lock (_lock)
+                await using (stream)
                 {
-                    fault = _script.Count > 0 ? _script.Dequeue() : Fault;
-                    request = request with { Fault = fault };
-                    _requests.Add(request);
-                }
+                    while (await ReadRequest(stream) is { } request)
+                    {
+                        ServerFault fault;
+                        lock (_lock)
+                        {
+                            fault = _script.Count > 0 ? _script.Dequeue() : Fault;
+                            request = request with { Fault = fault };
+                            _requests.Add(request);
+                        }
 
-                try
-                {
-                    await Answer(client, stream, request, fault);
-                }
-                catch (Exception e) when (e is not (IOException or SocketException or ObjectDisposedException or OperationCanceledException))
-                {
-                    await Write(stream, 599, "Test Server Failed", "{\"error\":\"" + e.GetType().Name + "\"}");
+                        var keepAlive = KeepAlive && fault == ServerFault.None && RawReply is null;
+                        try
+                        {
+                            await Answer(client, stream, request, fault, keepAlive);
+                        }
+                        catch (Exception e) when (e is not (IOException or SocketException or ObjectDisposedException or OperationCanceledException))
+                        {
+                            await Write(stream, 599, "Test Server Failed", "{\"error\":\"" + e.GetType().Name + "\"}", keepAlive: false);
+                            return;
+                        }
+
+                        if (!keepAlive)
+                        {
+                            return;
+                        }
+                    }
                 }
             }
             catch (Exception e) when (e is IOException or SocketException or ObjectDisposedException or OperationCanceledException)
@@ -201,7 +237,7 @@ public sealed class TestServer : IDisposable
         }
     }
 
-    private async Task Answer(TcpClient client, NetworkStream stream, ReceivedRequest request, ServerFault fault)
+    private async Task Answer(TcpClient client, Stream stream, ReceivedRequest request, ServerFault fault, bool keepAlive)
     {
         switch (fault)
         {
@@ -270,7 +306,7 @@ public sealed class TestServer : IDisposable
 
         if (Handler?.Invoke(request) is { } custom)
         {
-            await Write(stream, custom.Status, custom.Status < 400 ? "OK" : "Error", custom.Body);
+            await Write(stream, custom.Status, custom.Status < 400 ? "OK" : "Error", custom.Body, keepAlive);
             return;
         }
 
@@ -278,11 +314,11 @@ public sealed class TestServer : IDisposable
         {
             if (ConfigReply is null)
             {
-                await Write(stream, 404, "Not Found", "{}");
+                await Write(stream, 404, "Not Found", "{}", keepAlive);
             }
             else
             {
-                await Write(stream, 200, "OK", ConfigReply.ToJsonString());
+                await Write(stream, 200, "OK", ConfigReply.ToJsonString(), keepAlive);
             }
 
             return;
@@ -290,27 +326,28 @@ public sealed class TestServer : IDisposable
 
         if (request.Path.EndsWith("/experiment-variant", StringComparison.Ordinal))
         {
-            await WriteRaw(stream, "HTTP/1.1 204 No Content\r\nConnection: close\r\n\r\n");
+            await WriteRaw(stream, keepAlive ? "HTTP/1.1 204 No Content\r\n\r\n" : "HTTP/1.1 204 No Content\r\nConnection: close\r\n\r\n");
             return;
         }
 
-        await Write(stream, 200, "OK", "{\"status\":\"ok\"}");
+        await Write(stream, 200, "OK", "{\"status\":\"ok\"}", keepAlive);
     }
 
-    private static Task Write(NetworkStream stream, int status, string reason, string body)
+    private static Task Write(Stream stream, int status, string reason, string body, bool keepAlive = false)
     {
         var bytes = Encoding.UTF8.GetByteCount(body);
+        var connection = keepAlive ? string.Empty : "Connection: close\r\n";
         return WriteRaw(stream, string.Create(CultureInfo.InvariantCulture,
-            $"HTTP/1.1 {status} {reason}\r\nContent-Type: application/json\r\nContent-Length: {bytes}\r\nConnection: close\r\n\r\n{body}"));
+            $"HTTP/1.1 {status} {reason}\r\nContent-Type: application/json\r\nContent-Length: {bytes}\r\n{connection}\r\n{body}"));
     }
 
-    private static async Task WriteRaw(NetworkStream stream, string text)
+    private static async Task WriteRaw(Stream stream, string text)
     {
         await stream.WriteAsync(Encoding.UTF8.GetBytes(text));
         await stream.FlushAsync();
     }
 
-    private async Task<ReceivedRequest?> ReadRequest(NetworkStream stream)
+    private async Task<ReceivedRequest?> ReadRequest(Stream stream)
     {
         var buffer = new List<byte>(1024);
         var chunk = new byte[4096];

@@ -46,7 +46,7 @@ public sealed class VexilActivateTests
         var push = Assert.Single(h.Server.To("/api/v1.0/experiment-variant"));
         Assert.Equal(["idfa", "idfv", "idfm", "variants"], push.Json.Select(m => m.Key));
         Assert.Equal("[{\"experiment_id\":12,\"variant_id\":3}]", push.Json["variants"]!.ToJsonString());
-        Assert.Equal(["Host", "Content-Type", "Accept", "Authorization", "Content-Length", "Connection"], push.HeaderNames);
+        Assert.Equal(SdkHarness.ProtocolHeaders(), push.HeaderLines);
         h.RunFor(TimeSpan.FromSeconds(1));
         Assert.Equal("{\"12\":3}", h.Store.GetString("@TARNEL_SDK/VEXIL/SV"));
     }

@@ -36,6 +36,34 @@ public sealed class VexilFetchTests
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_configuration_of_megabytes_is_parsed_and_stored_off_the_main_thread(bool fromTheCache)
+    {
+        using var h = Started();
+        var reply = ReplyA;
+        reply["notes"] = new JsonArray([.. Enumerable.Range(0, 40_000).Select(i => (JsonNode)("note " + i + new string('n', 80)))]);
+        h.Server.ConfigReply = reply;
+        var size = reply.ToJsonString().Length;
+        if (fromTheCache)
+        {
+            h.Await(h.Runtime.Vexil.FetchConfig(300));
+            h.Restart(graceful: true);
+            h.StartSdk();
+            h.Runtime.Vexil.Initialize();
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        h.Await(h.Runtime.Vexil.FetchConfig(300));
+        var config = h.Await(h.Runtime.Vexil.Activate());
+        var onMainThread = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Single(h.Server.To("/api/v1.0/config"));
+        Assert.Equal("A", config.GetValue("rate_us_enable").StringValue);
+        Assert.True(onMainThread < size / 10, $"{onMainThread} bytes allocated on the main thread for a reply of {size} characters");
+    }
+
+    [Theory]
     [InlineData(0, false)]
     [InlineData(299, false)]
     [InlineData(300, false)]

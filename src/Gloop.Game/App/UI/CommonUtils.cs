@@ -2,7 +2,7 @@ using Gloop.Engine.Hosting;
 
 namespace Gloop.Game.App.UI;
 
-public static class CommonUtils
+internal static class CommonUtils
 {
     /// <summary>
     /// The height of a standard ad banner (50 density-independent pixels, 90 on a tablet) as a share of the

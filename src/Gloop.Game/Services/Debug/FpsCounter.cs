@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Debug;
 /// The debug frame counter in the top left corner: frames per second over the last half second, and the work of a
 /// frame (update, render, present; not the wait for the cap), last and worst of the last second.
 /// </summary>
-public sealed class FpsCounter : Component, IDebugGuiDrawer
+internal sealed class FpsCounter : Component, IDebugGuiDrawer
 {
     private const float RefreshSeconds = 0.5f;
     private static readonly Rect Area = new(8f, 8f, 230f, 24f);
@@ -29,9 +29,9 @@ public sealed class FpsCounter : Component, IDebugGuiDrawer
 
     public void OnDebugGui(DebugGui gui) => gui.Box(Area, _text);
 
-    protected override void OnEnable() => UiSystem.Of(World).DebugGui.Add(this);
+    protected override void OnEnable() => World.UI.DebugGui.Add(this);
 
-    protected override void OnDisable() => UiSystem.Of(World).DebugGui.Remove(this);
+    protected override void OnDisable() => World.UI.DebugGui.Remove(this);
 
     protected override void Update()
     {

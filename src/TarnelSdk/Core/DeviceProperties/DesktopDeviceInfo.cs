@@ -27,9 +27,7 @@ public sealed class DesktopDeviceInfo : IDeviceInfoSource
         DeviceVendor = ReadVendor();
         OperatingSystem = CurrentOperatingSystem();
         OperatingSystemVersion = Environment.OSVersion.Version.ToString();
-        var culture = CultureInfo.CurrentCulture;
-        LocaleLanguage = culture.TwoLetterISOLanguageName;
-        LocaleCountry = CountryOf(culture);
+        (LocaleLanguage, LocaleCountry) = LocaleOf(CultureInfo.CurrentCulture);
     }
 
     /// <inheritdoc />
@@ -91,9 +89,16 @@ public sealed class DesktopDeviceInfo : IDeviceInfoSource
         return "other";
     }
 
+    /// <summary>
+    /// The language and country of a culture. The invariant culture, which a C or POSIX locale gives, names no
+    /// language ("iv" is its own code, no ISO one) and no country: it counts as "en" and "US".
+    /// </summary>
+    private static (string Language, string Country) LocaleOf(CultureInfo culture) =>
+        culture.Name.Length == 0 ? ("en", "US") : (culture.TwoLetterISOLanguageName, CountryOf(culture));
+
     private static string CountryOf(CultureInfo culture)
     {
-        if (culture.IsNeutralCulture || string.IsNullOrEmpty(culture.Name))
+        if (culture.IsNeutralCulture)
         {
             return string.Empty;
         }

@@ -1,18 +1,7 @@
 namespace TarnelSdk.Core.Http;
 
-/// <summary>A complete reply: status line, headers and the whole body.</summary>
-internal sealed record HttpReply(int Status, string Reason, IReadOnlyList<KeyValuePair<string, string>> Headers, byte[] Body)
-{
-    public string? Header(string name)
-    {
-        foreach (var (k, v) in Headers)
-        {
-            if (string.Equals(k, name, StringComparison.OrdinalIgnoreCase))
-            {
-                return v;
-            }
-        }
-
-        return null;
-    }
-}
+/// <summary>A complete reply: its status line and its whole body.</summary>
+/// <param name="Status">The HTTP status code.</param>
+/// <param name="StatusLine">"HTTP/1.1 500 Internal Server Error", as failure messages quote it.</param>
+/// <param name="Body">The whole body.</param>
+internal sealed record HttpReply(int Status, string StatusLine, byte[] Body);

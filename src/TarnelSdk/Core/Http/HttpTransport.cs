@@ -1,76 +1,74 @@
 using System.Globalization;
+using System.Net;
+using System.Net.Http.Headers;
 using System.Net.Security;
-using System.Net.Sockets;
-using System.Security.Authentication;
+using System.Security.Cryptography.X509Certificates;
 using System.Text;
 
 namespace TarnelSdk.Core.Http;
 
 /// <summary>
-/// A small HTTP/1.1 client. It writes the request exactly as given (headers in the caller's order, which the
-/// servers' protocol fixes), reads the whole reply within size limits, follows redirects without ever sending
-/// the credential to another origin or over plain http, and uses one connection per request, so a reply a
-/// hostile server left half-written can never leak into the next one.
+/// The SDK's HTTP client: the platform's <see cref="HttpClient"/> over one <see cref="SocketsHttpHandler"/>, so
+/// connections are reused, the system's proxy (and HTTP_PROXY / HTTPS_PROXY) applies and certificates are
+/// checked as everywhere else. On top it keeps the SDK's own rules: redirects are followed here, never taking the
+/// credential to another origin or from https to plain http; a reply is read whole only up to a size limit; a
+/// header value that could start a header of its own is refused. Transfers run as counted background work.
 /// </summary>
-internal sealed class HttpTransport
+internal sealed class HttpTransport : IDisposable
 {
     private const int MaxRedirects = 5;
 
+    private readonly HttpClient _client;
+    private readonly BackgroundWork _background;
     private readonly int _maxReplyBytes;
-    private int _active;
-    private int _cancelling;
 
-    public HttpTransport(int maxReplyBytes)
+    /// <param name="background">Where transfers run.</param>
+    /// <param name="maxReplyBytes">Largest reply body read; a larger one fails the request.</param>
+    /// <param name="proxy">The proxy; null for the system's.</param>
+    /// <param name="trustedRoot">
+    /// A certificate authority trusted in place of the system's (tests run their own); null for the system's
+    /// trust, which every real server is checked against.
+    /// </param>
+    public HttpTransport(BackgroundWork background, int maxReplyBytes, IWebProxy? proxy = null, X509Certificate2? trustedRoot = null)
     {
+        _background = background;
         _maxReplyBytes = maxReplyBytes;
+        var handler = new SocketsHttpHandler
+        {
+            AllowAutoRedirect = false,
+            AutomaticDecompression = DecompressionMethods.None,
+            UseCookies = false,
+            UseProxy = true,
+            Proxy = proxy,
+            // A long session still sees a server move to another address.
+            PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            MaxResponseHeadersLength = 64,
+        };
+        if (trustedRoot is not null)
+        {
+            handler.SslOptions = new SslClientAuthenticationOptions
+            {
+                CertificateChainPolicy = new X509ChainPolicy
+                {
+                    TrustMode = X509ChainTrustMode.CustomRootTrust,
+                    CustomTrustStore = { trustedRoot },
+                    RevocationMode = X509RevocationMode.NoCheck,
+                },
+            };
+        }
+
+        // The SDK bounds each request itself, on its own clock.
+        _client = new HttpClient(handler, disposeHandler: true) { Timeout = Timeout.InfiniteTimeSpan };
     }
-
-    /// <summary>Transfers started and not yet ended.</summary>
-    public int ActiveTransfers => Volatile.Read(ref _active);
-
-    /// <summary>Active transfers that were cancelled (timed out, or the SDK stopped) and are winding down.</summary>
-    public int CancellingTransfers => Volatile.Read(ref _cancelling);
 
     /// <summary>
-    /// Starts the transfer on the thread pool and counts it as active from this moment, so whoever watches
-    /// <see cref="ActiveTransfers"/> never misses a transfer that is queued but not yet running.
+    /// Starts the transfer off the caller's thread, then <paramref name="read"/> on the reply there too, so a
+    /// large reply is never parsed on the caller's thread.
     /// </summary>
-    public Task<HttpReply> Start(HttpRequestData request, CancellationToken ct)
-    {
-        Interlocked.Increment(ref _active);
-        var transfer = Task.Run(() => Run(request, ct), CancellationToken.None);
+    public Task<T> Start<T>(HttpRequestData request, Func<HttpReply, T> read, CancellationToken ct) =>
+        _background.Run(async token => read(await SendAsync(request, token).ConfigureAwait(false)), ct);
 
-        // Counted until the task itself has completed, so a watcher that sees no active transfer also sees it done.
-        transfer.ContinueWith(
-            static (_, state) => Interlocked.Decrement(ref ((HttpTransport)state!)._active),
-            this,
-            CancellationToken.None,
-            TaskContinuationOptions.ExecuteSynchronously,
-            TaskScheduler.Default);
-        return transfer;
-    }
-
-    private async Task<HttpReply> Run(HttpRequestData request, CancellationToken ct)
-    {
-        var cancelled = 0;
-        var registration = ct.Register(() =>
-        {
-            Volatile.Write(ref cancelled, 1);
-            Interlocked.Increment(ref _cancelling);
-        });
-        try
-        {
-            return await SendAsync(request, ct).ConfigureAwait(false);
-        }
-        finally
-        {
-            await registration.DisposeAsync().ConfigureAwait(false);
-            if (Volatile.Read(ref cancelled) == 1)
-            {
-                Interlocked.Decrement(ref _cancelling);
-            }
-        }
-    }
+    public void Dispose() => _client.Dispose();
 
     private async Task<HttpReply> SendAsync(HttpRequestData request, CancellationToken ct)
     {
@@ -78,8 +76,8 @@ internal sealed class HttpTransport
         {
             for (var redirects = 0; ; redirects++)
             {
-                var reply = await SendOnceAsync(request, ct).ConfigureAwait(false);
-                if (reply.Status is not (301 or 302 or 303 or 307 or 308) || reply.Header("Location") is not { } location)
+                var (reply, location) = await SendOnceAsync(request, ct).ConfigureAwait(false);
+                if (reply.Status is not (301 or 302 or 303 or 307 or 308) || location is null)
                 {
                     return reply;
                 }
@@ -92,36 +90,51 @@ internal sealed class HttpTransport
                 request = Redirected(request, reply.Status, location);
             }
         }
-        catch (Exception e) when (e is SocketException or IOException or AuthenticationException or ObjectDisposedException
-                                  && !ct.IsCancellationRequested)
+        catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException && !ct.IsCancellationRequested)
         {
-            throw new TarnelRequestException(e.Message, e);
+            throw new TarnelRequestException(Describe(e), e);
         }
-        catch (Exception e) when (e is SocketException or IOException or AuthenticationException or ObjectDisposedException)
+        catch (Exception e) when (e is HttpRequestException or IOException or ObjectDisposedException)
         {
             throw new OperationCanceledException(ct);
         }
     }
 
-    internal static byte[] FormatHead(HttpRequestData request)
+    private async Task<(HttpReply Reply, string? Location)> SendOnceAsync(HttpRequestData request, CancellationToken ct)
     {
-        var url = request.Url;
-        var b = new StringBuilder(256);
-        b.Append(request.Method).Append(' ').Append(url.PathAndQuery).Append(" HTTP/1.1\r\n");
-        b.Append("Host: ").Append(HostHeader(url)).Append("\r\n");
+        using var message = Message(request);
+        using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, ct).ConfigureAwait(false);
+        if (response.Content.Headers.ContentLength > _maxReplyBytes)
+        {
+            throw new TarnelRequestException("The server's reply is too large");
+        }
+
+        var body = await ReadBody(response.Content, ct).ConfigureAwait(false);
+        var statusLine = string.Create(CultureInfo.InvariantCulture, $"HTTP/{response.Version} {(int)response.StatusCode} {response.ReasonPhrase}");
+        var location = response.Headers.NonValidated.TryGetValues("Location", out var values) ? values.ToString() : null;
+        return (new HttpReply((int)response.StatusCode, statusLine, body), location);
+    }
+
+    /// <summary>The request for the platform's client, with every header checked first.</summary>
+    internal static HttpRequestMessage Message(HttpRequestData request)
+    {
+        var message = new HttpRequestMessage(new HttpMethod(request.Method), request.Url) { Version = HttpVersion.Version11 };
+        // A GET has no body but still carries the protocol's Content-Type, so it travels on an empty content.
+        var content = new ReadOnlyMemoryContent(request.Body);
         foreach (var (name, value) in request.Headers)
         {
             CheckHeader(name, value);
-            b.Append(name).Append(": ").Append(value).Append("\r\n");
+            var added = name.Equals("Content-Type", StringComparison.OrdinalIgnoreCase)
+                ? content.Headers.TryAddWithoutValidation(name, value)
+                : message.Headers.TryAddWithoutValidation(name, value);
+            if (!added)
+            {
+                throw new ArgumentException($"The header \"{name}\" cannot be sent", nameof(request));
+            }
         }
 
-        if (request.Body.Length > 0 || request.Method is "POST" or "PUT")
-        {
-            b.Append("Content-Length: ").Append(request.Body.Length.ToString(CultureInfo.InvariantCulture)).Append("\r\n");
-        }
-
-        b.Append("Connection: close\r\n\r\n");
-        return Encoding.ASCII.GetBytes(b.ToString());
+        message.Content = content;
+        return message;
     }
 
     private static void CheckHeader(string name, string value)
@@ -134,10 +147,26 @@ internal sealed class HttpTransport
         }
     }
 
-    private static string HostHeader(Uri url)
+    private async Task<byte[]> ReadBody(HttpContent content, CancellationToken ct)
     {
-        var host = url.HostNameType == UriHostNameType.IPv6 ? "[" + url.IdnHost + "]" : url.IdnHost;
-        return url.IsDefaultPort ? host : host + ":" + url.Port.ToString(CultureInfo.InvariantCulture);
+        var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        await using (stream.ConfigureAwait(false))
+        {
+            using var body = new MemoryStream();
+            var buffer = new byte[16 * 1024];
+            int n;
+            while ((n = await stream.ReadAsync(buffer, ct).ConfigureAwait(false)) > 0)
+            {
+                if (body.Length + n > _maxReplyBytes)
+                {
+                    throw new TarnelRequestException("The server's reply is too large");
+                }
+
+                body.Write(buffer, 0, n);
+            }
+
+            return body.ToArray();
+        }
     }
 
     private static HttpRequestData Redirected(HttpRequestData request, int status, string location)
@@ -168,49 +197,10 @@ internal sealed class HttpTransport
             : request with { Method = "GET", Url = target, Headers = headers, Body = ReadOnlyMemory<byte>.Empty };
     }
 
-    private async Task<HttpReply> SendOnceAsync(HttpRequestData request, CancellationToken ct)
+    /// <summary>The failure's message with the cause the platform's client puts inside it ("see inner exception").</summary>
+    private static string Describe(Exception e)
     {
-        var url = request.Url;
-        var socket = new Socket(SocketType.Stream, ProtocolType.Tcp) { NoDelay = true };
-        // Disposing the socket is what unblocks a stuck TLS handshake or read when the request is cancelled.
-        await using var unblock = ct.Register(static s => ((Socket)s!).Dispose(), socket).ConfigureAwait(false);
-        Stream? stream = null;
-        try
-        {
-            await socket.ConnectAsync(url.IdnHost, url.Port, ct).ConfigureAwait(false);
-            stream = new NetworkStream(socket, ownsSocket: true);
-            if (url.Scheme == Uri.UriSchemeHttps)
-            {
-                var ssl = new SslStream(stream, leaveInnerStreamOpen: false);
-                stream = ssl;
-                await ssl.AuthenticateAsClientAsync(
-                    new SslClientAuthenticationOptions
-                    {
-                        TargetHost = url.IdnHost,
-                        ApplicationProtocols = [SslApplicationProtocol.Http11],
-                    },
-                    ct).ConfigureAwait(false);
-            }
-
-            var head = FormatHead(request);
-            await stream.WriteAsync(head, ct).ConfigureAwait(false);
-            if (request.Body.Length > 0)
-            {
-                await stream.WriteAsync(request.Body, ct).ConfigureAwait(false);
-            }
-
-            await stream.FlushAsync(ct).ConfigureAwait(false);
-            var reader = new HttpReplyReader(stream, _maxReplyBytes);
-            return await reader.ReadAsync(request.Method == "HEAD", ct).ConfigureAwait(false);
-        }
-        finally
-        {
-            if (stream is not null)
-            {
-                await stream.DisposeAsync().ConfigureAwait(false);
-            }
-
-            socket.Dispose();
-        }
+        var cause = e.GetBaseException();
+        return ReferenceEquals(cause, e) || e.Message.Contains(cause.Message, StringComparison.Ordinal) ? e.Message : e.Message + " (" + cause.Message + ")";
     }
 }

@@ -1,12 +1,12 @@
 namespace TarnelSdk.Core.Http;
 
 /// <summary>What every request of one SDK instance shares: the transport, the clock, the limits and the off switch.</summary>
-internal sealed class SdkHttp
+internal sealed class SdkHttp : IDisposable
 {
-    public SdkHttp(TarnelOptions options, TimeProvider time, CancellationToken shutdown)
+    public SdkHttp(TarnelOptions options, TarnelPlatform platform, BackgroundWork background, CancellationToken shutdown)
     {
-        Transport = new HttpTransport(options.MaxReplyBytes);
-        Time = time;
+        Transport = new HttpTransport(background, options.MaxReplyBytes, platform.Proxy, platform.TrustedRoot);
+        Time = platform.Time;
         RequestTimeout = options.RequestTimeout;
         ForceOffline = options.ForceOffline;
         Shutdown = shutdown;
@@ -24,4 +24,6 @@ internal sealed class SdkHttp
     public bool ForceOffline { get; }
 
     public CancellationToken Shutdown { get; }
+
+    public void Dispose() => Transport.Dispose();
 }

@@ -16,8 +16,14 @@ internal static class JsonText
 
     public static readonly JsonWriterOptions CompactWriter = new() { Encoder = Encoder, SkipValidation = false, MaxDepth = MaxDepth };
 
-    /// <summary>How the SDK reads its own stored text: whatever it could write, it can read (the default stops at 64).</summary>
-    public static readonly JsonDocumentOptions StoredDocument = new() { MaxDepth = MaxDepth };
+    /// <summary>How the SDK reads JSON it made itself: whatever it could write, it can read (the default stops at 64).</summary>
+    public static readonly JsonDocumentOptions DeepDocument = new() { MaxDepth = MaxDepth };
+
+    /// <summary>
+    /// How the SDK reads its store: as deep as it writes, and a repeated member name refused at once (it would
+    /// otherwise pass here and throw wherever the member is first looked at).
+    /// </summary>
+    public static readonly JsonDocumentOptions StoredDocument = new() { MaxDepth = MaxDepth, AllowDuplicateProperties = false };
 
     public static readonly JsonWriterOptions IndentedWriter = new() { Encoder = Encoder, Indented = true };
 

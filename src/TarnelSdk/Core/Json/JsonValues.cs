@@ -65,7 +65,7 @@ internal static class JsonValues
         int i => JsonValue.Create((long)i),
         long l => JsonValue.Create(l),
         JsonNode n => n.DeepClone(),
-        _ => JsonNode.Parse(SerializeValue(value), documentOptions: JsonText.StoredDocument),
+        _ => JsonNode.Parse(SerializeValue(value), documentOptions: JsonText.DeepDocument),
     };
 
     public static void Write(Utf8JsonWriter w, object? value, int depth)

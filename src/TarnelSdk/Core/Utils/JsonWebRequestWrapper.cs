@@ -57,11 +57,15 @@ internal sealed class JsonWebRequestWrapper
         return this;
     }
 
-    public async Task<JsonObject> Get(string url, IEnumerable<KeyValuePair<string, object?>>? queryParams = null)
-    {
-        var reply = await Send("GET", WithQuery(url, queryParams), ReadOnlyMemory<byte>.Empty).ConfigureAwait(true);
-        return ParseObject(reply.Body);
-    }
+    public Task<JsonObject> Get(string url, IEnumerable<KeyValuePair<string, object?>>? queryParams = null) =>
+        Get(url, queryParams, static reply => reply);
+
+    /// <summary>
+    /// A GET whose reply is parsed and then given to <paramref name="prepare"/> off the caller's thread, so a
+    /// large reply costs the caller nothing; the result comes back on the caller's context.
+    /// </summary>
+    public Task<T> Get<T>(string url, IEnumerable<KeyValuePair<string, object?>>? queryParams, Func<JsonObject, T> prepare) =>
+        Send("GET", WithQuery(url, queryParams), ReadOnlyMemory<byte>.Empty, reply => prepare(ParseObject(reply.Body)));
 
     public Task<JsonObject> Post(string url, JsonObject data)
     {
@@ -70,11 +74,8 @@ internal sealed class JsonWebRequestWrapper
     }
 
     /// <summary>Posts a body that is already compact UTF-8 JSON.</summary>
-    public async Task<JsonObject> PostRaw(string url, ReadOnlyMemory<byte> body)
-    {
-        var reply = await Send("POST", url, body).ConfigureAwait(true);
-        return reply.Body.Length == 0 ? new JsonObject() : ParseObject(reply.Body);
-    }
+    public Task<JsonObject> PostRaw(string url, ReadOnlyMemory<byte> body) =>
+        Send("POST", url, body, static reply => reply.Body.Length == 0 ? new JsonObject() : ParseObject(reply.Body));
 
     /// <summary>The URL of a GET: the path, then "?" and key=value pairs joined by "&amp;", in map order.</summary>
     internal static string WithQuery(string url, IEnumerable<KeyValuePair<string, object?>>? queryParams)
@@ -104,10 +105,10 @@ internal sealed class JsonWebRequestWrapper
     }
 
     /// <summary>
-    /// Runs the transfer off the main thread and looks at it every 100 ms; each look resumes on the caller's
-    /// synchronization context, so the caller's continuation does too.
+    /// Runs the transfer, and <paramref name="read"/> on its reply, off the main thread and looks at it every
+    /// 100 ms; each look resumes on the caller's synchronization context, so the caller's continuation does too.
     /// </summary>
-    internal async Task<HttpReply> SendRequest(HttpRequestData? request)
+    internal async Task<T> SendRequest<T>(HttpRequestData? request, Func<HttpReply, T> read)
     {
         if (request is null)
         {
@@ -118,17 +119,15 @@ internal sealed class JsonWebRequestWrapper
 
         using var timeout = new CancellationTokenSource(_http.RequestTimeout, _http.Time);
         using var linked = CancellationTokenSource.CreateLinkedTokenSource(timeout.Token, _http.Shutdown);
-        var token = linked.Token;
-        var transfer = _http.Transport.Start(request, token);
+        var transfer = _http.Transport.Start(request, reply => read(Checked(reply)), linked.Token);
         while (!transfer.IsCompleted)
         {
             await Task.Delay(SdkHttp.PollInterval, _http.Time, _http.Shutdown).ConfigureAwait(true);
         }
 
-        HttpReply reply;
         try
         {
-            reply = await transfer.ConfigureAwait(true);
+            return await transfer.ConfigureAwait(true);
         }
         catch (OperationCanceledException) when (timeout.IsCancellationRequested && !_http.Shutdown.IsCancellationRequested)
         {
@@ -139,24 +138,27 @@ internal sealed class JsonWebRequestWrapper
         {
             throw new TarnelRequestException(e.Message, e);
         }
-
-        return Checked(reply);
     }
 
-    private static HttpReply Checked(HttpReply reply)
+    private static HttpReply Checked(HttpReply reply) =>
+        reply.Status >= 400 ? throw new TarnelRequestException(reply.StatusLine, reply.Status) : reply;
+
+    private Task<T> Send<T>(string method, string url, ReadOnlyMemory<byte> body, Func<HttpReply, T> read)
     {
-        if (reply.Status >= 400)
+        if (_local is null || _baseUrl.Length > 0)
         {
-            throw new TarnelRequestException(string.Create(CultureInfo.InvariantCulture, $"HTTP/1.1 {reply.Status} {reply.Reason}"), reply.Status);
+            return SendRequest(GetFilledRequest(method, url, body), read);
         }
 
-        return reply;
+        try
+        {
+            return Task.FromResult(read(Checked(AnswerLocally(_local, method, url, body))));
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return Task.FromException<T>(e);
+        }
     }
-
-    private Task<HttpReply> Send(string method, string url, ReadOnlyMemory<byte> body) =>
-        _local is not null && _baseUrl.Length == 0
-            ? Task.FromResult(AnswerLocally(_local, method, url, body))
-            : SendRequest(GetFilledRequest(method, url, body));
 
     private static HttpReply AnswerLocally(ITarnelLocalServer local, string method, string url, ReadOnlyMemory<byte> body)
     {
@@ -175,7 +177,7 @@ internal sealed class JsonWebRequestWrapper
             throw new TarnelRequestException("The server URL is not set; working offline");
         }
 
-        return Checked(new HttpReply(answer.Status, "(local)", [], answer.Body.ToArray()));
+        return new HttpReply(answer.Status, string.Create(CultureInfo.InvariantCulture, $"HTTP/1.1 {answer.Status} (local)"), answer.Body.ToArray());
     }
 
     private static JsonObject ParseObject(byte[] body)

@@ -20,7 +20,7 @@ public sealed record EventData
     public long Timestamp { get; }
 
     /// <summary>A copy of the parameters as a JSON object; null when the event has none.</summary>
-    public JsonObject? Params => ParamsJson is null ? null : JsonNode.Parse(ParamsJson, documentOptions: JsonText.StoredDocument) as JsonObject;
+    public JsonObject? Params => ParamsJson is null ? null : JsonNode.Parse(ParamsJson, documentOptions: JsonText.DeepDocument) as JsonObject;
 
     /// <summary>The parameters' compact JSON, taken when the event was tracked; what is stored and sent.</summary>
     internal string? ParamsJson { get; }

@@ -16,7 +16,7 @@ public sealed record UserPropData
     public string Name { get; }
 
     /// <summary>A copy of the new value as JSON (null for JSON null).</summary>
-    public JsonNode? Value => JsonNode.Parse(ValueJson, documentOptions: JsonText.StoredDocument);
+    public JsonNode? Value => JsonNode.Parse(ValueJson, documentOptions: JsonText.DeepDocument);
 
     /// <summary>The value's compact JSON; what is stored and sent.</summary>
     internal string ValueJson { get; }

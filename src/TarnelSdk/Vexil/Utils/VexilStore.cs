@@ -82,30 +82,36 @@ internal sealed class VexilStore : IDisposable
     /// <exception cref="InvalidOperationException">"Config cache is empty": nothing (readable) is stored.</exception>
     public JsonObject GetFetchCache()
     {
+        var text = GetFetchCacheText();
+        return ParseFetchCache(text) ?? ResetUnreadableFetchCache(text);
+    }
+
+    /// <summary>The stored reply's text.</summary>
+    /// <exception cref="InvalidOperationException">"Config cache is empty": nothing is stored.</exception>
+    public string GetFetchCacheText()
+    {
         var text = _storage.GetString(kFetchCache);
-        if (text.Length == 0)
-        {
-            throw new InvalidOperationException(EmptyCacheMessage);
-        }
+        return text.Length > 0 ? text : throw new InvalidOperationException(EmptyCacheMessage);
+    }
 
-        try
-        {
-            if (JsonNode.Parse(text) is JsonObject reply)
-            {
-                return reply;
-            }
-        }
-        catch (JsonException)
-        {
-        }
+    /// <summary>A stored reply's text as the reply, or null when it cannot be read. Touches nothing, so it may run on any thread.</summary>
+    public static JsonObject? ParseFetchCache(string text) => StoredJson.TryParseObject(text, out var reply) ? reply : null;
 
+    /// <summary>Forgets a stored reply that cannot be read, with a warning, and fails as an empty cache does.</summary>
+    public JsonObject ResetUnreadableFetchCache(string text)
+    {
         _log.Warning($"The stored value of {kFetchCache} could not be read ({text.Length} characters) and was reset");
         _storage.SetString(kFetchCache, string.Empty);
         _storage.SetString(kFetchTime, string.Empty);
         throw new InvalidOperationException(EmptyCacheMessage);
     }
 
-    public void SaveFetchCache(JsonObject reply) => _storage.SetString(kFetchCache, JsonText.Indented(reply));
+    public void SaveFetchCache(JsonObject reply) => SaveFetchCacheText(StoredForm(reply));
+
+    /// <summary>The text a reply is stored as; touches nothing, so it may run on any thread.</summary>
+    public static string StoredForm(JsonObject reply) => JsonText.Indented(reply);
+
+    public void SaveFetchCacheText(string stored) => _storage.SetString(kFetchCache, stored);
 
     /// <summary>When the stored reply came, in local time; the Unix epoch when none did.</summary>
     public DateTimeOffset GetFetchTime()

@@ -16,7 +16,7 @@ public sealed class FpsCounterTests
         Assert.Equal(60f, counter.Fps, 0.5f);
         Assert.True(counter.FrameMilliseconds > 0f && counter.WorstFrameMilliseconds >= counter.FrameMilliseconds);
         Assert.StartsWith("60 fps  ", counter.Text, StringComparison.Ordinal);
-        Assert.True(UiSystem.Of(h.World).DebugGui.DrawList.Commands.Length > 0, "the counter drew nothing");
+        Assert.True(h.World.UI.DebugGui.DrawList.Commands.Length > 0, "the counter drew nothing");
     }
 
     [Fact]
@@ -25,6 +25,6 @@ public sealed class FpsCounterTests
         var h = GameHarness.Boot();
         h.Step(5);
         Assert.Null(h.Container.TryResolve<FpsCounter>());
-        Assert.Equal(0, UiSystem.Of(h.World).DebugGui.DrawList.Commands.Length);
+        Assert.Equal(0, h.World.UI.DebugGui.DrawList.Commands.Length);
     }
 }
