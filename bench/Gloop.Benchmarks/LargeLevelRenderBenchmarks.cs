@@ -14,6 +14,7 @@ namespace Gloop.Benchmarks;
 /// 0.7 scale without multisampling (an offscreen target has none either). Needs a display: run under xvfb-run.
 /// </summary>
 [MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 5, iterationCount: 15)]
 public class LargeLevelRenderBenchmarks
 {
     private GameplayHarness _game = null!;

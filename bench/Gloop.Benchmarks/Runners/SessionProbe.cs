@@ -3,7 +3,12 @@ using Gloop.Testing;
 
 namespace Gloop.Benchmarks.Runners;
 
-/// <summary>One scripted 60 s session headless on the large level, timed, with what happened in it.</summary>
+/// <summary>
+/// Scripted sessions headless on the large level, timed, with what happened in them: the physics library's phase
+/// times, active bodies and pairs, allocation in frames without an eat. Arguments: seconds, runs, then optionally
+/// "slow" (list frames over 8 ms), "quiet" (list allocating frames without an eat), "alloc" (what allocates, by
+/// type), "meshes" (vertex counts of the props), "trace" (the slime every 5 s).
+/// </summary>
 internal static class SessionProbe
 {
     private enum PhaseName
@@ -15,14 +20,14 @@ internal static class SessionProbe
     {
         var seconds = args.Length > 0 ? double.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 60.0;
         var runs = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 3;
-        using var allocations = Environment.GetEnvironmentVariable("PROBE_ALLOC") is not null ? new AllocationListener() : null;
+        using var allocations = args.Contains("alloc") ? new AllocationListener() : null;
         for (var run = 0; run < runs; run++)
         {
             var setup = Stopwatch.StartNew();
             var game = GameplayHarness.Start();
             var placed = SyntheticLevel.Fill(game);
             setup.Stop();
-            if (Environment.GetEnvironmentVariable("PROBE_MESHES") is not null && run == 0)
+            if (args.Contains("meshes") && run == 0)
             {
                 var meshes = game.Area.GameObject.GetComponentsInChildren<Gloop.Engine.Rendering.MeshFilter>(includeInactive: true)
                     .GroupBy(m => m.SharedMesh).Select(g => (g.Key!.VertexCount, Count: g.Count(), Name: g.First().GameObject.Name, Mesh: g.Key!)).OrderByDescending(x => x.VertexCount * x.Count);
@@ -60,7 +65,7 @@ internal static class SessionProbe
                     if (a1 > maxQuiet)
                     {
                         maxQuiet = a1;
-                        if (Environment.GetEnvironmentVariable("PROBE_QUIET") is not null)
+                        if (args.Contains("quiet"))
                         {
                             Console.WriteLine($"  quiet frame {i} allocated {a1} B");
                         }
@@ -78,14 +83,14 @@ internal static class SessionProbe
                 var ms = Stopwatch.GetElapsedTime(f).TotalMilliseconds;
 
                 worst = Math.Max(worst, ms);
-                if (ms > 8 && Environment.GetEnvironmentVariable("PROBE_SLOW") is not null)
+                if (ms > 8 && args.Contains("slow"))
                 {
                     var sim = physics.Simulation;
                     Console.WriteLine($"  slow frame {i}: {ms:0.0} ms (level points {game.Score.LevelPoints}, slime level {game.Slime.CurrentLevelSize} at {game.Slime.Transform.Position}); " +
                         $"{sim.RigidBodies.ActiveCount} active, {sim.DynamicTree.HashSetInfo} pairs, {sim.DynamicTree.UpdatedProxyCount} updated; " +
                         string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={sim.DebugTimings[k]:0.0}")));
                 }
-                if (Environment.GetEnvironmentVariable("PROBE_TRACE") is not null && i % 300 == 0)
+                if (args.Contains("trace") && i % 300 == 0)
                 {
                     Console.WriteLine($"  t={t:0.0} slime at {game.Slime.Transform.Position} level {game.Slime.CurrentLevelSize} reading {SteeringScript.Reading(t)}");
                 }

@@ -7,7 +7,8 @@ namespace Gloop.Benchmarks.Runners;
 /// Process start to the first frame of the interactive main menu, as a player sees it: the built game is started
 /// (in the window, or headless) and timed until it logs that the loading screen is gone from over the live menu.
 /// "cold" starts get an empty data folder each (nothing cached: the first start after installing); "warm" starts
-/// share one that a first start primed. Run the window cases under xvfb-run. Median of the runs.
+/// share one that a first start primed. Run the window cases under xvfb-run. Median of the runs. Arguments: runs, then
+/// optionally the game's executable (another build, to compare).
 /// </summary>
 internal static class StartupRunner
 {
@@ -16,7 +17,7 @@ internal static class StartupRunner
     public static int Run(string[] args)
     {
         var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
-        var game = GamePath();
+        var game = args.Length > 1 ? Path.GetFullPath(args[1]) : GamePath();
         Console.WriteLine($"game: {game}");
         foreach (var (name, headless, cold) in new[] { ("window, warm", false, false), ("window, cold", false, true), ("headless, warm", true, false), ("headless, cold", true, true) })
         {
