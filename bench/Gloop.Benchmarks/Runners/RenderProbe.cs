@@ -4,7 +4,11 @@ using Gloop.Testing;
 
 namespace Gloop.Benchmarks.Runners;
 
-/// <summary>Times offscreen frames of the large level at a point of the scripted session (median of many).</summary>
+/// <summary>
+/// Times offscreen 540×960 frames of the large level at a point of the scripted session (median of 120), with the
+/// process's CPU time per frame, which a software rasteriser spreads over its threads. Arguments: seconds into the
+/// session, then optionally "nofar" (no coarse copies of small props) and "full" (the world at full size).
+/// </summary>
 internal static class RenderProbe
 {
     public static int Run(string[] args)
@@ -16,9 +20,8 @@ internal static class RenderProbe
         var t = 0.0;
         script.Run(seconds * 60, ref t);
         var context = OffscreenContext.Shared;
-        var x = Environment.GetEnvironmentVariable("GLOOP_X") ?? "";
-        context.Renderer.FarCopies = !x.Contains("nofar", StringComparison.Ordinal);
-        context.Renderer.SceneScale = x.Contains("full", StringComparison.Ordinal) ? 1f : Gloop.Engine.Raylib.Hosting.RaylibWindowHost.SoftwareSceneScale;
+        context.Renderer.FarCopies = !args.Contains("nofar");
+        context.Renderer.SceneScale = args.Contains("full") ? 1f : Gloop.Engine.Raylib.Hosting.RaylibWindowHost.SoftwareSceneScale;
         for (var i = 0; i < 20; i++)
         {
             context.RenderFrame(game.World, 540, 960);
@@ -38,7 +41,7 @@ internal static class RenderProbe
         var r = context.Renderer;
         var (drawn, far, calls) = context.Run(() => (r.LastDrawCount, r.LastFarCount, r.LastDrawCalls));
         Console.WriteLine($"{drawn} drawn, {far} of them far copies, {calls} calls");
-        Console.WriteLine($"{Environment.GetEnvironmentVariable("GLOOP_X")}: median {times[60]:0.00} ms, p10 {times[12]:0.00}, p90 {times[108]:0.00}; process CPU {cpu:0.00} ms a frame");
+        Console.WriteLine($"{string.Join(' ', args)}: median {times[60]:0.00} ms, p10 {times[12]:0.00}, p90 {times[108]:0.00}; process CPU {cpu:0.00} ms a frame");
         return 0;
     }
 }
