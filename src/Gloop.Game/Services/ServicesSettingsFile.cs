@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
@@ -24,4 +25,7 @@ internal sealed record ServicesSettingsFile
     public RateUsSettings RateUsSettings { get; init; } = new();
 
     public DebugToolsSettings DebugTools { get; init; } = new();
+
+    /// <summary>The mediation account: its key, the three ad units and the platform name.</summary>
+    public MediationAdSettings MediationAdSettings { get; init; } = new();
 }

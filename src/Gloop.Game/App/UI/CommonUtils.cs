@@ -11,8 +11,9 @@ internal static class CommonUtils
     public static float GetBannerHeightRatio(ScreenInfo screen, bool isTablet)
     {
         ArgumentNullException.ThrowIfNull(screen);
-        var dp = isTablet ? 90f : 50f;
-        var pixels = MathF.Round(dp * screen.Dpi / 160f, MidpointRounding.ToEven);
-        return pixels / screen.Height;
+        return BannerPixels(isTablet ? 90f : 50f, screen.Dpi) / screen.Height;
     }
+
+    /// <summary>A banner of <paramref name="dp"/> density-independent pixels in screen pixels, halves to even.</summary>
+    public static float BannerPixels(float dp, float dpi) => MathF.Round(dp * dpi / 160f, MidpointRounding.ToEven);
 }

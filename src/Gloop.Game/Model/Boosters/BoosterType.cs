@@ -1,4 +1,4 @@
-namespace Gloop.Game.Gameplay.Boosters;
+namespace Gloop.Game.Model.Boosters;
 
 /// <summary>The kind of a booster pickup.</summary>
 public enum BoosterType
