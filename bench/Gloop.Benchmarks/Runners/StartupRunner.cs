@@ -8,7 +8,7 @@ namespace Gloop.Benchmarks.Runners;
 /// (in the window, or headless) and timed until it logs that the loading screen is gone from over the live menu.
 /// "cold" starts get an empty data folder each (nothing cached: the first start after installing); "warm" starts
 /// share one that a first start primed. Run the window cases under xvfb-run. Median of the runs. Arguments: runs, then
-/// optionally the game's executable (another build, to compare).
+/// optionally the game's executable (another build, to compare); what follows "--" goes to the game.
 /// </summary>
 internal static class StartupRunner
 {
@@ -16,6 +16,9 @@ internal static class StartupRunner
 
     public static int Run(string[] args)
     {
+        var split = Array.IndexOf(args, "--");
+        var extra = split >= 0 ? args[(split + 1)..] : [];
+        args = split >= 0 ? args[..split] : args;
         var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
         var game = args.Length > 1 ? Path.GetFullPath(args[1]) : GamePath();
         Console.WriteLine($"game: {game}");
@@ -23,11 +26,11 @@ internal static class StartupRunner
         {
             var times = new List<double>();
             var shared = TempFolder();
-            Measure(game, headless, shared);
+            Measure(game, headless, shared, extra);
             for (var i = 0; i < runs; i++)
             {
                 var folder = cold ? TempFolder() : shared;
-                times.Add(Measure(game, headless, folder));
+                times.Add(Measure(game, headless, folder, extra));
                 if (cold)
                 {
                     Directory.Delete(folder, recursive: true);
@@ -42,7 +45,7 @@ internal static class StartupRunner
         return 0;
     }
 
-    private static double Measure(string game, bool headless, string dataFolder)
+    private static double Measure(string game, bool headless, string dataFolder, string[] extra)
     {
         var info = new ProcessStartInfo(game)
         {
@@ -58,6 +61,11 @@ internal static class StartupRunner
         if (headless)
         {
             info.ArgumentList.Add("--headless");
+        }
+
+        foreach (var a in extra)
+        {
+            info.ArgumentList.Add(a);
         }
 
         var ready = new TaskCompletionSource<double>();

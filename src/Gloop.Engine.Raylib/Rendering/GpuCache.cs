@@ -20,6 +20,7 @@ internal sealed class GpuCache
     private readonly List<SdfFontAtlas> _allAtlases = [];
     private readonly SdfAtlasCache _atlasCache;
     private readonly ConditionalWeakTable<Mesh, FarCopy> _far = new();
+    private readonly Dictionary<Font, Task<SdfAtlas>> _building = [];
     private int _framesSinceSweep;
 
     public GpuCache(SdfAtlasCache? atlasCache = null)
@@ -74,7 +75,10 @@ internal sealed class GpuCache
         return gpu.Texture;
     }
 
-    /// <summary>The SDF atlas of a font with TrueType metrics, or null for a metrics-only font.</summary>
+    /// <summary>
+    /// The SDF atlas of a font with TrueType metrics, or null for a metrics-only font, and while a kept cache has none
+    /// yet for it: then it is built in the background and null comes back until it is ready.
+    /// </summary>
     public SdfFontAtlas? Atlas(Font font)
     {
         if (_atlases.TryGetValue(font, out var atlas))
@@ -88,8 +92,30 @@ internal sealed class GpuCache
         }
 
         // An icon font has no letters; its few glyphs in use are made when first drawn (and kept by the cache).
-        var icons = !tt.HasGlyph('A');
-        atlas = new SdfFontAtlas(_atlasCache.LoadOrBuild(tt, icons ? [] : SdfAtlasBuilder.TextGlyphSet));
+        var glyphs = tt.HasGlyph('A') ? SdfAtlasBuilder.TextGlyphSet : [];
+        SdfAtlas data;
+        if (_building.TryGetValue(font, out var building))
+        {
+            if (!building.IsCompleted)
+            {
+                return null;
+            }
+
+            _building.Remove(font);
+            data = building.GetAwaiter().GetResult();
+        }
+        else if (_atlasCache.Folder is not null && !_atlasCache.HasCurrent(tt, glyphs))
+        {
+            // The first start builds the atlas off the main thread; the window shows its text once it is made.
+            _building.Add(font, Task.Run(() => _atlasCache.LoadOrBuild(tt, glyphs)));
+            return null;
+        }
+        else
+        {
+            data = _atlasCache.LoadOrBuild(tt, glyphs);
+        }
+
+        atlas = new SdfFontAtlas(data);
         _atlases.Add(font, atlas);
         _allAtlases.Add(atlas);
         return atlas;

@@ -53,6 +53,10 @@ public sealed class SdfAtlasCache
         return built;
     }
 
+    /// <summary>True when this folder holds a file made for exactly this font, glyph set and settings.</summary>
+    public bool HasCurrent(TrueTypeFontMetrics metrics, IReadOnlyList<int> glyphs, SdfAtlasSettings? settings = null) =>
+        PathFor(metrics, Key(metrics, glyphs, settings ?? SdfAtlasSettings.Default)) is { } path && File.Exists(path);
+
     /// <summary>Writes the atlas when it gained glyphs since it was loaded or built (glyphs added in play are kept for the next start).</summary>
     public void Save(SdfAtlas atlas)
     {

@@ -43,7 +43,11 @@ public sealed class SdfAtlasCacheTests : IDisposable
         var file = Assert.Single(Directory.GetFiles(_folder.Path));
         var written = File.GetLastWriteTimeUtc(file);
 
-        var second = new SdfAtlasCache(_folder.Path).LoadOrBuild(_bold, Glyphs, Small);
+        var again = new SdfAtlasCache(_folder.Path);
+        Assert.True(again.HasCurrent(_bold, Glyphs, Small));
+        Assert.False(again.HasCurrent(_bold, Glyphs, Small with { Padding = 6 }));
+        Assert.False(again.HasCurrent(_medium, Glyphs, Small));
+        var second = again.LoadOrBuild(_bold, Glyphs, Small);
 
         AssertSame(first, second);
         Assert.False(second.GrewSinceLoad);
