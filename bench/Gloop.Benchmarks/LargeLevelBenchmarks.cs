@@ -39,13 +39,13 @@ public class LargeLevelBenchmarks
     [Benchmark(OperationsPerInvoke = FramesPerSlice)]
     public void GameplayFrame() => _script.Run(FramesPerSlice, ref _t);
 
-    /// <summary>A whole 60 s scripted session at 60 frames per second of game time.</summary>
+    /// <summary>A whole scripted session at 60 frames per second of game time, until its 60 s clock runs out.</summary>
     [Benchmark]
-    public void Session60Seconds() => _script.Run(3600, ref _t);
+    public int Session60Seconds() => _script.Run(3600, ref _t);
 
     private void Lay()
     {
-        _game = GameplayHarness.Start();
+        _game = SyntheticLevel.StartSession();
         Placed = SyntheticLevel.Fill(_game);
         _script = new SteeringScript(_game);
         _t = 0.0;

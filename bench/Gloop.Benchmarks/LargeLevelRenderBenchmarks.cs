@@ -25,7 +25,7 @@ public class LargeLevelRenderBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _game = GameplayHarness.Start();
+        _game = SyntheticLevel.StartSession();
         SyntheticLevel.Fill(_game);
         var script = new SteeringScript(_game);
         var t = 0.0;

@@ -46,14 +46,24 @@ internal sealed class SteeringScript
         input.MovePointer(_press + new Vector2(r.X * _radius, -r.Y * _radius));
     }
 
-    /// <summary>Steers for <paramref name="frames"/> frames from <paramref name="fromSeconds"/>.</summary>
-    public void Run(int frames, ref double fromSeconds)
+    /// <summary>
+    /// Steers for <paramref name="frames"/> frames from <paramref name="fromSeconds"/>, or until the session is over
+    /// (its clock ran out and the gameplay scene left); returns the frames stepped.
+    /// </summary>
+    public int Run(int frames, ref double fromSeconds)
     {
         for (var i = 0; i < frames; i++)
         {
+            if (!_game.Scene.IsLive)
+            {
+                return i;
+            }
+
             Apply(fromSeconds);
             _game.Step();
             fromSeconds += 1.0 / 60.0;
         }
+
+        return frames;
     }
 }

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.State;
 
 namespace Gloop.Testing;
 
@@ -16,6 +18,15 @@ internal static class SyntheticLevel
 
     /// <summary>Half the side of the square the props stand in (inside the play area's fence).</summary>
     public const float HalfSide = 104f;
+
+    /// <summary>Boots, opens the menu and starts a session of <paramref name="sessionSeconds"/> (as the menu's PLAY would), past the intro.</summary>
+    public static GameplayHarness StartSession(int sessionSeconds = 60)
+    {
+        var h = GameHarness.Boot();
+        h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
+        h.Container.Resolve<ISessionContext>().SessionTime = sessionSeconds;
+        return GameplayHarness.Start(h);
+    }
 
     /// <summary>Clears the play area and lays out the level; returns how many props were placed.</summary>
     public static int Fill(GameplayHarness game, int seed = 11)
@@ -68,6 +79,8 @@ internal static class SyntheticLevel
             }
         }
 
+        // The session measures growth and completion against what the level holds.
+        game.Container.Resolve<Gloop.Game.Gameplay.Session.IGameplaySessionScoreModel>().LevelPointsTotal = game.Area.TotalLevelPoints;
         game.Step();
         return placed;
     }

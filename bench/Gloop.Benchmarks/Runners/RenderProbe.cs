@@ -14,7 +14,7 @@ internal static class RenderProbe
     public static int Run(string[] args)
     {
         var seconds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20;
-        var game = GameplayHarness.Start();
+        var game = SyntheticLevel.StartSession();
         SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
         var t = 0.0;

@@ -24,7 +24,7 @@ internal static class SessionProbe
         for (var run = 0; run < runs; run++)
         {
             var setup = Stopwatch.StartNew();
-            var game = GameplayHarness.Start();
+            var game = SyntheticLevel.StartSession();
             var placed = SyntheticLevel.Fill(game);
             setup.Stop();
             if (args.Contains("meshes") && run == 0)
@@ -51,12 +51,19 @@ internal static class SessionProbe
             long quietBytes = 0, quietFrames = 0, maxQuiet = 0;
 
             var score = game.Score;
+            var slime = game.Slime;
             for (var i = 0; i < frames; i++)
             {
                 var f = Stopwatch.GetTimestamp();
                 var points = score.LevelPoints;
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
-                script.Run(1, ref t);
+                if (script.Run(1, ref t) == 0)
+                {
+                    // The session's clock ran out.
+                    frames = i;
+                    break;
+                }
+
                 var a1 = GC.GetAllocatedBytesForCurrentThread() - a0;
                 if (score.LevelPoints == points && i > 60)
                 {
@@ -86,7 +93,7 @@ internal static class SessionProbe
                 if (ms > 8 && args.Contains("slow"))
                 {
                     var sim = physics.Simulation;
-                    Console.WriteLine($"  slow frame {i}: {ms:0.0} ms (level points {game.Score.LevelPoints}, slime level {game.Slime.CurrentLevelSize} at {game.Slime.Transform.Position}); " +
+                    Console.WriteLine($"  slow frame {i}: {ms:0.0} ms (level points {score.LevelPoints}, slime level {slime.CurrentLevelSize} at {slime.Transform.Position}); " +
                         $"{sim.RigidBodies.ActiveCount} active, {sim.DynamicTree.HashSetInfo} pairs, {sim.DynamicTree.UpdatedProxyCount} updated; " +
                         string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={sim.DebugTimings[k]:0.0}")));
                 }
@@ -102,8 +109,8 @@ internal static class SessionProbe
             Console.WriteLine("  phases ms: " + string.Join(" ", Enum.GetNames<PhaseName>().Select((n, k) => $"{n}={phases[k]:0}")) +
                 $"; per frame: {active / (double)frames:0} active bodies, {pairs / (double)frames:0} pairs, {updated / (double)frames:0} proxies updated");
             Console.WriteLine($"  frames without an eat: {quietFrames}, {quietBytes / (double)Math.Max(1, quietFrames):0.0} B/frame, worst {maxQuiet} B");
-            Console.WriteLine($"run {run}: {placed} props (setup {setup.Elapsed.TotalSeconds:0.00} s); {seconds:0} s of play in {clock.Elapsed.TotalSeconds:0.000} s wall = {seconds / clock.Elapsed.TotalSeconds:0}x real time; " +
-                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; {game.Score.LevelPoints} level points eaten, slime level {game.Slime.CurrentLevelSize}");
+            Console.WriteLine($"run {run}: {placed} props (setup {setup.Elapsed.TotalSeconds:0.00} s); {frames / 60.0:0.0} s of play in {clock.Elapsed.TotalSeconds:0.000} s wall = {frames / 60.0 / clock.Elapsed.TotalSeconds:0}x real time; " +
+                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; {score.LevelPoints} level points eaten, slime level {slime.CurrentLevelSize}");
         }
 
         foreach (var (type, bytes) in allocations?.Top(25) ?? [])

@@ -20,7 +20,7 @@ internal static class WindowPlayRunner
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 20.0;
         var msaa = args.Contains("msaa");
         var cull = !args.Contains("nocull");
-        var game = GameplayHarness.Start();
+        var game = SyntheticLevel.StartSession();
         var placed = SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
         var t = 0.0;
