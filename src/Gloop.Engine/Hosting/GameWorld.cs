@@ -85,6 +85,9 @@ public sealed class GameWorld
     /// <summary>The shared seedable random source.</summary>
     public GameRandom Random { get; } = new(12345);
 
+    /// <summary>What the host measured of the last frames (the debug frame counter shows it).</summary>
+    public FrameStats FrameStats { get; } = new();
+
     /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>
     public bool QuitRequested { get; private set; }
 
