@@ -115,12 +115,12 @@ internal sealed class EatItemEffectsComponent : Behaviour
         while (true)
         {
             yield return wait;
-            if (_eatItem?.PhysicComponent?.CollisionGroundPoints is not { Length: > 0 } contacts)
+            if (_eatItem?.PhysicComponent?.CollisionGroundPoints is not { Count: > 0 } contacts)
             {
                 continue;
             }
 
-            Log.Info("CONTACT COUNT     " + contacts.Length.ToString(CultureInfo.InvariantCulture));
+            Log.Info("CONTACT COUNT     " + contacts.Count.ToString(CultureInfo.InvariantCulture));
             foreach (var contact in contacts)
             {
                 _effectPlayer?.Play(data.EffectType, contact.Point, data.ScaleEffect, null);
