@@ -2,8 +2,9 @@ namespace Gloop.Engine.Hosting;
 
 /// <summary>
 /// What the game asked of the display. The window host caps its frame rate at <see cref="TargetFrameRate"/> (unless
-/// its own options override it) and draws at <see cref="RenderScale"/> of the window's size, which is 1 on the
-/// desktop: a lowered resolution is a phone's step, so <see cref="SetResolution"/> is recorded and not applied.
+/// its own options override it) and draws the 3D world at <see cref="RenderScale"/> of the window's size (times its
+/// own reduction on a software rasteriser). A lowered screen resolution is a phone's step, so
+/// <see cref="SetResolution"/> is recorded and not applied to the window.
 /// </summary>
 public sealed class DisplaySettings
 {
@@ -13,8 +14,14 @@ public sealed class DisplaySettings
     /// <summary>True when the game asked the screen never to dim (nothing dims a desktop window).</summary>
     public bool NeverSleep { get; set; }
 
-    /// <summary>The share of the window's pixels a frame is drawn at; the desktop window always draws at its full size.</summary>
-    public float RenderScale => 1f;
+    private float _renderScale = 1f;
+
+    /// <summary>The share of the window's width and height the world is drawn at, in (0, 1]; the desktop asks for 1.</summary>
+    public float RenderScale
+    {
+        get => _renderScale;
+        set => _renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.1f, 1f) : 1f;
+    }
 
     /// <summary>The last resolution the game asked for, or null.</summary>
     public (int Width, int Height, bool FullScreen)? RequestedResolution { get; private set; }

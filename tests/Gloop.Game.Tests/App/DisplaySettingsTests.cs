@@ -48,6 +48,7 @@ public sealed class DisplaySettingsTests
     {
         var game = GameHarness.Boot();
         game.World.Display.TargetFrameRate = 0;
+        game.World.Display.RenderScale = 0.5f;
         game.RunUntil(() => game.Logs.Contains("START GAME LOADER"), what: "the game loader");
 
         // The game's start-up wrote the world's display settings, the ones the window host reads.
@@ -58,5 +59,13 @@ public sealed class DisplaySettingsTests
         game.World.Display.TargetFrameRate = 30;
         Assert.Equal(30, RaylibWindowHost.FrameCap(new WindowOptions(), game.World.Display));
         Assert.Equal(0, RaylibWindowHost.FrameCap(new WindowOptions { TargetFps = 0 }, game.World.Display));
+
+        // The desktop draws the world at the game's render scale of 1, less only the window's own software reduction.
+        Assert.Equal(1f, game.World.Display.RenderScale);
+        Assert.Equal(1f, RaylibWindowHost.SceneScale(new WindowOptions(), softwareRenderer: false, game.World.Display));
+        Assert.Equal(RaylibWindowHost.SoftwareSceneScale, RaylibWindowHost.SceneScale(new WindowOptions(), softwareRenderer: true, game.World.Display));
+        game.World.Display.RenderScale = 0.5f;
+        Assert.Equal(0.35f, RaylibWindowHost.SceneScale(new WindowOptions(), softwareRenderer: true, game.World.Display), 5);
+        Assert.Equal(0.5f, RaylibWindowHost.SceneScale(new WindowOptions { SceneScale = 1f }, softwareRenderer: true, game.World.Display), 5);
     }
 }

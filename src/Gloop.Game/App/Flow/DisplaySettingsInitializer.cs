@@ -5,8 +5,8 @@ namespace Gloop.Game.App.Flow;
 
 /// <summary>
 /// What the game asks of the display at start: 60 fps, no dimming, and 70 % of the screen's resolution. The world's
-/// display settings carry it to the host, whose window caps at that rate; the desktop draws at render scale 1, so the
-/// lowered resolution is recorded for the phone it was meant for and not applied to the window.
+/// display settings carry it to the host, whose window caps at that rate and draws at the render scale; on the
+/// desktop that scale is 1, so the lowered resolution is recorded for the phone it was meant for and not applied.
 /// </summary>
 internal sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
 {
@@ -29,6 +29,7 @@ internal sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
     {
         _display.TargetFrameRate = 60;
         _display.NeverSleep = true;
+        _display.RenderScale = 1f;
         SetAndroidResolution();
     }
 
