@@ -1,4 +1,6 @@
+using System.Globalization;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Gameplay.Level;
 
 namespace Gloop.Game.Services.Analytics;
 
@@ -27,7 +29,25 @@ public sealed class RecordingAnalyticsService : IAnalyticsService, IUserProperti
     public void LogDayCycleChanged(string dayCycleName) =>
         Record("user_change_day_cycle", new Dictionary<string, string> { ["day_cycle"] = dayCycleName });
 
+    public void LogLevelStarted(LocationType location, int levelNumber, int attempts, LevelTaskType taskType) =>
+        Record("level_started", new Dictionary<string, string>
+        {
+            ["location_type"] = location.ToString().ToLowerInvariant(),
+            ["level_id"] = levelNumber.ToString(CultureInfo.InvariantCulture),
+            ["attempts_count"] = attempts.ToString(CultureInfo.InvariantCulture),
+            ["level_task_type"] = taskType.ToString().ToLowerInvariant(),
+        });
+
+    public void LogSpeedUpgraded(int newLevel) => RecordUpgrade("user_upgraded_speed", newLevel);
+
+    public void LogTimeUpgraded(int newLevel) => RecordUpgrade("user_upgraded_time", newLevel);
+
+    public void LogOfflineUpgraded(int newLevel) => RecordUpgrade("user_upgraded_offline", newLevel);
+
     public void UpdateUserProperties() => UserPropertyReports++;
+
+    private void RecordUpgrade(string name, int level) =>
+        Record(name, new Dictionary<string, string> { ["upgrade_level"] = level.ToString(CultureInfo.InvariantCulture) });
 
     private void Record(string name, IReadOnlyDictionary<string, string> parameters)
     {
