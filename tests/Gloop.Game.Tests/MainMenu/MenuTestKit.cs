@@ -1,7 +1,15 @@
+using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
+using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
+using Gloop.Game.MainMenu.Ads;
+using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.MainMenu.Settings;
 using Gloop.Game.Services.Analytics;
@@ -13,13 +21,16 @@ using Gloop.Game.Tests.State;
 namespace Gloop.Game.Tests.MainMenu;
 
 /// <summary>
-/// A container with the menu's real neighbours (saved state, currency, remote values served from the given defaults
-/// and texts) and recording stand-ins for analytics and audio; the test binds what it is about.
+/// A 540×960 headless world and a container with the menu's real neighbours (saved state, currency, remote values
+/// served from the given defaults and texts, the English texts) and recording stand-ins for analytics, audio and
+/// rewarded ads; the test binds what it is about, builds its widgets with <see cref="Build"/> and taps them.
 /// </summary>
 internal sealed class MenuTestKit
 {
     public MenuTestKit(RemoteConfigDefaultValues? defaults = null, GameplaySessionSettings? settings = null, IKeyValueStore? store = null, params (string Key, string Value)[] remote)
     {
+        World = new GameWorld(screen: new ScreenInfo(540, 960));
+        World.Input.Source = Input;
         World.Log.AddSink(Logs, gated: false);
         Store = store ?? new InMemoryKeyValueStore();
         Session = new SessionContext(new PlayerProgressStorage(Store), Store, World.Log);
@@ -32,9 +43,20 @@ internal sealed class MenuTestKit
         Container.Bind<IAnalyticsService>().FromInstance(Analytics);
         Container.Bind<IMenuAudio>().FromInstance(Audio);
         Container.BindInstance(settings ?? new GameplaySessionSettings());
+        Container.Bind<IRewardedAds>().FromInstance(Ads);
+        Container.Bind<IMenuTexts>().To<EnglishMenuTexts>().AsSingle();
     }
 
-    public GameWorld World { get; } = new();
+    /// <summary>The shipped fonts, loaded once for every test.</summary>
+    public static AppUiAssets Assets => LazyAssets.Value;
+
+    private static readonly Lazy<AppUiAssets> LazyAssets = new(() => new AppUiAssets(FontLibrary.Load()));
+
+    public GameWorld World { get; }
+
+    public ScriptedInputSource Input { get; } = new();
+
+    public RecordingRewardedAds Ads { get; } = new();
 
     public CaptureLogSink Logs { get; } = new();
 
@@ -51,6 +73,97 @@ internal sealed class MenuTestKit
     public DiContainer Container { get; }
 
     public IEnumerable<string> EventNames => Analytics.Events.Select(e => e.Name);
+
+    /// <summary>Builds widgets in the container's scene, injected from it, and lets them start.</summary>
+    public T Build<T>(Func<GameObject, T> build)
+    {
+        T result = default!;
+        Container.InstantiateTemplate(new ObjectTemplate("Widgets", root => result = build(root)));
+        Step();
+        return result;
+    }
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+        {
+            World.Step(1f / 60f);
+        }
+    }
+
+    public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
+
+    /// <summary>A press and release on the centre of the widget, as a click.</summary>
+    public void Tap(Component widget)
+    {
+        var point = ScreenCentre(widget);
+        Input.PointerDown(point);
+        Step();
+        Input.PointerUp(point);
+        Step();
+    }
+
+    public Vector2 ScreenCentre(Component widget)
+    {
+        UiSystem.Of(World).UpdateLayout();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        ((RectTransform)widget.Transform).GetWorldCorners(corners);
+        return RectTransform.WorldToScreenPoint(null, (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f);
+    }
+}
+
+/// <summary>Rewarded ads whose readiness, load reports and rewards the test decides.</summary>
+internal sealed class RecordingRewardedAds : IRewardedAds
+{
+    private readonly List<Action?> _pending = [];
+
+    public event Action? RewardedLoaded;
+
+    public bool Ready { get; set; } = true;
+
+    public int Loads { get; private set; }
+
+    public List<string> Shown { get; } = [];
+
+    public int LoadedSubscribers => RewardedLoaded?.GetInvocationList().Length ?? 0;
+
+    public bool IsRewardedReady() => Ready;
+
+    public void LoadRewarded() => Loads++;
+
+    public bool ShowRewarded(Action? onRewarded, string placement)
+    {
+        if (!Ready)
+        {
+            return false;
+        }
+
+        Shown.Add(placement);
+        _pending.Add(onRewarded);
+        return true;
+    }
+
+    /// <summary>The player watched the ad shown last to its end.</summary>
+    public void CompleteLast()
+    {
+        var reward = _pending[^1];
+        _pending.RemoveAt(_pending.Count - 1);
+        reward?.Invoke();
+    }
+
+    /// <summary>The same reward reported twice, as a faulty network might.</summary>
+    public void CompleteLastTwice()
+    {
+        var reward = _pending[^1];
+        CompleteLast();
+        reward?.Invoke();
+    }
+
+    public void ReportLoaded(bool ready)
+    {
+        Ready = ready;
+        RewardedLoaded?.Invoke();
+    }
 }
 
 internal sealed class RecordingMenuAudio : IMenuAudio

@@ -184,6 +184,14 @@ public sealed class OfflineAutoFarmServiceTests
 
     private sealed class FakePopup : IOfflineAutoFarmPopupView
     {
+        public event Action? On3XRewardedButtonPressed { add { } remove { } }
+
+        public event Action? OnAcceptButtonPressed { add { } remove { } }
+
+        public event Action<Action?>? OnActivePopup { add { } remove { } }
+
+        public event Action<bool>? OnMoneyCounting { add { } remove { } }
+
         public int Money { get; set; } = -1;
 
         public bool Active { get; private set; }
@@ -194,6 +202,14 @@ public sealed class OfflineAutoFarmServiceTests
         {
             Active = active;
             IsActivatedAtStart = isActivatedAtStart;
+        }
+
+        public void ActiveRewardedVideoButton(bool active)
+        {
+        }
+
+        public void HideRewardedVideoButton(bool hide)
+        {
         }
     }
 }
