@@ -83,22 +83,25 @@ internal sealed class MenuTestKit
         return result;
     }
 
-    public void Step(int frames = 1)
+    public void Step(int frames = 1, float frameSeconds = 1f / 60f)
     {
         for (var i = 0; i < frames; i++)
         {
-            World.Step(1f / 60f);
+            World.Step(frameSeconds);
         }
     }
 
     public void RunSeconds(float seconds) => Step((int)MathF.Ceiling(seconds * 60f));
 
     /// <summary>A press and release on the centre of the widget, as a click.</summary>
-    public void Tap(Component widget)
+    public void Tap(Component widget) => Hold(widget, 1, 1f / 60f);
+
+    /// <summary>A press on the widget held for <paramref name="frames"/> frames of <paramref name="frameSeconds"/>, then released.</summary>
+    public void Hold(Component widget, int frames, float frameSeconds)
     {
         var point = ScreenCentre(widget);
         Input.PointerDown(point);
-        Step();
+        Step(frames, frameSeconds);
         Input.PointerUp(point);
         Step();
     }

@@ -20,4 +20,5 @@ internal static class MenuIcons
     public const string Customize = "\uf1fc";
     public const string WatchAd = "\uf008";
     public const string Gift = "\uf06b";
+    public const string Next = "\uf054";
 }

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
+using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.MainMenu.Widgets;
+
+namespace Gloop.Game.MainMenu.SettingsPanel;
+
+/// <summary>The settings panel: a dim, a panel with its title, two switch rows, three link rows and a close button.</summary>
+internal static class SettingPanelLayout
+{
+    private const float RowWidth = 760f;
+
+    public static SettingPanelView Build(GameObject parent, AppUiAssets assets, IMenuTexts texts)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        ArgumentNullException.ThrowIfNull(texts);
+        var fonts = assets.Fonts;
+        var canvas = UiBuild.Canvas(parent, "SettingsPanel", UiSortOrder.Popups);
+        var root = canvas.GameObject;
+        UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
+        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1100f)).GameObject;
+        UiBuild.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), texts.GetText(MenuTextKeys.SettingsTitle), fonts.Bold, 76f, UiPalette.TextDark);
+
+        var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, texts.GetText(MenuTextKeys.SettingsSound));
+        var vibration = SwitchRow(content, "Vibration", 410f, fonts, MenuIcons.Vibration, texts.GetText(MenuTextKeys.SettingsVibration));
+
+        var android = UiBuild.Stretch(content, "PhoneButtons").GameObject;
+        var writeUs = LinkRow(android, "WriteUs", 590f, fonts, MenuIcons.WriteUs, texts.GetText(MenuTextKeys.SettingsWriteUs));
+        var terms = LinkRow(android, "Terms", 740f, fonts, MenuIcons.Terms, texts.GetText(MenuTextKeys.SettingsTerms));
+        var privacy = LinkRow(android, "Privacy", 890f, fonts, MenuIcons.Privacy, texts.GetText(MenuTextKeys.SettingsPrivacy));
+
+        // The other phone family's group: only its write-us button differs, and the desktop never shows it.
+        var ios = UiBuild.Stretch(content, "OtherPhoneButtons").GameObject;
+        var writeUsOther = LinkRow(ios, "WriteUs", 590f, fonts, MenuIcons.WriteUs, texts.GetText(MenuTextKeys.SettingsWriteUs));
+
+        var (close, closeFace) = MenuUi.Pill(content, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, Color.ParseHex("#D9434A"));
+        MenuUi.Icon(closeFace.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
+
+        var view = root.AddComponent<SettingPanelView>();
+        view._screenCanvas = canvas;
+        view._contentPanel = content;
+        view._closeButton = close;
+        view._writeusButtonAndroid = writeUs;
+        view._writeusButtonIOS = writeUsOther;
+        view._soundTogle = sound;
+        view._vibrationTogle = vibration;
+        view._termsOfUseButton = terms;
+        view._privacyPolicyButton = privacy;
+        view._buttonsPanelIOS = ios;
+        view._buttonsPanelAndroid = android;
+        return view;
+    }
+
+    private static RectTransform Row(GameObject parent, string name, float y, float height, FontLibrary fonts, string glyph, string label, bool pressable)
+    {
+        var row = UiBuild.At(parent, name, new Vector2(0.5f, 0f), new Vector2(RowWidth, height), new Vector2(0f, y));
+        UiBuild.Image(row, MenuPalette.Row, raycastTarget: pressable).CornerRadius = 30f;
+        var disc = UiBuild.At(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(height - 40f), new Vector2(20f + (height - 40f) * 0.5f, 0f));
+        UiBuild.Image(disc, UiPalette.Secondary, raycastTarget: false).CornerRadius = (height - 40f) * 0.5f;
+        MenuUi.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
+        var text = UiBuild.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(height + 240f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
+        text.Alignment = TextAnchor.MiddleLeft;
+        return row;
+    }
+
+    /// <summary>A row with a switch: the green track with its knob on the right shows while on, over the grey one.</summary>
+    private static Toggle SwitchRow(GameObject parent, string name, float y, FontLibrary fonts, string glyph, string label)
+    {
+        var row = Row(parent, name, y, 140f, fonts, glyph, label, pressable: false);
+        var track = UiBuild.At(row.GameObject, "Switch", new Vector2(1f, 0.5f), new Vector2(160f, 84f), new Vector2(-110f, 0f));
+        UiBuild.Image(track, MenuPalette.SwitchOff).CornerRadius = 42f;
+        Knob(track.GameObject, "Knob", 0.25f);
+        var on = UiBuild.Stretch(track.GameObject, "On");
+        UiBuild.Image(on, UiPalette.Primary, raycastTarget: false).CornerRadius = 42f;
+        Knob(on.GameObject, "Knob", 0.75f);
+        var toggle = track.GameObject.AddComponent<Toggle>();
+        var look = track.GameObject.AddComponent<SwitchLook>();
+        look._toggle = toggle;
+        look._on = on.GameObject;
+        return toggle;
+    }
+
+    private static void Knob(GameObject track, string name, float x)
+    {
+        var knob = UiBuild.At(track, name, new Vector2(x, 0.5f), new Vector2(68f));
+        UiBuild.Image(knob, Color.White, raycastTarget: false).CornerRadius = 34f;
+    }
+
+    private static Button LinkRow(GameObject parent, string name, float y, FontLibrary fonts, string glyph, string label)
+    {
+        var row = Row(parent, name, y, 130f, fonts, glyph, label, pressable: true);
+        MenuUi.Icon(row.GameObject, "Go", fonts.Icons, MenuIcons.Next, 44f, UiPalette.DisabledText, new Vector2(1f, 0.5f), new Vector2(80f), new Vector2(-60f, 0f));
+        return row.GameObject.AddComponent<Button>();
+    }
+}
