@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Testing;
 
 namespace Gloop.Benchmarks;

@@ -27,7 +27,7 @@ public class PhysicsBenchmarks
     public void Setup()
     {
         _world = new GameWorld();
-        _physics = PhysicsWorld.AttachTo(_world);
+        _physics = _world.Physics;
         var ground = new GameObject("ground", _world);
         ground.Transform.Position = new Vector3(0f, -0.5f, 0f);
         ground.AddComponent<BoxCollider>().Size = new Vector3(1000f, 1f, 1000f);

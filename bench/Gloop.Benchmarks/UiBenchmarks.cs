@@ -25,7 +25,7 @@ public class UiBenchmarks
     public void Setup()
     {
         var world = new GameWorld(screen: new ScreenInfo(540, 960));
-        _ui = UiSystem.Of(world);
+        _ui = world.UI;
         _ui.DefaultFont = new Font("bench", null, new FixedAdvanceFontMetrics());
         var canvasObject = new GameObject("Canvas", world, rectTransform: true);
         canvasObject.AddComponent<Canvas>();

@@ -2,9 +2,7 @@ using System.CommandLine;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Hosting;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
 
@@ -63,9 +61,18 @@ internal static class Program
         var world = new GameWorld(log);
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
+        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
+        IGameHost host = window is null ? new HeadlessHost() : window;
         try
         {
-            return options.Headless ? RunHeadless(world, store, data, options) : RunWindowed(world, store, data, options);
+            GloopGame.Boot(world, host, new GameBootOptions
+            {
+                Store = store,
+                Debug = options.Debug,
+                DataFolder = data.Root,
+                ScreenshotFolder = data.GetPath("screenshots"),
+            });
+            return host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }
         catch (Exception e)
         {
@@ -75,52 +82,6 @@ internal static class Program
             store.Save();
             return 1;
         }
-    }
-
-    private static GloopGame Boot(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options, IScreenCapture? capture = null) =>
-        GloopGame.Boot(world, new GameBootOptions
-        {
-            Store = store,
-            Debug = options.Debug,
-            DataFolder = data.Root,
-            ScreenCapture = capture,
-            ScreenshotFolder = data.GetPath("screenshots"),
-        });
-
-    private static int RunHeadless(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
-    {
-        Boot(world, store, data, options);
-        var host = new HeadlessHost(world);
-        Console.CancelKeyPress += (_, e) =>
-        {
-            e.Cancel = true;
-            world.RequestQuit();
-        };
-
-        var maxFrames = options.Frames ?? long.MaxValue;
-        var maxTime = options.Seconds ?? double.PositiveInfinity;
-        for (long i = 0; i < maxFrames && world.Time.TimeAsDouble < maxTime - 1e-9 && !world.QuitRequested; i++)
-        {
-            host.Step();
-        }
-
-        // Quitting unloads the scenes, then the store saves on the world's shutdown.
-        world.Shutdown();
-        return 0;
-    }
-
-    private static int RunWindowed(GameWorld world, IKeyValueStore store, DataFolder data, RunOptions options)
-    {
-        using var host = new RaylibWindowHost(new WindowOptions
-        {
-            MaxFrames = options.Frames,
-            MaxSeconds = options.Seconds,
-            ScreenshotOnExit = options.Screenshot,
-        });
-        host.Open();
-        world.Audio.UseBackend(new RaylibAudioBackend());
-        Boot(world, store, data, options, host.Renderer);
-        return host.Run(world);
     }
 
     private sealed record RunOptions(bool Headless, double? Seconds, long? Frames, string? DataDir, string? Screenshot, bool Debug);

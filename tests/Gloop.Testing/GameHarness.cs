@@ -2,8 +2,8 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Input;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
@@ -22,7 +22,7 @@ namespace Gloop.Testing;
 /// </summary>
 public sealed class GameHarness
 {
-    private GameHarness(GameWorld world, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
+    private GameHarness(GameWorld world, HeadlessHost host, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
     {
         SdkTime = sdkTime;
         World = world;
@@ -32,7 +32,7 @@ public sealed class GameHarness
         Input = input;
         Store = store;
         Clock = clock;
-        Host = new HeadlessHost(world);
+        Host = host;
     }
 
     public GameWorld World { get; }
@@ -80,7 +80,7 @@ public sealed class GameHarness
         log.AddSink(logs, gated: false);
         var world = new GameWorld(log);
         var input = new ScriptedInputSource();
-        world.Input.Source = input;
+        var host = new HeadlessHost(input, screenCapture);
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
@@ -94,12 +94,11 @@ public sealed class GameHarness
             DataFolder = dataFolder,
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
-            ScreenCapture = screenCapture,
             ScreenshotFolder = screenshotFolder,
         };
-        var game = GloopGame.Boot(world, options);
+        var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
-        return new GameHarness(world, game, logs, signals, input, store, clock, sdkTime);
+        return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime);
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
@@ -139,7 +138,7 @@ public sealed class GameHarness
             throw new InvalidOperationException($"'{path}' is not a widget: it has no rect transform.");
         }
 
-        UiSystem.Of(World).UpdateLayout();
+        World.UI.UpdateLayout();
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var centre = (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f;

@@ -4,6 +4,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session;
@@ -15,7 +17,7 @@ namespace Gloop.Testing;
 /// A booted game driven into the gameplay scene, past the camera's intro, with handles on the slime, the score and
 /// the joystick, and helpers to steer with the pointer and to lay out items around the slime.
 /// </summary>
-public sealed class GameplayHarness
+internal sealed class GameplayHarness
 {
     private GameplayHarness(GameHarness game, Scene scene)
     {
@@ -83,14 +85,14 @@ public sealed class GameplayHarness
     /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
     public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
     {
-        var recipe = Game.Game.Content.CityProps.Items.Single(r => r.Id == recipeId);
+        var recipe = Area.Props.Items.Single(r => r.Id == recipeId);
 
         // Built under a dormant holder at its place: a body that appeared at the origin and then jumped there would
         // sweep through whatever stands in between, the slime included.
         var holder = new GameObject("placing", Scene);
         holder.SetActive(false);
         holder.Transform.Position = position;
-        var go = Container.InstantiateTemplate(EatItemTemplateBuilder.Build(recipe), holder.Transform);
+        var go = Container.InstantiateTemplate(Area.ItemTemplates.Build(recipe), holder.Transform);
         go.Transform.SetParent(Area.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;

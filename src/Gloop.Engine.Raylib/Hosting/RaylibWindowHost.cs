@@ -1,23 +1,27 @@
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Rendering;
+using Gloop.Engine.Rendering;
 using Raylib_cs;
 
 namespace Gloop.Engine.Raylib.Hosting;
 
 /// <summary>
 /// Runs a world in a raylib window: opens a resizable portrait window with the game's icon, feeds window input
-/// to the world, keeps <see cref="Hosting.ScreenInfo"/> in step with the window, and steps the world once
-/// per frame with the real frame time and the renderer attached. Audio is left to the audio backend.
+/// to the world, keeps <see cref="ScreenInfo"/> in step with the window (from before the game boots), plays
+/// sound through the device, and steps the world once per frame with the real frame time and the renderer attached.
 /// One host per process (raylib has one window).
 /// </summary>
-public sealed class RaylibWindowHost : IDisposable
+public sealed class RaylibWindowHost : GameHost, IDisposable
 {
     private readonly WindowOptions _options;
     private bool _open;
+    private bool _firstFrame;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
-        Renderer = new RaylibRenderer { ScreenshotFolder = _options.ScreenshotFolder };
+        Renderer = new RaylibRenderer();
         Input = new RaylibInputSource();
     }
 
@@ -25,10 +29,9 @@ public sealed class RaylibWindowHost : IDisposable
 
     public RaylibInputSource Input { get; }
 
-    /// <summary>Frames stepped by the last <see cref="Run"/>.</summary>
-    public long FramesRun { get; private set; }
+    public override IScreenCapture ScreenCapture => Renderer;
 
-    /// <summary>Opens the window (done by <see cref="Run"/> when needed).</summary>
+    /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
     {
         if (_open)
@@ -52,47 +55,6 @@ public sealed class RaylibWindowHost : IDisposable
         _open = true;
     }
 
-    /// <summary>
-    /// Steps <paramref name="world"/> until the window closes, the game asks to quit, a limit in the options is
-    /// reached, or <paramref name="stopWhen"/> says so. Returns 0 on a clean run.
-    /// </summary>
-    public int Run(GameWorld world, Func<bool>? stopWhen = null)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        Open();
-        world.Input.Source = Input;
-        world.Renderer = Renderer;
-        FramesRun = 0;
-        var first = true;
-        while (true)
-        {
-            SyncScreen(world);
-            Raylib_cs.Raylib.BeginDrawing();
-            // The first frame has no previous one to measure from.
-            world.Step(first ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
-            first = false;
-            Raylib_cs.Raylib.EndDrawing();
-            FramesRun++;
-
-            if (world.QuitRequested || Reached(world) || (stopWhen?.Invoke() ?? false))
-            {
-                break;
-            }
-        }
-
-        if (_options.ScreenshotOnExit is { } path)
-        {
-            // Draw the final state once more and keep it before it reaches the screen.
-            Raylib_cs.Raylib.BeginDrawing();
-            Renderer.CaptureScreenshot(path);
-            Renderer.Render(world);
-            Raylib_cs.Raylib.EndDrawing();
-        }
-
-        world.Shutdown();
-        return 0;
-    }
-
     public void Dispose()
     {
         if (!_open)
@@ -105,9 +67,40 @@ public sealed class RaylibWindowHost : IDisposable
         _open = false;
     }
 
-    private bool Reached(GameWorld world) =>
-        (_options.MaxFrames is { } frames && FramesRun >= frames) ||
-        (_options.MaxSeconds is { } seconds && world.Time.TimeAsDouble >= seconds);
+    protected override void OnAttach(GameWorld world)
+    {
+        Open();
+        world.Input.Source = Input;
+        world.Rendering.UseRenderer(Renderer);
+        world.Audio.UseBackend(new RaylibAudioBackend());
+
+        // The game boots after this: it must see the real window (its size and density), not the default.
+        SyncScreen(world);
+        _firstFrame = true;
+    }
+
+    protected override void RunFrame(GameWorld world)
+    {
+        SyncScreen(world);
+        Raylib_cs.Raylib.BeginDrawing();
+
+        // The first frame has no previous one to measure from.
+        world.Step(_firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
+        _firstFrame = false;
+        Raylib_cs.Raylib.EndDrawing();
+    }
+
+    protected override void BeforeShutdown(GameWorld world)
+    {
+        if (_options.ScreenshotOnExit is { } path)
+        {
+            // Draw the final state once more and keep it before it reaches the screen.
+            Raylib_cs.Raylib.BeginDrawing();
+            Renderer.CaptureScreenshot(path);
+            Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+        }
+    }
 
     private static void SyncScreen(GameWorld world)
     {

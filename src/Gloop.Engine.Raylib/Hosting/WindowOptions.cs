@@ -1,6 +1,6 @@
 namespace Gloop.Engine.Raylib.Hosting;
 
-/// <summary>How the window host opens its window and when it stops.</summary>
+/// <summary>How the window host opens its window.</summary>
 public sealed record WindowOptions
 {
     public int Width { get; init; } = 540;
@@ -19,17 +19,8 @@ public sealed record WindowOptions
     /// <summary>4× multisampling: smoother prop edges, at a cost on software GL.</summary>
     public bool Antialiasing { get; init; } = true;
 
-    /// <summary>Where F1 screenshots go; null turns the key off.</summary>
-    public string? ScreenshotFolder { get; init; }
-
     /// <summary>Saves the last frame here (PNG) when the run ends (the --screenshot option).</summary>
     public string? ScreenshotOnExit { get; init; }
-
-    /// <summary>Stop after this many frames (null: run until the window closes or the game quits).</summary>
-    public long? MaxFrames { get; init; }
-
-    /// <summary>Stop after this much game time in seconds.</summary>
-    public double? MaxSeconds { get; init; }
 
     /// <summary>Log raylib's own messages at this level and above (warnings by default).</summary>
     public Raylib_cs.TraceLogLevel RaylibLogLevel { get; init; } = Raylib_cs.TraceLogLevel.Warning;

@@ -8,7 +8,7 @@ public sealed class DebugGuiPass : IOverlayPass
     public void Draw(RaylibPainter painter, GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(painter);
-        var ui = UiSystem.Of(world);
+        var ui = world.UI;
         painter.DrawUiList(ui.DebugGui.DrawList, ui.DefaultFont);
     }
 }

@@ -1,11 +1,10 @@
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
-using UiDrawList = Gloop.Engine.UI.UiDrawList;
-using UiSystem = Gloop.Engine.UI.UiSystem;
 using Raylib_cs;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 using Font = Gloop.Engine.Rendering.Font;
+using UiDrawList = Gloop.Engine.UI.UiDrawList;
+using UiSystem = Gloop.Engine.UI.UiSystem;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -13,8 +12,8 @@ namespace Gloop.Engine.Raylib.Rendering;
 /// Draws a world through raylib: every enabled camera in draw order (sky, opaque meshes by material, then
 /// blended things back to front, with bloom where a scene asks for it), then the 2D overlay passes in order:
 /// the UI canvases, the debug GUI, and whatever else was added.
-/// F1 saves "screenshotN.png" (the next free number) to <see cref="ScreenshotFolder"/>. Needs a GL context
-/// on the calling thread (a window host or <see cref="OffscreenContext"/>).
+/// <see cref="CaptureScreenshot"/> saves a finished frame (the game decides when: its screenshot key). Needs a GL
+/// context on the calling thread (a window host or <see cref="OffscreenContext"/>).
 /// </summary>
 public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 {
@@ -30,16 +29,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private RenderTexture2D? _offscreen;
     private string? _pendingCapture;
     private int _passSequence;
-    private int _shotNumber;
 
     public RaylibRenderer()
     {
         _rebindTarget = RebindTarget;
         AddOverlayPass(new DebugGuiPass(), OverlayOrder.DebugGui);
     }
-
-    /// <summary>Where F1 screenshots go; null turns the key off.</summary>
-    public string? ScreenshotFolder { get; set; }
 
     /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
     public int LastDrawCount { get; private set; }
@@ -60,20 +55,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>Saves the frame being drawn to <paramref name="path"/> (PNG) once it is complete.</summary>
     public void CaptureScreenshot(string path) => _pendingCapture = path;
 
-    /// <summary>The next free "screenshotN.png" in <paramref name="folder"/>, counting on from the last one taken.</summary>
-    public string NextScreenshotPath(string folder)
-    {
-        string path;
-        do
-        {
-            _shotNumber++;
-            path = Path.Combine(folder, "screenshot" + _shotNumber + ".png");
-        }
-        while (File.Exists(path));
-
-        return path;
-    }
-
     public void Render(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);
@@ -90,17 +71,11 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             height = Raylib_cs.Raylib.GetRenderHeight();
         }
 
-        var ui = UiSystem.Of(world);
+        var ui = world.UI;
         var frame = ui.BuildDrawLists();
         DrawCameras(world, width, height, frame.WorldLists, ui.DefaultFont);
         DrawPasses(world, width, height, frame.ScreenLists, ui.DefaultFont);
         _cache!.EndFrame();
-
-        if (_target is null && ScreenshotFolder is { } folder && world.Input.WasKeyPressed(Key.F1))
-        {
-            Directory.CreateDirectory(folder);
-            _pendingCapture = NextScreenshotPath(folder);
-        }
 
         if (_pendingCapture is { } capture && _target is null)
         {
@@ -143,7 +118,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             _offscreen = target;
         }
 
-        var cameras = RenderWorld.Of(world).CamerasInDrawOrder();
+        var cameras = world.Rendering.CamerasInDrawOrder();
         _savedSizes.Clear();
         for (var i = 0; i < cameras.Count; i++)
         {
@@ -224,7 +199,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
     private void DrawCameras(GameWorld world, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases, Font? defaultFont)
     {
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
         var cameras = rw.CamerasInDrawOrder();
         if (cameras.Count == 0)
         {

@@ -17,7 +17,7 @@ public static class RenderSample
     public static Camera Build(GameWorld world, bool night = false)
     {
         ArgumentNullException.ThrowIfNull(world);
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
         rw.Settings.Skybox = night ? Sky.Night() : Sky.Day();
         var sun = new GameObject("sun", world).AddComponent<Light>();
         sun.PointAlong(Light.DefaultSunDirection);
@@ -91,7 +91,7 @@ public static class RenderSample
     public static Camera BuildGrid(GameWorld world, int count)
     {
         ArgumentNullException.ThrowIfNull(world);
-        RenderWorld.Of(world).Settings.Skybox = Sky.Day();
+        world.Rendering.Settings.Skybox = Sky.Day();
         new GameObject("sun", world).AddComponent<Light>().PointAlong(Light.DefaultSunDirection);
         var material = new Material(ShaderKind.Prop, "props");
         var meshes = new Mesh[8];

@@ -37,7 +37,7 @@ internal sealed class SceneDrawer
 
     public void Draw(GameWorld world, Camera camera, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases = default, Font? defaultFont = null)
     {
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
         var settings = rw.Settings;
         Clear(camera, settings);
 
@@ -301,7 +301,7 @@ internal sealed class SceneDrawer
                 _effects.DrawSprite((SpriteRenderer)item.Source, item.Material, camera);
                 break;
             case DrawKind.Particles:
-                _effects.DrawParticles((ParticleSystem)item.Source, item.Material, camera, RenderWorld.Of(camera.World).SoftDisc);
+                _effects.DrawParticles((ParticleSystem)item.Source, item.Material, camera, camera.World.Rendering.SoftDisc);
                 break;
         }
     }

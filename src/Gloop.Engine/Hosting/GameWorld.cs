@@ -2,22 +2,30 @@ using Gloop.Engine.Audio;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
+using Gloop.Engine.Physics;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Tweens;
+using Gloop.Engine.UI;
 
 namespace Gloop.Engine;
 
 /// <summary>
-/// One running game: its scenes and objects, clocks, input, routines, tweens and the frame loop.
-/// A host calls <see cref="Step"/> once per frame; headless hosts pass a fixed frame time.
+/// One running game: its scenes and objects, clocks, input, routines, tweens, its systems (UI, rendering, physics,
+/// audio) and the frame loop. A host calls <see cref="Step"/> once per frame; headless hosts pass a fixed frame time.
+/// Every system belongs to exactly one world and is reached through it (or through the container, which binds them).
 /// </summary>
 public sealed class GameWorld
 {
     private readonly List<GameObject> _pendingObjectRemovals = [];
     private readonly List<Component> _pendingComponentRemovals = [];
     private readonly List<Component> _broadcastScratch = [];
+    private readonly List<(ShutdownStage Stage, Action Step)> _shutdownSteps = [];
+    private UiSystem? _ui;
+    private PhysicsWorld? _physics;
     private bool _hadFocus = true;
     private bool _wasMinimized;
+    private bool _shutDown;
 
     public GameWorld(GameLog? log = null, ScreenInfo? screen = null)
     {
@@ -32,6 +40,7 @@ public sealed class GameWorld
         Scenes = new SceneManager(this);
         Routines = new RoutineRunner(this);
         Tweens = new TweenEngine(this);
+        Rendering = new RenderWorld(this);
         Audio = new AudioSystem(this);
     }
 
@@ -51,6 +60,15 @@ public sealed class GameWorld
 
     public TickRegistry Ticks { get; }
 
+    /// <summary>Canvases, layout, pointer events and the debug GUI; made on first use, so a world without UI pays nothing for it.</summary>
+    public UiSystem UI => _ui ??= new UiSystem(this);
+
+    /// <summary>What there is to draw (cameras, renderers, lights, particles) and the renderer that draws it.</summary>
+    public RenderWorld Rendering { get; }
+
+    /// <summary>Rigid bodies, colliders, contacts and queries; made when a body or collider first needs it.</summary>
+    public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
     /// <summary>Sound sources, master mute and the audio output.</summary>
     public AudioSystem Audio { get; }
 
@@ -61,10 +79,6 @@ public sealed class GameWorld
 
     /// <summary>The shared seedable random source.</summary>
     public GameRandom Random { get; } = new(12345);
-
-    public IPhysicsSimulation? Physics { get; set; }
-
-    public IFrameRenderer? Renderer { get; set; }
 
     /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>
     public bool QuitRequested { get; private set; }
@@ -82,9 +96,6 @@ public sealed class GameWorld
 
     /// <summary>Raised last in every frame (flushing saved state, for one).</summary>
     public event Action? EndOfFrame;
-
-    /// <summary>Raised once by <see cref="Shutdown"/>, after the components heard of the quit and the scenes and project container were torn down.</summary>
-    public event Action? ShuttingDown;
 
     internal event Action<GameObject>? Deactivated;
 
@@ -113,7 +124,7 @@ public sealed class GameWorld
 
             // Pointer events reach started components, and the physics steps already see their effect.
             Components.RunPendingStarts();
-            UI.UiSystem.ProcessInput(this);
+            _ui?.ProcessInput();
             RunFixedSteps();
 
             Components.RunPendingStarts();
@@ -124,11 +135,11 @@ public sealed class GameWorld
 
             Ticks.RunLateTick(this);
             Components.RunLateUpdate();
-            UI.UiSystem.AfterLateUpdate(this);
+            _ui?.AfterLateUpdate();
             Audio.Update();
 
             Components.RunPreRender();
-            Renderer?.Render(this);
+            Rendering.Render();
 
             Routines.RunEndOfFrame();
             FlushRemovals();
@@ -142,17 +153,38 @@ public sealed class GameWorld
     }
 
     /// <summary>
-    /// Tells every live component that the application quits, unloads the scenes and disposes the project
-    /// container, then raises <see cref="ShuttingDown"/>.
+    /// Runs <paramref name="step"/> once when the world shuts down, in its <paramref name="stage"/> (steps of one
+    /// stage run in the order they were added).
+    /// </summary>
+    public void AddShutdownStep(ShutdownStage stage, Action step)
+    {
+        ArgumentNullException.ThrowIfNull(step);
+        _shutdownSteps.Add((stage, step));
+    }
+
+    public void RemoveShutdownStep(ShutdownStage stage, Action step) => _shutdownSteps.Remove((stage, step));
+
+    /// <summary>
+    /// Quits, once, in this order: every live component hears of it; the scenes unload (newest first) and the
+    /// project container is disposed; the <see cref="ShutdownStage.Services"/> steps run; the world's systems shut
+    /// down (audio, then physics); the <see cref="ShutdownStage.SavedState"/> steps run last, so saved state holds
+    /// whatever the stages before it wrote.
     /// </summary>
     public void Shutdown()
     {
-        Broadcast(static c => c.OnApplicationQuit());
+        if (_shutDown)
+        {
+            return;
+        }
 
-        // Teardown first: whatever scenes and root services write as they go must reach the savers that listen below.
+        _shutDown = true;
+        Broadcast(static c => c.OnApplicationQuit());
         Scenes.Project?.Shutdown();
-        ShuttingDown?.Invoke();
+
+        RunShutdownSteps(ShutdownStage.Services);
         Audio.Shutdown();
+        _physics?.Dispose();
+        RunShutdownSteps(ShutdownStage.SavedState);
         FlushRemovals();
     }
 
@@ -230,6 +262,27 @@ public sealed class GameWorld
         _broadcastScratch.Clear();
     }
 
+    private void RunShutdownSteps(ShutdownStage stage)
+    {
+        foreach (var (s, step) in _shutdownSteps.ToArray())
+        {
+            if (s != stage)
+            {
+                continue;
+            }
+
+            try
+            {
+                step();
+            }
+            catch (Exception e)
+            {
+                // One failing step must not keep the saved state from being written.
+                Log.Exception(e);
+            }
+        }
+    }
+
     private void Collect(Scene s)
     {
         for (var i = 0; i < s.RootCount; i++)
@@ -258,7 +311,7 @@ public sealed class GameWorld
                 Components.RunPendingStarts();
                 Components.RunFixedUpdate();
                 Ticks.RunFixedTick(this);
-                Physics?.Step(fdt);
+                _physics?.Step(fdt);
                 Routines.RunAfterFixedStep();
             }
             finally

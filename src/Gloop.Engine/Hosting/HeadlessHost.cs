@@ -1,29 +1,41 @@
+using Gloop.Engine.Input;
+using Gloop.Engine.Rendering;
+
 namespace Gloop.Engine.Hosting;
 
 /// <summary>
 /// Runs a world without a window on a manual clock: every frame advances game and real time by the same
-/// fixed frame time, so a run is repeatable frame for frame.
+/// fixed frame time, so a run is repeatable frame for frame. Input comes from the given source (none: no input).
 /// </summary>
-public sealed class HeadlessHost
+public sealed class HeadlessHost : GameHost
 {
-    public HeadlessHost(GameWorld world, float frameTime = 1f / 60f)
+    private readonly IInputSource? _input;
+    private readonly IScreenCapture? _capture;
+
+    /// <param name="input">Where input comes from (scripted input in tests); none when null.</param>
+    /// <param name="capture">What saves the screen (an offscreen renderer in tests); none when null.</param>
+    /// <param name="frameTime">Game and real time of every frame.</param>
+    public HeadlessHost(IInputSource? input = null, IScreenCapture? capture = null, float frameTime = 1f / 60f)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frameTime);
-        World = world;
+        _input = input;
+        _capture = capture;
         FrameTime = frameTime;
     }
 
-    public GameWorld World { get; }
-
     public float FrameTime { get; }
 
-    /// <summary>Steps one frame.</summary>
-    public void Step() => World.Step(FrameTime);
+    public override IScreenCapture? ScreenCapture => _capture;
+
+    private GameWorld Attached => World ?? throw new InvalidOperationException("Attach a world first.");
+
+    /// <summary>Steps one frame of the attached world.</summary>
+    public void Step() => Attached.Step(FrameTime);
 
     /// <summary>Steps <paramref name="frames"/> frames, or until quit is requested.</summary>
     public void RunFrames(long frames)
     {
-        for (long i = 0; i < frames && !World.QuitRequested; i++)
+        for (long i = 0; i < frames && !Attached.QuitRequested; i++)
         {
             Step();
         }
@@ -47,4 +59,14 @@ public sealed class HeadlessHost
 
         return condition();
     }
+
+    protected override void OnAttach(GameWorld world)
+    {
+        if (_input is not null)
+        {
+            world.Input.Source = _input;
+        }
+    }
+
+    protected override void RunFrame(GameWorld world) => world.Step(FrameTime);
 }

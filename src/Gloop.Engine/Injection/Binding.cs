@@ -50,6 +50,9 @@ internal sealed class Binding
 
     public FactoryBackend? Factory { get; set; }
 
+    /// <summary>Something received this binding's object, or validation found a receiver for it.</summary>
+    public bool Used { get; set; }
+
     /// <summary>Set once <see cref="Check"/> passed.</summary>
     public bool Checked { get; set; }
 

@@ -148,6 +148,13 @@ public sealed class BindingBuilder<T>
         return this;
     }
 
+    /// <summary>Marks the binding as a record of a settings file, so validation warns when nothing uses it.</summary>
+    internal BindingBuilder<T> AsSettingsRecord(string name)
+    {
+        Mutable().MarkSettingsRecord(_b, name);
+        return this;
+    }
+
     private DiContainer Mutable()
     {
         _b.Owner.EnsureInstalling();

@@ -164,6 +164,7 @@ public sealed partial class DiContainer
     /// <summary>The object of a binding: the shared one for singles, a new one otherwise.</summary>
     internal object? Provide(Binding b)
     {
+        b.Used = true;
         if (b.HasValue)
         {
             return b.Value;

@@ -10,6 +10,7 @@ internal sealed class ValidationSession
     private readonly HashSet<Binding> _done = [];
     private readonly List<Binding> _stack = [];
     private readonly List<string> _problems = [];
+    private readonly List<string> _warnings = [];
     private readonly HashSet<string> _seen = [];
     private Scene? _scratch;
 
@@ -19,6 +20,20 @@ internal sealed class ValidationSession
     }
 
     public IReadOnlyList<string> Problems => _problems;
+
+    public IReadOnlyList<string> Warnings => _warnings;
+
+    /// <summary>Warns about every settings record of <paramref name="container"/> that nothing received and no validated binding needs.</summary>
+    public void ReportUnusedSettings(DiContainer container)
+    {
+        foreach (var (b, record) in container.SettingsRecords)
+        {
+            if (!b.Used)
+            {
+                _warnings.Add($"Settings record {record} is bound in container '{container.Name}' but nothing uses it.");
+            }
+        }
+    }
 
     public void ValidateContainer(DiContainer container)
     {
@@ -171,7 +186,8 @@ internal sealed class ValidationSession
         switch (owner.Lookup(p.Type, consumer, out var b, out var ambiguous))
         {
             case DiContainer.LookupStatus.Found:
-                ValidateBinding(b!);
+                b!.Used = true;
+                ValidateBinding(b);
                 return;
             case DiContainer.LookupStatus.Ambiguous:
                 Report(Messages.Ambiguous(p.Type, consumer, p.Name, owner, ambiguous!) + Path(consumer));
@@ -184,6 +200,7 @@ internal sealed class ValidationSession
         {
             foreach (var e in owner.CollectBindings(p.ElementType, consumer))
             {
+                e.Used = true;
                 ValidateBinding(e);
             }
         }

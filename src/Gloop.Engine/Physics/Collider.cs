@@ -71,7 +71,7 @@ public abstract class Collider : Component
 
     internal abstract Bounds ComputeWorldBounds(Matrix4x4 localToWorld);
 
-    protected internal override void OnEnable() => PhysicsWorld.AttachTo(World).AddCollider(this);
+    protected internal override void OnEnable() => World.Physics.AddCollider(this);
 
     protected internal override void OnDisable() => Physics?.RemoveCollider(this);
 

@@ -9,9 +9,9 @@ namespace Gloop.Engine.Physics;
 /// The physics of one <see cref="GameWorld"/>: rigid bodies, colliders, trigger and collision events, ray casts.
 /// Stepped by the world's fixed step (fixed callbacks, then this: transform sync, simulation, pose write-back,
 /// then the trigger and collision callbacks on the main thread). Stepping is single-threaded, so equal inputs
-/// give equal results in every host. Components attach it on demand; all calls belong on the main thread.
+/// give equal results in every host. The world makes it when a body or collider first needs it; all calls belong on the main thread.
 /// </summary>
-public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
+public sealed partial class PhysicsWorld : IDisposable
 {
     /// <summary>Friction of every contact; matte surfaces that stop sliding props.</summary>
     internal const float DefaultFriction = 0.6f;
@@ -28,7 +28,7 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     private int _bodyCount;
     private bool _disposed;
 
-    private PhysicsWorld(GameWorld game)
+    internal PhysicsWorld(GameWorld game)
     {
         _game = game;
         _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
@@ -37,7 +37,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         _world.NarrowPhaseFilter = _contacts;
         Array.Fill(_layerCollisionMasks, Layers.AllLayers);
         InitializeQueries();
-        game.ShuttingDown += Dispose;
     }
 
     /// <summary>Acceleration of every body with <see cref="Rigidbody.UseGravity"/>; (0, -9.81, 0) by default.</summary>
@@ -51,23 +50,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
     public bool QueriesHitTriggers { get; set; } = true;
 
     internal int BodyCount => _bodyCount;
-
-    /// <summary>The world's physics, created and attached on first use.</summary>
-    public static PhysicsWorld AttachTo(GameWorld world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        switch (world.Physics)
-        {
-            case PhysicsWorld existing:
-                return existing;
-            case null:
-                var created = new PhysicsWorld(world);
-                world.Physics = created;
-                return created;
-            default:
-                throw new InvalidOperationException("The world already runs another physics simulation.");
-        }
-    }
 
     /// <summary>Stops (or restores) contacts between two layers; triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -116,7 +98,6 @@ public sealed partial class PhysicsWorld : IPhysicsSimulation, IDisposable
         }
 
         _disposed = true;
-        _game.ShuttingDown -= Dispose;
         _world.Dispose();
     }
 

@@ -214,7 +214,7 @@ public sealed class Rigidbody : Component
     /// <summary>Puts the body to sleep at the start of the next step.</summary>
     public void Sleep() => Body?.Jitter.SetActivationState(false);
 
-    protected internal override void OnEnable() => PhysicsWorld.AttachTo(World).AddRigidbody(this);
+    protected internal override void OnEnable() => World.Physics.AddRigidbody(this);
 
     protected internal override void OnDisable() => Physics?.RemoveRigidbody(this);
 

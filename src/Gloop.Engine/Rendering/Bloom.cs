@@ -13,7 +13,7 @@ public sealed class Bloom : Component, IRenderListItem
 
     public float Intensity { get; set; } = 0.6f;
 
-    protected internal override void OnEnable() => RenderWorld.Of(World).Blooms.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Blooms.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(World).Blooms.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Blooms.Remove(this);
 }

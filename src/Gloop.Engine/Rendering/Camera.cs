@@ -104,9 +104,9 @@ public sealed class Camera : Component, IRenderListItem, UI.IUiCamera
         return new Ray(origin, Vector3.Normalize(VectorMath.Rotate(rotation, local)));
     }
 
-    protected internal override void OnEnable() => RenderWorld.Of(World).Cameras.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Cameras.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(World).Cameras.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Cameras.Remove(this);
 
     private Vector3 ToView(Vector3 worldPoint) =>
         VectorMath.Rotate(Quaternion.Inverse(Transform.Rotation), worldPoint - Transform.Position);

@@ -22,7 +22,7 @@ public sealed class Light : Component, IRenderListItem
     /// <summary>Turns the light so it shines along <paramref name="direction"/>.</summary>
     public void PointAlong(Vector3 direction) => Transform.Rotation = VectorMath.LookRotation(direction);
 
-    protected internal override void OnEnable() => RenderWorld.Of(World).Lights.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Lights.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(World).Lights.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Lights.Remove(this);
 }

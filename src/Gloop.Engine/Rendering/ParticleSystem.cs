@@ -203,7 +203,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
 
     protected internal override void OnEnable()
     {
-        RenderWorld.Of(World).ParticleSystems.Add(this);
+        World.Rendering.ParticleSystems.Add(this);
         if (PlayOnAwake)
         {
             PlaySelf();
@@ -212,7 +212,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
 
     protected internal override void OnDisable()
     {
-        RenderWorld.Of(World).ParticleSystems.Remove(this);
+        World.Rendering.ParticleSystems.Remove(this);
         _playing = false;
         _emitting = false;
         _count = 0;

@@ -1,4 +1,4 @@
-using System.Runtime.CompilerServices;
+using Gloop.Engine.Hosting;
 
 namespace Gloop.Engine.Rendering;
 
@@ -9,23 +9,20 @@ namespace Gloop.Engine.Rendering;
 /// </summary>
 public sealed class RenderWorld
 {
-    private static readonly ConditionalWeakTable<GameWorld, RenderWorld> ByWorld = new();
-
     private readonly GameWorld _world;
     private readonly List<Camera> _cameraOrder = [];
     private Texture2D? _softDisc;
 
-    private RenderWorld(GameWorld world)
+    internal RenderWorld(GameWorld world)
     {
         _world = world;
     }
 
-    /// <summary>The render world of <paramref name="world"/>, made on first use.</summary>
-    public static RenderWorld Of(GameWorld world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return ByWorld.GetValue(world, static w => new RenderWorld(w));
-    }
+    /// <summary>What draws each frame: the window's or an offscreen renderer; none headless.</summary>
+    public IFrameRenderer? Renderer { get; private set; }
+
+    /// <summary>Draws every frame from now on with <paramref name="renderer"/> (null: draw nothing).</summary>
+    public void UseRenderer(IFrameRenderer? renderer) => Renderer = renderer;
 
     public RenderSettings Settings { get; } = new();
 
@@ -136,6 +133,9 @@ public sealed class RenderWorld
     public bool Draws(Camera camera, GameObject go) =>
         (ReferenceEquals(go.Scene, camera.GameObject.Scene) || ReferenceEquals(go.Scene, _world.Scenes.Persistent)) &&
         (camera.CullingMask & (1 << go.Layer)) != 0;
+
+    /// <summary>The render phase of the frame.</summary>
+    internal void Render() => Renderer?.Render(_world);
 
     /// <summary>Copies the enabled renderers into <paramref name="results"/> (for tools and tests).</summary>
     public void GetRenderers(List<Renderer> results) => results.AddRange(Renderers.Items);

@@ -80,9 +80,9 @@ public abstract class Renderer : Component, IRenderListItem
     public Material? GetSharedMaterial(int index) =>
         _materials.Length == 0 ? null : _materials[Math.Min(index, _materials.Length - 1)];
 
-    protected internal override void OnEnable() => RenderWorld.Of(World).Renderers.Add(this);
+    protected internal override void OnEnable() => World.Rendering.Renderers.Add(this);
 
-    protected internal override void OnDisable() => RenderWorld.Of(World).Renderers.Remove(this);
+    protected internal override void OnDisable() => World.Rendering.Renderers.Remove(this);
 
     private Material? OwnMaterial(int i)
     {

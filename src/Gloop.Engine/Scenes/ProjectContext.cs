@@ -23,7 +23,6 @@ public sealed class ProjectContext
         World = world;
         world.Scenes.AttachProject(this);
         Container = new DiContainer(world, "Project");
-        world.ShuttingDown += Shutdown;
     }
 
     public GameWorld World { get; }
@@ -95,7 +94,6 @@ public sealed class ProjectContext
         }
 
         _shutDown = true;
-        World.ShuttingDown -= Shutdown;
         World.Scenes.UnloadAllNow();
         Container.Dispose();
     }

@@ -196,6 +196,48 @@ public sealed class SceneManager
         return session.Problems;
     }
 
+    /// <summary>
+    /// Validates the whole composition without starting anything: the project container, then every registered
+    /// scene, each installed in a dormant copy, in one pass; then warns about settings records that nothing used.
+    /// </summary>
+    public ValidationReport ValidateComposition()
+    {
+        var project = Project ?? throw new InvalidOperationException("Create the project context first.");
+        project.Install();
+        var session = new ValidationSession(_world);
+        session.ValidateContainer(project.Container);
+        var containers = new List<DiContainer> { project.Container };
+        foreach (var definition in _definitions.Values)
+        {
+            var scene = new Scene(_world, definition.Name, live: false);
+            try
+            {
+                foreach (var build in definition.Builders)
+                {
+                    build(scene);
+                }
+
+                var context = new SceneContext(scene, definition, project.Container);
+                context.Install();
+                context.Validate(session);
+                containers.Add(context.Container);
+            }
+            catch (Exception e)
+            {
+                session.Report($"Scene '{definition.Name}' could not be installed: {e.GetType().Name}: {e.Message}");
+            }
+        }
+
+        var records = new List<string>();
+        foreach (var c in containers)
+        {
+            session.ReportUnusedSettings(c);
+            records.AddRange(c.SettingsRecords.Select(r => r.Value));
+        }
+
+        return new ValidationReport(session.Problems, session.Warnings, records);
+    }
+
     internal void AttachProject(ProjectContext project)
     {
         if (Project is not null)

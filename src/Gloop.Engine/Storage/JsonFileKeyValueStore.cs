@@ -2,6 +2,7 @@ using System.Buffers;
 using System.Globalization;
 using System.Text.Json;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Hosting;
 
 namespace Gloop.Engine.Storage;
 
@@ -77,7 +78,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         Detach();
         _world = world;
         world.EndOfFrame += FlushIfDirty;
-        world.ShuttingDown += SaveNow;
+        world.AddShutdownStep(ShutdownStage.SavedState, SaveNow);
     }
 
     public void Detach()
@@ -88,7 +89,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         }
 
         _world.EndOfFrame -= FlushIfDirty;
-        _world.ShuttingDown -= SaveNow;
+        _world.RemoveShutdownStep(ShutdownStage.SavedState, SaveNow);
         _world = null;
     }
 

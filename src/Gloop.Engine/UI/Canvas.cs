@@ -140,7 +140,7 @@ public sealed class Canvas : Component
     internal bool IsSortingCanvas => OverrideSorting || IsRootCanvas;
 
     /// <summary>Lays out every queued layout group now, instead of before the next input or draw.</summary>
-    public void ForceUpdateLayout() => UiSystem.Of(World).UpdateLayout();
+    public void ForceUpdateLayout() => World.UI.UpdateLayout();
 
     /// <summary>Sizes a root screen-space canvas to the window: pivot at the centre, scaled by the scale factor.</summary>
     internal void ApplyScreen()
@@ -175,7 +175,7 @@ public sealed class Canvas : Component
 
     protected internal override void Awake()
     {
-        UiSystem.Of(World).Register(this);
+        World.UI.Register(this);
         ApplyScreen();
     }
 
@@ -187,5 +187,5 @@ public sealed class Canvas : Component
         }
     }
 
-    protected internal override void OnDestroy() => UiSystem.Of(World).Unregister(this);
+    protected internal override void OnDestroy() => World.UI.Unregister(this);
 }

@@ -31,7 +31,7 @@ public class RectTransform : Transform
     private UiSystem? _ui;
 
     /// <summary>The UI of this rectangle's world.</summary>
-    internal UiSystem Ui => _ui ??= UiSystem.Of(World);
+    internal UiSystem Ui => _ui ??= World.UI;
 
     /// <summary>Clippers (scroll viewports) that cut this rectangle's subtree to it, drawing and hit tests alike.</summary>
     internal int ClipRequests;

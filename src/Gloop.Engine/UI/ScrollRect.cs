@@ -307,7 +307,7 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
             return;
         }
 
-        UiSystem.Of(World).UpdateLayout();
+        World.UI.UpdateLayout();
         UpdateBounds();
         var hidden = _contentBounds.Size[axis] - _viewBounds.Size[axis];
         var fromStart = axis == 0 ? value : 1f - value;

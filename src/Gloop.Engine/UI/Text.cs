@@ -218,7 +218,7 @@ public sealed class Text : Graphic
         builder.AddText(font, GetLayout(font.Metrics), Color);
     }
 
-    private Font? ResolveFont() => _font ?? UiSystem.Of(World).DefaultFont;
+    private Font? ResolveFont() => _font ?? World.UI.DefaultFont;
 
     private float WrapWidth(float width) => _horizontalOverflow == HorizontalWrapMode.Wrap ? width : float.PositiveInfinity;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
 
 namespace Gloop.Engine.UI;
@@ -14,8 +13,6 @@ public sealed class UiSystem
 {
     private const int MaxLayoutPasses = 8;
 
-    private static readonly ConditionalWeakTable<GameWorld, UiSystem> ByWorld = new();
-
     private readonly GameWorld _world;
     private readonly List<Canvas> _canvases = [];
     private readonly List<Canvas> _screenOrder = [];
@@ -28,19 +25,12 @@ public sealed class UiSystem
     private int _sequence;
     private bool _inRebuild;
 
-    private UiSystem(GameWorld world)
+    internal UiSystem(GameWorld world)
     {
         _world = world;
         EventSystem = new EventSystem(this);
         DebugGui = new DebugGui(this);
         _frame = new UiFrame(DebugGui.DrawList);
-    }
-
-    /// <summary>The UI of <paramref name="world"/>, made on first use.</summary>
-    public static UiSystem Of(GameWorld world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return ByWorld.GetValue(world, static w => new UiSystem(w));
     }
 
     public GameWorld World => _world;
@@ -189,23 +179,17 @@ public sealed class UiSystem
     internal static void OnRectSizeChanged(RectTransform rt) => MarkLayoutDirtyIfAny(rt);
 
     /// <summary>Lays out and delivers this frame's pointer; called by the frame loop after input and due Starts.</summary>
-    internal static void ProcessInput(GameWorld world)
+    internal void ProcessInput()
     {
-        if (ByWorld.TryGetValue(world, out var ui))
-        {
-            ui.UpdateLayout();
-            ui.EventSystem.Process(world.Input);
-        }
+        UpdateLayout();
+        EventSystem.Process(_world.Input);
     }
 
     /// <summary>Lays out what the frame changed and runs the debug GUI pass; called by the frame loop after the late updates.</summary>
-    internal static void AfterLateUpdate(GameWorld world)
+    internal void AfterLateUpdate()
     {
-        if (ByWorld.TryGetValue(world, out var ui))
-        {
-            ui.UpdateLayout();
-            ui.DebugGui.RunPass(world.Input);
-        }
+        UpdateLayout();
+        DebugGui.RunPass(_world.Input);
     }
 
     private void MarkLayoutDirty(RectTransform rt)

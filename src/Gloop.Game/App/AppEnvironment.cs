@@ -1,26 +1,40 @@
+using Gloop.Engine.Hosting;
+using Gloop.Game.App.Flow.Installers;
+
 namespace Gloop.Game.App;
 
 /// <summary>
-/// Facts about the running app that code anywhere may ask without injection: debug mode, and whether the
-/// device counts as a tablet (computed once, on first use).
+/// Facts about the running app: debug mode with its debug-only switches, and whether the device counts as a tablet
+/// (computed once, on first use, from the game's real window). One per game, bound in the project container.
 /// </summary>
-public static class AppEnvironment
+internal sealed class AppEnvironment
 {
-    private static bool? tabletCache;
+    /// <summary>The desktop build never runs on a phone platform.</summary>
+    private const bool IsPhonePlatform = false;
 
-    /// <summary>Set at start-up in debug mode; never cleared.</summary>
-    public static bool IsDebugMode { get; set; }
+    private readonly ScreenInfo _screen;
+    private bool? _tablet;
+
+    public AppEnvironment(ScreenInfo screen, ApplicationInstaller.Settings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        _screen = screen;
+        IsDebugMode = settings.IsDebugMode;
+        TabletForced = settings.IsDebugMode && settings.IsIPadUI;
+        NoInternetForced = settings.IsDebugMode && settings.IsDebugInternetNotAvailable;
+    }
+
+    /// <summary>The app's settings turned debug mode on for this run.</summary>
+    public bool IsDebugMode { get; }
 
     /// <summary>Debug only: makes <see cref="IsTablet"/> answer true.</summary>
-    public static bool TabletForced { get; set; }
+    public bool TabletForced { get; }
 
     /// <summary>Debug only: the game behaves as if there were no internet.</summary>
-    public static bool NoInternetForced { get; set; }
+    public bool NoInternetForced { get; }
 
-    /// <summary>Where screen size, density and platform come from; the host sets it once.</summary>
-    public static Func<(int Width, int Height, float Dpi, bool IsPhonePlatform)> Screen { get; set; } = () => (540, 960, 160f, false);
-
-    public static bool IsTablet => tabletCache ??= TabletForced || ComputeIsTablet(Screen());
+    /// <summary>The tablet answer for the window as it was at the first call; later resizes do not change it.</summary>
+    public bool IsTablet => _tablet ??= TabletForced || ComputeIsTablet((_screen.Width, _screen.Height, _screen.Dpi, IsPhonePlatform));
 
     /// <summary>A tablet is a phone-platform screen of at least 800 px on its longer side with a diagonal of 6.5 in or more.</summary>
     public static bool ComputeIsTablet((int Width, int Height, float Dpi, bool IsPhonePlatform) s)
@@ -34,14 +48,5 @@ public static class AppEnvironment
         var w = s.Width / s.Dpi;
         var h = s.Height / s.Dpi;
         return MathF.Sqrt(w * w + h * h) >= 6.5f;
-    }
-
-    /// <summary>Back to the process-start state (tests).</summary>
-    internal static void Reset()
-    {
-        tabletCache = null;
-        IsDebugMode = false;
-        TabletForced = false;
-        NoInternetForced = false;
     }
 }

@@ -1,5 +1,4 @@
 using Gloop.Engine;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 
 namespace Gloop.Game.Boot;
@@ -25,15 +24,14 @@ public sealed class GameBootOptions
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
-    /// <summary>What captures the window for the F1 screenshot key (the window's renderer); null without a window.</summary>
-    public IScreenCapture? ScreenCapture { get; init; }
-
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
 
     /// <summary>The clock of the SDK's waits, time-outs and delayed saves; tests pass one that moves with the frames.</summary>
+#pragma warning disable RS0030 // The composition is where the real clock and the real environment come in.
     public TimeProvider SdkTime { get; init; } = TimeProvider.System;
 
     /// <summary>Reads an environment variable (the SDK's project token may come from one).</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;
+#pragma warning restore RS0030
 }

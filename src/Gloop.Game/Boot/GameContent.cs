@@ -1,25 +1,25 @@
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Customization.SkinPacks;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Engine.Rendering;
+using Gloop.Game.App;
+using Gloop.Game.App.Audio;
+using Gloop.Game.App.Scenes;
+using Gloop.Game.App.UI;
+using Gloop.Game.Services;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>The settings records the game ships under Content/, loaded and checked once at start.</summary>
-public sealed class GameContent
+/// <summary>What the game ships under Content/, loaded and checked once at start: the app's and services' settings, the fonts, and every scene's definition with its own files.</summary>
+internal sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, EconomySettingsFile economy, GameplaySettingsFile gameplay, PropKit cityProps)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, AppUiAssets ui, IReadOnlyList<SceneDefinition> scenes)
     {
         Root = root;
         App = app;
         Services = services;
-        Economy = economy;
-        Gameplay = gameplay;
-        CityProps = cityProps;
+        Ui = ui;
+        Scenes = scenes;
     }
 
     public string Root { get; }
@@ -28,36 +28,25 @@ public sealed class GameContent
 
     public ServicesSettingsFile Services { get; }
 
-    public EconomySettingsFile Economy { get; }
+    /// <summary>The shipped fonts and the app's generated art; text is measured with them headless too.</summary>
+    public AppUiAssets Ui { get; }
 
-    public GameplaySettingsFile Gameplay { get; }
-
-    /// <summary>The edible props of the city.</summary>
-    public PropKit CityProps { get; }
-
-    public AudioEffectHandlerSettings Audio { get; } = new();
-
-    public SkinModeDictionary SkinModes { get; } = new();
+    public IReadOnlyList<SceneDefinition> Scenes { get; }
 
     /// <summary>The Content folder next to the game's binaries.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
-    /// <summary>Loads every settings file; a missing or malformed setting throws, naming file and setting, after logging each problem.</summary>
+    /// <summary>Loads every file; a missing or malformed setting throws, naming file and setting, after logging each problem.</summary>
     public static GameContent Load(string root, GameLog log)
     {
+        var templates = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
         var registry = new AssetRegistry();
-        registry.Register("template", new Dictionary<string, ObjectTemplate>
-        {
-            ["audio_handler"] = AudioEffectHandler.Template,
-            ["slime"] = SlimeTemplate.Template,
-        });
+        registry.Register<ObjectTemplate>("template", templates);
         var loader = new SettingsLoader(root, registry, log);
-        return new GameContent(
-            root,
-            loader.Load<AppSettingsFile>("settings/app.json"),
-            loader.Load<ServicesSettingsFile>("settings/services.json"),
-            loader.Load<EconomySettingsFile>("settings/economy.json"),
-            loader.Load<GameplaySettingsFile>("settings/gameplay.json"),
-            loader.Load<PropKit>("items/city.json"));
+        var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
+        var services = loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path);
+        var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
+        var content = new SceneContent(loader, templates, app.MainConfig, ui);
+        return new GameContent(root, app, services, ui, [.. GameScenes.All.Select(s => s.Define(content))]);
     }
 }

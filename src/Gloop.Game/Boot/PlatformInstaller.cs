@@ -1,9 +1,10 @@
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.States;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Sdk;
@@ -12,16 +13,18 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Boot;
 
 /// <summary>What the host provides: the saved-state store, the clocks, the display, the content and this game's SDK instance.</summary>
-public sealed class PlatformInstaller : SettingsInstaller
+internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
+    private readonly IScreenCapture? _capture;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
+        _capture = capture;
         _uiAssets = uiAssets;
         _options = options;
         _sdk = sdk;
@@ -37,7 +40,7 @@ public sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
-        Container.BindInstance(new ScreenshotTarget(_options.ScreenCapture, _options.ScreenshotFolder));
+        Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
         Container.BindInstance(_sdk);

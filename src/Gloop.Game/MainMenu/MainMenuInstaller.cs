@@ -3,8 +3,9 @@ using Gloop.Game.MainMenu.Screens;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene.</summary>
-public sealed class MainMenuInstaller : Installer
+/// <summary>The main menu scene: each screen's presenter factory (a new screen adds its own here).</summary>
+internal sealed class MainMenuInstaller : Installer
 {
-    public override void InstallBindings() => Container.Bind<IInitializable, IDisposable>().To<MainMenuScreenPresenter>().AsSingle();
+    public override void InstallBindings() =>
+        Container.BindFactory<MainMenuScreenView, MainMenuScreenPresenter, MainMenuScreenPresenter.Factory>().WhenInjectedInto<MainMenuScreenView>();
 }

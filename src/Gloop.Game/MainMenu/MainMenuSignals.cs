@@ -1,4 +1,4 @@
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.MainMenu;
 

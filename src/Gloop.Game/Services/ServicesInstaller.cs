@@ -1,17 +1,15 @@
 using Gloop.Engine.Injection;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.Services.Startup;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Services;
 
-/// <summary>The app-level services: analytics, remote values, notifications, rate-us, ads, the SDK start, start-up; then the app handlers.</summary>
-public sealed class ServicesInstaller : Installer
+/// <summary>The app-level services: analytics, remote values, notifications, rate-us, the SDK start, start-up.</summary>
+internal sealed class ServicesInstaller : Installer
 {
     public override void InstallBindings()
     {
@@ -19,11 +17,9 @@ public sealed class ServicesInstaller : Installer
         Container.Bind<IRemoteConfigValues, IRemoteConfigFetcher>().To<RemoteConfigService>().AsSingle();
         Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
         Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
-        Container.Bind<AdService>().AsSingle();
         Container.Bind<IAttributionSdk>().To<DesktopAttributionSdk>().AsSingle();
         Container.Bind<TarnelSdkInitializer>().AsSingle();
         Container.Bind<IServicesStarter>().To<DesktopServicesStarter>().AsSingle();
-        Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
 
         DeclareSignal<AppSignals.ShowAdsDebuggerSignal>();
         DeclareSignal<AppSignals.AppFocusGainedSignal>();
@@ -32,7 +28,5 @@ public sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.AdFinishedSignal>();
         DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
-
-        Container.Install<AppHandlersInstaller>();
     }
 }

@@ -1,6 +1,6 @@
 namespace Gloop.Game.State;
 
-public static class CurrencyExtensions
+internal static class CurrencyExtensions
 {
     /// <summary>Adds (or with a negative delta, spends) coins; the balance stays within [0, int.MaxValue] and never wraps.</summary>
     public static void AddCurrency(this ISessionContext context, long delta) =>

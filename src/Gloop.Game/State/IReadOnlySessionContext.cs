@@ -1,13 +1,13 @@
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Items;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.State;
 
 /// <summary>The next session's parameters and the player's currency, read only.</summary>
-public interface IReadOnlySessionContext
+internal interface IReadOnlySessionContext
 {
     int Currency { get; }
 

@@ -1,13 +1,13 @@
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Items;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.State;
 
 /// <summary>The next session's parameters and the player's currency, read and write.</summary>
-public interface ISessionContext
+internal interface ISessionContext
 {
     int Currency { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.State;
 
 /// <summary>Names of the saved keys that the rest of the game keeps in the key-value store. The spellings are part of every save file.</summary>
-public static class SaveKeys
+internal static class SaveKeys
 {
     public const string FirstRunItemKey = "FirstRunItemKey";
     public const string VibrationStatusKey = "VibrationStatusKey";

@@ -1,11 +1,10 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.State.DayCycle;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Items;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.State;
@@ -14,7 +13,7 @@ namespace Gloop.Game.State;
 /// Carries the next session's parameters from the menu to the gameplay scene, and the player's currency.
 /// Lives for the whole run. Currency and attempts are saved; the level number goes through the progress store.
 /// </summary>
-public sealed class SessionContext : ISessionContext, IReadOnlySessionContext
+internal sealed class SessionContext : ISessionContext, IReadOnlySessionContext
 {
     private readonly IPlayerProgressStorage progressStorage;
     private readonly IKeyValueStore _store;

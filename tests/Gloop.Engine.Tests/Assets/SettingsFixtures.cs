@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Engine.Tests.Assets;
 

@@ -3,6 +3,8 @@ using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Storage;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Engine.Tests.Assets;
 

@@ -11,7 +11,7 @@ internal sealed class PhysicsFixture : IDisposable
     public PhysicsFixture()
     {
         World = new GameWorld();
-        Physics = PhysicsWorld.AttachTo(World);
+        Physics = World.Physics;
     }
 
     public GameWorld World { get; }

@@ -102,7 +102,7 @@ public sealed class CameraTests
         var ui = new GameObject("ui", world).AddComponent<Camera>();
         ui.Depth = 10;
         var main = new GameObject("main", world) { Tag = Camera.MainCameraTag }.AddComponent<Camera>();
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
         Assert.Equal([main, ui], rw.CamerasInDrawOrder());
         Assert.Same(main, rw.MainCamera);
 
@@ -123,7 +123,7 @@ public sealed class CameraTests
         var r = prop.AddComponent<MeshRenderer>();
         var keeper = new GameObject("keeper", world);
         world.Scenes.MoveToPersistent(keeper);
-        var rw = RenderWorld.Of(world);
+        var rw = world.Rendering;
 
         Assert.True(rw.Draws(gameCam, prop));
         Assert.False(rw.Draws(menuCam, prop));

@@ -37,24 +37,4 @@ public sealed class DrawOrderTests
         // Transparent: higher sorting order later; within an order, far before near.
         Assert.Equal([25f, 4f, 9f], items.Skip(5).Select(i => i.Distance));
     }
-
-    [Fact]
-    public void Screenshots_take_the_next_free_number()
-    {
-        var dir = Directory.CreateTempSubdirectory("gloop-shots").FullName;
-        try
-        {
-            File.WriteAllBytes(Path.Combine(dir, "screenshot1.png"), []);
-            File.WriteAllBytes(Path.Combine(dir, "screenshot2.png"), []);
-            using var renderer = new RaylibRenderer();
-            Assert.Equal(Path.Combine(dir, "screenshot3.png"), renderer.NextScreenshotPath(dir));
-            File.WriteAllBytes(Path.Combine(dir, "screenshot3.png"), []);
-            File.WriteAllBytes(Path.Combine(dir, "screenshot5.png"), []);
-            Assert.Equal(Path.Combine(dir, "screenshot4.png"), renderer.NextScreenshotPath(dir));
-        }
-        finally
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-    }
 }

@@ -1,6 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Tests.Injection;
-using static Gloop.Engine.Tests.Scenes.ScenePieces;
+using static Gloop.Engine.Tests.Scenes.SceneFixtures;
 
 namespace Gloop.Engine.Tests.Scenes;
 

@@ -1,6 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Tests.Injection;
-using static Gloop.Engine.Tests.Scenes.ScenePieces;
+using static Gloop.Engine.Tests.Scenes.SceneFixtures;
+using Gloop.Game.App.Loading;
+using Gloop.Game.App.Flow.States;
 
 namespace Gloop.Engine.Tests.Scenes;
 
@@ -211,7 +213,7 @@ public sealed class SceneLoadingTests
     public sealed class NeedsJournal : Component
     {
         [Inject]
-        private void Construct(Journal journal, ScenePieces.SceneSignal missing)
+        private void Construct(Journal journal, SceneFixtures.SceneSignal missing)
         {
         }
     }
@@ -235,7 +237,7 @@ public sealed class SceneLoadingTests
         Assert.Empty(_world.Scenes.ValidateScene("Gameplay"));
         var problem = Assert.Single(_world.Scenes.ValidateScene("Broken"));
         Assert.StartsWith(
-            "No binding for 'ScenePieces.SceneSignal' needed by 'SceneLoadingTests.NeedsJournal' (parameter 'missing') in container 'Broken (in Project)'.",
+            "No binding for 'SceneFixtures.SceneSignal' needed by 'SceneLoadingTests.NeedsJournal' (parameter 'missing') in container 'Broken (in Project)'.",
             problem,
             StringComparison.Ordinal);
         Assert.Equal(["settings", "installer", "subtree installer"], _journal.Entries);

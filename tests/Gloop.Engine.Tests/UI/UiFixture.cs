@@ -17,7 +17,7 @@ internal sealed class UiFixture
         World = new GameWorld(screen: new ScreenInfo(width, height));
         World.Log.AddSink(Log, gated: false);
         World.Input.Source = Input;
-        Ui = UiSystem.Of(World);
+        Ui = World.UI;
         Font = new Font("test", null, new FixedAdvanceFontMetrics(0.5f, 1f, 0.8f));
         Ui.DefaultFont = Font;
     }

@@ -1,5 +1,7 @@
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.App.Flow.States;
 using Gloop.Game.Services.Analytics;
 using Gloop.Testing;
 

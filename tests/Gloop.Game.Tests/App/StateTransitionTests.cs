@@ -1,4 +1,5 @@
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.States;
 
 namespace Gloop.Game.Tests.App;
 

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using Gloop.Engine.Audio;
+using Gloop.Game.Model.Audio;
 using Gloop.Game.Services.Audio;
 using Xunit.Abstractions;
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Audio;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Visuals;
@@ -108,7 +109,7 @@ public sealed class WorldCanvasTests
     public void The_canvas_looks_the_way_the_camera_looks()
     {
         var (g, canvas) = Session();
-        var camera = RenderWorld.Of(g.World).MainCamera!;
+        var camera = g.World.Rendering.MainCamera!;
         g.Steer(new Vector2(1f, 0.3f));
         g.RunSeconds(0.5);
         Assert.True(Quaternion.Dot(camera.Transform.Rotation, canvas.Transform.Rotation) is > 0.9999f or < -0.9999f);

@@ -5,6 +5,7 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Testing;
 

@@ -2,7 +2,7 @@ using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Tests.MainMenu;
 

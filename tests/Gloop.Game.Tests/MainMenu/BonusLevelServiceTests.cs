@@ -1,7 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.MainMenu.SessionStart;
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Model.Economy;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Tests.MainMenu;

@@ -2,21 +2,23 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Engine.Input;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
+using Gloop.Game.App;
+using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Ads;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Audio;
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Model.Economy;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
 using Gloop.Game.State.Progress;
-using Gloop.Game.State.RemoteConfig;
-using Gloop.Game.Tests.State;
+using Gloop.Game.Tests.Services;
 
 namespace Gloop.Game.Tests.MainMenu;
 
@@ -27,7 +29,7 @@ namespace Gloop.Game.Tests.MainMenu;
 /// </summary>
 internal sealed class MenuTestKit
 {
-    public MenuTestKit(RemoteConfigDefaultValues? defaults = null, GameplaySessionSettings? settings = null, IKeyValueStore? store = null, params (string Key, string Value)[] remote)
+    public MenuTestKit(RemoteConfigDefaultValues? defaults = null, GameplaySessionSettings? settings = null, IKeyValueStore? store = null, bool debug = false, params (string Key, string Value)[] remote)
     {
         World = new GameWorld(screen: new ScreenInfo(540, 960));
         World.Input.Source = Input;
@@ -45,6 +47,7 @@ internal sealed class MenuTestKit
         Container.BindInstance(settings ?? new GameplaySessionSettings());
         Container.Bind<IRewardedAds>().FromInstance(Ads);
         Container.Bind<IMenuTexts>().To<EnglishMenuTexts>().AsSingle();
+        Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
     }
 
     /// <summary>The shipped fonts, loaded once for every test.</summary>
@@ -108,7 +111,7 @@ internal sealed class MenuTestKit
 
     public Vector2 ScreenCentre(Component widget)
     {
-        UiSystem.Of(World).UpdateLayout();
+        World.UI.UpdateLayout();
         Span<Vector3> corners = stackalloc Vector3[4];
         ((RectTransform)widget.Transform).GetWorldCorners(corners);
         return RectTransform.WorldToScreenPoint(null, (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f);

@@ -1,6 +1,7 @@
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.Tests.MainMenu;
 

@@ -1,7 +1,8 @@
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.SettingsPanel;
 using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
 using Gloop.Game.State;
 
@@ -16,7 +17,7 @@ public sealed class SettingPanelTests
 
     private void Build(bool debug = false, params (string Key, int Value)[] stored)
     {
-        _kit = new MenuTestKit();
+        _kit = new MenuTestKit(debug: debug);
         foreach (var (key, value) in stored)
         {
             _kit.Store.SetInt(key, value);
@@ -34,7 +35,6 @@ public sealed class SettingPanelTests
         signals.Subscribe<AppStateSignals.AudioSettingsChangedSignal>(() => _signals.Add("audio"));
         signals.Subscribe<AppSignals.ShowAdsDebuggerSignal>(() => _signals.Add("ads debugger"));
         _panel = _kit.Build(root => SettingPanelLayout.Build(root, MenuTestKit.Assets, new EnglishMenuTexts()));
-        _panel._holdGestures = debug;
     }
 
     private void Open()

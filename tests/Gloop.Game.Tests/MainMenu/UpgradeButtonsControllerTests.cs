@@ -1,7 +1,7 @@
 using Gloop.Engine.Storage;
 using Gloop.Game.MainMenu.Upgrades;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Tests.MainMenu;
 

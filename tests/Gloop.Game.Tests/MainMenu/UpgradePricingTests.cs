@@ -1,5 +1,5 @@
 using Gloop.Game.MainMenu.Upgrades;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Tests.MainMenu;
 

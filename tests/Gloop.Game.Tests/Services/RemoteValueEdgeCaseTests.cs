@@ -1,5 +1,5 @@
 using System.Globalization;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services;

@@ -4,8 +4,10 @@ using System.Net.Sockets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Testing;
 using TarnelRuntime = TarnelSdk.Core.TarnelRuntime;
 

@@ -1,4 +1,4 @@
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Testing;
 using TarnelSdk.Core;
 using HopletSurface = TarnelSdk.Hoplet.Hoplet;

@@ -1,9 +1,11 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
+using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Tests.Services;
 
 namespace Gloop.Game.Tests.State;
 

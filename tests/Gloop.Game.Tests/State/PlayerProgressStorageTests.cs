@@ -1,6 +1,7 @@
 using Gloop.Engine.Storage;
-using Gloop.Game.Customization;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Game.State.Progress;
 

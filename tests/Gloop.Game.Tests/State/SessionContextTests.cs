@@ -1,7 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.Gameplay.Level;
-using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Game.State.Progress;
 

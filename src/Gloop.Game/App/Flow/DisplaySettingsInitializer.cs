@@ -1,10 +1,9 @@
-using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Tweens;
 
 namespace Gloop.Game.App.Flow;
 
-public sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
+internal sealed class DisplaySettingsInitializer : IDisplaySettingsInitializer
 {
     private readonly DisplaySettings _display;
     private readonly ScreenInfo _screen;

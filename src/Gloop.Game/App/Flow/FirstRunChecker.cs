@@ -4,7 +4,7 @@ using Gloop.Game.State;
 namespace Gloop.Game.App.Flow;
 
 /// <summary>Whether this is the game's first run on this machine; decided once per run and kept.</summary>
-public sealed class FirstRunChecker
+internal sealed class FirstRunChecker
 {
     private readonly IKeyValueStore _store;
     private bool? _isFirstRun;

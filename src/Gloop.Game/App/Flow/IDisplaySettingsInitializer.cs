@@ -1,6 +1,6 @@
 namespace Gloop.Game.App.Flow;
 
-public interface IDisplaySettingsInitializer
+internal interface IDisplaySettingsInitializer
 {
     /// <summary>Applies the frame-rate cap, never-sleep and the render resolution.</summary>
     void Apply();

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.Flow;
 
 /// <summary>Names of the three scenes; the scene states load and unload only by these names.</summary>
-public sealed class MainConfig
+internal sealed class MainConfig
 {
     public string MainSceneName { get; init; } = "MainMenu";
 

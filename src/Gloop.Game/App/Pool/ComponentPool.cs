@@ -12,7 +12,7 @@ namespace Gloop.Game.App.Pool;
 /// of the initial count at a time (at least one object). Nothing here destroys an object: they live until their
 /// scene goes. What happens to an object on the way out and back is up to the two callbacks.
 /// </summary>
-public class ComponentPool<T> : IComponentPool<T>
+internal class ComponentPool<T> : IComponentPool<T>
     where T : Component
 {
     private readonly IFactory<T> factory;

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.App.Pool;
 
 /// <summary>Makes a new, ready component.</summary>
-public interface IComponentFactory<out T>
+internal interface IComponentFactory<out T>
     where T : Behaviour
 {
     T Create();

@@ -6,7 +6,7 @@ namespace Gloop.Game.App.Pool;
 /// A pool of ready-made objects handed out first in, first out. <see cref="Initialize"/> once, then any sequence
 /// of <see cref="Get"/> and <see cref="Return"/>. Main thread only.
 /// </summary>
-public interface IComponentPool<T>
+internal interface IComponentPool<T>
 {
     /// <summary>Replaces the callback run when an object enters the queue (null switches it off).</summary>
     void SetOnReturn(Action<T>? onReturn);

@@ -8,7 +8,7 @@ namespace Gloop.Game.App.Pool;
 /// objects itself, deactivated under a root object of its own, and tells each object when it leaves and comes
 /// back. Grows like <see cref="ComponentPool{T}"/>.
 /// </summary>
-public sealed class PoolableViewPool<T>
+internal sealed class PoolableViewPool<T>
     where T : Behaviour, IPoolable
 {
     private readonly IComponentFactory<T> factory;

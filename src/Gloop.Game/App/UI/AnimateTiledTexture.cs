@@ -8,7 +8,7 @@ namespace Gloop.Game.App.UI;
 /// Plays a list of sprites on an image at a fixed rate (spinners, the loading wheel). At most one frame advances
 /// per engine frame, and the rest of a long frame is dropped; a change of the rate takes effect at once.
 /// </summary>
-public sealed class AnimateTiledTexture : Component
+internal sealed class AnimateTiledTexture : Component
 {
     public float framesPerSecond = 1f;
 

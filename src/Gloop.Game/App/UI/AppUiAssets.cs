@@ -3,7 +3,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.App.UI;
 
 /// <summary>What the app's screens are drawn with: the shipped fonts and the generated loading wheel.</summary>
-public sealed class AppUiAssets
+internal sealed class AppUiAssets
 {
     public AppUiAssets(FontLibrary fonts)
     {

@@ -8,7 +8,7 @@ namespace Gloop.Game.App.UI;
 /// wheel above it, the loading keeper (a dim cover with a wheel and "Loading ad…"), the banner area at the
 /// bottom, and the screenshot key.
 /// </summary>
-public static class ApplicationScreenLayout
+internal static class ApplicationScreenLayout
 {
     public const string LoadingText = "Loading…";
     public const string LoadingAdText = "Loading ad…";

@@ -7,8 +7,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Flow;
-using Gloop.Game.Services.Ads;
+using Gloop.Game.App.Ads;
+using Gloop.Game.App.Flow.Signals;
 
 namespace Gloop.Game.App.UI;
 
@@ -17,7 +17,7 @@ namespace Gloop.Game.App.UI;
 /// while scenes change, the loading keeper (a blocking cover while the player waits for an ad, hidden by itself
 /// after 10 s), the banner area at the bottom, and a single loading wheel.
 /// </summary>
-public sealed class ApplicationScreenView : Component
+internal sealed class ApplicationScreenView : Component
 {
     private const float KeeperSafetySeconds = 10f;
     private const float HideDelaySeconds = 1f;
@@ -34,6 +34,7 @@ public sealed class ApplicationScreenView : Component
     private SignalBus? signalBus;
     private AdService? adService;
     private IScreenRotationHandler? screenRotationHandler;
+    private AppEnvironment? _environment;
     private bool isBannerAreaLaidOut;
     private RoutineHandle keeperTimer;
 
@@ -47,8 +48,9 @@ public sealed class ApplicationScreenView : Component
     public bool IsWheelShown => _singleLoadingWheelGO.ActiveSelf;
 
     [Inject]
-    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler)
+    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler, AppEnvironment environment)
     {
+        _environment = environment;
         this.signalBus = signalBus;
         this.adService = adService;
         this.screenRotationHandler = screenRotationHandler;
@@ -64,7 +66,7 @@ public sealed class ApplicationScreenView : Component
     /// <summary>Fits the banner panel to the bottom of the screen, full width, as tall as a standard ad banner.</summary>
     public void LayoutBannerArea()
     {
-        var share = CommonUtils.GetBannerHeightRatio(World.Screen, AppEnvironment.IsTablet);
+        var share = CommonUtils.GetBannerHeightRatio(World.Screen, _environment!.IsTablet);
 
         // (0, 0)–(1, share) from the bottom, in the rect transform's top-down anchors.
         _adsBannerPanel.AnchorMin = new Vector2(0f, 1f - share);

@@ -7,7 +7,7 @@ using Gloop.Engine.UI;
 namespace Gloop.Game.App.UI;
 
 /// <summary>Turns and scales a full-screen background laid out for portrait so that it covers the screen in every orientation.</summary>
-public sealed class BackgroundRotationScaler : Component
+internal sealed class BackgroundRotationScaler : Component
 {
     /// <summary>The background (set by the layout).</summary>
     internal RectTransform _rectTransform = null!;

@@ -3,7 +3,7 @@ using Gloop.Engine.Hosting;
 
 namespace Gloop.Game.App.UI;
 
-public static class CommonUtils
+internal static class CommonUtils
 {
     public const int Thousand = 1000;
     public const int Million = 1000000;

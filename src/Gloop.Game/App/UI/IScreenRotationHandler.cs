@@ -3,7 +3,7 @@ using Gloop.Engine.Hosting;
 namespace Gloop.Game.App.UI;
 
 /// <summary>The screen orientation and its changes.</summary>
-public interface IScreenRotationHandler
+internal interface IScreenRotationHandler
 {
     ScreenOrientation CurrentScreenOrientation { get; }
 

@@ -7,7 +7,7 @@ namespace Gloop.Game.App.UI;
 /// Reads the orientation once, when it starts, from the window's aspect. The desktop never rotates, so
 /// <see cref="OnScreenRotated"/> is never raised.
 /// </summary>
-public sealed class ScreenRotationHandler : Component, IScreenRotationHandler
+internal sealed class ScreenRotationHandler : Component, IScreenRotationHandler
 {
     private ScreenOrientation currentOrientation = ScreenOrientation.Portrait;
 

@@ -9,7 +9,7 @@ namespace Gloop.Game.App.UI;
 /// The developers' screenshot key: F1 saves "screenshotN.png" with the next number not yet taken in the
 /// screenshots folder. Does nothing where no screen can be captured.
 /// </summary>
-public sealed class TakeScreenshot : Component
+internal sealed class TakeScreenshot : Component
 {
     private int shotNumber;
     private ScreenshotTarget _target = ScreenshotTarget.None;

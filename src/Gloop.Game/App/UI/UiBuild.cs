@@ -9,7 +9,7 @@ namespace Gloop.Game.App.UI;
 /// Small helpers for the C# screen layouts. Anchors and pivots are 0..1 with (0, 0) at the top left; positions
 /// and sizes are reference pixels of the 1080×1920 layout.
 /// </summary>
-public static class UiBuild
+internal static class UiBuild
 {
     public static readonly Vector2 Centre = new(0.5f, 0.5f);
 

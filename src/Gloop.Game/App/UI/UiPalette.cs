@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.App.UI;
 
 /// <summary>The game's UI colours.</summary>
-public static class UiPalette
+internal static class UiPalette
 {
     public static readonly Color TextDark = Color.ParseHex("#2B2D42");
     public static readonly Color TextLight = Color.ParseHex("#FFFFFF");

@@ -4,7 +4,7 @@ namespace Gloop.Game.App.UI;
 /// Sort orders of the screen-space canvases, bottom to top: menu and HUD, the banner strip, popups, onboarding,
 /// the loading screen, the ad cover, simulated ads, toasts, the debug console.
 /// </summary>
-public static class UiSortOrder
+internal static class UiSortOrder
 {
     public const int Menu = 0;
     public const int Hud = 0;

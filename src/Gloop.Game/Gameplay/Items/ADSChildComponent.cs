@@ -4,7 +4,7 @@ using Gloop.Game.State;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>An ad-bearing part: hidden from the start when the ads environment is off.</summary>
-public sealed class ADSChildComponent : DisableChildComponent
+internal sealed class ADSChildComponent : DisableChildComponent
 {
     [Inject]
     public void Inject(IReadOnlySessionContext sessionContext)

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>A part that spins about its own X axis, a degree per frame, until its item is eaten.</summary>
-public sealed class AnimationChildTargetEatItem : ChildTargetEatItem
+internal sealed class AnimationChildTargetEatItem : ChildTargetEatItem
 {
     public override void DisableComponent() => GameObject.SetActive(false);
 

@@ -4,7 +4,7 @@ using Gloop.Engine.Routines;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>A block that falls under gravity from the start and lets its filling go only once it moves.</summary>
-public sealed class BlockPhysicEatItemComponent : PhysicEatItemComponent
+internal sealed class BlockPhysicEatItemComponent : PhysicEatItemComponent
 {
     private RoutineHandle _dropRoutine;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>The level's boss: eating it ends the session with the task complete. It lets its filling fall when eaten.</summary>
-public sealed class BossEatItem : TargetEatItem
+internal sealed class BossEatItem : TargetEatItem
 {
     public override bool IsBoss => true;
 

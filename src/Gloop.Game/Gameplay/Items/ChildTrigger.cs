@@ -4,7 +4,7 @@ using Gloop.Engine.Physics;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>Passes trigger entries on a child object to its item's physics component, as if its own trigger was entered.</summary>
-public sealed class ChildTrigger : Component, ITriggerEnterHandler
+internal sealed class ChildTrigger : Component, ITriggerEnterHandler
 {
     internal PhysicEatItemComponent? parentTarget;
 

@@ -1,4 +1,4 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>A plain prop: the base behaviour unchanged.</summary>
-public sealed class DefaultEatItem : TargetEatItem;
+internal sealed class DefaultEatItem : TargetEatItem;

@@ -1,4 +1,4 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>The item physics as the base defines it.</summary>
-public sealed class DefaultPhysicEatItemComponent : PhysicEatItemComponent;
+internal sealed class DefaultPhysicEatItemComponent : PhysicEatItemComponent;

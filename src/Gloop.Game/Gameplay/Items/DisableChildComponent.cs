@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>A part that simply disappears, with its children, when its item is eaten.</summary>
-public class DisableChildComponent : ChildTargetEatItem
+internal class DisableChildComponent : ChildTargetEatItem
 {
     public override void DisableComponent() => GameObject.SetActive(false);
 }

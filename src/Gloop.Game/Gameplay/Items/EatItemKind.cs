@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>The kinds of edible item a prop recipe can make.</summary>
-public enum EatItemKind
+internal enum EatItemKind
 {
     DEFAULT = 0,
     BOSS = 1,

@@ -5,7 +5,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>One primitive of a prop: where its centre sits above the prop's footprint, its size and its colour.</summary>
-public sealed record EatItemPart
+internal sealed record EatItemPart
 {
     [RequiredSetting]
     public PropPrimitive Primitive { get; init; }

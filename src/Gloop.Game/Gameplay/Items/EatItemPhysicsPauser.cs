@@ -1,5 +1,5 @@
 using Gloop.Engine.Signals;
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Signals;
 
 namespace Gloop.Game.Gameplay.Items;
 
@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Items;
 /// Freezes every item whose body is simulated (shoved, knocked or falling) while play is paused and lets it go
 /// on as it was on resume, so a pause stops the items as it stops the slime.
 /// </summary>
-public sealed class EatItemPhysicsPauser : IDisposable
+internal sealed class EatItemPhysicsPauser : IDisposable
 {
     private readonly SignalBus _signalBus;
     private readonly List<PhysicEatItemComponent> _active = [];

@@ -4,7 +4,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>One edible prop of a kit: its kind, eating level, footprint and the primitives it is made of.</summary>
-public sealed record EatItemRecipe
+internal sealed record EatItemRecipe
 {
     [RequiredSetting]
     public string Id { get; init; } = "";

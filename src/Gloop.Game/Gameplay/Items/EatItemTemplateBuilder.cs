@@ -8,17 +8,16 @@ namespace Gloop.Game.Gameplay.Items;
 /// <summary>
 /// Turns a prop recipe into an item template: one flat-shaded mesh merged from its primitives (shared by every
 /// copy), a resting body (kinematic, no gravity), a solid box from the footprint and a trigger box 5 % larger.
+/// One builder per level: its props share one material, which no other level (or game) sees.
 /// </summary>
-public static class EatItemTemplateBuilder
+internal sealed class EatItemTemplateBuilder
 {
     public const float TriggerScale = 1.05f;
 
-    private static readonly Lazy<Material> PropMaterial = new(() => new Material(ShaderKind.Prop, "props"));
+    /// <summary>The one material every prop of this builder shares, so props batch.</summary>
+    public Material SharedMaterial { get; } = new(ShaderKind.Prop, "props");
 
-    /// <summary>The one material every prop shares, so props batch.</summary>
-    public static Material SharedMaterial => PropMaterial.Value;
-
-    public static ObjectTemplate Build(EatItemRecipe recipe)
+    public ObjectTemplate Build(EatItemRecipe recipe)
     {
         ArgumentNullException.ThrowIfNull(recipe);
         if (!(recipe.Size.X > 0f && recipe.Size.Y > 0f && recipe.Size.Z > 0f))
@@ -30,7 +29,7 @@ public static class EatItemTemplateBuilder
         return new ObjectTemplate("item:" + recipe.Id, root => Populate(root, recipe, mesh.Value));
     }
 
-    private static void Populate(GameObject root, EatItemRecipe recipe, Mesh mesh)
+    private void Populate(GameObject root, EatItemRecipe recipe, Mesh mesh)
     {
         // Size is width, depth, height; the box stands on the ground.
         var box = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y);

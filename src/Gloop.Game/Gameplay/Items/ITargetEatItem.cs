@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>What the slime, level generation and effects know of an edible item.</summary>
-public interface ITargetEatItem
+internal interface ITargetEatItem
 {
     /// <summary>Coins the slime is credited with when it eats the item.</summary>
     int PointItem { get; set; }

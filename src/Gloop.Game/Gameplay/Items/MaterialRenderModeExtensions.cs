@@ -3,7 +3,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>Render-mode switches on materials.</summary>
-public static class MaterialRenderModeExtensions
+internal static class MaterialRenderModeExtensions
 {
     /// <summary>Makes the material draw opaque: no blending, depth written, the shader's own queue.</summary>
     public static void SetOpaqueMode(this Material material)

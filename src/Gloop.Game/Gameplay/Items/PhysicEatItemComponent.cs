@@ -13,7 +13,7 @@ namespace Gloop.Game.Gameplay.Items;
 /// (its body switched on, heavier the faster the slime); an item at least as big knocks it. Filling bodies inside
 /// are released when the item's physics starts or when it is eaten. Once eaten it takes no further contact.
 /// </summary>
-public abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler, ICollisionEnterHandler, ICollisionStayHandler
+internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler, ICollisionEnterHandler, ICollisionStayHandler
 {
     /// <summary>Squared horizontal speed above which a shoved item counts as moving.</summary>
     public const float MovingSpeedSquared = 0.0001f;

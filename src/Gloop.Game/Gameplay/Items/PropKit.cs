@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>The edible props of one location.</summary>
-public sealed record PropKit
+internal sealed record PropKit
 {
     public IReadOnlyList<EatItemRecipe> Items { get; init; } = [];
 }

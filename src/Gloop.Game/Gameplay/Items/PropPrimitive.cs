@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>The primitives props are built from, each of unit size before its part's scale.</summary>
-public enum PropPrimitive
+internal enum PropPrimitive
 {
     Box = 0,
     Wedge = 1,

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Items;
 /// renderer and child parts, and its state. The physics component drives the state; each state runs a hook that
 /// the item kinds extend (their own step first, then the base's).
 /// </summary>
-public abstract class TargetEatItem : Component, ITargetEatItem
+internal abstract class TargetEatItem : Component, ITargetEatItem
 {
     internal int _eatingLevel = 1;
     internal PhysicEatItemComponent? _physicComponent;

@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// The game's own physics layers. The slime's spheres are centred on the ground plane, so the slime must not
 /// collide with the ground that shoved items land on.
 /// </summary>
-public static class GameLayers
+internal static class GameLayers
 {
     public const int Slime = 8;
     public const int Ground = 9;
@@ -17,6 +17,6 @@ public static class GameLayers
     {
         Layers.Register(Slime, "Slime");
         Layers.Register(Ground, "Ground");
-        PhysicsWorld.AttachTo(world).IgnoreLayerCollision(Slime, Ground);
+        world.Physics.IgnoreLayerCollision(Slime, Ground);
     }
 }

@@ -5,9 +5,15 @@ using Gloop.Game.Gameplay.Items;
 namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>The placed play area: where the slime starts and the edible items under it.</summary>
-public sealed class PlayArea : Component
+internal sealed class PlayArea : Component
 {
     public Vector3 StartPositionSlime { get; internal set; }
+
+    /// <summary>Builds this area's items; every item of the area shares its material.</summary>
+    public EatItemTemplateBuilder ItemTemplates { get; internal set; } = new();
+
+    /// <summary>The props this area was dressed from.</summary>
+    public PropKit Props { get; internal set; } = new();
 
     /// <summary>Level points of every item placed: the sum of their level sizes.</summary>
     public int TotalLevelPoints

@@ -5,7 +5,6 @@ using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Level;
 
@@ -13,7 +12,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// A flat square of park with a low fence, and props of rising eating level in widening rings around the start:
 /// the small ones close by, the boss at the far end. It stands in for a generated level.
 /// </summary>
-public static class PlayAreaLayout
+internal static class PlayAreaLayout
 {
     public const string RootName = "PlayArea";
 
@@ -25,7 +24,7 @@ public static class PlayAreaLayout
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(kit);
         GameLayers.Setup(scene.World);
-        RenderWorld.Of(scene.World).Settings.Skybox = Sky.Day();
+        scene.World.Rendering.Settings.Skybox = Sky.Day();
         var sun = new GameObject("Sun", scene).AddComponent<Light>();
         sun.PointAlong(Light.DefaultSunDirection);
 
@@ -36,14 +35,15 @@ public static class PlayAreaLayout
 
         var root = new GameObject(RootName, scene);
         var area = root.AddComponent<PlayArea>();
-        BuildGround(root, settings.Size);
-        PlaceItems(root, settings, kit);
+        area.ItemTemplates = new EatItemTemplateBuilder();
+        area.Props = kit;
+        BuildGround(root, settings.Size, area.ItemTemplates.SharedMaterial);
+        PlaceItems(root, settings, kit, area.ItemTemplates);
         return area;
     }
 
-    private static void BuildGround(GameObject root, float size)
+    private static void BuildGround(GameObject root, float size, Material material)
     {
-        var material = EatItemTemplateBuilder.SharedMaterial;
         var ground = root.CreateChild("Ground");
         ground.Layer = GameLayers.Ground;
         ground.Transform.LocalPosition = new Vector3(0f, -0.02f, 0f);
@@ -66,14 +66,14 @@ public static class PlayAreaLayout
         }
     }
 
-    private static void PlaceItems(GameObject root, PlayAreaSettings settings, PropKit kit)
+    private static void PlaceItems(GameObject root, PlayAreaSettings settings, PropKit kit, EatItemTemplateBuilder items)
     {
         var random = new Random(settings.Seed);
         var placed = new List<(Vector2 Centre, float Radius)> { (Vector2.Zero, 3f) };
         var limit = settings.Size * 0.5f - 4f;
         for (var level = 1; level <= settings.CountsPerLevel.Count; level++)
         {
-            var recipes = Recipes(kit, level, EatItemKind.DEFAULT);
+            var recipes = Recipes(kit, level, EatItemKind.DEFAULT, items);
             if (recipes.Count == 0)
             {
                 continue;
@@ -92,7 +92,7 @@ public static class PlayAreaLayout
             }
         }
 
-        if (Recipes(kit, 0, EatItemKind.BOSS) is [var boss, ..])
+        if (Recipes(kit, 0, EatItemKind.BOSS, items) is [var boss, ..])
         {
             var spot = new Vector2(0f, limit - boss.Radius - 2f);
             placed.Add((spot, boss.Radius));
@@ -128,14 +128,14 @@ public static class PlayAreaLayout
         return false;
     }
 
-    private static List<PreparedRecipe> Recipes(PropKit kit, int level, EatItemKind kind)
+    private static List<PreparedRecipe> Recipes(PropKit kit, int level, EatItemKind kind, EatItemTemplateBuilder items)
     {
         var list = new List<PreparedRecipe>();
         foreach (var recipe in kit.Items)
         {
             if (recipe.Kind == kind && (kind == EatItemKind.BOSS || recipe.EatingLevel == level))
             {
-                list.Add(new PreparedRecipe(recipe, EatItemTemplateBuilder.Build(recipe), 0.5f * MathF.Sqrt(recipe.Size.X * recipe.Size.X + recipe.Size.Y * recipe.Size.Y)));
+                list.Add(new PreparedRecipe(recipe, items.Build(recipe), 0.5f * MathF.Sqrt(recipe.Size.X * recipe.Size.X + recipe.Size.Y * recipe.Size.Y)));
             }
         }
 

@@ -1,9 +1,9 @@
-using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>The temporary flat play area: its size, how many props of each eating level it holds, and its ladder.</summary>
-public sealed record PlayAreaSettings
+internal sealed record PlayAreaSettings
 {
     /// <summary>Side of the square ground.</summary>
     public float Size { get; init; } = 220f;

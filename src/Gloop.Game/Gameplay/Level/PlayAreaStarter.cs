@@ -1,8 +1,9 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Audio;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
 
@@ -12,7 +13,7 @@ namespace Gloop.Game.Gameplay.Level;
 /// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
 /// takes the loading screen away and sends the camera on its intro.
 /// </summary>
-public sealed class PlayAreaStarter : IInitializable
+internal sealed class PlayAreaStarter : IInitializable
 {
     private readonly PlayArea _area;
     private readonly ISlimeItemInitializer _slimeInitializer;

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
@@ -11,7 +12,7 @@ namespace Gloop.Game.Gameplay.Session;
 /// The gameplay camera: an intro that sweeps in from high above the level to the slime, after which the slime may
 /// move, then a follow from above and behind that backs off as the slime grows.
 /// </summary>
-public sealed class CameraContainer : Component
+internal sealed class CameraContainer : Component
 {
     private SlimeItem? _slime;
     private SignalBus? _signalBus;

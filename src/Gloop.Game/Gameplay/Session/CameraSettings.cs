@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>How the gameplay camera follows the slime: an offset above and behind it that grows with the slime's size.</summary>
-public sealed record CameraSettings
+internal sealed record CameraSettings
 {
     /// <summary>Offset from the slime at size 1; multiplied by the slime's size factor.</summary>
     public Vector3 FollowOffset { get; init; } = new(0f, 10f, -9f);

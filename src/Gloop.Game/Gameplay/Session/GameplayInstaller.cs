@@ -1,12 +1,16 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Pause;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The gameplay scene: a session's services, its signals, the slime and the level it plays in.</summary>
-public sealed class GameplayInstaller : Installer
+internal sealed class GameplayInstaller : Installer
 {
     public override void InstallBindings()
     {

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The numbers of one session. A plain holder: the rules live in its writers. Fresh for every session.</summary>
-public sealed class GameplaySessionScoreModel : IGameplaySessionScoreModel, IReadOnlyGameplaySessionScoreModel
+internal sealed class GameplaySessionScoreModel : IGameplaySessionScoreModel, IReadOnlyGameplaySessionScoreModel
 {
     private int _points;
     private int _progressPoints;

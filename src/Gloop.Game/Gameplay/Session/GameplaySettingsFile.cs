@@ -1,18 +1,34 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
 
-/// <summary>settings/gameplay.json.</summary>
-public sealed record GameplaySettingsFile
+/// <summary>settings/gameplay.json: the gameplay scene's records, each bound into its container.</summary>
+internal sealed record GameplaySettingsFile
 {
+    public const string Path = "settings/gameplay.json";
+
+    private SlimeItemInitializer.Settings? _slimeItemInitializerSettings;
+
     public required GameplaySettings GameplaySettings { get; init; }
 
     public EatItemMoneyColorSettings EatItemMoneyColorSettings { get; init; } = new();
 
+    [NotBound]
     public JoystickSettings Joystick { get; init; } = new();
 
     public CameraSettings Camera { get; init; } = new();
 
+    [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();
+
+    /// <summary>Not in the file: the default slime of a session and the play area's size ladder, made once.</summary>
+    [BoundFor(typeof(SlimeItemInitializer))]
+    public SlimeItemInitializer.Settings SlimeItemInitializerSettings => _slimeItemInitializerSettings ??= new SlimeItemInitializer.Settings
+    {
+        DefaultSlimeItemConfigSO = DefaultSlimeConfig.Create(),
+        DefaultSlimeSizeUpdateData = PlayArea.SlimeSizeUpdateData,
+    };
 }

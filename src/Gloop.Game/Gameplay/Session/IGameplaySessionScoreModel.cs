@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The running numbers of one session; writing a counter with an event raises it, changed or not.</summary>
-public interface IGameplaySessionScoreModel
+internal interface IGameplaySessionScoreModel
 {
     float SpeedMultiplier { get; set; }
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>The running numbers of one session, read only, with their change events.</summary>
-public interface IReadOnlyGameplaySessionScoreModel
+internal interface IReadOnlyGameplaySessionScoreModel
 {
     float SpeedMultiplier { get; }
 

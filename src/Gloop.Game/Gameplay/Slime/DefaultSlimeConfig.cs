@@ -1,12 +1,12 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Customization.Items;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>The slime a session gets when none was chosen: the classic form in the green skin.</summary>
-public static class DefaultSlimeConfig
+internal static class DefaultSlimeConfig
 {
     public static readonly Color GreenSkin = Color.ParseHex("#7CF03D");
 

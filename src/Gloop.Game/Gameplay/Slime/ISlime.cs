@@ -1,11 +1,12 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>A slime as the edible items, boosters and walls see it.</summary>
-public interface ISlime
+internal interface ISlime
 {
     /// <summary>The slime's own transform; its local space is the body mesh's space.</summary>
     Transform Transform { get; }

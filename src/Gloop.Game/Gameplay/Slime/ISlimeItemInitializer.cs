@@ -1,9 +1,10 @@
 using System.Numerics;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>Dresses and places the gameplay slime when a level starts; <see cref="SetupSlime"/> comes first.</summary>
-public interface ISlimeItemInitializer
+internal interface ISlimeItemInitializer
 {
     /// <summary>Applies a slime configuration; none takes the default one.</summary>
     void SetupSlime(SlimeItemConfig? config);

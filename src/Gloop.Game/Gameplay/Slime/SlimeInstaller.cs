@@ -6,7 +6,7 @@ using Gloop.Game.Gameplay.Slime.Deformation;
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>Composes the player's slime in the gameplay scene: its signal, the slime itself, its body and absorb services, its growth and its set-up.</summary>
-public sealed class SlimeInstaller : Installer
+internal sealed class SlimeInstaller : Installer
 {
     private readonly GameplaySettings _settings;
 

@@ -4,15 +4,19 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Audio;
+using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Deformation;
 using Gloop.Game.Gameplay.Slime.Visuals;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
-using Gloop.Game.State.DayCycle;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.Gameplay.Slime;
 
@@ -22,7 +26,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// its speed. When it grows is not its decision: it reports each eaten item's level size, and the growth service
 /// answers with <see cref="SetSizeLevelSlime"/>.
 /// </summary>
-public sealed class SlimeItem : Component, ISlime
+internal sealed class SlimeItem : Component, ISlime
 {
     /// <summary>How much each level-up multiplies the size factor below 100 (from 100 on, ×100).</summary>
     public const float LevelStep = 1.8f;

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Model.Slime;
 using Gloop.Game.State;
-using Gloop.Game.State.DayCycle;
 
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>Applies the chosen skin and form to the slime and puts it at the level's start with its start size.</summary>
-public sealed class SlimeItemInitializer : ISlimeItemInitializer
+internal sealed class SlimeItemInitializer : ISlimeItemInitializer
 {
     private readonly Settings _settings;
     private readonly SlimeItem _slime;

@@ -4,7 +4,7 @@ namespace Gloop.Game.Gameplay.Slime;
 /// Late-tick priorities of the slime's services: the body deforms first, then what rides on its vertices reads
 /// the new shape in the same frame.
 /// </summary>
-public static class SlimeLateTickOrder
+internal static class SlimeLateTickOrder
 {
     public const int BodyDeformer = 0;
     public const int VertexAttachment = 100;

@@ -2,6 +2,7 @@ using Gloop.Engine;
 using Gloop.Engine.Signals;
 using Gloop.Game.App;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 
@@ -11,21 +12,23 @@ namespace Gloop.Game.Gameplay.Slime;
 /// slime one level (at most one per item, and never to the ladder's bound), fills and empties the ring above it,
 /// and announces the new level.
 /// </summary>
-public sealed class SlimeSizeUpdater : IDisposable
+internal sealed class SlimeSizeUpdater : IDisposable
 {
     private readonly IGameplaySessionScoreModel _scoreModel;
     private readonly SignalBus _signalBus;
     private readonly SlimeItem _slime;
+    private readonly AppEnvironment _environment;
     private SlimeSizeUpdateData? _sizeData;
     private float _currentLevelThreshold;
     private float _nextLevelThreshold;
     private int _maxLevel;
 
-    public SlimeSizeUpdater(IGameplaySessionScoreModel scoreModel, SignalBus signalBus, SlimeItem slime)
+    public SlimeSizeUpdater(IGameplaySessionScoreModel scoreModel, SignalBus signalBus, SlimeItem slime, AppEnvironment environment)
     {
         _scoreModel = scoreModel;
         _signalBus = signalBus;
         _slime = slime;
+        _environment = environment;
         slime.OnAddedLevelPoint += OnLevelPointsAdded;
     }
 
@@ -35,8 +38,6 @@ public sealed class SlimeSizeUpdater : IDisposable
     /// <summary>Level points at which the next level begins.</summary>
     public float NextLevelThreshold => _nextLevelThreshold;
 
-    /// <summary>Whether the debug steps act; the app's debug mode unless a test says otherwise.</summary>
-    internal Func<bool> DebugSwitch { get; set; } = static () => AppEnvironment.IsDebugMode;
 
     /// <summary>Takes the session's ladder: the slime jumps to its start level at once and the thresholds follow.</summary>
     public void Setup(SlimeSizeUpdateData sizeData)
@@ -52,7 +53,7 @@ public sealed class SlimeSizeUpdater : IDisposable
     /// <summary>The debug console's "+Level" (true) and "-Level" (false).</summary>
     public void DebugStepLevel(bool up)
     {
-        if (!DebugSwitch())
+        if (!_environment.IsDebugMode)
         {
             return;
         }

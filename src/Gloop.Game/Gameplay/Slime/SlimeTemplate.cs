@@ -12,23 +12,27 @@ namespace Gloop.Game.Gameplay.Slime;
 /// (no gravity, height and turn frozen), a solid and a trigger sphere, the trail behind it, a blob shadow and the
 /// world canvas above it with the growth ring and eight pop-up texts.
 /// </summary>
-public static class SlimeTemplate
+internal static class SlimeTemplate
 {
     public const float BodyRadius = 1f;
     public const float BodyHeight = 1.6f;
     public const int PopupTextCount = 8;
 
     private static readonly Lazy<Mesh> BodyMesh = new(() => PrimitiveMeshes.RoundedDome(BodyRadius, BodyHeight, 40, 31, Color.White));
-    private static readonly Lazy<Material> ShadowMaterial = new(BuildShadowMaterial);
     private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring"), "indicator-ring"));
 
     /// <summary>The shared body mesh (the slime takes its own copy when its deformer sets up).</summary>
     public static Mesh Body => BodyMesh.Value;
 
-    public static ObjectTemplate Template { get; } = new("Slime", Build);
+    /// <summary>A slime template of its own: its copies share a shadow material that no other game sees.</summary>
+    public static ObjectTemplate Create()
+    {
+        var shadowMaterial = new Lazy<Material>(BuildShadowMaterial);
+        return new ObjectTemplate("Slime", root => Build(root, shadowMaterial.Value));
+    }
 
-    private static void Build(GameObject root)
+    private static void Build(GameObject root, Material shadowMaterial)
     {
         root.Layer = Level.GameLayers.Slime;
         var body = root.AddComponent<Rigidbody>();
@@ -62,7 +66,7 @@ public static class SlimeTemplate
         var shadow = root.CreateChild("Shadow");
         shadow.Transform.LocalPosition = new Vector3(0f, 0.03f, 0f);
         shadow.AddComponent<MeshFilter>().SharedMesh = ShadowMesh.Value;
-        shadow.AddComponent<MeshRenderer>().SharedMaterial = ShadowMaterial.Value;
+        shadow.AddComponent<MeshRenderer>().SharedMaterial = shadowMaterial;
     }
 
     private static MoveToTrailUV BuildTrail(GameObject root, out Transform emitter)

@@ -4,7 +4,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>The generated images of the slime and its HUD: rings, discs and the jelly's surface.</summary>
-public static class SlimeTextures
+internal static class SlimeTextures
 {
     private static readonly Lazy<(Texture2D Albedo, Texture2D Normal)> Jelly = new(BuildJelly);
     private static readonly Lazy<Texture2D> TrailStrip = new(BuildTrailStrip);

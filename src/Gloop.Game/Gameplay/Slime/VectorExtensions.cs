@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Gloop.Game.Gameplay.Slime;
 
 /// <summary>Rebuilds a vector with one component replaced; none of them changes its arguments.</summary>
-public static class VectorExtensions
+internal static class VectorExtensions
 {
     public static Vector3 ToVector3(this Vector2 v, float z) => new(v.X, v.Y, z);
 

@@ -1,7 +1,7 @@
 using Gloop.Engine.Audio;
 using Gloop.Engine.Storage;
 using Gloop.Engine.Tweens;
-using Gloop.Game.Gameplay.Session.Audio;
+using Gloop.Game.App.Audio;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.State;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;

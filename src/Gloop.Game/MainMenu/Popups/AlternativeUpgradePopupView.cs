@@ -5,7 +5,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.MainMenu.Popups;
 

@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.UI;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.MainMenu.Popups;
 

@@ -3,6 +3,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Ads;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.State;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.MainMenu.Popups;
 

@@ -1,4 +1,5 @@
 using Gloop.Game.App.UI;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.MainMenu.Popups;
 

@@ -1,12 +1,12 @@
 using System.Numerics;
-using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Settings;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Model.Rewards;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.MainMenu.Popups;
 

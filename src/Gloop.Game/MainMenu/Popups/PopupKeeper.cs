@@ -1,9 +1,10 @@
 using Gloop.Engine;
+using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.MainMenu.Popups;
 
 /// <summary>Holder of the main menu's popups.</summary>
-public sealed class PopupKeeper : Component
+internal sealed class PopupKeeper : Component, IOfflineAutoFarmPopupKeeper
 {
     public IOfflineAutoFarmPopupView? OfflineAutoFarmPopup { get; set; }
 }

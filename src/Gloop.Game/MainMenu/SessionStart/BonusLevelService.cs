@@ -1,6 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Model.Economy;
 using Gloop.Game.State;
 
 namespace Gloop.Game.MainMenu.SessionStart;

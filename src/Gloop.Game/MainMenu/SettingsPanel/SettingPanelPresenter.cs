@@ -1,8 +1,9 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
-using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
+using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
 using Gloop.Game.State;
 

@@ -27,7 +27,7 @@ internal sealed class SettingPanelView : AnimatedShowingBaseView, ISettingPanelV
     internal GameObject _buttonsPanelIOS = null!;
     internal GameObject _buttonsPanelAndroid = null!;
 
-    internal bool _holdGestures;
+    private bool _holdGestures;
     private float _writeUsPressTime;
     private float _closePressTime;
 
@@ -50,14 +50,15 @@ internal sealed class SettingPanelView : AnimatedShowingBaseView, ISettingPanelV
     public bool IsShown => _screenCanvas.Enabled;
 
     [Inject]
-    public void Construct(SettingPanelPresenterFactoryHolder holder)
+    public void Construct(SettingPanelPresenterFactoryHolder holder, AppEnvironment environment)
     {
+        ArgumentNullException.ThrowIfNull(environment);
         ArgumentNullException.ThrowIfNull(holder);
         Presenter = holder.Create(this);
         Hide(false, null);
 
         // The gestures are for developers; a player's long press is an ordinary click.
-        _holdGestures = AppEnvironment.IsDebugMode;
+        _holdGestures = environment.IsDebugMode;
         _writeusButtonAndroid.GameObject.AddComponent<PointerDownTrigger>().OnPointerDown.AddListener(_ => _writeUsPressTime = World.Time.Time);
         _closeButton.GameObject.AddComponent<PointerDownTrigger>().OnPointerDown.AddListener(_ => _closePressTime = World.Time.Time);
         _buttonsPanelIOS.SetActive(false);

@@ -1,10 +1,10 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.MainMenu.Audio;
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Model.Economy;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
-using Gloop.Game.State.RemoteConfig;
 
 namespace Gloop.Game.MainMenu.Upgrades;
 

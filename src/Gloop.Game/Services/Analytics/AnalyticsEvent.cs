@@ -1,4 +1,4 @@
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>One analytics event as sent: its name and parameters.</summary>
-public sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, string> Parameters);
+internal sealed record AnalyticsEvent(string Name, IReadOnlyDictionary<string, string> Parameters);

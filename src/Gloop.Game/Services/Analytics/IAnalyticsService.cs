@@ -1,9 +1,9 @@
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>The game's analytics facade.</summary>
-public interface IAnalyticsService
+internal interface IAnalyticsService
 {
     /// <summary>"session_first": the first start of the game on this machine.</summary>
     void LogFirstSession();

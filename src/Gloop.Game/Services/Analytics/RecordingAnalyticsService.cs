@@ -1,13 +1,13 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Services.Analytics;
 
 /// <summary>
 /// Stands in for the analytics facade until the real one exists: records each event (tests read them) and logs it.
 /// </summary>
-public sealed class RecordingAnalyticsService : IAnalyticsService, IUserPropertiesTracker
+internal sealed class RecordingAnalyticsService : IAnalyticsService, IUserPropertiesTracker
 {
     private static readonly IReadOnlyDictionary<string, string> NoParameters = new Dictionary<string, string>();
     private readonly List<AnalyticsEvent> _events = [];

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Attribution;
 
 /// <summary>The desktop build has no attribution network, so no install ever gets a user id.</summary>
-public sealed class DesktopAttributionSdk : IAttributionSdk
+internal sealed class DesktopAttributionSdk : IAttributionSdk
 {
     public string GetUserId() => string.Empty;
 }

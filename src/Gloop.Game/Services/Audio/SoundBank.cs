@@ -2,6 +2,8 @@ using System.Buffers;
 using System.Diagnostics.CodeAnalysis;
 using Gloop.Engine.Audio;
 using Gloop.Engine.Audio.Synthesis;
+using Gloop.Game.Model.Audio;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Services.Audio;
 
@@ -77,7 +79,7 @@ public sealed class SoundBank
     public static SoundBank Shared => LazyShared.Value;
 
     /// <summary>The recipe of every clip, in a fixed order.</summary>
-    public static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);
+    internal static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);
 
     /// <summary>Every clip, in the order of <see cref="Recipes"/>.</summary>
     public IReadOnlyList<AudioClip> Clips => _ordered;
@@ -90,7 +92,20 @@ public sealed class SoundBank
     public bool TryGet(string id, [NotNullWhen(true)] out AudioClip? clip) => _clips.TryGetValue(id, out clip);
 
     /// <summary>The recipe of <paramref name="id"/>, or null.</summary>
-    public static SoundRecipe? FindRecipe(string id) => Array.Find(Definitions, d => d.Recipe.Id == id)?.Recipe;
+    internal static SoundRecipe? FindRecipe(string id) => Array.Find(Definitions, d => d.Recipe.Id == id)?.Recipe;
+
+    /// <summary>The shared slime sounds of the game's sound bank.</summary>
+    internal SlimeItemAudioConfig DefaultSlimeAudio() => new()
+    {
+        MovingSound = Get(SlimeMoveLoop),
+        MovingSoundBaseVolume = 0.35f,
+        AbsorbingSound = Get(EatPop),
+        AbsorbingSoundBaseVolume = 0.8f,
+        AbsorbingHaptic = HapticClip.Light,
+        AbsorbingBoosterSound = Get(BoosterChime),
+        AbsorbingBoosterSoundBaseVolume = 0.9f,
+        AbsorbingBoosterHaptic = HapticClip.Strong,
+    };
 
     private static Definition Effect(string id, float length, float volume, Action<Span<float>, int> render, Seam seam = Seam.None) =>
         new(new SoundRecipe(id, EffectSampleRate, length, seam != Seam.None, volume), seam, (mix, _, rate) => render(mix, rate));

@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Audio;
 /// <param name="Loop">True for clips made to repeat seamlessly.</param>
 /// <param name="Volume">Default volume (for music, the loud volume).</param>
 /// <param name="SilentVolume">Music only: the volume under menus; null for effects.</param>
-public sealed record SoundRecipe(string Id, int SampleRate, float Length, bool Loop, float Volume, float? SilentVolume = null)
+internal sealed record SoundRecipe(string Id, int SampleRate, float Length, bool Loop, float Volume, float? SilentVolume = null)
 {
     /// <summary>Samples in the clip.</summary>
     public int SampleCount => (int)MathF.Round(Length * SampleRate);

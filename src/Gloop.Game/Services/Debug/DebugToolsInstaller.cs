@@ -3,7 +3,7 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>The debug tools; run only in debug mode.</summary>
-public sealed class DebugToolsInstaller : Installer
+internal sealed class DebugToolsInstaller : Installer
 {
     private readonly DebugToolsSettings _settings;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>Settings of the debug tools.</summary>
-public sealed class DebugToolsSettings
+internal sealed class DebugToolsSettings
 {
     public bool ShowFps { get; init; } = true;
 }

@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>Frames per second over the last half second of real time; shown by the debug overlay.</summary>
-public sealed class FpsCounter : Component
+internal sealed class FpsCounter : Component
 {
     private int _frames;
     private float _elapsed;

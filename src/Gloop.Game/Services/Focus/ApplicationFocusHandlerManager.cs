@@ -1,12 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Flow;
 
 namespace Gloop.Game.Services.Focus;
 
 /// <summary>Tells the game when the window gains or loses focus: the signal first, then each registered handler.</summary>
-public sealed class ApplicationFocusHandlerManager : Component
+internal sealed class ApplicationFocusHandlerManager : Component
 {
     private SignalBus? _signalBus;
     private IReadOnlyList<IApplicationFocusHandler> _handlers = [];

@@ -1,6 +1,6 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Gives screens their texts in the player's language.</summary>
-public interface ILocalizationService
+internal interface ILocalizationService
 {
 }

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>Where the texts of each language live.</summary>
-public sealed class LocalizationSettings
+internal sealed class LocalizationSettings
 {
     public IReadOnlyDictionary<string, string> Files { get; init; } = new Dictionary<string, string>();
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Notifications;
 
 /// <summary>Local notifications: the repeated reminder and the offline-income notice.</summary>
-public interface INotificationService
+internal interface INotificationService
 {
     /// <summary>Makes sure notifications can be sent, then calls back.</summary>
     void Initialize(Action? onSuccess, Action? onError);

@@ -1,3 +1,3 @@
 namespace Gloop.Game.Services.Notifications;
 
-public sealed record NotificationContent(string Title = "", string Text = "");
+internal sealed record NotificationContent(string Title = "", string Text = "");

@@ -1,6 +1,6 @@
 namespace Gloop.Game.Services.Notifications;
 
-public enum NotificationPermissionStatus
+internal enum NotificationPermissionStatus
 {
     UNKNOWN = 0,
     GRANTED = 1,

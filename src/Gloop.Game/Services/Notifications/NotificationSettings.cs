@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Notifications;
 
 /// <summary>Texts of the local notifications.</summary>
-public sealed class NotificationSettings
+internal sealed class NotificationSettings
 {
     public NotificationContent TestNotification { get; init; } = new();
 

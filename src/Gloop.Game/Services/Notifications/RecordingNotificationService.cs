@@ -6,7 +6,7 @@ namespace Gloop.Game.Services.Notifications;
 /// Stands in for local notifications until the desktop notification service exists: grants permission,
 /// logs and remembers what was scheduled.
 /// </summary>
-public sealed class RecordingNotificationService : INotificationService
+internal sealed class RecordingNotificationService : INotificationService
 {
     private readonly GameLog _log;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.RateUs;
 
 /// <summary>Offers the rate-us prompt when it is due.</summary>
-public interface IRateUsPopupTrigger
+internal interface IRateUsPopupTrigger
 {
     void TryShow();
 }

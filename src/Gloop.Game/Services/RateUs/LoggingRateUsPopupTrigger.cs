@@ -3,7 +3,7 @@ using Gloop.Engine.Diagnostics;
 namespace Gloop.Game.Services.RateUs;
 
 /// <summary>Stands in for the rate-us flow until it exists: notes the request and shows nothing.</summary>
-public sealed class LoggingRateUsPopupTrigger : IRateUsPopupTrigger
+internal sealed class LoggingRateUsPopupTrigger : IRateUsPopupTrigger
 {
     private readonly GameLog _log;
 

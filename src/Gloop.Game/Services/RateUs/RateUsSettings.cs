@@ -1,6 +1,6 @@
 namespace Gloop.Game.Services.RateUs;
 
-public sealed class RateUsSettings
+internal sealed class RateUsSettings
 {
     /// <summary>Ratings at or above this go to the store page.</summary>
     public int MinimumAcceptableRate { get; init; } = 3;

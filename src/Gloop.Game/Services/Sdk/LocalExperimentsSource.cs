@@ -12,7 +12,7 @@ namespace Gloop.Game.Services.Sdk;
 /// the given overrides (texts), with no conditions and no experiments; a variant report is accepted and dropped.
 /// With neither a file nor overrides "/config" goes unanswered, so the fetch fails as it does offline.
 /// </summary>
-public sealed class LocalExperimentsSource : ITarnelLocalServer
+internal sealed class LocalExperimentsSource : ITarnelLocalServer
 {
     public const string FileName = "remote_config.json";
 

@@ -4,7 +4,7 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Services.Sdk;
 
 /// <summary>Writes the SDK's lines (already stripped of the project token) to the game's log.</summary>
-public sealed class TarnelLogAdapter : ITarnelLogger
+internal sealed class TarnelLogAdapter : ITarnelLogger
 {
     private readonly GameLog _log;
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Sdk;
 /// Writes the SDK's delayed saves when the application quits. Components hear of the quit before the saved-state
 /// store writes its file, so nothing the SDK accepted is left behind in a pending save.
 /// </summary>
-public sealed class TarnelQuitHook : Component
+internal sealed class TarnelQuitHook : Component
 {
     private TarnelRuntime? _sdk;
 

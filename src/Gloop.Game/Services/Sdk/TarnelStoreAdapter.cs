@@ -4,7 +4,7 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Services.Sdk;
 
 /// <summary>Keeps the SDK's keys in the game's saved-state store, so they are written and moved aside with everything else.</summary>
-public sealed class TarnelStoreAdapter : ITarnelKeyValueStore
+internal sealed class TarnelStoreAdapter : ITarnelKeyValueStore
 {
     private readonly IKeyValueStore _store;
 

@@ -1,5 +1,5 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Services.Startup;
 
@@ -7,7 +7,7 @@ namespace Gloop.Game.Services.Startup;
 /// Starts what the desktop build has of the outside services, in order: the in-house SDK, then the remote values
 /// (which need the SDK). Each step is waited for, and each ends within the SDK's budgets; then the game may go on.
 /// </summary>
-public sealed class DesktopServicesStarter : IServicesStarter
+internal sealed class DesktopServicesStarter : IServicesStarter
 {
     private readonly TarnelSdkInitializer _sdk;
     private readonly IRemoteConfigFetcher _remoteConfig;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>Starts the outside services and reports once, on the main thread, when they are ready.</summary>
-public interface IServicesStarter
+internal interface IServicesStarter
 {
     void Start(Action onDone);
 }

@@ -5,7 +5,7 @@ using TarnelSdk.Core;
 namespace Gloop.Game.Services.Startup;
 
 /// <summary>Starts the in-house SDK with the project token and reports, on the main thread, when its start has ended.</summary>
-public sealed class TarnelSdkInitializer
+internal sealed class TarnelSdkInitializer
 {
     private readonly MainThreadDispatcher _dispatcher;
     private readonly TarnelRuntime _sdk;

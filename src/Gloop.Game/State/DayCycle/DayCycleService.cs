@@ -1,10 +1,11 @@
 using Gloop.Engine.Storage;
+using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Services.Analytics;
-using Gloop.Game.State.RemoteConfig;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.State.DayCycle;
 
-public sealed class DayCycleService : IDayCycleService
+internal sealed class DayCycleService : IDayCycleService
 {
     private readonly IAnalyticsService analytics;
     private readonly IRemoteConfigValues remoteConfig;

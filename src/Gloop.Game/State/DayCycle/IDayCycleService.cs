@@ -1,7 +1,8 @@
+using Gloop.Game.Model.DayCycle;
 namespace Gloop.Game.State.DayCycle;
 
 /// <summary>Day or night: the current choice, remembered across runs.</summary>
-public interface IDayCycleService
+internal interface IDayCycleService
 {
     /// <summary>Raised with true after a load and with false after a player's switch.</summary>
     event Action<bool>? dayCycleChanged;

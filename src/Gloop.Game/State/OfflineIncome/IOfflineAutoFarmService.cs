@@ -1,7 +1,7 @@
 namespace Gloop.Game.State.OfflineIncome;
 
 /// <summary>Offline and live income of the main menu.</summary>
-public interface IOfflineAutoFarmService
+internal interface IOfflineAutoFarmService
 {
     /// <summary>Opens the offline-income popup when a whole period has passed (or when forced); otherwise runs <paramref name="onDone"/> at once.</summary>
     void TryShowOfflineIncomePopup(Action? onDone, bool isActivatedAtStart, bool force);

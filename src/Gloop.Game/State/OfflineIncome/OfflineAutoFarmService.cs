@@ -3,9 +3,8 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
-using Gloop.Game.App.Flow;
-using Gloop.Game.MainMenu.Popups;
-using Gloop.Game.MainMenu.Settings;
+using Gloop.Game.Model.Economy;
+using Gloop.Game.Services;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.State.Time;
 
@@ -15,11 +14,11 @@ namespace Gloop.Game.State.OfflineIncome;
 /// Pays coins for time away, at a rate that grows with the offline-income upgrade, up to a cap; accrues the same
 /// rate live while the player idles in the menu. Lives as long as the main menu scene.
 /// </summary>
-public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
+internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
 {
     private readonly IOfflineTimeTracker timeTracker;
     private readonly SignalBus signalBus;
-    private readonly PopupKeeper popupKeeper;
+    private readonly IOfflineAutoFarmPopupKeeper popupKeeper;
     private readonly ISessionContext playerData;
     private readonly INotificationService notificationService;
     private readonly OfflineAutoFarm offlineAutoFarmData;
@@ -35,7 +34,7 @@ public sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposabl
         IOfflineTimeTracker timeTracker,
         GameplaySessionSettings sessionSettings,
         SignalBus signalBus,
-        PopupKeeper popupKeeper,
+        IOfflineAutoFarmPopupKeeper popupKeeper,
         ISessionContext playerData,
         INotificationService notificationService,
         IKeyValueStore store,

@@ -4,7 +4,7 @@ namespace Gloop.Game.State.OfflineIncome;
 /// The arithmetic of the offline income, in one place. Products are taken in 64 bits and results clamped,
 /// so no clock jump can pay a negative or wrapped amount.
 /// </summary>
-public static class OfflineIncomeCalculator
+internal static class OfflineIncomeCalculator
 {
     /// <summary>Rate factor of an upgrade level: multiplier × level + 1.</summary>
     public static float Coefficient(float coinsPerLevelMultiplier, int incomeLevel) => coinsPerLevelMultiplier * incomeLevel + 1f;

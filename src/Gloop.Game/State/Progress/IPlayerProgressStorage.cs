@@ -1,10 +1,10 @@
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.State.Progress;
 
 /// <summary>Typed gateway to the player's progress of items and locations in the key-value store.</summary>
-public interface IPlayerProgressStorage
+internal interface IPlayerProgressStorage
 {
     /// <summary>Erases the whole store: every key of the game.</summary>
     void DeleteAll();

@@ -1,11 +1,11 @@
 using Gloop.Engine.Storage;
-using Gloop.Game.Customization;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.State.Progress;
 
 /// <summary>Keeps no state of its own: every operation goes straight to the key-value store.</summary>
-public sealed class PlayerProgressStorage : IPlayerProgressStorage
+internal sealed class PlayerProgressStorage : IPlayerProgressStorage
 {
     private const string PurchasedLocationPrefix = "purchased_location_item";
     private const string LastPickedLocationKey = "last_picked_location_item";

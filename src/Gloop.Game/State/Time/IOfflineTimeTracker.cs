@@ -1,7 +1,7 @@
 namespace Gloop.Game.State.Time;
 
 /// <summary>Keeps the moment offline income was last collected and measures the time since.</summary>
-public interface IOfflineTimeTracker
+internal interface IOfflineTimeTracker
 {
     /// <summary>Sets the stamp to now and persists it.</summary>
     void ResetTimeStamp();

@@ -9,7 +9,7 @@ namespace Gloop.Game.State.Time;
 /// The offline clock. The stamp is UTC Unix seconds in 64 bits, so it neither depends on the time zone nor
 /// wraps in 2038.
 /// </summary>
-public sealed class OfflineTimeTracker : IOfflineTimeTracker
+internal sealed class OfflineTimeTracker : IOfflineTimeTracker
 {
     private readonly IKeyValueStore _store;
     private readonly IWallClock _clock;

@@ -2,18 +2,13 @@ using System.Globalization;
 
 namespace Gloop.Game.State.Time;
 
-/// <summary>Clock helpers shared by the offline tracker and the notification schedule.</summary>
-public static class TimeUtils
+/// <summary>Clock helpers shared by the offline tracker and the notification schedule; "now" always comes from the wall clock service.</summary>
+internal static class TimeUtils
 {
     private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0, DateTimeKind.Unspecified);
-    private static long markStart;
-    private static long markEnd;
 
     /// <summary>Text form used in log lines, in the invariant culture.</summary>
     internal const string LogFormat = "yyyy-MM-dd HH:mm:ss zzz";
-
-    /// <summary>The device's local date and time. There is no clock that a player cannot move on the desktop; the flag is kept for callers.</summary>
-    public static DateTime GetNow(bool useUnbiasedClock) => DateTime.Now;
 
     /// <summary>
     /// Seconds between 1970-01-01 00:00 and <paramref name="dateTime"/> taken as plain dates (the kind is ignored),
@@ -21,23 +16,9 @@ public static class TimeUtils
     /// </summary>
     public static long ToUnixSeconds(DateTime dateTime) => (dateTime - DateTime.SpecifyKind(Epoch, dateTime.Kind)).Ticks / TimeSpan.TicksPerSecond;
 
-    public static long GetNowUnixSeconds(bool useUnbiasedClock) => ToUnixSeconds(GetNow(useUnbiasedClock));
-
     /// <summary>The same date and kind with the given time of day.</summary>
     public static DateTime WithTimeOfDay(DateTime dateTime, int hours, int minutes, int seconds, int milliseconds) =>
         new(dateTime.Year, dateTime.Month, dateTime.Day, hours, minutes, seconds, milliseconds, dateTime.Kind);
-
-    public static void MarkStart() => markStart = GetNowUnixSeconds(false);
-
-    public static void MarkEnd() => markEnd = GetNowUnixSeconds(false);
-
-    /// <summary>Seconds between the marks; the end mark becomes the new start.</summary>
-    public static long TakeElapsed()
-    {
-        var elapsed = markEnd - markStart;
-        markStart = markEnd;
-        return elapsed;
-    }
 
     internal static string FormatForLog(DateTimeOffset time) => time.ToString(LogFormat, CultureInfo.InvariantCulture);
 }

@@ -8,20 +8,20 @@ namespace Gloop.Game.Tests.App.Pool;
 
 public sealed class ComponentPoolTests
 {
-    private sealed class Piece : Component
+    private sealed class PooledItem : Component
     {
         public int Serial { get; set; }
     }
 
-    private sealed class PieceFactory(GameWorld world) : IFactory<Piece>
+    private sealed class PooledItemFactory(GameWorld world) : IFactory<PooledItem>
     {
         public int Made { get; private set; }
 
-        public Piece Create()
+        public PooledItem Create()
         {
-            var piece = new GameObject("piece", world).AddComponent<Piece>();
-            piece.Serial = ++Made;
-            return piece;
+            var item = new GameObject("pooled", world).AddComponent<PooledItem>();
+            item.Serial = ++Made;
+            return item;
         }
     }
 
@@ -32,8 +32,8 @@ public sealed class ComponentPoolTests
             var log = new GameLog();
             log.AddSink(Logs, gated: false);
             World = new GameWorld(log);
-            Factory = new PieceFactory(World);
-            Pool = new ComponentPool<Piece>(Factory, log);
+            Factory = new PooledItemFactory(World);
+            Pool = new ComponentPool<PooledItem>(Factory, log);
             Parent = new GameObject("POOL_KEEPER", World).Transform;
         }
 
@@ -41,9 +41,9 @@ public sealed class ComponentPoolTests
 
         public CaptureLogSink Logs { get; } = new();
 
-        public PieceFactory Factory { get; }
+        public PooledItemFactory Factory { get; }
 
-        public ComponentPool<Piece> Pool { get; }
+        public ComponentPool<PooledItem> Pool { get; }
 
         public Transform Parent { get; }
 
@@ -147,7 +147,7 @@ public sealed class ComponentPoolTests
     {
         var f = new Fixture();
         f.InitializeLikeTheDecorPool(10);
-        var kept = new List<Piece>();
+        var kept = new List<PooledItem>();
         for (var i = 0; i < 10; i++)
         {
             kept.Add(f.Pool.Get(notify: true));

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Hosting;
 using Gloop.Game.App.Flow;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Testing;
 

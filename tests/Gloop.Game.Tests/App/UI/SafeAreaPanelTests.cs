@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Injection;
 using Gloop.Engine.Input;
 using Gloop.Engine.UI;
 using Lumeno;
@@ -18,7 +19,13 @@ public sealed class SafeAreaPanelTests
             World.Log.AddSink(Logs, gated: false);
             World.Input.Source = Input;
             Canvas = new GameObject("Canvas", World, rectTransform: true).AddComponent<Canvas>();
+            Container = new DiContainer(World);
+            Container.Bind<DesktopSafeArea>().AsSingle();
         }
+
+        public DiContainer Container { get; }
+
+        public DesktopSafeArea SafeArea => Container.Resolve<DesktopSafeArea>();
 
         public GameWorld World { get; }
 
@@ -34,9 +41,20 @@ public sealed class SafeAreaPanelTests
             var go = Canvas.GameObject.CreateChild(name, rectTransform: true);
             go.SetActive(false);
             var component = go.AddComponent<T>();
+            Container.Inject(component);
             configure?.Invoke(component);
             go.SetActive(true);
             return (RectTransform)go.Transform;
+        }
+
+        public SafeAreaDemo Demo()
+        {
+            var go = new GameObject("SafeAreaDemo", World);
+            go.SetActive(false);
+            var demo = go.AddComponent<SafeAreaDemo>();
+            Container.Inject(demo);
+            go.SetActive(true);
+            return demo;
         }
 
         public void Step(int frames = 1)
@@ -73,7 +91,7 @@ public sealed class SafeAreaPanelTests
         var f = new Fixture();
         var helper = f.Panel<SafeAreaHelper>("helper");
         var fit = f.Panel<SafeArea>("fit");
-        DesktopSafeArea.Of(f.World).Sim = device;
+        f.SafeArea.Sim = device;
         f.Step();
         AssertNear(helperMin, helper.AnchorMin);
         AssertNear(helperMax, helper.AnchorMax);
@@ -85,7 +103,7 @@ public sealed class SafeAreaPanelTests
     public void F3_in_the_simulator_walks_through_the_devices_and_panels_reapply()
     {
         var f = new Fixture();
-        new GameObject("SafeAreaDemo", f.World).AddComponent<SafeAreaDemo>();
+        f.Demo();
         var fit = f.Panel<SafeArea>("fit");
         f.Press(Key.F3);
         AssertNear(new Vector2(0, 100f / 2400f), fit.AnchorMin);
@@ -94,7 +112,7 @@ public sealed class SafeAreaPanelTests
             f.Press(Key.F3);
         }
 
-        Assert.Equal(SimDevice.None, DesktopSafeArea.Of(f.World).Sim);
+        Assert.Equal(SimDevice.None, f.SafeArea.Sim);
         AssertNear(Vector2.Zero, fit.AnchorMin);
         Assert.Equal(
         [

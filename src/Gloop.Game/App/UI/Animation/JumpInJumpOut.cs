@@ -13,7 +13,7 @@ namespace Hopwork.UI;
 /// follows after the duration. At most one show or hide runs: starting one stops the other, whose completion
 /// then never runs. A show or hide with nothing to animate completes inside the call.
 /// </summary>
-public sealed class JumpInJumpOut : Behaviour
+internal sealed class JumpInJumpOut : Behaviour
 {
     public enum State
     {

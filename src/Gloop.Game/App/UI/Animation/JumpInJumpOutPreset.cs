@@ -8,7 +8,7 @@ namespace Hopwork.UI;
 /// holds the animator's defaults with its four ranges empty; <see cref="JumpInJumpOutPresets.ApplyPreset"/>
 /// copies every field onto an animator.
 /// </summary>
-public sealed class JumpInJumpOutPreset
+internal sealed class JumpInJumpOutPreset
 {
     public bool controlUIRaycast;
     public bool startWithoutAnimation;

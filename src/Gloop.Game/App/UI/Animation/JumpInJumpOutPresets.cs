@@ -3,7 +3,7 @@ using Gloop.Engine.Tweens;
 namespace Hopwork.UI;
 
 /// <summary>The shared animation preset of views and popups, and copying a preset onto an animator.</summary>
-public static class JumpInJumpOutPresets
+internal static class JumpInJumpOutPresets
 {
     /// <summary>
     /// The view preset: fade in with an ease-out quartic, scale 0.1 → 1 with an ease-in-out quadratic, both over

@@ -8,7 +8,7 @@ namespace Hopwork.UI;
 /// A float range, <see cref="min"/> to <see cref="max"/>. Immutable: every operation makes a new range, so one
 /// range can be shared between presets and animators.
 /// </summary>
-public sealed class MinMaxHelper
+internal sealed class MinMaxHelper
 {
     public static readonly MinMaxHelper Zero = new(0f, 0f);
 

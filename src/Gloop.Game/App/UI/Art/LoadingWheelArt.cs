@@ -7,7 +7,7 @@ namespace Gloop.Game.App.UI;
 /// The loading wheel: a ring of eight white dots in which one bright dot goes round clockwise, trailing a fading
 /// tail. Eight frames of 128² side by side on one sheet, played at 12 fps.
 /// </summary>
-public static class LoadingWheelArt
+internal static class LoadingWheelArt
 {
     public const int FrameCount = 8;
     public const int FrameSize = 128;

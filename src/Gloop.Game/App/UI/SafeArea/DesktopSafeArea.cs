@@ -1,25 +1,23 @@
-using System.Runtime.CompilerServices;
 using Gloop.Engine;
+using Gloop.Engine.Hosting;
 
 namespace Lumeno;
 
 /// <summary>
-/// The safe area of a world's window, shared by all its layout components and set up on the first query. The
+/// The safe area of the game's window, shared by all its layout components (one per game, in the project container). The
 /// desktop has no display cut-out: its window reports zero insets into the <see cref="WindowInsetsListener"/>,
 /// so the safe area is the whole window, unless the debug simulator picked a device (<see cref="Sim"/>),
 /// whose cut-outs are then reported as the phone would report them.
 /// </summary>
-public sealed class DesktopSafeArea
+internal sealed class DesktopSafeArea
 {
-    private static readonly ConditionalWeakTable<GameWorld, DesktopSafeArea> ByWorld = new();
-
-    private readonly GameWorld _world;
+    private readonly ScreenInfo _screen;
     private int _reportedVersion = -1;
     private SimDevice _reportedSim;
 
-    private DesktopSafeArea(GameWorld world)
+    public DesktopSafeArea(ScreenInfo screen)
     {
-        _world = world;
+        _screen = screen;
     }
 
     /// <summary>The inset holder the window reports into.</summary>
@@ -36,7 +34,7 @@ public sealed class DesktopSafeArea
     {
         get
         {
-            var screen = _world.Screen;
+            var screen = _screen;
             if (!IsCalculated)
             {
                 var whole = screen.SafeArea;
@@ -50,14 +48,7 @@ public sealed class DesktopSafeArea
         }
     }
 
-    /// <summary>The world's safe area, made on first use.</summary>
-    public static DesktopSafeArea Of(GameWorld world)
-    {
-        ArgumentNullException.ThrowIfNull(world);
-        return ByWorld.GetValue(world, static w => new DesktopSafeArea(w));
-    }
-
-    /// <summary>Starts listening to the window's insets; once per world.</summary>
+    /// <summary>Starts listening to the window's insets; once per game.</summary>
     public void CalculateSafeArea()
     {
         if (IsCalculated)
@@ -92,7 +83,7 @@ public sealed class DesktopSafeArea
     // What the window would tell a listener: a report whenever its size or the simulated device changes.
     private void Report()
     {
-        var screen = _world.Screen;
+        var screen = _screen;
         if (screen.Version == _reportedVersion && Sim == _reportedSim)
         {
             return;

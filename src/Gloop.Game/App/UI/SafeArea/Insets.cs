@@ -1,7 +1,7 @@
 namespace Lumeno;
 
 /// <summary>Distances in device pixels that a display cut-out takes from each edge of the screen.</summary>
-public readonly record struct Insets(int left, int top, int right, int bottom)
+internal readonly record struct Insets(int left, int top, int right, int bottom)
 {
     public static Insets Zero => default;
 }

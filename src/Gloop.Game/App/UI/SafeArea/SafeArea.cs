@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Lumeno;
 
 /// <summary>Fits a panel to the safe area on every side.</summary>
-public sealed class SafeArea : SafeAreaBase
+internal sealed class SafeArea : SafeAreaBase
 {
     protected override void ApplySafeArea(Rect r)
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 
 namespace Lumeno;
@@ -10,7 +11,7 @@ namespace Lumeno;
 /// Base of the layout components that fit a panel's anchors to the screen's safe area. They apply on load and
 /// again on the first frame after the safe rectangle, the window size or the orientation changed.
 /// </summary>
-public abstract class SafeAreaBase : Component
+internal abstract class SafeAreaBase : Component
 {
     /// <summary>The rect transform of this component's object.</summary>
     protected RectTransform Panel = null!;
@@ -36,7 +37,10 @@ public abstract class SafeAreaBase : Component
 
     private DesktopSafeArea _safeArea = null!;
 
-    /// <summary>The simulated device of debug runs, shared by every layout component of the world.</summary>
+    [Inject]
+    public void Construct(DesktopSafeArea safeArea) => _safeArea = safeArea;
+
+    /// <summary>The simulated device of debug runs, shared by every layout component of the game.</summary>
     public SimDevice Sim
     {
         get => _safeArea.Sim;
@@ -98,7 +102,6 @@ public abstract class SafeAreaBase : Component
 
     protected override void Awake()
     {
-        _safeArea = DesktopSafeArea.Of(World);
         if (Transform is not RectTransform panel)
         {
             Log.Error("Cannot apply safe area - no RectTransform found on " + Name);

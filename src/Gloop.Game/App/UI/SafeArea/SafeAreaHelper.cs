@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Lumeno;
 
 /// <summary>Keeps a panel inside the safe area at the sides and the bottom; by default it still reaches the top edge.</summary>
-public sealed class SafeAreaHelper : SafeAreaBase
+internal sealed class SafeAreaHelper : SafeAreaBase
 {
     protected override void ApplySafeArea(Rect r)
     {

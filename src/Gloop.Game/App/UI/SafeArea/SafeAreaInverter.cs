@@ -3,7 +3,7 @@ using Gloop.Engine;
 namespace Lumeno;
 
 /// <summary>Gives a child of a safe-area panel anchors that stretch it back over the whole screen (a full-bleed background).</summary>
-public sealed class SafeAreaInverter : SafeAreaBase
+internal sealed class SafeAreaInverter : SafeAreaBase
 {
     public float _offsetAnchorMinY;
 

@@ -8,7 +8,7 @@ namespace Lumeno;
 /// origin at the bottom left; anchors come out in that same y-up form, and <see cref="ToLayoutAnchors"/> turns
 /// them into the y-down anchors that rect transforms take.
 /// </summary>
-public static class SafeAreaMath
+internal static class SafeAreaMath
 {
     /// <summary>
     /// The safe rectangle left by <paramref name="insets"/> (native pixels) on a screen rendered at

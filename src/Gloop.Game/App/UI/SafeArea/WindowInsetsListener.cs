@@ -4,7 +4,7 @@ namespace Lumeno;
 /// Holds the display cut-out's insets as the platform reports them. The platform may report from its own UI
 /// thread; the four values are written and read under one lock, so a reader always sees one consistent set.
 /// </summary>
-public sealed class WindowInsetsListener
+internal sealed class WindowInsetsListener
 {
     private readonly Lock m_safeInsetLock = new();
     private Insets m_safeInset;

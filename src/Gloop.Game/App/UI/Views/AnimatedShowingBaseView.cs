@@ -9,10 +9,8 @@ namespace Gloop.Game.App.UI;
 /// appearing. Once an animated hide has begun its widgets take no more presses (the canvas group stops being
 /// interactable until the next show), so a second tap during the 0.25 s jump-out cannot run an action twice.
 /// </summary>
-public abstract class AnimatedShowingBaseView : BaseView
+internal abstract class AnimatedShowingBaseView : BaseView
 {
-    private static JumpInJumpOutPreset? viewPreset;
-
     /// <summary>The canvas that shows or hides the whole view (set by the layout).</summary>
     internal Canvas _screenCanvas = null!;
 
@@ -103,8 +101,7 @@ public abstract class AnimatedShowingBaseView : BaseView
             return;
         }
 
-        viewPreset ??= JumpInJumpOutPresets.CreateViewPreset();
-        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, viewPreset);
+        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset());
         isAnimatorReady = true;
     }
 

@@ -8,10 +8,8 @@ namespace Gloop.Game.App.UI;
 /// A popup with the jump animation but without a presenter: subclasses enable <see cref="ScreenCanvas"/> and
 /// drive <see cref="animator"/> themselves.
 /// </summary>
-public abstract class AnimatedShowingPopup : Behaviour
+internal abstract class AnimatedShowingPopup : Behaviour
 {
-    private static JumpInJumpOutPreset? popupPreset;
-
     /// <summary>The canvas that shows or hides the popup (set by the layout).</summary>
     internal Canvas _screenCanvas = null!;
 
@@ -25,7 +23,6 @@ public abstract class AnimatedShowingPopup : Behaviour
 
     protected override void Awake()
     {
-        popupPreset ??= JumpInJumpOutPresets.CreateViewPreset();
-        animator = AnimatorSetup.Attach(GameObject, _contentPanel, popupPreset).Animator;
+        animator = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset()).Animator;
     }
 }

@@ -5,7 +5,7 @@ namespace Gloop.Game.App.UI;
 /// view is enabled (<see cref="Enable"/> / <see cref="Disable"/>) and drops its other subscriptions when the view
 /// is destroyed (<see cref="Release"/>).
 /// </summary>
-public abstract class BasePresenter
+internal abstract class BasePresenter
 {
     /// <summary>Drops what the constructor subscribed to (signals, service events). Empty here.</summary>
     public virtual void Release()

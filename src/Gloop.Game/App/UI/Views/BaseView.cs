@@ -7,7 +7,7 @@ namespace Gloop.Game.App.UI;
 /// concrete view makes for itself in its injection method. Enabling attaches the view's listeners and then the
 /// presenter's handlers; disabling detaches them in the reverse order; destroying releases the presenter.
 /// </summary>
-public abstract class BaseView : Behaviour
+internal abstract class BaseView : Behaviour
 {
     /// <summary>Empty until the concrete view's injection method stores the presenter made for it.</summary>
     protected BasePresenter? Presenter { get; set; }

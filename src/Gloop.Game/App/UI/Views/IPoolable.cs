@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.UI;
 
 /// <summary>Something a <see cref="Pool.PoolableViewPool{T}"/> hands out and takes back, told of both.</summary>
-public interface IPoolable
+internal interface IPoolable
 {
     /// <summary>Called after the pool took the object from its queue and activated it.</summary>
     void GetFromPool();

@@ -1,7 +1,7 @@
 namespace Gloop.Game.App.UI;
 
 /// <summary>A view that a <see cref="Pool.PoolableViewPool{T}"/> can hand out and take back.</summary>
-public abstract class PoolableBaseView : BaseView, IPoolable
+internal abstract class PoolableBaseView : BaseView, IPoolable
 {
     public virtual void GetFromPool() => OnGettedFromPool();
 

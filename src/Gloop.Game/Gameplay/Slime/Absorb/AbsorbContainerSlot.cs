@@ -4,7 +4,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
 /// <summary>One absorbed item: its container, the item inside, its spin and the body vertex it rides on.</summary>
-public sealed class AbsorbContainerSlot
+internal sealed class AbsorbContainerSlot
 {
     /// <summary>Share of the spin's Euler angles turned per late update.</summary>
     public const float SpinFactor = 0.002f;

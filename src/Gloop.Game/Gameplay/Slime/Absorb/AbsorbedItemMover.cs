@@ -11,7 +11,7 @@ namespace Gloop.Game.Gameplay.Slime.Absorb;
 /// shrinking to 0.3, sinking part of the way to the slime's centre and tilting. The 25 newest stay pinned; older ones
 /// are parked out of sight, never destroyed.
 /// </summary>
-public sealed class AbsorbedItemMover : IAbsorbedItemMover
+internal sealed class AbsorbedItemMover : IAbsorbedItemMover
 {
     public const float MoveDuration = 0.5f;
     public const float AbsorbedScaleFactor = 0.3f;

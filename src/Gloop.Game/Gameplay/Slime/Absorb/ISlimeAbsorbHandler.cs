@@ -4,7 +4,7 @@ using Gloop.Game.Gameplay.Items;
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
 /// <summary>Makes eating visible on the slime: the item sinks into the body and the body dents.</summary>
-public interface ISlimeAbsorbHandler
+internal interface ISlimeAbsorbHandler
 {
     /// <summary>The slime this handler works for; a second call replaces it.</summary>
     void Setup(ISlime slime);

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
 /// <summary>Pins containers of absorbed items to vertices of the deforming body.</summary>
-public interface ISlimeVertexAttachment
+internal interface ISlimeVertexAttachment
 {
     void Attach(AbsorbContainerSlot slot, int vertexIndex);
 

@@ -7,7 +7,7 @@ using Gloop.Game.Gameplay.Slime.Deformation;
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
 /// <summary>Sinks an eaten item into the slime and dents the body, harder the bigger the slime is than the item.</summary>
-public sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
+internal sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
 {
     private readonly ISlimeBodyDeformer _bodyDeformer;
     private readonly IAbsorbedItemMover _mover;

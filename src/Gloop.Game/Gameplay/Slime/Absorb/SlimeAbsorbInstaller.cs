@@ -3,7 +3,7 @@ using Gloop.Engine.Injection;
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
 /// <summary>The services that take an eaten item into the slime's body; installed by both slime scenes.</summary>
-public sealed class SlimeAbsorbInstaller : Installer
+internal sealed class SlimeAbsorbInstaller : Installer
 {
     public override void InstallBindings()
     {

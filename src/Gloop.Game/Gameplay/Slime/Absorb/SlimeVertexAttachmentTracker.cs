@@ -9,7 +9,7 @@ namespace Gloop.Game.Gameplay.Slime.Absorb;
 /// Keeps each pinned container on its body vertex after the body has deformed, and turns the item inside by a
 /// fixed step per frame, so eaten items ride the wobbling body and slowly tumble.
 /// </summary>
-public sealed class SlimeVertexAttachmentTracker : ISlimeVertexAttachment, ILateTickable
+internal sealed class SlimeVertexAttachmentTracker : ISlimeVertexAttachment, ILateTickable
 {
     private readonly ISlimeBodyDeformer _bodyDeformer;
     private readonly Dictionary<int, List<AbsorbContainerSlot>> _slotsByVertex = [];

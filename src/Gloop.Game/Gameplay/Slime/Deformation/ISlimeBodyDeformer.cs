@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -7,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// The slime body's deformer: the slime drives it, the absorb services and the trackers read its vertices.
 /// Points and vertices are in the slime mesh's local space, which is the slime's own local space.
 /// </summary>
-public interface ISlimeBodyDeformer
+internal interface ISlimeBodyDeformer
 {
     /// <summary>Binds the deformer to the body mesh and applies one form's settings; called again when the form changes.</summary>
     void Setup(MeshFilter meshHolder, MeshRenderer renderer, SlimeItemDeformationData deformationData);

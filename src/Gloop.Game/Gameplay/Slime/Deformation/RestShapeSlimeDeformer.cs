@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Deformation;
 
@@ -10,7 +11,7 @@ namespace Gloop.Game.Gameplay.Slime.Deformation;
 /// drawing them. It honours the contract (dent interval, pause, move vector) so its callers behave as with a real
 /// deformer.
 /// </summary>
-public sealed class RestShapeSlimeDeformer : ISlimeBodyDeformer
+internal sealed class RestShapeSlimeDeformer : ISlimeBodyDeformer
 {
     /// <summary>Least time between two accepted rate-limited dents.</summary>
     public const float DentInterval = 0.1f;

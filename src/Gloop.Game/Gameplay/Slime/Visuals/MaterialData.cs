@@ -4,7 +4,7 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Slime.Visuals;
 
 /// <summary>One trail that <see cref="MoveToTrailUV"/> drives: its renderer, texture tiling and scroll offset.</summary>
-public sealed class MaterialData
+internal sealed class MaterialData
 {
     /// <summary>The material argument is not kept: the trail's own shared material is what gets scrolled.</summary>
     public MaterialData(TrailRenderer? trailRenderer, Material? material, Vector2 uvTiling, float move)

@@ -8,7 +8,7 @@ namespace Gloop.Game.Gameplay.Slime.Visuals;
 /// Scrolls the trail's texture by the distance the slime travels, and keeps the trail's look when the slime grows:
 /// the trail object (a child of the slime) is counter-scaled and the trail widened by the size factor.
 /// </summary>
-public sealed class MoveToTrailUV : Component
+internal sealed class MoveToTrailUV : Component
 {
     public Transform? m_moveObject;
     public string m_shaderPropertyName = "_MoveToMaterialUV";

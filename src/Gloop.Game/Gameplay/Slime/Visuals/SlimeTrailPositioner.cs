@@ -4,7 +4,7 @@ using Gloop.Engine;
 namespace Gloop.Game.Gameplay.Slime.Visuals;
 
 /// <summary>Keeps the trail's emitter just behind the slime, against the last direction it was steered.</summary>
-public sealed class SlimeTrailPositioner : Component
+internal sealed class SlimeTrailPositioner : Component
 {
     /// <summary>How far behind the slime's centre the trail starts, in the slime's local units.</summary>
     public const float Offset = 0.35f;

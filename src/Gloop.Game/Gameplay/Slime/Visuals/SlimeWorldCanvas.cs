@@ -3,6 +3,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Boosters;
 
 namespace Gloop.Game.Gameplay.Slime.Visuals;
 
@@ -11,7 +12,7 @@ namespace Gloop.Game.Gameplay.Slime.Visuals;
 /// rising from the point of contact, and a bigger rising text for a booster. It draws what the slime tells it and
 /// turns every frame to face the way the camera looks.
 /// </summary>
-public sealed class SlimeWorldCanvas : Component
+internal sealed class SlimeWorldCanvas : Component
 {
     public const float IndicatorDuration = 0.5f;
     public const float EatTextDuration = 0.5f;
@@ -115,7 +116,7 @@ public sealed class SlimeWorldCanvas : Component
 
     protected override void Start()
     {
-        _mainCamera = RenderWorld.Of(World).MainCamera;
+        _mainCamera = World.Rendering.MainCamera;
         _freePointTexts.Clear();
         foreach (var text in _pointEatingTexts)
         {
@@ -139,7 +140,7 @@ public sealed class SlimeWorldCanvas : Component
     {
         if (_mainCamera is null || !GameObject.IsAlive(_mainCamera))
         {
-            _mainCamera = RenderWorld.Of(World).MainCamera;
+            _mainCamera = World.Rendering.MainCamera;
             if (_mainCamera is null)
             {
                 return;

@@ -1,9 +1,0 @@
-namespace Gloop.Game.App.Flow;
-
-public sealed class AppStateTransitionKey : StateTransitionKey<AppState, AppTrigger>
-{
-    public AppStateTransitionKey(AppState state, AppTrigger trigger)
-        : base(state, trigger)
-    {
-    }
-}

@@ -1,8 +1,0 @@
-namespace Gloop.Game.App.Flow;
-
-public enum AppTrigger
-{
-    OPEN_MAIN_MENU = 0,
-    GAMEPLAY_START = 1,
-    BACK_TO_PREVIOUS_STATE = 2,
-}

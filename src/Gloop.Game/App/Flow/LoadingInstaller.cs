@@ -1,9 +1,0 @@
-using Gloop.Engine.Injection;
-
-namespace Gloop.Game.App.Flow;
-
-/// <summary>The loading scene: the loader runs once the scene's container is built.</summary>
-public sealed class LoadingInstaller : Installer
-{
-    public override void InstallBindings() => Container.Bind<IInitializable>().To<GameLoader>().AsSingle();
-}

@@ -1,7 +1,0 @@
-using Gloop.Engine.Injection;
-
-namespace Gloop.Game.App.Flow;
-
-public sealed class MainMenuAppStateFactory : PlaceholderFactory<ISceneState>
-{
-}

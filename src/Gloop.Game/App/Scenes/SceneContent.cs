@@ -1,0 +1,43 @@
+using Gloop.Engine;
+using Gloop.Engine.Assets;
+using Gloop.Engine.Injection;
+using Gloop.Game.App.Flow;
+using Gloop.Game.App.UI;
+
+namespace Gloop.Game.App.Scenes;
+
+/// <summary>What a scene's definition reads from: the content folder, the scene names and the app's fonts and art.</summary>
+internal sealed class SceneContent
+{
+    private readonly SettingsLoader _loader;
+    private readonly Dictionary<string, ObjectTemplate> _templates;
+
+    internal SceneContent(SettingsLoader loader, Dictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui)
+    {
+        _loader = loader;
+        _templates = templates;
+        Names = names;
+        Ui = ui;
+    }
+
+    /// <summary>The scene names the app states load by.</summary>
+    public MainConfig Names { get; }
+
+    public AppUiAssets Ui { get; }
+
+    /// <summary>Lets settings files name <paramref name="template"/> as "template:<paramref name="name"/>"; add it before loading them.</summary>
+    public void AddTemplate(string name, ObjectTemplate template)
+    {
+        if (!_templates.TryAdd(name, template))
+        {
+            throw new InvalidOperationException($"A template named '{name}' was added already.");
+        }
+    }
+
+    /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
+    public T Load<T>(string path) => _loader.Load<T>(path);
+
+    /// <summary>Reads a settings file and makes the installer that binds every record of it.</summary>
+    public SettingsFileInstaller<TFile> SettingsFile<TFile>(string path)
+        where TFile : class => new(Load<TFile>(path), path);
+}

@@ -1,9 +1,0 @@
-using Gloop.Game.MainMenu.Settings;
-
-namespace Gloop.Game.Boot;
-
-/// <summary>settings/economy.json.</summary>
-public sealed class EconomySettingsFile
-{
-    public GameplaySessionSettings GameplaySessionSettings { get; init; } = new();
-}

@@ -1,7 +1,0 @@
-namespace Gloop.Game.Customization;
-
-public enum SkinMode
-{
-    DEFAULT = 0,
-    NEW_YEAR = 1,
-}

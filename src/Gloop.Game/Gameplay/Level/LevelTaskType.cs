@@ -1,8 +1,0 @@
-namespace Gloop.Game.Gameplay.Level;
-
-public enum LevelTaskType
-{
-    DEFAULT = 0,
-    EAT_OBJECTIVE_ITEM = 1,
-    CLEAR_LEVEL_ALL = 2,
-}

@@ -1,9 +1,0 @@
-namespace Gloop.Game.Gameplay.Slime;
-
-/// <summary>Which readings of the joystick report.</summary>
-public enum AxisOptions
-{
-    Both = 0,
-    Horizontal = 1,
-    Vertical = 2,
-}

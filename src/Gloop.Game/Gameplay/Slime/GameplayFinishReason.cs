@@ -1,9 +1,0 @@
-namespace Gloop.Game.Gameplay.Slime;
-
-/// <summary>Why a session ended.</summary>
-public enum GameplayFinishReason
-{
-    END_TIME = 0,
-    LEVEL_CLEARING = 1,
-    TASK_COMPLETE = 2,
-}

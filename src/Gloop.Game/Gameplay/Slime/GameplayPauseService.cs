@@ -1,9 +1,0 @@
-using Gloop.Engine.Signals;
-
-namespace Gloop.Game.Gameplay.Slime;
-
-/// <summary>Announces a pause or a resume; the slime and the booster timers react to the signal.</summary>
-public sealed class GameplayPauseService(SignalBus signalBus) : IGameplayPauseService
-{
-    public void SetPaused(bool paused) => signalBus.TryFire(new GameplaySignals.GameplayPausedSignal(paused));
-}

@@ -1,8 +1,0 @@
-namespace Gloop.Game.Gameplay.Slime;
-
-public enum JoystickType
-{
-    FIXED = 0,
-    FLOATING = 1,
-    DYNAMIC = 2,
-}

@@ -1,0 +1,17 @@
+namespace Gloop.Game.Model.Economy;
+
+/// <summary>Tuning of the offline income.</summary>
+internal sealed class OfflineAutoFarm
+{
+    /// <summary>Length of one payment period in minutes.</summary>
+    public int CountingTimeIntervalInMinutes { get; init; } = 60;
+
+    /// <summary>Base coins per period at upgrade level 0.</summary>
+    public int DefaultFarmCoinsPerCountingTimeInterval { get; init; } = 200;
+
+    /// <summary>Growth of the rate per upgrade level: factor = 1 + level × this.</summary>
+    public float CoinsPerLevelMultiplier { get; init; } = 0.05f;
+
+    /// <summary>Cap on the coins shown and paid in one offline payout.</summary>
+    public int MaxOfflineBonusThreshold { get; init; }
+}

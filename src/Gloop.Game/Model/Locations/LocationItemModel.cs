@@ -1,0 +1,31 @@
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Game.Model.Locations;
+
+/// <summary>A location as the player picks it: its kind, the level to play there and that level's task.</summary>
+internal class LocationItemModel
+{
+    private int _levelNumber;
+
+    public LocationType LocationType { get; init; }
+
+    public LevelTaskType LevelTaskType { get; set; }
+
+    public int NeedScoreToWin { get; set; }
+
+    /// <summary>The level's layout map.</summary>
+    public Texture2D? LevelTexture { get; set; }
+
+    /// <summary>Raised by every write of <see cref="LevelNumber"/>, also when the value does not change.</summary>
+    public event Action<int>? LevelNumberChanged;
+
+    public int LevelNumber
+    {
+        get => _levelNumber;
+        set
+        {
+            _levelNumber = value;
+            LevelNumberChanged?.Invoke(value);
+        }
+    }
+}

@@ -1,0 +1,27 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.Localization;
+using Gloop.Game.Services.Notifications;
+using Gloop.Game.Services.RateUs;
+using Gloop.Game.Services.RemoteConfig;
+
+namespace Gloop.Game.Services;
+
+/// <summary>settings/services.json: the services' records, each bound into the project container; two only for their one consumer.</summary>
+internal sealed record ServicesSettingsFile
+{
+    public const string Path = "settings/services.json";
+
+    [BoundAsCopy]
+    public RemoteConfigDefaultValues RemoteConfigDefaultValues { get; init; } = new();
+
+    [BoundFor(typeof(ILocalizationService))]
+    public LocalizationSettings LocalizationSettings { get; init; } = new();
+
+    [BoundFor(typeof(INotificationService))]
+    public NotificationSettings NotificationSettings { get; init; } = new();
+
+    public RateUsSettings RateUsSettings { get; init; } = new();
+
+    public DebugToolsSettings DebugTools { get; init; } = new();
+}

@@ -1,9 +1,0 @@
-namespace Gloop.Game.State.RemoteConfig;
-
-/// <summary>One <see cref="RewardUpgradeInfo"/> per upgrade ladder. JSON members: "speed_upgrade_info", "time_upgrade_info", "offline_upgrade_info".</summary>
-public sealed class RewardUpgradeDetails
-{
-    public RewardUpgradeInfo? Speed;
-    public RewardUpgradeInfo? Time;
-    public RewardUpgradeInfo? Offline;
-}
