@@ -71,6 +71,7 @@ internal static class Program
                 Debug = options.Debug,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                OpensLinks = window is not null,
             });
             return host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }

@@ -66,6 +66,11 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="firstRunFlow">
+    /// Keeps the shipped first-run flow (onboarding, then the tutorial session at once). Off by default, so that a
+    /// fresh boot lands on the menu: the onboarding and the tutorial are switched off by remote values.
+    /// </param>
+    /// <param name="remote">Remote values by key, laid over the defaults (and over the first-run switches).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -73,7 +78,9 @@ public sealed class GameHarness
         string? dataFolder = null,
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
-        string? screenshotFolder = null)
+        string? screenshotFolder = null,
+        bool firstRunFlow = false,
+        IReadOnlyDictionary<string, string>? remote = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -95,10 +102,28 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            RemoteOverrides = RemoteValues(firstRunFlow, remote),
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
         return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime);
+    }
+
+    private static Dictionary<string, string>? RemoteValues(bool firstRunFlow, IReadOnlyDictionary<string, string>? remote)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!firstRunFlow)
+        {
+            values["onboarding_enable"] = "false";
+            values["tutorial_level_enable"] = "false";
+        }
+
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
+        {
+            values[key] = value;
+        }
+
+        return values.Count > 0 ? values : null;
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

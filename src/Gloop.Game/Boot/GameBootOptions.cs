@@ -24,6 +24,9 @@ public sealed class GameBootOptions
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
+    /// <summary>Lets the game hand the settings' links to the system's browser and mail program (the window); otherwise they are only recorded.</summary>
+    public bool OpensLinks { get; init; }
+
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
 

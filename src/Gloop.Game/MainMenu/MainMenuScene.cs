@@ -1,18 +1,31 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
+using Gloop.Game.MainMenu.SettingsPanel;
+using Gloop.Game.MainMenu.Texts;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: the economy records, the menu's screens and its installer.</summary>
+/// <summary>The main menu scene: its settings files, the home screen, the settings panel and the popups, and its installer.</summary>
 internal sealed class MainMenuScene : IGameScene
 {
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        var texts = new EnglishMenuTexts();
         return new SceneDefinition(content.Names.MainSceneName)
             .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
-            .WithObjects(scene => MainMenuScreenLayout.Build(scene, content.Ui))
+            .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
+            .WithObjects(scene =>
+            {
+                MainMenuScreenLayout.Build(scene, content.Ui, texts);
+                var popups = new GameObject("MainMenuPopups", scene);
+                SettingPanelLayout.Build(popups, content.Ui, texts);
+                var keeper = popups.AddComponent<PopupKeeper>();
+                keeper._offlineAutoFarmPopupView = OfflineAutoFarmPopupLayout.Build(popups, content.Ui, texts);
+                keeper._alternativeAlternativeUpgradePopupView = AlternativeUpgradePopupLayout.Build(popups, content.Ui, texts);
+            })
             .WithInstaller<MainMenuInstaller>();
     }
 }

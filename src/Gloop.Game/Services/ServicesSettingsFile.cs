@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
@@ -24,4 +25,6 @@ internal sealed record ServicesSettingsFile
     public RateUsSettings RateUsSettings { get; init; } = new();
 
     public DebugToolsSettings DebugTools { get; init; } = new();
+
+    public LinkSettings LinkSettings { get; init; } = new();
 }

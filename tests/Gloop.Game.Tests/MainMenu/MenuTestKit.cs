@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
@@ -8,8 +9,11 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.App;
+using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.App.UI;
+using Gloop.Game.Boot;
+using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Ads;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.MainMenu.Texts;
@@ -17,6 +21,7 @@ using Gloop.Game.Model.Economy;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
+using Gloop.Game.State.DayCycle;
 using Gloop.Game.State.Progress;
 using Gloop.Game.Tests.Services;
 
@@ -48,7 +53,15 @@ internal sealed class MenuTestKit
         Container.Bind<IRewardedAds>().FromInstance(Ads);
         Container.Bind<IMenuTexts>().To<EnglishMenuTexts>().AsSingle();
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
+        Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
+        Container.Bind<FirstRunChecker>().AsSingle();
     }
+
+    /// <summary>The shipped settings/main_menu.json.</summary>
+    public static MainMenuSettingsFile MenuSettings => LazyMenuSettings.Value;
+
+    private static readonly Lazy<MainMenuSettingsFile> LazyMenuSettings = new(() =>
+        new SettingsLoader(GameContent.DefaultRoot).Load<MainMenuSettingsFile>(MainMenuSettingsFile.Path));
 
     /// <summary>The shipped fonts, loaded once for every test.</summary>
     public static AppUiAssets Assets => LazyAssets.Value;

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Links;
 
 /// <summary>Where the game's links lead: the support mailbox, the publisher's site and the store page (empty: none).</summary>
-public sealed record LinkSettings
+internal sealed record LinkSettings
 {
     public bool Enabled { get; init; } = true;
 

@@ -1,7 +1,7 @@
 namespace Gloop.Game.Services.Links;
 
 /// <summary>Opens nothing and keeps every link it was given: headless runs and tests.</summary>
-public sealed class RecordingLinkOpener : ILinkOpener
+internal sealed class RecordingLinkOpener : ILinkOpener
 {
     private readonly List<string> _opened = [];
 

@@ -8,7 +8,7 @@ namespace Gloop.Game.Services.Links;
 /// privacy policy, the terms of use and the store page. The link goes to the system's opener as one argument,
 /// never through a shell.
 /// </summary>
-public sealed class SystemLinkOpener : ILinkOpener
+internal sealed class SystemLinkOpener : ILinkOpener
 {
     private readonly HashSet<string> _allowed = new(StringComparer.Ordinal);
     private readonly bool _enabled;
