@@ -126,6 +126,38 @@ internal static class MainMenuScreenLayout
         return layout;
     }
 
+    /// <summary>
+    /// Lays a card's insides out for its place: stacked (icon, caption, level, price) in the tall portrait card,
+    /// the icon beside the caption and level over a full-width price in the wide landscape one.
+    /// </summary>
+    internal static void Arrange(UpgradeCharacteristicButton card, bool portrait)
+    {
+        var face = card._updateTimeSessionButton.Transform.Find("Face")!.GameObject;
+        if (portrait)
+        {
+            Move(face, "IconDisc", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(0f, 82f));
+            Move(face, "Caption", UiBuild.Centre, new Vector2(280f, 60f), new Vector2(0f, 5f));
+            Move(face, "Level", UiBuild.Centre, new Vector2(280f, 50f), new Vector2(0f, 55f));
+            Move(face, "Price", Bottom, new Vector2(250f, 80f), new Vector2(0f, -56f));
+        }
+        else
+        {
+            Move(face, "IconDisc", TopLeft, new Vector2(100f), new Vector2(75f, 72f));
+            Move(face, "Caption", TopLeft, new Vector2(190f, 70f), new Vector2(218f, 50f));
+            Move(face, "Level", TopLeft, new Vector2(190f, 56f), new Vector2(218f, 104f));
+            Move(face, "Price", Bottom, new Vector2(280f, 70f), new Vector2(0f, -50f));
+        }
+    }
+
+    private static void Move(GameObject face, string child, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var rt = (RectTransform)face.Transform.Find(child)!;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+    }
+
     /// <summary>The game's name and its slime, where the menu's room will stand.</summary>
     private static void Hero(GameObject parent, FontLibrary fonts, Vector2 titleAt, Vector2 slimeAt)
     {

@@ -129,18 +129,19 @@ internal sealed class MainMenuScreenView : BaseView, IMainMenuScreenView
         _landscapeScreen.ActiveScreen(!portrait);
         _scaler.ReferenceResolution = portrait ? PortraitReference : LandscapeReference;
         var slots = portrait ? MainMenuScreenLayout.PortraitSlots : MainMenuScreenLayout.LandscapeSlots;
-        Place(_timeUpgradeCharacteristicButton, slots[0]);
-        Place(_speedUpgradeCharacteristicButton, slots[1]);
-        Place(_offlineUpgradeCharacteristicButton, slots[2]);
+        Place(_timeUpgradeCharacteristicButton, slots[0], portrait);
+        Place(_speedUpgradeCharacteristicButton, slots[1], portrait);
+        Place(_offlineUpgradeCharacteristicButton, slots[2], portrait);
     }
 
-    private static void Place(UpgradeCharacteristicButton button, UpgradeButtonSlot slot)
+    private static void Place(UpgradeCharacteristicButton button, UpgradeButtonSlot slot, bool portrait)
     {
         var rt = (RectTransform)button.Transform;
         rt.AnchorMin = slot.Anchor;
         rt.AnchorMax = slot.Anchor;
         rt.SizeDelta = slot.Size;
         rt.AnchoredPosition = slot.Offset;
+        MainMenuScreenLayout.Arrange(button, portrait);
     }
 
     protected override void Start() => OnCheckAutoFarm?.Invoke();
