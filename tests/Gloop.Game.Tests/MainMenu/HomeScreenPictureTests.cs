@@ -38,6 +38,40 @@ public sealed class HomeScreenPictureTests
         Assert.True(DarkShare(frame, 0f, 0.12f) > 0.005f, "the balance's digits");
     }
 
+    [DisplayTheory]
+    [InlineData("settings")]
+    [InlineData("offline")]
+    [InlineData("alternative")]
+    public void Each_popup_shows_its_panel_over_a_dimmed_menu(string popup)
+    {
+        var h = GameHarness.Boot();
+        h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
+        h.RunSeconds(1.2);
+        var keeper = h.FindObject("MainMenuPopups").GetComponent<Gloop.Game.MainMenu.Popups.PopupKeeper>()!;
+        switch (popup)
+        {
+            case "settings":
+                h.TapWidget(MainMenuScreenLayout.SettingsButtonPath);
+                break;
+            case "offline":
+                keeper.OfflineAutoFarmPopup!.Money = 1500;
+                keeper.OfflineAutoFarmPopup.ActivePopup(true, false, null);
+                break;
+            default:
+                keeper.AlternativeUpgradePopupView!.ActivatePopup(1300, Gloop.Game.MainMenu.Upgrades.CharacteristicType.SPEED, "alternative_speed_button_update_reward", null);
+                break;
+        }
+
+        h.RunSeconds(2.5);
+        var frame = h.RenderFrame(540, 960);
+        Keep(frame, $"popup-{popup}-540x960.png");
+
+        var corner = At(frame, 0.02f, 0.3f);
+        Assert.True(corner.B < UiPalette.SkyDayTop.B - 0.2f, $"the menu behind is dimmed: {corner.ToHex()}");
+        var panel = At(frame, 0.12f, 0.5f);
+        Assert.True(panel.R > 0.9f && panel.G > 0.9f && panel.B > 0.9f, $"the panel: {panel.ToHex()}");
+    }
+
     private static Vector2 Fraction(GameHarness h, string path) =>
         h.ScreenCentreOf(path) / new Vector2(h.World.Screen.Width, h.World.Screen.Height);
 

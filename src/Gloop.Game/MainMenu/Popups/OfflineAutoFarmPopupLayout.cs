@@ -35,8 +35,8 @@ internal static class OfflineAutoFarmPopupLayout
         UiBuild.Image(slime, UiPalette.Primary, raycastTarget: false).CornerRadius = 75f;
         var shine = UiBuild.At(slime.GameObject, "Shine", new Vector2(0.3f, 0.3f), new Vector2(60f, 30f));
         UiBuild.Image(shine, Color.White.WithAlpha(0.45f), raycastTarget: false).CornerRadius = 15f;
-        UiBuild.Label(UiBuild.At(slime.GameObject, "Eyes", new Vector2(0.55f, 0.5f), new Vector2(140f, 60f)), "– –", fonts.Bold, 56f, UiPalette.PrimaryEdge);
-        UiBuild.Label(UiBuild.At(picture.GameObject, "Sleep", new Vector2(0.78f, 0.62f), new Vector2(120f, 80f)), "z z", fonts.Bold, 52f, UiPalette.TextLight);
+        UiBuild.Label(UiBuild.At(slime.GameObject, "Eyes", new Vector2(0.55f, 0.5f), new Vector2(160f, 90f)), "– –", fonts.Bold, 60f, UiPalette.PrimaryEdge);
+        UiBuild.Label(UiBuild.At(picture.GameObject, "Sleep", new Vector2(0.8f, 0.58f), new Vector2(140f, 90f)), "z Z", fonts.Bold, 52f, UiPalette.TextLight);
 
         var amount = UiBuild.At(c, "Amount", new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 650f));
         MenuUi.Coin(amount.GameObject, "Coin", fonts.Bold, new Vector2(0.18f, 0.5f), 110f);

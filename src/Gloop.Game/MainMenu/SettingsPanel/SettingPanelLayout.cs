@@ -21,7 +21,7 @@ internal static class SettingPanelLayout
         var canvas = UiBuild.Canvas(parent, "SettingsPanel", UiSortOrder.Popups);
         var root = canvas.GameObject;
         UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
-        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1100f)).GameObject;
+        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1040f)).GameObject;
         UiBuild.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), texts.GetText(MenuTextKeys.SettingsTitle), fonts.Bold, 76f, UiPalette.TextDark);
 
         var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, texts.GetText(MenuTextKeys.SettingsSound));
@@ -61,7 +61,7 @@ internal static class SettingPanelLayout
         var disc = UiBuild.At(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(height - 40f), new Vector2(20f + (height - 40f) * 0.5f, 0f));
         UiBuild.Image(disc, UiPalette.Secondary, raycastTarget: false).CornerRadius = (height - 40f) * 0.5f;
         MenuUi.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
-        var text = UiBuild.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(height + 240f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
+        var text = UiBuild.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
         text.Alignment = TextAnchor.MiddleLeft;
         return row;
     }

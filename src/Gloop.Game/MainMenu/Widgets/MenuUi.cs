@@ -69,8 +69,8 @@ internal static class MenuUi
         frame.CornerRadius = radius;
         var face = UiBuild.At(root.GameObject, "Face", UiBuild.Centre, size - new Vector2(12f));
         UiBuild.Image(face, Color.White, raycastTarget: false).CornerRadius = radius - 6f;
-        var gloss = UiBuild.At(face.GameObject, "Gloss", new Vector2(0.5f, 0.3f), new Vector2(size.X - 60f, size.Y * 0.3f));
-        UiBuild.Image(gloss, Color.White, raycastTarget: false).CornerRadius = size.Y * 0.15f;
+        var gloss = UiBuild.At(face.GameObject, "Gloss", new Vector2(0.5f, 0.2f), new Vector2(size.X - 80f, size.Y * 0.2f));
+        UiBuild.Image(gloss, Color.White, raycastTarget: false).CornerRadius = size.Y * 0.1f;
 
         var widget = root.GameObject.AddComponent<ActiveButton>();
         widget._button = root.GameObject.AddComponent<Button>();
@@ -79,8 +79,8 @@ internal static class MenuUi
         widget._inactiveFrameColor = inactive.Frame;
         widget._activeBackgroundGradient = Gradient(face.GameObject, active.Top, active.Bottom);
         widget._inactiveBackgroundGradient = Gradient(face.GameObject, inactive.Top, inactive.Bottom);
-        widget._activeForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0f));
-        widget._inactiveForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.15f), Color.White.WithAlpha(0f));
+        widget._activeForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.3f), Color.White.WithAlpha(0.05f));
+        widget._inactiveForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0f));
 
         var hasIcon = iconFont is not null && icon is not null;
         var textRt = UiBuild.Stretch(root.GameObject, "Text");
