@@ -10,6 +10,7 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.Boot;
+using Gloop.Game.Services.Analytics;
 using TarnelOptionsLoader = TarnelSdk.Core.TarnelOptionsLoader;
 
 namespace Gloop.Testing;
@@ -22,8 +23,9 @@ namespace Gloop.Testing;
 /// </summary>
 public sealed class GameHarness
 {
-    private GameHarness(GameWorld world, HeadlessHost host, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime)
+    private GameHarness(GameWorld world, HeadlessHost host, GloopGame game, CaptureLogSink logs, SignalRecorder signals, ScriptedInputSource input, IKeyValueStore store, ManualWallClock clock, FrameTimeProvider sdkTime, RecordingAnalyticsProvider analytics)
     {
+        Analytics = analytics;
         SdkTime = sdkTime;
         World = world;
         Game = game;
@@ -51,6 +53,9 @@ public sealed class GameHarness
 
     public ManualWallClock Clock { get; }
 
+    /// <summary>Every analytics event and user property the game reported, as the in-house collector got them.</summary>
+    public RecordingAnalyticsProvider Analytics { get; }
+
     /// <summary>The SDK's clock: it advances by each frame's real time at the end of that frame.</summary>
     public FrameTimeProvider SdkTime { get; }
 
@@ -70,7 +75,9 @@ public sealed class GameHarness
     /// Keeps the shipped first-run flow (onboarding, then the tutorial session at once). Off by default, so that a
     /// fresh boot lands on the menu: the onboarding and the tutorial are switched off by remote values.
     /// </param>
-    /// <param name="remote">Remote values by key, laid over the defaults (and over the first-run switches).</param>
+    /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
+    /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
+    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json (and over the first-run switches).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -80,6 +87,8 @@ public sealed class GameHarness
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null,
         bool firstRunFlow = false,
+        IReadOnlyDictionary<string, string>? desktop = null,
+        string? language = "en-US",
         IReadOnlyDictionary<string, string>? remote = null)
     {
         var logs = new CaptureLogSink();
@@ -92,6 +101,7 @@ public sealed class GameHarness
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
         var sdkTime = new FrameTimeProvider(clock.UtcNow);
+        var analytics = new RecordingAnalyticsProvider();
         world.EndOfFrame += () => sdkTime.Advance(TimeSpan.FromSeconds(world.Time.UnscaledDeltaTime));
         var options = new GameBootOptions
         {
@@ -102,11 +112,14 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            DesktopOverrides = WithSeededAds(desktop),
+            Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
+            AnalyticsRecorder = analytics,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
-        return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime);
+        return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime, analytics);
     }
 
     private static Dictionary<string, string>? RemoteValues(bool firstRunFlow, IReadOnlyDictionary<string, string>? remote)
@@ -127,6 +140,17 @@ public sealed class GameHarness
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
+
+    private static Dictionary<string, string> WithSeededAds(IReadOnlyDictionary<string, string>? desktop)
+    {
+        var all = new Dictionary<string, string>(StringComparer.OrdinalIgnoreCase) { ["Ads.Seed"] = "1" };
+        foreach (var (key, value) in desktop ?? new Dictionary<string, string>())
+        {
+            all[key] = value;
+        }
+
+        return all;
+    }
 
     public void RunSeconds(double seconds) => Host.RunSeconds(seconds);
 

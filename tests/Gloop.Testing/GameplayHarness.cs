@@ -3,13 +3,20 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Boosters;
+using Gloop.Game.Gameplay.Session.Camera;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.MainMenu.Popups;
 
 namespace Gloop.Testing;
 
@@ -46,6 +53,22 @@ internal sealed class GameplayHarness
 
     public PlayArea Area => Container.Resolve<PlayArea>();
 
+    public GameplayButtonsPanelView Hud => Component<GameplayButtonsPanelView>(GameplayHudLayout.CanvasName);
+
+    public StartingLevelScreenView StartingLevel => Component<StartingLevelScreenView>(StartingLevelScreenLayout.RootName);
+
+    public PreviewTaskScreenView TaskPreview => Component<PreviewTaskScreenView>(PreviewTaskScreenLayout.RootName);
+
+    public CameraContainer Camera => (CameraContainer)Container.Resolve<IGameplayCamera>();
+
+    public HUDNavigationHandler Navigation => Container.Resolve<HUDNavigationHandler>();
+
+    public HudNavigationSystem NavigationSystem => Container.Resolve<HudNavigationSystem>();
+
+    public BoosterController Boosters => Container.Resolve<BoosterController>();
+
+    public PopupGameplayKeeper PopupKeeper => Container.Resolve<PopupGameplayKeeper>();
+
     /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
     public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)
     {
@@ -66,6 +89,17 @@ internal sealed class GameplayHarness
     }
 
     public void Step(int frames = 1) => Game.Step(frames);
+
+    /// <summary>The player's first touch on the joystick, which starts the session clock.</summary>
+    public void FirstTap()
+    {
+        Game.Input.PointerDown(PressPoint);
+        Game.Input.PointerUp(PressPoint);
+        Step(2);
+    }
+
+    private T Component<T>(string objectName)
+        where T : class => Game.FindObject(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
 
     public void RunSeconds(double seconds) => Game.RunSeconds(seconds);
 

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Storage;
+using Gloop.Game.Services.Analytics;
 
 namespace Gloop.Game.Boot;
 
@@ -26,6 +27,8 @@ public sealed class GameBootOptions
 
     /// <summary>Lets the game hand the settings' links to the system's browser and mail program (the window); otherwise they are only recorded.</summary>
     public bool OpensLinks { get; init; }
+    /// <summary>Desktop stand-in settings laid over desktop.json, "Section.Key" → value ("Ads.FillRate" → "0").</summary>
+    public IReadOnlyDictionary<string, string>? DesktopOverrides { get; init; }
 
     /// <summary>Where F1 screenshots go (the data folder's "screenshots"); null turns the key off.</summary>
     public string? ScreenshotFolder { get; init; }
@@ -33,6 +36,12 @@ public sealed class GameBootOptions
     /// <summary>The clock of the SDK's waits, time-outs and delayed saves; tests pass one that moves with the frames.</summary>
 #pragma warning disable RS0030 // The composition is where the real clock and the real environment come in.
     public TimeProvider SdkTime { get; init; } = TimeProvider.System;
+
+    /// <summary>A culture code ("es-ES") that stands in for the system language; null: the user's interface language.</summary>
+    public string? Language { get; init; }
+
+    /// <summary>A provider that also gets every analytics event and user property (tests); null: none.</summary>
+    public RecordingAnalyticsProvider? AnalyticsRecorder { get; init; }
 
     /// <summary>Reads an environment variable (the SDK's project token may come from one).</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;

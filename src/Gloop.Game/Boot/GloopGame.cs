@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
@@ -47,6 +48,7 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(options);
         host.Attach(world);
         var content = GameContent.Load(options.ContentRoot, world.Log);
+        var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
         var app = options.Debug
             ? content.App with { ApplicationInstallerSettings = content.App.ApplicationInstallerSettings with { IsDebugMode = true } }
             : content.App;
@@ -61,6 +63,7 @@ public sealed class GloopGame
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, display, SoundBank.Shared, content.Ui, sdk))
             .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
+            .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
             .WithInstaller<ApplicationInstaller>();
         foreach (var scene in content.Scenes)
         {

@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
@@ -6,14 +7,17 @@ using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.States;
 using Gloop.Game.App.UI;
+using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Links;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the host provides: the saved-state store, the clocks, the display, the content and this game's SDK instance.</summary>
+/// <summary>What the host provides: the saved-state store, the clocks, the display, the content, the system language, where logs go and this game's SDK instance.</summary>
 internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
@@ -55,6 +59,16 @@ internal sealed class PlatformInstaller : SettingsInstaller
 
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
+        Container.BindInstance(new ContentResources(_options.ContentRoot));
+        Container.BindInstance(_options.Language is { } code ? SystemLanguage.OfCode(code) : SystemLanguage.Current());
+        Container.BindInstance(new AnalyticsJournalTarget(
+            _options.DataFolder is null ? null : new DataFolder(_options.DataFolder).LogsFolder,
+            Echo: _options.Debug));
+        if (_options.AnalyticsRecorder is { } recorder)
+        {
+            Container.BindInstance(new AnalyticsTap(recorder));
+        }
+
         Container.Bind<TarnelQuitHook>().FromNewComponentOnNewObject("TARNEL_SDK").AsSingle().NonLazy();
     }
 }

@@ -1,5 +1,4 @@
 using Gloop.Engine.Injection;
-using Gloop.Game.MainMenu.Ads;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Onboarding;
@@ -7,7 +6,6 @@ using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.MainMenu.SessionStart;
 using Gloop.Game.MainMenu.SettingsPanel;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.State.OfflineIncome;
 using Gloop.Game.State.Time;
 
@@ -23,8 +21,6 @@ internal sealed class MainMenuInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IMenuAudio>().To<MenuAudio>().AsSingle();
-        Container.Bind<IMenuTexts>().To<EnglishMenuTexts>().AsSingle();
-        Container.Bind<IRewardedAds>().To<GrantingRewardedAds>().AsSingle();
         Container.Bind<IRandomRange>().To<WorldRandomRange>().AsSingle();
         Container.Bind<ILocationPrices>().To<NoLocationsForSale>().AsSingle();
         Container.Bind<IInitializable>().To<CurrentLocationStandIn>().AsSingle();

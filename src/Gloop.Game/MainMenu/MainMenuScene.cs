@@ -3,7 +3,6 @@ using Gloop.Game.App.Scenes;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.MainMenu.SettingsPanel;
-using Gloop.Game.MainMenu.Texts;
 
 namespace Gloop.Game.MainMenu;
 
@@ -13,18 +12,17 @@ internal sealed class MainMenuScene : IGameScene
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        var texts = new EnglishMenuTexts();
         return new SceneDefinition(content.Names.MainSceneName)
             .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
             .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
             .WithObjects(scene =>
             {
-                MainMenuScreenLayout.Build(scene, content.Ui, texts);
+                MainMenuScreenLayout.Build(scene, content.Ui);
                 var popups = new GameObject("MainMenuPopups", scene);
-                SettingPanelLayout.Build(popups, content.Ui, texts);
+                SettingPanelLayout.Build(popups, content.Ui);
                 var keeper = popups.AddComponent<PopupKeeper>();
-                keeper._offlineAutoFarmPopupView = OfflineAutoFarmPopupLayout.Build(popups, content.Ui, texts);
-                keeper._alternativeAlternativeUpgradePopupView = AlternativeUpgradePopupLayout.Build(popups, content.Ui, texts);
+                keeper._offlineAutoFarmPopupView = OfflineAutoFarmPopupLayout.Build(popups, content.Ui);
+                keeper._alternativeAlternativeUpgradePopupView = AlternativeUpgradePopupLayout.Build(popups, content.Ui);
             })
             .WithInstaller<MainMenuInstaller>();
     }

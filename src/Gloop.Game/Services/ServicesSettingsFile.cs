@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
@@ -27,4 +28,6 @@ internal sealed record ServicesSettingsFile
     public DebugToolsSettings DebugTools { get; init; } = new();
 
     public LinkSettings LinkSettings { get; init; } = new();
+    /// <summary>The mediation account: its key, the three ad units and the platform name.</summary>
+    public MediationAdSettings MediationAdSettings { get; init; } = new();
 }

@@ -2,16 +2,12 @@ using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Flow.States;
-using Gloop.Game.Services.Analytics;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App;
 
 public sealed class BootFlowTests
 {
-    private static RecordingAnalyticsService Analytics(GameHarness h) =>
-        (RecordingAnalyticsService)h.Container.Resolve<IAnalyticsService>();
-
     private static void RunToMainMenu(GameHarness h) =>
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
 
@@ -47,14 +43,14 @@ public sealed class BootFlowTests
         var store = new InMemoryKeyValueStore();
         var first = GameHarness.Boot(store);
         RunToMainMenu(first);
-        Assert.Equal(["session_first"], Analytics(first).Events.Select(e => e.Name));
-        Assert.Equal(1, Analytics(first).UserPropertyReports);
+        Assert.Equal(["session_first"], first.Analytics.EventNames);
+        Assert.Equal("2026", first.Analytics.Property("cohort_year"));
         first.Quit();
 
         var second = GameHarness.Boot(store);
         RunToMainMenu(second);
-        Assert.Equal(["session_start"], Analytics(second).Events.Select(e => e.Name));
-        Assert.Equal(0, Analytics(second).UserPropertyReports);
+        Assert.Equal(["session_start"], second.Analytics.EventNames);
+        Assert.Empty(second.Analytics.UserProperties);
     }
 
     [Fact]

@@ -60,11 +60,10 @@ public sealed class CompositionValidationTests
         // Debug mode composes everything a run can have, the debug tools and their settings too.
         var h = GameHarness.Boot(debug: true);
 
-        // Localization, local notifications and the rate-us flow come later; when
-        // their service is bound the warning goes and this list shrinks.
+        // Local notifications and the rate-us flow come later; when their service is bound the warning goes and
+        // this list shrinks.
         Assert.Equal(
         [
-            "Settings record settings/services.json: LocalizationSettings is bound in container 'Project' but nothing uses it.",
             "Settings record settings/services.json: NotificationSettings is bound in container 'Project' but nothing uses it.",
             "Settings record settings/services.json: RateUsSettings is bound in container 'Project' but nothing uses it.",
         ], h.World.Scenes.ValidateComposition().Warnings);

@@ -7,6 +7,7 @@ using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay;

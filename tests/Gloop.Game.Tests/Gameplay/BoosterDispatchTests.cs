@@ -5,6 +5,7 @@ using Gloop.Engine.UI;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -5,6 +5,7 @@ using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Audio;
 using Gloop.Testing;
 

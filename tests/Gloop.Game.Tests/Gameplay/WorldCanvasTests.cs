@@ -6,6 +6,7 @@ using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Visuals;
+using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

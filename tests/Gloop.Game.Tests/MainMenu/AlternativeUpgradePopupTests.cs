@@ -1,5 +1,4 @@
 using Gloop.Game.MainMenu.Popups;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
 using Gloop.Game.Services.RemoteConfig;
@@ -17,7 +16,7 @@ public sealed class AlternativeUpgradePopupTests
     {
         _kit = new MenuTestKit(new RemoteConfigDefaultValues { IsAlternativeUpgradeNewPanelUsed = newPanel });
         _kit.Container.Install<AlternativeUpgradePopupInstaller>();
-        _popup = _kit.Build(root => AlternativeUpgradePopupLayout.Build(root, MenuTestKit.Assets, new EnglishMenuTexts()));
+        _popup = _kit.Build(root => AlternativeUpgradePopupLayout.Build(root, MenuTestKit.Assets));
         _kit.Session.Currency = balance;
     }
 

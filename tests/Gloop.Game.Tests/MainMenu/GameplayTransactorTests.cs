@@ -181,7 +181,7 @@ public sealed class GameplayTransactorTests
         var started = Assert.Single(_kit.Analytics.Events);
         Assert.Equal(
             ["level_started", "city", "4", "1", "default"],
-            [started.Name, started.Parameters["location_type"], started.Parameters["level_id"], started.Parameters["attempts_count"], started.Parameters["level_task_type"]]);
+            [started.Name, started.Param("location_type"), started.Param("level_id"), started.Param("attempts_count"), started.Param("level_task_type")]);
         Assert.Equal(1, _kit.Store.GetInt(SaveKeys.GameSessionNumberKey, 0));
         Assert.Contains("Level number: 4 / attempt number: 1", _kit.Logs.Messages);
         Assert.Contains("Level task : DEFAULT", _kit.Logs.Messages);
@@ -207,7 +207,7 @@ public sealed class GameplayTransactorTests
 
         Play();
         Assert.Equal(LocationType.WINTER_CITY, Location.LocationType);
-        Assert.Equal("winter_city", _kit.Analytics.Events.Single().Parameters["location_type"]);
+        Assert.Equal("winter_city", _kit.Analytics.Events.Single().Param("location_type"));
 
         Back();
         Assert.Equal(LocationType.CITY, Location.LocationType);
@@ -215,7 +215,7 @@ public sealed class GameplayTransactorTests
         // The next session reads the city's level and attempts again.
         _kit.Store.SetInt(SaveKeys.CityNumberKey, 2);
         Play();
-        Assert.Equal("2", _kit.Analytics.Events[^1].Parameters["level_id"]);
+        Assert.Equal("2", _kit.Analytics.Events[^1].Param("level_id"));
     }
 
     [Fact]
@@ -229,7 +229,7 @@ public sealed class GameplayTransactorTests
         var started = Assert.Single(_kit.Analytics.Events);
         Assert.Equal(
             ["tutorial_level", "0", "0", "clear_level_all"],
-            [started.Parameters["location_type"], started.Parameters["level_id"], started.Parameters["attempts_count"], started.Parameters["level_task_type"]]);
+            [started.Param("location_type"), started.Param("level_id"), started.Param("attempts_count"), started.Param("level_task_type")]);
         Assert.Equal(0.3f, _kit.Session.SpeedBonus, 6);
         Assert.Equal(1, _kit.Store.GetInt(SaveKeys.TutorialStarted, 0));
         Assert.Equal(0, _kit.Store.GetInt(SaveKeys.GameSessionNumberKey, 0)); // not counted

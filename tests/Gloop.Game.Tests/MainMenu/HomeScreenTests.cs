@@ -4,7 +4,6 @@ using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Screens;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Shop;
 using Gloop.Game.Services;
@@ -74,7 +73,7 @@ public sealed class HomeScreenTests
         c.DeclareSignal<AppSignals.AppFocusGainedSignal>().OptionalSubscribers();
         c.DeclareSignal<AppSignals.AppFocusLostSignal>().OptionalSubscribers();
 
-        _view = _kit.Build(root => MainMenuScreenLayout.Build(root, MenuTestKit.Assets, new EnglishMenuTexts()));
+        _view = _kit.Build(root => MainMenuScreenLayout.Build(root, MenuTestKit.Assets));
     }
 
     private void Record<T>(string name)

@@ -18,9 +18,9 @@ public sealed class MenuFlowTests
 {
     private static readonly DateTimeOffset Now = new(2026, 6, 1, 12, 0, 0, TimeSpan.Zero);
 
-    private static GameHarness AtTheMenu(IKeyValueStore? store = null)
+    private static GameHarness AtTheMenu(IKeyValueStore? store = null, IReadOnlyDictionary<string, string>? desktop = null)
     {
-        var h = GameHarness.Boot(store, clock: new Engine.ManualWallClock(Now));
+        var h = GameHarness.Boot(store, clock: new Engine.ManualWallClock(Now), desktop: desktop);
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
         h.RunSeconds(1.2);
         return h;
@@ -97,7 +97,9 @@ public sealed class MenuFlowTests
         var store = new InMemoryKeyValueStore();
         store.SetInt(SaveKeys.FirstRunItemKey, 0);
         store.SetLong(SaveKeys.OfflineTimeStampKey, Now.AddHours(-2).ToUnixTimeSeconds());
-        var h = AtTheMenu(store);
+
+        // The simulated network plays its rewarded video to the end by itself.
+        var h = AtTheMenu(store, new Dictionary<string, string> { ["Ads.AutoAct"] = "complete", ["Ads.RewardedSeconds"] = "1" });
         var popup = Find<OfflineAutoFarmPopupView>(h, "OfflineAutoFarmPopup");
         var layout = Find<OrientatedMainMenuScreenView>(h, MainMenuScreenLayout.PortraitPath);
         Assert.True(popup.IsShown);
@@ -106,7 +108,9 @@ public sealed class MenuFlowTests
 
         if (triple)
         {
+            h.RunUntil(() => popup._rewardButton.Button.Interactable, what: "a rewarded ad to be ready");
             h.TapWidget(OfflineAutoFarmPopupLayout.TriplePath);
+            h.RunUntil(() => popup.Money == 120, what: "the reward");
             h.RunSeconds(2);
             Assert.Equal("120", popup._valueMoneyText.Value);
         }
@@ -174,8 +178,7 @@ public sealed class MenuFlowTests
     {
         var h = GameHarness.Boot(clock: new Engine.ManualWallClock(Now), firstRunFlow: true);
         h.RunUntil(() => h.World.Scenes.ActiveScene.Name == "Gameplay", maxFrames: 900, what: "the tutorial session");
-        Assert.Equal("tutorial_level", ((RecordingAnalyticsService)h.Container.Resolve<IAnalyticsService>())
-            .Events.Single(e => e.Name == "level_started").Parameters["location_type"]);
+        Assert.Equal("tutorial_level", h.Analytics.Events.Single(e => e.Name == "level_started").Param("location_type"));
         Assert.Equal((1, 1, 1), (h.Store.GetInt(SaveKeys.OnboardingStarted, 0), h.Store.GetInt(SaveKeys.OnboardingComplete, 0), h.Store.GetInt(SaveKeys.TutorialStarted, 0)));
 
         h.Fire(new AppStateSignals.BackToPreviousStateSignal());

@@ -14,11 +14,12 @@ using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.App.UI;
 using Gloop.Game.Boot;
 using Gloop.Game.MainMenu;
-using Gloop.Game.MainMenu.Ads;
 using Gloop.Game.MainMenu.Audio;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.Model.Economy;
+using Gloop.Game.Services;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
@@ -41,17 +42,17 @@ internal sealed class MenuTestKit
         World.Log.AddSink(Logs, gated: false);
         Store = store ?? new InMemoryKeyValueStore();
         Session = new SessionContext(new PlayerProgressStorage(Store), Store, World.Log);
-        Analytics = new RecordingAnalyticsService(World.Log);
+        Analytics = new RecordingAnalyticsProvider();
         Remote = RemoteConfigTestKit.Activated(defaults ?? new RemoteConfigDefaultValues(), World.Log, remote);
         Container = new DiContainer(World);
         Container.BindInstance(Store);
         Container.Bind<ISessionContext, IReadOnlySessionContext>().FromInstance(Session);
         Container.Bind<IRemoteConfigValues>().FromInstance(Remote);
-        Container.Bind<IAnalyticsService>().FromInstance(Analytics);
+        Container.Bind<IAnalyticsService>().FromInstance(new AnalyticsService([Analytics]));
         Container.Bind<IMenuAudio>().FromInstance(Audio);
         Container.BindInstance(settings ?? new GameplaySessionSettings());
-        Container.Bind<IRewardedAds>().FromInstance(Ads);
-        Container.Bind<IMenuTexts>().To<EnglishMenuTexts>().AsSingle();
+        Container.Bind<IAdService>().FromInstance(Ads);
+        Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization.Value, SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
@@ -62,6 +63,9 @@ internal sealed class MenuTestKit
 
     private static readonly Lazy<MainMenuSettingsFile> LazyMenuSettings = new(() =>
         new SettingsLoader(GameContent.DefaultRoot).Load<MainMenuSettingsFile>(MainMenuSettingsFile.Path));
+
+    private static readonly Lazy<LocalizationSettings> ShippedLocalization = new(() =>
+        new SettingsLoader(GameContent.DefaultRoot).Load<ServicesSettingsFile>(ServicesSettingsFile.Path).LocalizationSettings);
 
     /// <summary>The shipped fonts, loaded once for every test.</summary>
     public static AppUiAssets Assets => LazyAssets.Value;
@@ -80,7 +84,7 @@ internal sealed class MenuTestKit
 
     public SessionContext Session { get; }
 
-    public RecordingAnalyticsService Analytics { get; }
+    public RecordingAnalyticsProvider Analytics { get; }
 
     public RemoteConfigService Remote { get; }
 
@@ -131,8 +135,8 @@ internal sealed class MenuTestKit
     }
 }
 
-/// <summary>Rewarded ads whose readiness, load reports and rewards the test decides.</summary>
-internal sealed class RecordingRewardedAds : IRewardedAds
+/// <summary>An ad service whose rewarded ads' readiness, load reports and rewards the test decides.</summary>
+internal sealed class RecordingRewardedAds : IAdService
 {
     private readonly List<Action?> _pending = [];
 
@@ -183,6 +187,28 @@ internal sealed class RecordingRewardedAds : IRewardedAds
         Ready = ready;
         RewardedLoaded?.Invoke();
     }
+
+    public void ShowBanner()
+    {
+    }
+
+    public void HideBanner()
+    {
+    }
+
+    public void LoadInterstitial()
+    {
+    }
+
+    public bool ShowInterstitial(Action? onClosed, string placement) => false;
+
+    public void SuspendBanner()
+    {
+    }
+
+    public void ResumeBanner()
+    {
+    }
 }
 
 internal sealed class RecordingMenuAudio : IMenuAudio
@@ -208,4 +234,10 @@ internal sealed class RecordingMenuAudio : IMenuAudio
     }
 
     public void ChangeMainMenuThemeVolume(bool loud, bool immediately) => Calls.Add(loud ? "theme loud" : "theme quiet");
+}
+
+internal static class RecordedEventText
+{
+    /// <summary>A parameter of the event as its text in the invariant culture.</summary>
+    public static string Param(this RecordedEvent e, string key) => Convert.ToString(e[key], System.Globalization.CultureInfo.InvariantCulture)!;
 }

@@ -1,6 +1,5 @@
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Popups;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.State.OfflineIncome;
 
 namespace Gloop.Game.Tests.MainMenu;
@@ -18,7 +17,7 @@ public sealed class OfflineAutoFarmPopupTests
         _kit.Container.Install<OfflineAutoFarmPopupInstaller>();
         _kit.Container.DeclareSignal<MainMenuSignals.OfflineAutoFarmPopupStateSignal>().OptionalSubscribers();
         _kit.Container.Signals.Subscribe<MainMenuSignals.OfflineAutoFarmPopupStateSignal>(s => _stateSignals.Add(s.IsActive));
-        _popup = _kit.Build(root => OfflineAutoFarmPopupLayout.Build(root, MenuTestKit.Assets, new EnglishMenuTexts()));
+        _popup = _kit.Build(root => OfflineAutoFarmPopupLayout.Build(root, MenuTestKit.Assets));
     }
 
     private void Open(int amount, bool atStart = true)

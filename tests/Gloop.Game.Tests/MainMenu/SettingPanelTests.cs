@@ -1,7 +1,6 @@
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.SettingsPanel;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
 using Gloop.Game.State;
@@ -34,7 +33,7 @@ public sealed class SettingPanelTests
         signals.Subscribe<MainMenuSignals.SettingsPanelClosedSignal>(() => _signals.Add("closed"));
         signals.Subscribe<AppStateSignals.AudioSettingsChangedSignal>(() => _signals.Add("audio"));
         signals.Subscribe<AppSignals.ShowAdsDebuggerSignal>(() => _signals.Add("ads debugger"));
-        _panel = _kit.Build(root => SettingPanelLayout.Build(root, MenuTestKit.Assets, new EnglishMenuTexts()));
+        _panel = _kit.Build(root => SettingPanelLayout.Build(root, MenuTestKit.Assets));
     }
 
     private void Open()

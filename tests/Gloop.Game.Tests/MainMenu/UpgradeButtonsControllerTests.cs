@@ -69,7 +69,7 @@ public sealed class UpgradeButtonsControllerTests
         Assert.Equal(1, _speed.Pulses);
         Assert.Equal(["bought"], _kit.Audio.Calls);
         var upgrade = Assert.Single(_kit.Analytics.Events);
-        Assert.Equal(("user_upgraded_speed", "3"), (upgrade.Name, upgrade.Parameters["upgrade_level"]));
+        Assert.Equal(("user_upgraded_speed", "3"), (upgrade.Name, upgrade.Param("upgrade_level")));
 
         // The other ladders only saw the new balance.
         Assert.Equal((1, 100), (_time.Level, _time.Price));

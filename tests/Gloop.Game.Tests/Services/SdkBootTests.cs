@@ -50,17 +50,18 @@ public sealed class SdkBootTests : IDisposable
     public void Offline_with_the_shipped_settings_the_game_starts_at_once_with_every_default()
     {
         var h = GameHarness.Boot(firstRunFlow: true);
-        var seen = Watch(h, "SERVICES STARTED", 30, "START SERVICES");
+        var seen = Watch(h, "INIT ADS", 30, "START SERVICES");
         RunToMainMenu(h);
 
         var sdk = h.Container.Resolve<TarnelRuntime>();
         Assert.True(sdk.IsInitialized);
         Assert.False(sdk.Vexil.IsLoaded);
-        Assert.True(seen["SERVICES STARTED"] - seen["START SERVICES"] < TimeSpan.FromSeconds(0.1));
+        Assert.True(seen["INIT ADS"] - seen["START SERVICES"] < TimeSpan.FromSeconds(0.1));
         var order = new[]
         {
-            "START SERVICES", "INIT TARNEL SDK", "VEXIL FETCH TASK STARTED", "VEXIL FETCH TASK ENDED",
-            "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "TRY TO COMPLETE INIT", "SERVICES STARTED",
+            "START SERVICES", "START ATTRIBUTION", "OSTREL INIT", "INIT TARNEL SDK", "CHECK CLOUD DEPENDENCIES", "VEXIL FETCH TASK STARTED",
+            "VEXIL FETCH TASK ENDED", "VEXIL ACTIVATION TASK START", "VEXIL ACTIVATION TASK ENDED", "INIT ADS", "ADS INITED",
+            "TRY TO COMPLETE INIT", "SERVICES STARTED",
         };
         Assert.Equal(order, h.Logs.Messages.Where(order.Contains));
         var defaults = h.Container.Resolve<RemoteConfigDefaultValues>();
@@ -92,7 +93,8 @@ public sealed class SdkBootTests : IDisposable
         var before = new List<(bool ActivationEnded, bool Value)>();
         h.RunUntil(() =>
         {
-            if (h.Logs.Contains("TRY TO COMPLETE INIT"))
+            // The fetch's callback goes straight on to the ads.
+            if (h.Logs.Contains("INIT ADS"))
             {
                 return true;
             }
@@ -119,10 +121,10 @@ public sealed class SdkBootTests : IDisposable
         _data.Write("remote_config.json", """{"rate_us_enable": false}""");
         var h = GameHarness.Boot(dataFolder: _data.Path);
 
-        var seen = Watch(h, "SERVICES STARTED", 60 * 8, "VEXIL FETCH TASK STARTED");
+        var seen = Watch(h, "INIT ADS", 60 * 8, "VEXIL FETCH TASK STARTED");
         RunToMainMenu(h);
 
-        var waited = seen["SERVICES STARTED"] - seen["VEXIL FETCH TASK STARTED"];
+        var waited = seen["INIT ADS"] - seen["VEXIL FETCH TASK STARTED"];
         Assert.True(waited <= TimeSpan.FromSeconds(5.2), $"waited {waited}");
         if (kind == "silent")
         {

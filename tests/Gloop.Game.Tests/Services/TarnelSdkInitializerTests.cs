@@ -1,6 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Game.Services.Attribution;
+using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Game.Services.Sdk;
 using Gloop.Game.Services.Startup;
 using TarnelSdk.Core;
@@ -13,7 +13,7 @@ public sealed class TarnelSdkInitializerTests
     private readonly GameLog _log = new();
     private readonly CaptureLogSink _logs = new();
     private readonly MainThreadDispatcher _dispatcher;
-    private readonly SettableAttribution _attribution = new();
+    private readonly FakeAttributionSdk _attribution = new();
 
     public TarnelSdkInitializerTests()
     {
@@ -54,37 +54,5 @@ public sealed class TarnelSdkInitializerTests
         _attribution.Id = "ostrel-42";
 
         Assert.Equal("ostrel-42", sdk.DeviceProps.GetPropsDictionary()["afid"]);
-    }
-
-    private sealed class SettableAttribution : IAttributionSdk
-    {
-        public string Id { get; set; } = string.Empty;
-
-        public string GetUserId() => Id;
-    }
-
-    private sealed class BrokenDevice : IDeviceInfoSource
-    {
-        public string AppVersion => "1.0.0";
-
-        public int ScreenWidth => 540;
-
-        public int ScreenHeight => 960;
-
-        public float ScreenDpi => 160f;
-
-        public string DeviceVendor => "test";
-
-        public string OperatingSystem => "linux";
-
-        public string OperatingSystemVersion => "6";
-
-        public string DeviceUniqueId => throw new InvalidOperationException("no device here");
-
-        public string LocaleLanguage => "en";
-
-        public string LocaleCountry => "US";
-
-        public string GetAdvertisingId() => string.Empty;
     }
 }

@@ -12,10 +12,10 @@ namespace Gloop.Game.Tests.State;
 public sealed class DayCycleServiceTests
 {
     private readonly InMemoryKeyValueStore _store = new();
-    private readonly RecordingAnalyticsService _analytics = new(new GameLog());
+    private readonly RecordingAnalyticsProvider _analytics = new();
 
     private DayCycleService Create(params (string Key, string Value)[] remote) =>
-        new(_analytics, RemoteConfigTestKit.Activated(remote), _store);
+        new(new AnalyticsService([_analytics]), RemoteConfigTestKit.Activated(remote), _store);
 
     [Fact]
     public void First_load_takes_the_remote_start_value_and_stores_it()
@@ -34,7 +34,7 @@ public sealed class DayCycleServiceTests
         Assert.Equal(DayCycleType.DAY, Create((RemoteConfigKeys.StartDayCycle, "NIGHT")).GetDayCycle());
         var e = Assert.Single(_analytics.Events);
         Assert.Equal("user_change_day_cycle", e.Name);
-        Assert.Equal("DAY", e.Parameters["day_cycle"]);
+        Assert.Equal("DAY", e["day_cycle"]);
     }
 
     [Fact]

@@ -7,8 +7,8 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Ads;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.App.UI;
 
@@ -32,7 +32,7 @@ internal sealed class ApplicationScreenView : Component
 
     private RoutineHandle hideRoutine;
     private SignalBus? signalBus;
-    private AdService? adService;
+    private IAdService? adService;
     private IScreenRotationHandler? screenRotationHandler;
     private AppEnvironment? _environment;
     private bool isBannerAreaLaidOut;
@@ -48,7 +48,7 @@ internal sealed class ApplicationScreenView : Component
     public bool IsWheelShown => _singleLoadingWheelGO.ActiveSelf;
 
     [Inject]
-    public void Construct(SignalBus signalBus, AdService adService, IScreenRotationHandler screenRotationHandler, AppEnvironment environment)
+    public void Construct(SignalBus signalBus, IAdService adService, IScreenRotationHandler screenRotationHandler, AppEnvironment environment)
     {
         _environment = environment;
         this.signalBus = signalBus;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.App.UI;
 
@@ -81,6 +82,18 @@ internal static class UiBuild
         gradient.StartColor = top;
         gradient.EndColor = bottom;
         return image;
+    }
+
+    /// <summary>
+    /// A <see cref="Label"/> whose text is the translation of <paramref name="key"/>: <paramref name="texts"/> binds it
+    /// when the screen is injected, and it follows every change of language.
+    /// </summary>
+    public static Text LocalizedLabel(RectTransform rt, TextLocalizationComponent texts, string key, Font font, float size, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(texts);
+        var text = Label(rt, key, font, size, color);
+        texts.keyToText.Add(key, text);
+        return text;
     }
 
     /// <summary>One centred line of text that may run past its rectangle rather than wrap.</summary>

@@ -1,6 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.Signals;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Gameplay.Boosters;
 

@@ -1,3 +1,5 @@
+using Gloop.Game.Model.Boosters;
+
 namespace Gloop.Game.Gameplay.Boosters;
 
 /// <summary>The booster signals, one per <see cref="BoosterType"/>, declared by the gameplay scene.</summary>

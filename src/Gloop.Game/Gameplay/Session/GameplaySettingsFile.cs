@@ -1,6 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session;
@@ -20,6 +22,8 @@ internal sealed record GameplaySettingsFile
     public JoystickSettings Joystick { get; init; } = new();
 
     public CameraSettings Camera { get; init; } = new();
+
+    public KeepPlayingSettings KeepPlayingSettings { get; init; } = new();
 
     [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();

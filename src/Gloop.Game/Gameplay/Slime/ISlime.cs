@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Gameplay.Slime;
 

@@ -13,6 +13,7 @@ using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Deformation;
 using Gloop.Game.Gameplay.Slime.Visuals;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.RemoteConfig;

@@ -1,6 +1,6 @@
 namespace Gloop.Game.MainMenu.Audio;
 
-/// <summary>The sounds and the theme music the menu asks for.</summary>
+/// <summary>The sounds and the theme music the menu asks for (the app-wide audio handler plays them).</summary>
 internal interface IMenuAudio
 {
     void PlayStartButtonEffect();

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.Popups;
 
@@ -20,27 +20,26 @@ internal static class AlternativeUpgradePopupLayout
         (CharacteristicType.OFFLINE, MenuIcons.Moon),
     ];
 
-    public static AlternativeUpgradePopupView Build(GameObject parent, AppUiAssets assets, IMenuTexts texts)
+    public static AlternativeUpgradePopupView Build(GameObject parent, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ArgumentNullException.ThrowIfNull(texts);
         var fonts = assets.Fonts;
         var canvas = UiBuild.Canvas(parent, "AlternativeUpgradePopup", UiSortOrder.Popups);
         var root = canvas.GameObject;
         UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
         var content = MenuUi.Panel(root, "Content", new Vector2(900f, 900f)).GameObject;
         var caption = UiBuild.Label(UiBuild.At(content, "Caption", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 90f)), "", fonts.Bold, 68f, UiPalette.TextDark);
-        var free = texts.GetText(MenuTextKeys.FreeUpgrade);
+        const string free = LocalizationKeys.MainMenu.FreeUpgrade;
 
         var defaultPanel = UiBuild.Stretch(content, "Default").GameObject;
         var iconsDefault = IconSet(defaultPanel, fonts, new Vector2(0.5f, 0.42f), 300f);
-        var buyDefault = MenuUi.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(-210f, -130f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, "$ 0");
+        var buyDefault = MenuUi.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(-210f, -130f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, null);
         var rewardDefault = MenuUi.ActiveButton(defaultPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(210f, -130f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
 
         var newPanel = UiBuild.Stretch(content, "New").GameObject;
         var iconsNew = IconSet(newPanel, fonts, new Vector2(0.5f, 0.36f), 240f);
         var rewardNew = MenuUi.ActiveButton(newPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(640f, 170f), new Vector2(0f, -300f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
-        var buyNew = MenuUi.ActiveButton(newPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(460f, 130f), new Vector2(0f, -120f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, "$ 0");
+        var buyNew = MenuUi.ActiveButton(newPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(460f, 130f), new Vector2(0f, -120f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, null);
 
         var (close, closeFace) = MenuUi.Pill(content, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, Color.ParseHex("#D9434A"));
         MenuUi.Icon(closeFace.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));

@@ -1,7 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Ads;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.State;
 
 namespace Gloop.Game.MainMenu.Popups;
@@ -13,14 +13,14 @@ namespace Gloop.Game.MainMenu.Popups;
 internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
 {
     private readonly IAlternativeUpgradePopupView _view;
-    private readonly IRewardedAds _adsService;
+    private readonly IAdService _adsService;
     private readonly ISessionContext _playerData;
     private readonly GameLog _log;
     private Action? _pendingUpgrade;
     private bool _isOfferTaken = true;
     private int _adSubscriptions;
 
-    public AlternativeUpgradePopupPresenter(IAlternativeUpgradePopupView view, IRewardedAds adsService, ISessionContext playerData, GameLog log)
+    public AlternativeUpgradePopupPresenter(IAlternativeUpgradePopupView view, IAdService adsService, ISessionContext playerData, GameLog log)
     {
         _view = view;
         _adsService = adsService;

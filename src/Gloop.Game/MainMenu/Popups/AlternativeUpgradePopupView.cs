@@ -2,9 +2,9 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Texts;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.MainMenu.Popups;
@@ -27,7 +27,7 @@ internal sealed class AlternativeUpgradePopupView : AnimatedShowingBaseView, IAl
     internal CharacteristicTypeToIcon _iconsNew = null!;
     internal Text _characteristicText = null!;
 
-    private IMenuTexts? _localization;
+    private ILocalizationService? _localization;
 
     public event Action? OnRewardButtonPressed;
 
@@ -46,7 +46,7 @@ internal sealed class AlternativeUpgradePopupView : AnimatedShowingBaseView, IAl
     public bool IsShown => _screenCanvas.Enabled;
 
     [Inject]
-    public void Construct(AlternativeUpgradePopupPresenterFactoryHolder holder, IMenuTexts localization, IRemoteConfigValues remoteConfig)
+    public void Construct(AlternativeUpgradePopupPresenterFactoryHolder holder, ILocalizationService localization, IRemoteConfigValues remoteConfig)
     {
         ArgumentNullException.ThrowIfNull(holder);
         ArgumentNullException.ThrowIfNull(remoteConfig);
@@ -68,12 +68,12 @@ internal sealed class AlternativeUpgradePopupView : AnimatedShowingBaseView, IAl
         SetText(_buyButtonNew, priceText);
         var key = characteristicType switch
         {
-            CharacteristicType.TIME => MenuTextKeys.TimeUpgrade,
-            CharacteristicType.SPEED => MenuTextKeys.SpeedUpgrade,
-            CharacteristicType.OFFLINE => MenuTextKeys.OfflineUpgrade,
+            CharacteristicType.TIME => LocalizationKeys.MainMenu.TimeUpgrade,
+            CharacteristicType.SPEED => LocalizationKeys.MainMenu.SpeedUpgrade,
+            CharacteristicType.OFFLINE => LocalizationKeys.MainMenu.OfflineUpgrade,
             _ => throw new ArgumentOutOfRangeException(nameof(characteristicType), characteristicType, "No upgrade raises this characteristic."),
         };
-        _characteristicText.Value = _localization?.GetText(key) ?? key;
+        _localization?.BindText(_characteristicText, key);
         OnActivePopup?.Invoke(upgrade);
         Show(true, null);
     }

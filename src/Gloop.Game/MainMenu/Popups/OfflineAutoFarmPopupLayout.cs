@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Widgets;
 
 namespace Gloop.Game.MainMenu.Popups;
@@ -12,10 +12,9 @@ internal static class OfflineAutoFarmPopupLayout
     public const string CollectPath = "OfflineAutoFarmPopup/Content/Collect";
     public const string TriplePath = "OfflineAutoFarmPopup/Content/Triple";
 
-    public static OfflineAutoFarmPopupView Build(GameObject parent, AppUiAssets assets, IMenuTexts texts)
+    public static OfflineAutoFarmPopupView Build(GameObject parent, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ArgumentNullException.ThrowIfNull(texts);
         var fonts = assets.Fonts;
         var canvas = UiBuild.Canvas(parent, "OfflineAutoFarmPopup", UiSortOrder.Popups);
         var root = canvas.GameObject;
@@ -23,7 +22,7 @@ internal static class OfflineAutoFarmPopupLayout
         var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1000f));
         var c = content.GameObject;
 
-        UiBuild.Label(UiBuild.At(c, "Title", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 90f)), texts.GetText(MenuTextKeys.OfflineTitle), fonts.Bold, 72f, UiPalette.TextDark);
+        MenuUi.Label(UiBuild.At(c, "Title", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 90f)), UiTextKeys.Offline.Title, fonts.Bold, 72f, UiPalette.TextDark);
 
         var picture = UiBuild.At(c, "Picture", new Vector2(0.5f, 0f), new Vector2(400f), new Vector2(0f, 360f));
         var icon = UiBuild.Image(picture, MenuPalette.Night, raycastTarget: false);
@@ -36,16 +35,20 @@ internal static class OfflineAutoFarmPopupLayout
         var shine = UiBuild.At(slime.GameObject, "Shine", new Vector2(0.3f, 0.3f), new Vector2(60f, 30f));
         UiBuild.Image(shine, Color.White.WithAlpha(0.45f), raycastTarget: false).CornerRadius = 15f;
         UiBuild.Label(UiBuild.At(slime.GameObject, "Eyes", new Vector2(0.55f, 0.5f), new Vector2(160f, 90f)), "– –", fonts.Bold, 60f, UiPalette.PrimaryEdge);
-        UiBuild.Label(UiBuild.At(picture.GameObject, "Sleep", new Vector2(0.8f, 0.58f), new Vector2(140f, 90f)), "z Z", fonts.Bold, 52f, UiPalette.TextLight);
+        foreach (var (x, y, size) in new[] { (0.74f, 0.56f, 22f), (0.8f, 0.48f, 30f), (0.87f, 0.39f, 38f) })
+        {
+            UiBuild.Image(UiBuild.At(picture.GameObject, "Dream", new Vector2(x, y), new Vector2(size)), Color.White.WithAlpha(0.8f), raycastTarget: false).CornerRadius = size * 0.5f;
+        }
 
         var amount = UiBuild.At(c, "Amount", new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 650f));
         MenuUi.Coin(amount.GameObject, "Coin", fonts.Bold, new Vector2(0.18f, 0.5f), 110f);
         var money = UiBuild.Label(UiBuild.At(amount.GameObject, "Value", new Vector2(0.58f, 0.5f), new Vector2(480f, 140f)), "0", fonts.Bold, 110f, UiPalette.TextDark);
 
         var (collect, collectFace) = MenuUi.Pill(c, "Collect", new Vector2(0.5f, 1f), new Vector2(400f, 160f), new Vector2(-210f, -130f), UiPalette.Primary, UiPalette.PrimaryEdge);
-        UiBuild.Label(UiBuild.Stretch(collectFace.GameObject, "Label"), texts.GetText(MenuTextKeys.Collect), fonts.Bold, 68f, UiPalette.TextLight);
+        MenuUi.Label(UiBuild.Stretch(collectFace.GameObject, "Label"), UiTextKeys.Collect, fonts.Bold, 68f, UiPalette.TextLight);
 
-        var triple = MenuUi.ActiveButton(c, "Triple", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(220f, -130f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, "×3", fonts.Icons, MenuIcons.WatchAd);
+        var triple = MenuUi.ActiveButton(c, "Triple", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(220f, -130f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, null, fonts.Icons, MenuIcons.WatchAd);
+        triple.Text!.Value = "×3";
 
         var view = root.AddComponent<OfflineAutoFarmPopupView>();
         view._screenCanvas = canvas;

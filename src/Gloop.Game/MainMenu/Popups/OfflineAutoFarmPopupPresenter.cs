@@ -1,6 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Ads;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.State;
 using Gloop.Game.State.OfflineIncome;
@@ -16,7 +16,7 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
     public const string RewardedPlacement = "offline_auto_farm_rewarded";
 
     private readonly IOfflineAutoFarmPopupView _view;
-    private readonly IRewardedAds _ads;
+    private readonly IAdService _ads;
     private readonly ISessionContext _playerData;
     private readonly IMenuAudio _audio;
     private Action? _onClosed;
@@ -24,7 +24,7 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
     private bool _isTripled;
     private int _adSubscriptions;
 
-    public OfflineAutoFarmPopupPresenter(IOfflineAutoFarmPopupView view, IRewardedAds ads, ISessionContext playerData, IMenuAudio audio)
+    public OfflineAutoFarmPopupPresenter(IOfflineAutoFarmPopupView view, IAdService ads, ISessionContext playerData, IMenuAudio audio)
     {
         _view = view;
         _ads = ads;

@@ -3,7 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
 
@@ -47,29 +47,28 @@ internal static class MainMenuScreenLayout
         new(TopRight, new Vector2(320f, 240f), new Vector2(-220f, 840f)),
     ];
 
-    public static MainMenuScreenView Build(Scene scene, AppUiAssets assets, IMenuTexts texts)
+    public static MainMenuScreenView Build(Scene scene, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(assets);
-        return Build(new GameObject(RootName, scene), assets, texts);
+        return Build(new GameObject(RootName, scene), assets);
     }
 
-    public static MainMenuScreenView Build(GameObject root, AppUiAssets assets, IMenuTexts texts)
+    public static MainMenuScreenView Build(GameObject root, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(root);
         ArgumentNullException.ThrowIfNull(assets);
-        ArgumentNullException.ThrowIfNull(texts);
         var fonts = assets.Fonts;
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
         MenuBackdropLayout.Build(canvas.GameObject, fonts);
 
-        var portrait = Layout(canvas.GameObject, "Portrait", OrientationMode.PORTRAIT, fonts, texts);
-        var landscape = Layout(canvas.GameObject, "Landscape", OrientationMode.LANDSCAPE, fonts, texts);
+        var portrait = Layout(canvas.GameObject, "Portrait", OrientationMode.PORTRAIT, fonts);
+        var landscape = Layout(canvas.GameObject, "Landscape", OrientationMode.LANDSCAPE, fonts);
 
         var upgrades = UiBuild.Stretch(canvas.GameObject, "Upgrades").GameObject;
-        var time = UpgradeCard<TimeUpgradeCharacteristicButton>(upgrades, "Time", PortraitSlots[0], fonts, MenuIcons.Time, texts.GetText(MenuTextKeys.UpgradeTime));
-        var speed = UpgradeCard<SpeedUpgradeCharacteristicButton>(upgrades, "Speed", PortraitSlots[1], fonts, MenuIcons.Speed, texts.GetText(MenuTextKeys.UpgradeSpeed));
-        var offline = UpgradeCard<OfflineUpgradeCharacteristicButton>(upgrades, "Offline", PortraitSlots[2], fonts, MenuIcons.Moon, texts.GetText(MenuTextKeys.UpgradeIncome));
+        var time = UpgradeCard<TimeUpgradeCharacteristicButton>(upgrades, "Time", PortraitSlots[0], fonts, MenuIcons.Time, UiTextKeys.Upgrade.Time);
+        var speed = UpgradeCard<SpeedUpgradeCharacteristicButton>(upgrades, "Speed", PortraitSlots[1], fonts, MenuIcons.Speed, UiTextKeys.Upgrade.Speed);
+        var offline = UpgradeCard<OfflineUpgradeCharacteristicButton>(upgrades, "Offline", PortraitSlots[2], fonts, MenuIcons.Moon, UiTextKeys.Upgrade.Income);
 
         var view = root.AddComponent<MainMenuScreenView>();
         view._screenCanvas = canvas;
@@ -82,7 +81,7 @@ internal static class MainMenuScreenLayout
         return view;
     }
 
-    private static OrientatedMainMenuScreenView Layout(GameObject canvas, string name, OrientationMode mode, FontLibrary fonts, IMenuTexts texts)
+    private static OrientatedMainMenuScreenView Layout(GameObject canvas, string name, OrientationMode mode, FontLibrary fonts)
     {
         var root = UiBuild.Stretch(canvas, name).GameObject;
         var layout = root.AddComponent<OrientatedMainMenuScreenView>();
@@ -114,7 +113,7 @@ internal static class MainMenuScreenLayout
         var playOffset = portrait ? new Vector2(0f, -250f) : new Vector2(-680f, -190f);
         var (play, playFace) = MenuUi.Pill(keeper, "Play", playAnchor, playSize, playOffset, UiPalette.Primary, UiPalette.PrimaryEdge);
         MenuUi.Icon(playFace.GameObject, "Icon", fonts.Icons, MenuIcons.Play, playSize.Y * 0.36f, UiPalette.TextLight, new Vector2(0.5f, 0.5f), new Vector2(playSize.Y), new Vector2(-playSize.Y * 0.95f, 0f));
-        UiBuild.Label(UiBuild.At(playFace.GameObject, "Label", UiBuild.Centre, new Vector2(playSize.X - 160f, playSize.Y), new Vector2(50f, 0f)), texts.GetText(MenuTextKeys.Play), fonts.Bold, playSize.Y * 0.45f, UiPalette.TextLight);
+        MenuUi.Label(UiBuild.At(playFace.GameObject, "Label", UiBuild.Centre, new Vector2(playSize.X - 160f, playSize.Y), new Vector2(50f, 0f)), UiTextKeys.Play, fonts.Bold, playSize.Y * 0.45f, UiPalette.TextLight);
         layout._startGameplayButton = play;
 
         // Beside Play: in portrait to its left and right, in landscape to its left.
@@ -163,8 +162,8 @@ internal static class MainMenuScreenLayout
     {
         var hero = UiBuild.Stretch(parent, "Hero").GameObject;
         var title = UiBuild.At(hero, "Title", titleAt, new Vector2(760f, 280f));
-        UiBuild.Label(UiBuild.Stretch(title.GameObject, "Shadow"), ApplicationScreenLayout.TitleText, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
-        UiBuild.Label(UiBuild.Stretch(title.GameObject, "Text"), ApplicationScreenLayout.TitleText, fonts.Bold, 170f, UiPalette.TextLight);
+        MenuUi.Label(UiBuild.Stretch(title.GameObject, "Shadow"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        MenuUi.Label(UiBuild.Stretch(title.GameObject, "Text"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.TextLight);
 
         var slime = UiBuild.At(hero, "Slime", slimeAt, new Vector2(460f, 340f));
         var shadow = UiBuild.At(slime.GameObject, "Shadow", new Vector2(0.5f, 1f), new Vector2(400f, 56f), new Vector2(0f, 14f));
@@ -204,7 +203,7 @@ internal static class MainMenuScreenLayout
         var iconDisc = UiBuild.At(f, "IconDisc", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(0f, 82f));
         UiBuild.Image(iconDisc, Color.White.WithAlpha(0.22f), raycastTarget: false).CornerRadius = 60f;
         var icon = MenuUi.Icon(iconDisc.GameObject, "Icon", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(120f));
-        var header = UiBuild.Label(UiBuild.At(f, "Caption", new Vector2(0.5f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 5f)), caption, fonts.Bold, 48f, UiPalette.TextLight);
+        var header = MenuUi.Label(UiBuild.At(f, "Caption", new Vector2(0.5f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 5f)), caption, fonts.Bold, 48f, UiPalette.TextLight);
         var level = UiBuild.Label(UiBuild.At(f, "Level", new Vector2(0.5f, 0.5f), new Vector2(280f, 50f), new Vector2(0f, 55f)), "", fonts.Medium, 38f, UiPalette.TextLight);
 
         var pill = UiBuild.At(f, "Price", new Vector2(0.5f, 1f), new Vector2(250f, 80f), new Vector2(0f, -56f));

@@ -3,7 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Widgets;
 
 namespace Gloop.Game.MainMenu.SettingsPanel;
@@ -13,28 +13,27 @@ internal static class SettingPanelLayout
 {
     private const float RowWidth = 760f;
 
-    public static SettingPanelView Build(GameObject parent, AppUiAssets assets, IMenuTexts texts)
+    public static SettingPanelView Build(GameObject parent, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        ArgumentNullException.ThrowIfNull(texts);
         var fonts = assets.Fonts;
         var canvas = UiBuild.Canvas(parent, "SettingsPanel", UiSortOrder.Popups);
         var root = canvas.GameObject;
         UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
         var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1040f)).GameObject;
-        UiBuild.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), texts.GetText(MenuTextKeys.SettingsTitle), fonts.Bold, 76f, UiPalette.TextDark);
+        MenuUi.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), UiTextKeys.Settings.Title, fonts.Bold, 76f, UiPalette.TextDark);
 
-        var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, texts.GetText(MenuTextKeys.SettingsSound));
-        var vibration = SwitchRow(content, "Vibration", 410f, fonts, MenuIcons.Vibration, texts.GetText(MenuTextKeys.SettingsVibration));
+        var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, UiTextKeys.Settings.Sound);
+        var vibration = SwitchRow(content, "Vibration", 410f, fonts, MenuIcons.Vibration, UiTextKeys.Settings.Vibration);
 
         var android = UiBuild.Stretch(content, "PhoneButtons").GameObject;
-        var writeUs = LinkRow(android, "WriteUs", 590f, fonts, MenuIcons.WriteUs, texts.GetText(MenuTextKeys.SettingsWriteUs));
-        var terms = LinkRow(android, "Terms", 740f, fonts, MenuIcons.Terms, texts.GetText(MenuTextKeys.SettingsTerms));
-        var privacy = LinkRow(android, "Privacy", 890f, fonts, MenuIcons.Privacy, texts.GetText(MenuTextKeys.SettingsPrivacy));
+        var writeUs = LinkRow(android, "WriteUs", 590f, fonts, MenuIcons.WriteUs, UiTextKeys.Settings.Support);
+        var terms = LinkRow(android, "Terms", 740f, fonts, MenuIcons.Terms, UiTextKeys.Settings.Terms);
+        var privacy = LinkRow(android, "Privacy", 890f, fonts, MenuIcons.Privacy, UiTextKeys.Settings.Privacy);
 
         // The other phone family's group: only its write-us button differs, and the desktop never shows it.
         var ios = UiBuild.Stretch(content, "OtherPhoneButtons").GameObject;
-        var writeUsOther = LinkRow(ios, "WriteUs", 590f, fonts, MenuIcons.WriteUs, texts.GetText(MenuTextKeys.SettingsWriteUs));
+        var writeUsOther = LinkRow(ios, "WriteUs", 590f, fonts, MenuIcons.WriteUs, UiTextKeys.Settings.Support);
 
         var (close, closeFace) = MenuUi.Pill(content, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, Color.ParseHex("#D9434A"));
         MenuUi.Icon(closeFace.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
@@ -61,7 +60,7 @@ internal static class SettingPanelLayout
         var disc = UiBuild.At(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(height - 40f), new Vector2(20f + (height - 40f) * 0.5f, 0f));
         UiBuild.Image(disc, UiPalette.Secondary, raycastTarget: false).CornerRadius = (height - 40f) * 0.5f;
         MenuUi.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
-        var text = UiBuild.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
+        var text = MenuUi.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
         text.Alignment = TextAnchor.MiddleLeft;
         return row;
     }

@@ -4,7 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
 using Gloop.Game.MainMenu.Settings;
-using Gloop.Game.MainMenu.Texts;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.Upgrades;
 
@@ -32,7 +32,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
     internal GameObject? _freeIcon;
 
     private StatusUpgradeCharactericButtonUIDetails _uiDetails = new();
-    private IMenuTexts? _localization;
+    private ILocalizationService? _localization;
     private Vector3 _baseScale = Vector3.One;
     private UpgradeButtonIconStatus _status = UpgradeButtonIconStatus.DEFAULT_UPGRADE;
     private bool? _appliedInteractable;
@@ -47,7 +47,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
     public UpgradeButtonIconStatus Status => _status;
 
     [Inject]
-    public void Construct(MainMenuUISettings settings, IMenuTexts localization)
+    public void Construct(MainMenuUISettings settings, ILocalizationService localization)
     {
         ArgumentNullException.ThrowIfNull(settings);
         _uiDetails = settings.MainMenuUIConfig.UpgradeCharacteristicDetails[GetCharacteristicType()];
@@ -73,7 +73,8 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
             return;
         }
 
-        _levelText.SetText(Text(MenuTextKeys.LevelNumber), level);
+        // Bound, so the text follows a change of language.
+        _localization?.BindText(_levelText, LocalizationKeys.MainMenu.LevelNumber, level);
         _shownLevel = level;
     }
 
@@ -84,6 +85,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
             return;
         }
 
+        _localization?.UnbindText(_priceUpdateText);
         _priceUpdateText.SetText("$ {0}", price);
         _shownPrice = price;
     }
@@ -123,7 +125,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
             case UpgradeButtonIconStatus.FREE_UPGRADE:
                 ShowPriceText(true);
                 _optionalRewardIcon.SetActive(false);
-                _priceUpdateText.Value = Text(MenuTextKeys.FreeUpgrade);
+                _localization?.BindText(_priceUpdateText, LocalizationKeys.MainMenu.FreeUpgrade);
                 break;
             case UpgradeButtonIconStatus.REWARD_OPTIONAL_UPGRADE:
                 ShowPriceText(true);
@@ -168,6 +170,4 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
             _pricePill.Color = free ? _freePillColor : _pillColor;
         }
     }
-
-    private string Text(string key) => _localization?.GetText(key) ?? key;
 }

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.Widgets;
 
@@ -24,6 +25,13 @@ internal static class MenuUi
         var face = UiBuild.Stretch(panel.GameObject, "Face");
         UiBuild.Image(face, UiPalette.Panel).CornerRadius = PanelRadius;
         return panel;
+    }
+
+    /// <summary>One centred line showing the text of <paramref name="key"/> in the player's language, bound when the scene is injected.</summary>
+    public static Text Label(RectTransform rt, string key, Font font, float size, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(rt);
+        return UiBuild.LocalizedLabel(rt, rt.GameObject.AddComponent<TextLocalizationComponent>(), key, font, size, color);
     }
 
     /// <summary>A glyph of the icon font, centred in a new child.</summary>
@@ -59,9 +67,10 @@ internal static class MenuUi
 
     /// <summary>
     /// A two-look button: a frame, the active and inactive gradients over its face and over a gloss on it, a text
-    /// part, an optional icon part and an optional free text. It starts in its active look.
+    /// part (the text of a key, or with no key a text the caller writes), an optional icon part and an optional free
+    /// text. It starts in its active look.
     /// </summary>
-    public static ActiveButton ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Look active, Look inactive, Font textFont, string text, Font? iconFont = null, string? icon = null, string? freeText = null)
+    public static ActiveButton ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Look active, Look inactive, Font textFont, string? textKey, Font? iconFont = null, string? icon = null, string? freeTextKey = null)
     {
         var root = UiBuild.At(parent, name, anchor, size, offset);
         var radius = size.Y * 0.5f;
@@ -92,7 +101,7 @@ internal static class MenuUi
         widget._hasText = true;
         widget._text = new ActiveText
         {
-            _text = UiBuild.Label(textRt, text, textFont, size.Y * 0.42f, active.Text),
+            _text = textKey is null ? UiBuild.Label(textRt, "", textFont, size.Y * 0.42f, active.Text) : Label(textRt, textKey, textFont, size.Y * 0.42f, active.Text),
             _activeTextMaterial = active.Text,
             _inactiveTextMaterial = inactive.Text,
         };
@@ -107,9 +116,9 @@ internal static class MenuUi
             };
         }
 
-        if (freeText is not null)
+        if (freeTextKey is not null)
         {
-            widget._freeText = UiBuild.Label(UiBuild.Stretch(root.GameObject, "FreeText"), freeText, textFont, size.Y * 0.42f, active.Text);
+            widget._freeText = Label(UiBuild.Stretch(root.GameObject, "FreeText"), freeTextKey, textFont, size.Y * 0.42f, active.Text);
             widget._freeText.GameObject.SetActive(false);
         }
 

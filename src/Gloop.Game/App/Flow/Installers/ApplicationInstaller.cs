@@ -6,6 +6,8 @@ using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Flow.States;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
+using Gloop.Game.App.Ads.Mediation;
+using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.SkinPacks;
 using Gloop.Game.State;
@@ -63,12 +65,19 @@ internal sealed class ApplicationInstaller : Installer
 
         // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
         Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
-        Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
+
+        // The simulated ad network's overlays: banner, full-screen ads, debugger.
+        Container.Bind<SimulatedAdScreen>().FromComponentInNewTemplate(SimulatedAdLayout.Template(_uiAssets!), "SimulatedAds").AsSingle().NonLazy();
+        Container.Bind<IDayCycleService, Services.Analytics.IDayCycleSource>().To<DayCycleService>().AsSingle();
         Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();
-        Container.Bind<AdService>().AsSingle();
+
+        // One ad service for the whole run, over the mediation provider, over the simulated network.
+        Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
+        Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle().WhenInjectedInto<AdService, SimulatedAdScreen>();
+        Container.Bind<IAdMediationSdk, ISimulatedAdControl, SimulatedAdSdk>().To<SimulatedAdSdk>().AsSingle();
         Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
         Container.Install<AppHandlersInstaller>();
         Container.Install<PlayerProgressStorageInstaller>();

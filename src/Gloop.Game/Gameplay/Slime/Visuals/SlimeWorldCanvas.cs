@@ -3,7 +3,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
-using Gloop.Game.Gameplay.Boosters;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Gameplay.Slime.Visuals;
 

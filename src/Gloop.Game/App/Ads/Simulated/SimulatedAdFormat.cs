@@ -1,0 +1,8 @@
+namespace Gloop.Game.App.Ads.Simulated;
+
+internal enum SimulatedAdFormat
+{
+    Rewarded,
+    Interstitial,
+    Banner,
+}

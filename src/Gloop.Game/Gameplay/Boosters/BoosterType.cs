@@ -1,9 +1,0 @@
-namespace Gloop.Game.Gameplay.Boosters;
-
-/// <summary>The kind of a booster pickup.</summary>
-public enum BoosterType
-{
-    TIME = 0,
-    SPEED = 1,
-    COINS = 2,
-}
