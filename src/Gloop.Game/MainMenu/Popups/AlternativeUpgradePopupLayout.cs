@@ -24,10 +24,8 @@ internal static class AlternativeUpgradePopupLayout
     {
         ArgumentNullException.ThrowIfNull(assets);
         var fonts = assets.Fonts;
-        var canvas = UiBuild.Canvas(parent, "AlternativeUpgradePopup", UiSortOrder.Popups);
+        var (canvas, content) = MenuUi.Popup(parent, "AlternativeUpgradePopup", new Vector2(900f, 900f));
         var root = canvas.GameObject;
-        UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
-        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 900f)).GameObject;
         var caption = UiBuild.Label(UiBuild.At(content, "Caption", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 90f)), "", fonts.Bold, 68f, UiPalette.TextDark);
         const string free = LocalizationKeys.MainMenu.FreeUpgrade;
 
@@ -41,8 +39,7 @@ internal static class AlternativeUpgradePopupLayout
         var rewardNew = MenuUi.ActiveButton(newPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(640f, 170f), new Vector2(0f, -300f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
         var buyNew = MenuUi.ActiveButton(newPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(460f, 130f), new Vector2(0f, -120f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, null);
 
-        var (close, closeFace) = MenuUi.Pill(content, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, Color.ParseHex("#D9434A"));
-        MenuUi.Icon(closeFace.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
+        var close = MenuUi.CloseButton(content, fonts);
 
         var view = root.AddComponent<AlternativeUpgradePopupView>();
         view._screenCanvas = canvas;

@@ -16,9 +16,9 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
     private readonly IAdService _adsService;
     private readonly ISessionContext _playerData;
     private readonly GameLog _log;
+    private readonly RewardedAdOffer _offer;
     private Action? _pendingUpgrade;
     private bool _isOfferTaken = true;
-    private int _adSubscriptions;
 
     public AlternativeUpgradePopupPresenter(IAlternativeUpgradePopupView view, IAdService adsService, ISessionContext playerData, GameLog log)
     {
@@ -26,16 +26,10 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
         _adsService = adsService;
         _playerData = playerData;
         _log = log;
+        _offer = new RewardedAdOffer(adsService, view.ActiveRewardedVideoButton);
     }
 
-    public override void Release()
-    {
-        // A load report after the scene has gone must not reach its view.
-        for (; _adSubscriptions > 0; _adSubscriptions--)
-        {
-            _adsService.RewardedLoaded -= HandleRewardedAdLoaded;
-        }
-    }
+    public override void Release() => _offer.Release();
 
     protected override void SubscribeViewEvents()
     {
@@ -59,21 +53,7 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
         _isOfferTaken = false;
         _view.ActiveBuyButton(_playerData.Currency >= _view.UpgradeCost);
         _view.ActiveUpgradeIcon(_view.CharacteristicType);
-        var ready = _adsService.IsRewardedReady();
-        _view.ActiveRewardedVideoButton(ready);
-        if (!ready)
-        {
-            _adsService.LoadRewarded();
-            _adsService.RewardedLoaded += HandleRewardedAdLoaded;
-            _adSubscriptions++;
-        }
-    }
-
-    private void HandleRewardedAdLoaded()
-    {
-        _view.ActiveRewardedVideoButton(_adsService.IsRewardedReady());
-        _adsService.RewardedLoaded -= HandleRewardedAdLoaded;
-        _adSubscriptions--;
+        _offer.Offer();
     }
 
     private void HandleRewardButtonPressed() => _adsService.ShowRewarded(HandleRewardGranted, _view.RewardPlacement ?? "");

@@ -16,11 +16,8 @@ internal static class OfflineAutoFarmPopupLayout
     {
         ArgumentNullException.ThrowIfNull(assets);
         var fonts = assets.Fonts;
-        var canvas = UiBuild.Canvas(parent, "OfflineAutoFarmPopup", UiSortOrder.Popups);
+        var (canvas, c) = MenuUi.Popup(parent, "OfflineAutoFarmPopup", new Vector2(900f, 1000f));
         var root = canvas.GameObject;
-        UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
-        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1000f));
-        var c = content.GameObject;
 
         MenuUi.Label(UiBuild.At(c, "Title", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 90f)), UiTextKeys.Offline.Title, fonts.Bold, 72f, UiPalette.TextDark);
 

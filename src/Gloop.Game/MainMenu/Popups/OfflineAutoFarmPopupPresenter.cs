@@ -19,10 +19,10 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
     private readonly IAdService _ads;
     private readonly ISessionContext _playerData;
     private readonly IMenuAudio _audio;
+    private readonly RewardedAdOffer _offer;
     private Action? _onClosed;
     private bool _isOpen;
     private bool _isTripled;
-    private int _adSubscriptions;
 
     public OfflineAutoFarmPopupPresenter(IOfflineAutoFarmPopupView view, IAdService ads, ISessionContext playerData, IMenuAudio audio)
     {
@@ -30,9 +30,10 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
         _ads = ads;
         _playerData = playerData;
         _audio = audio;
+        _offer = new RewardedAdOffer(ads, view.ActiveRewardedVideoButton);
     }
 
-    public override void Release() => StopWaitingForAd();
+    public override void Release() => _offer.Release();
 
     protected override void SubscribeViewEvents()
     {
@@ -58,21 +59,7 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
 
         // The last opening may have hidden the button after its ×3; every opening offers it again.
         _view.HideRewardedVideoButton(false);
-        var ready = _ads.IsRewardedReady();
-        _view.ActiveRewardedVideoButton(ready);
-        if (!ready)
-        {
-            _ads.LoadRewarded();
-            _ads.RewardedLoaded += OnRewardedAdLoaded;
-            _adSubscriptions++;
-        }
-    }
-
-    private void OnRewardedAdLoaded()
-    {
-        _view.ActiveRewardedVideoButton(_ads.IsRewardedReady());
-        _ads.RewardedLoaded -= OnRewardedAdLoaded;
-        _adSubscriptions--;
+        _offer.Offer();
     }
 
     private void OnTripleRequested() => _ads.ShowRewarded(TripleReward, RewardedPlacement);
@@ -115,15 +102,6 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
         else
         {
             _audio.StopMoneyCountingEffect();
-        }
-    }
-
-    private void StopWaitingForAd()
-    {
-        // A load report after the scene has gone must not reach its view.
-        for (; _adSubscriptions > 0; _adSubscriptions--)
-        {
-            _ads.RewardedLoaded -= OnRewardedAdLoaded;
         }
     }
 

@@ -17,10 +17,8 @@ internal static class SettingPanelLayout
     {
         ArgumentNullException.ThrowIfNull(assets);
         var fonts = assets.Fonts;
-        var canvas = UiBuild.Canvas(parent, "SettingsPanel", UiSortOrder.Popups);
+        var (canvas, content) = MenuUi.Popup(parent, "SettingsPanel", new Vector2(900f, 1040f));
         var root = canvas.GameObject;
-        UiBuild.Image(UiBuild.Stretch(root, "Dim"), UiPalette.Dim);
-        var content = MenuUi.Panel(root, "Content", new Vector2(900f, 1040f)).GameObject;
         MenuUi.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), UiTextKeys.Settings.Title, fonts.Bold, 76f, UiPalette.TextDark);
 
         var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, UiTextKeys.Settings.Sound);
@@ -35,8 +33,7 @@ internal static class SettingPanelLayout
         var ios = UiBuild.Stretch(content, "OtherPhoneButtons").GameObject;
         var writeUsOther = LinkRow(ios, "WriteUs", 590f, fonts, MenuIcons.WriteUs, UiTextKeys.Settings.Support);
 
-        var (close, closeFace) = MenuUi.Pill(content, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, Color.ParseHex("#D9434A"));
-        MenuUi.Icon(closeFace.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
+        var close = MenuUi.CloseButton(content, fonts);
 
         var view = root.AddComponent<SettingPanelView>();
         view._screenCanvas = canvas;

@@ -10,6 +10,7 @@ internal static class MenuPalette
     public static readonly Color Coin = Color.ParseHex("#FFC53D");
     public static readonly Color CoinRim = Color.ParseHex("#E59E00");
     public static readonly Color Badge = Color.ParseHex("#FF5A5F");
+    public static readonly Color BadgeEdge = Color.ParseHex("#D9434A");
     public static readonly Color DisabledFace = Color.ParseHex("#C5C9D3");
     public static readonly Color DisabledEdge = Color.ParseHex("#A9AEBA");
     public static readonly Color Shadow = Color.ParseHex("#00000040");

@@ -14,6 +14,23 @@ internal static class MenuUi
     private static readonly Vector2 ShadowOffset = new(0f, 10f);
     private static readonly Vector2 EdgeOffset = new(0f, 8f);
 
+    /// <summary>A popup: its own canvas over the menu with a dim under a panel of <paramref name="size"/>.</summary>
+    public static (Canvas Canvas, GameObject Content) Popup(GameObject parent, string name, Vector2 size)
+    {
+        var canvas = UiBuild.Canvas(parent, name, UiSortOrder.Popups);
+        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
+        return (canvas, Panel(canvas.GameObject, "Content", size).GameObject);
+    }
+
+    /// <summary>The red round close button at a panel's top right corner.</summary>
+    public static Button CloseButton(GameObject panel, FontLibrary fonts)
+    {
+        ArgumentNullException.ThrowIfNull(fonts);
+        var (close, face) = Pill(panel, "Close", new Vector2(1f, 0f), new Vector2(110f, 110f), new Vector2(-30f, 30f), MenuPalette.Badge, MenuPalette.BadgeEdge);
+        Icon(face.GameObject, "X", fonts.Icons, MenuIcons.Close, 56f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
+        return close;
+    }
+
     /// <summary>A popup's content: a rounded white panel with a drop shadow, centred in its parent.</summary>
     public static RectTransform Panel(GameObject parent, string name, Vector2 size, Vector2 offset = default)
     {
