@@ -14,7 +14,8 @@ namespace Gloop.Game.MainMenu;
 /// <summary>
 /// The main menu scene: its services, the screens' and popups' presenter factories, the menu's signals and the
 /// offline income. The menu's room, its slime and the location and customization screens come with their own
-/// installers; until then the city is the current location and the onboarding finishes at once.
+/// installers; until then the city is the current location, the onboarding finishes at once and a played tutorial
+/// session is over on the way back.
 /// </summary>
 internal sealed class MainMenuInstaller : Installer
 {
@@ -32,6 +33,7 @@ internal sealed class MainMenuInstaller : Installer
         Container.Install<MainMenuScreenInstaller>();
         Container.Install<SettingsPopupInstaller>();
         Container.Bind<IDisposable>().To<OnboardingStandIn>().AsSingle();
+        Container.Bind<IDisposable>().To<TutorialSessionStandIn>().AsSingle();
         Container.Install<OfflineAutoFarmPopupInstaller>();
         DeclareSignals();
         Container.Bind<IOfflineTimeTracker>().To<OfflineTimeTracker>().AsSingle().NonLazy();

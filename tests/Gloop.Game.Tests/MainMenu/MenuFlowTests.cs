@@ -2,6 +2,7 @@ using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
@@ -33,6 +34,7 @@ public sealed class MenuFlowTests
 
     private static void PlayAndComeBack(GameHarness h)
     {
+        h.RunUntil(() => !h.Container.Resolve<ApplicationScreenView>().IsLoadingScreenShown, what: "the loading screen gone");
         h.TapWidget(MainMenuScreenLayout.PlayButtonPath);
         h.RunUntil(() => h.World.Scenes.ActiveScene.Name == "Gameplay", what: "gameplay");
         h.Fire(new AppStateSignals.BackToPreviousStateSignal());
@@ -186,5 +188,9 @@ public sealed class MenuFlowTests
         h.RunSeconds(0.5);
         var layout = Find<OrientatedMainMenuScreenView>(h, MainMenuScreenLayout.PortraitPath);
         Assert.Equal((true, true), (layout._buttonsKeeper.ActiveSelf, layout._currency.ActiveSelf));
+
+        // The next Play is an ordinary, counted session.
+        PlayAndComeBack(h);
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.GameSessionNumberKey, 0));
     }
 }
