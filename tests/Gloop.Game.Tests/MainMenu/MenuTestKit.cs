@@ -30,7 +30,7 @@ namespace Gloop.Game.Tests.MainMenu;
 
 /// <summary>
 /// A 540×960 headless world and a container with the menu's real neighbours (saved state, currency, remote values
-/// served from the given defaults and texts, the English texts) and recording stand-ins for analytics, audio and
+/// served from the given defaults and texts, the shipped language files) and recording stand-ins for analytics, audio and
 /// rewarded ads; the test binds what it is about, builds its widgets with <see cref="Build"/> and taps them.
 /// </summary>
 internal sealed class MenuTestKit
