@@ -80,6 +80,7 @@ internal static class Program
                 SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                OpensLinks = window is not null,
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,

@@ -9,6 +9,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
@@ -43,6 +44,15 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
+        if (_options.OpensLinks)
+        {
+            Container.Bind<ILinkOpener>().To<SystemLinkOpener>().AsSingle();
+        }
+        else
+        {
+            Container.Bind<ILinkOpener>().To<RecordingLinkOpener>().AsSingle();
+        }
+
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
         Container.BindInstance(new ContentResources(_options.ContentRoot));

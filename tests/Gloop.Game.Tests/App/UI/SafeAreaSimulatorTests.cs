@@ -17,8 +17,9 @@ public sealed class SafeAreaSimulatorTests
 
     public static TheoryData<string> Panels => new()
     {
-        // The menu's controls, and what the app screen shows over every scene.
-        "MainMenuScreen/Canvas/SafeArea/Title",
+        // The menu's layout and its upgrade cards, and what the app screen shows over every scene.
+        MainMenuScreenLayout.PortraitPath + "/Currency",
+        MainMenuScreenLayout.TimeUpgradePath,
         "LoadingScreen/SafeArea/Title",
         "LoadingWheel/SafeArea/Wheel",
         "LoadingKeeper/SafeArea/Caption",
@@ -53,22 +54,22 @@ public sealed class SafeAreaSimulatorTests
     }
 
     [Fact]
-    public void The_menu_title_moves_down_on_screen_under_a_simulated_notch()
+    public void The_menu_balance_moves_down_on_screen_under_a_simulated_notch()
     {
         var h = BootToMenu(simulator: true);
-        var before = h.ScreenCentreOf("MainMenuScreen/Canvas/SafeArea/Title");
+        var before = h.ScreenCentreOf(MainMenuScreenLayout.PortraitPath + "/Currency");
 
         h.PressKey(Key.F3);
 
-        var after = h.ScreenCentreOf("MainMenuScreen/Canvas/SafeArea/Title");
-        Assert.True(after.Y > before.Y + 5f, $"the title stayed at {before.Y} (now {after.Y})");
+        var after = h.ScreenCentreOf(MainMenuScreenLayout.PortraitPath + "/Currency");
+        Assert.True(after.Y > before.Y + 5f, $"the balance stayed at {before.Y} (now {after.Y})");
     }
 
     [Fact]
     public void Without_the_simulator_F3_moves_nothing()
     {
         var h = BootToMenu(simulator: false);
-        var panel = (RectTransform)h.FindObject(MainMenuScreenLayout.PlayButtonPath).Transform.Parent!;
+        var panel = (RectTransform)h.FindObject(MainMenuScreenLayout.PortraitPath).Transform;
 
         h.PressKey(Key.F3);
 
