@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Rendering;
@@ -16,20 +18,57 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 {
     private readonly WindowOptions _options;
     private bool _open;
-    private bool _firstFrame;
+    private long _previousStart;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
-        Renderer = new RaylibRenderer();
+        Renderer = new RaylibRenderer { FontCacheFolder = _options.FontCacheFolder };
+        Renderer.AddOverlayPass(new NoticeOverlay(), OverlayOrder.Notices);
         Input = new RaylibInputSource();
     }
+
+    /// <summary>How long a scripted run (one with --frames or --seconds) keeps showing why it stopped.</summary>
+    public const double ScriptedFailureSeconds = 3;
 
     public RaylibRenderer Renderer { get; }
 
     public RaylibInputSource Input { get; }
 
     public override IScreenCapture ScreenCapture => Renderer;
+
+    /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
+    public const float SoftwareSceneScale = 0.7f;
+
+    /// <summary>The edge smoothing in use, once the window is open.</summary>
+    public AntialiasingMode Antialiasing { get; private set; }
+
+    /// <summary>What the GL reports it draws with, once the window is open.</summary>
+    public string? GraphicsRenderer { get; private set; }
+
+    public bool SoftwareRenderer { get; private set; }
+
+    /// <summary>Why the final frame could not be saved (<see cref="WindowOptions.ScreenshotOnExit"/>), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
+    /// <summary>The frame cap the window keeps: its own option when set (benchmarks run uncapped), else what the game asked for.</summary>
+    public static int FrameCap(WindowOptions options, DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(display);
+        return Math.Max(0, options.TargetFps ?? display.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// The share of the window the 3D world is drawn at: the game's render scale (1 on the desktop), times the
+    /// window's own reduction (its option, else 0.7 on a software rasteriser).
+    /// </summary>
+    public static float SceneScale(WindowOptions options, bool softwareRenderer, DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(display);
+        return (options.SceneScale ?? (softwareRenderer ? SoftwareSceneScale : 1f)) * display.RenderScale;
+    }
 
     /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
@@ -39,16 +78,36 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             return;
         }
 
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.CanOpenX) is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
+        }
+
         Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
+
+        // Multisampling is fixed when the window is made, before the GL can say what it runs on: guess, then check.
+        var wanted = _options.Antialiasing
+            ?? GraphicsProbe.For(GraphicsProbe.LikelySoftware(Environment.GetEnvironmentVariable, GraphicsProbe.HasEntries));
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted == AntialiasingMode.Msaa4x ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
+        GraphicsRenderer = GlNative.Renderer();
+        SoftwareRenderer = GraphicsProbe.IsSoftware(GraphicsRenderer);
+        Antialiasing = wanted;
+        if (wanted == AntialiasingMode.Msaa4x && _options.Antialiasing is null && SoftwareRenderer)
+        {
+            GlNative.DisableMultisampling();
+            Antialiasing = AntialiasingMode.Off;
+        }
+
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
-        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+
+        // The host keeps the frame cap itself, so it can tell a frame's work from its wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
@@ -70,24 +129,40 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     protected override void OnAttach(GameWorld world)
     {
         Open();
-        world.Input.Source = Input;
+        world.Input.Source = _options.Input ?? Input;
+        world.Screen.Antialiasing = Antialiasing;
+        world.Screen.GraphicsRenderer = GraphicsRenderer;
+        world.Screen.SoftwareRenderer = SoftwareRenderer;
         world.Rendering.UseRenderer(Renderer);
         world.Audio.UseBackend(new RaylibAudioBackend());
 
         // The game boots after this: it must see the real window (its size and density), not the default.
         SyncScreen(world);
-        _firstFrame = true;
+        _previousStart = 0;
     }
 
     protected override void RunFrame(GameWorld world)
     {
-        SyncScreen(world);
-        Raylib_cs.Raylib.BeginDrawing();
+        var start = Stopwatch.GetTimestamp();
+
+        // What the game decided at start: its frame cap and render scale.
+        var cap = FrameCap(_options, world.Display);
+        Renderer.SceneScale = SceneScale(_options, SoftwareRenderer, world.Display);
 
         // The first frame has no previous one to measure from.
-        world.Step(_firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
-        _firstFrame = false;
+        var delta = _previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_previousStart, start).TotalSeconds;
+        _previousStart = start;
+        SyncScreen(world);
+        Raylib_cs.Raylib.BeginDrawing();
+        world.Step(delta);
         Raylib_cs.Raylib.EndDrawing();
+        world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
+
+        var left = (cap > 0 ? 1.0 / cap : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0)
+        {
+            Raylib_cs.Raylib.WaitTime(left);
+        }
     }
 
     protected override void BeforeShutdown(GameWorld world)
@@ -98,6 +173,39 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             Raylib_cs.Raylib.BeginDrawing();
             Renderer.CaptureScreenshot(path);
             Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+            ScreenshotProblem = Renderer.LastScreenshotProblem;
+        }
+    }
+
+    protected override void ShowFailure(GameWorld world, RunLimits limits)
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        // Nothing steps any more: the frame shows the failure panel until the player closes the window.
+        var scripted = limits.MaxFrames is not null || limits.MaxSeconds is not null;
+        var until = Raylib_cs.Raylib.GetTime() + ScriptedFailureSeconds;
+        Raylib_cs.Raylib.SetTargetFPS(30);
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && (!scripted || Raylib_cs.Raylib.GetTime() < until))
+        {
+            SyncScreen(world);
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RaylibSpace.ToColor(NoticeOverlay.FailureColor));
+            try
+            {
+                Renderer.Render(world);
+            }
+            catch (Exception e)
+            {
+                // The renderer may be what failed; its plain text still works.
+                world.Log.Exception(e);
+                Raylib_cs.Raylib.DrawText(world.Failure?.Summary ?? NoticeOverlay.FailureTitle, 20, 40, 20, Raylib_cs.Color.White);
+                Raylib_cs.Raylib.DrawText(NoticeOverlay.CloseHint, 20, 80, 20, Raylib_cs.Color.White);
+            }
+
             Raylib_cs.Raylib.EndDrawing();
         }
     }

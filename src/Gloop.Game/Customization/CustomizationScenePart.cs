@@ -47,7 +47,6 @@ internal sealed class CustomizationScenePart : IGameScenePart
                 MenuSlimeStage.Build(s);
                 CustomizationScreenLayout.Build(s, content.Ui);
                 OnboardingLayout.Build(s, content.Ui);
-                CustomizationEntryStandIn.Build(s, content.Ui);
             })
             .WithInstaller<CustomizationSceneInstaller>();
     }
@@ -69,7 +68,6 @@ internal sealed class CustomizationSceneInstaller : Installer
         Container.Bind<IDisposable>().To<MainMenuSlimeFormUpdater>().AsSingle();
         Container.Bind<IDisposable>().To<MenuSlimeDecorApplier>().AsSingle();
         Container.Bind<IDisposable>().To<MenuSlimeHatApplier>().AsSingle();
-        Container.Bind<IDisposable>().To<StartGameplayBridgeStandIn>().AsSingle();
         Container.Install<CustomizationInstaller>();
     }
 }

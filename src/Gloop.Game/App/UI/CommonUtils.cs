@@ -37,11 +37,10 @@ internal static class CommonUtils
         return BannerPixels(isTablet ? 90f : 50f, screen.Dpi) / screen.Height;
     }
 
-    /// <summary>A banner of <paramref name="dp"/> density-independent pixels in screen pixels, halves to even.</summary>
-    public static float BannerPixels(float dp, float dpi) => MathF.Round(dp * dpi / 160f, MidpointRounding.ToEven);
-
     // The quotient is a float: rounding it to its 7 significant digits first (what the decimal conversion does)
     // lets 1050 read 1.1 K although 1.05 has no exact float; then halves go up.
     private static string Shorten(float quotient, int decimals, IFormatProvider culture) =>
         Math.Round((decimal)quotient, decimals, MidpointRounding.AwayFromZero).ToString(decimals == 1 ? "0.#" : "0.##", culture);
+    /// <summary>A banner of <paramref name="dp"/> density-independent pixels in screen pixels, halves to even.</summary>
+    public static float BannerPixels(float dp, float dpi) => MathF.Round(dp * dpi / 160f, MidpointRounding.ToEven);
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services.Localization;
 using Gloop.Testing;
 
@@ -21,12 +22,6 @@ public sealed class ScreenTextsTests
             .SelectMany(r => r.GetComponentsInChildren<Text>(includeInactive: true))
             .Where(t => !ReferenceEquals(t.Font, h.Game.Fonts.Icons) && !UnderDebugger(t)),
     ];
-
-    // A text with values (a price) shows its key's text with them filled in.
-    private static string Expected(LocalizationFacade localization, TextBinding binding) =>
-        binding.Values is { } values
-            ? LocalizedFormat.Format(localization.GetText(binding.Key), localization.GetCulture(), null, [.. values])
-            : localization.GetText(binding.Key);
 
     private static bool UnderDebugger(Text text)
     {
@@ -49,13 +44,19 @@ public sealed class ScreenTextsTests
         var localization = (LocalizationFacade)h.Container.Resolve<ILocalizationService>();
         var texts = TextsOnScreen(h);
         Assert.NotEmpty(texts);
-        // The full-screen ad's title and caption are bound while an ad shows.
-        Assert.All(texts.Where(t => t.Value.Length > 0), t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
+        // The full-screen ad's title and caption are bound while an ad shows; amounts and prices are no words.
+        Assert.All(texts.Where(t => t.Value.Any(char.IsLetter)), t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
         Assert.Contains(texts, t => t.Value == "PLAY");
 
         localization.SetCulture(CultureInfo.GetCultureInfo("pl-PL"));
 
-        Assert.All(texts.Where(localization.Bindings.ContainsKey), t => Assert.Equal(Expected(localization, localization.Bindings[t]), t.Value));
+        Assert.All(texts.Where(localization.Bindings.ContainsKey), t =>
+        {
+            // A text with values (the upgrade cards' "Level {0}") shows them in the new language's format.
+            var binding = localization.Bindings[t];
+            var format = localization.GetText(binding.Key);
+            Assert.Equal(binding.Values is { Count: > 0 } values ? string.Format(localization.GetCulture(), format, [.. values]) : format, t.Value);
+        });
         Assert.Contains(texts, t => t.Value == "GRAJ");
         Assert.Contains(texts, t => t.Value == "Ładowanie…");
     }
@@ -75,5 +76,5 @@ public sealed class ScreenTextsTests
         Assert.Equal(play, h.FindObject(MainMenuPlayLabel).GetComponent<Text>()!.Value);
     }
 
-    private const string MainMenuPlayLabel = "MainMenuScreen/Canvas/Play/Label";
+    private const string MainMenuPlayLabel = MainMenuScreenLayout.PlayButtonPath + "/Face/Label";
 }
