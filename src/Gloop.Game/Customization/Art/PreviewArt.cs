@@ -28,11 +28,9 @@ internal static class PreviewArt
 
     public static Sprite Form(SlimeItemDeformationData form) => Made.GetOrAdd(form, _ =>
     {
-        var lean = form.MoveDeformationData.Multiplier * 0.55f;
-        var wobble = form.StaticDeformationData.DisplaceMultiplier;
-        var body = Leaning(lean, wobble);
+        var body = FormShape.Posed(Dome.Value, form, 2f, "preview-form-body");
         var texture = new SoftwareRasterizer(Size).RenderTexture([new PicturePart(body, Matrix4x4.Identity, FormTint, null, PictureShading.Jelly)], new Vector3(0f, 0.35f, -1f), 0.78f, "preview-form");
-        MotionLines(texture, lean);
+        MotionLines(texture, form.MoveDeformationData.Multiplier);
         return ToSprite(texture);
     });
 
@@ -89,30 +87,12 @@ internal static class PreviewArt
 
     private static Sprite ToSprite(Texture2D texture) => Sprite.FromTexture(texture, texture.Name);
 
-    // The dome bent over by a form's lean and rippled by its wobble.
-    private static Mesh Leaning(float lean, float wobble)
-    {
-        var mesh = Dome.Value.Clone("preview-form-body");
-        var v = mesh.Vertices;
-        for (var i = 0; i < v.Length; i++)
-        {
-            var h = v[i].Y / 1.6f;
-            var angle = MathF.Atan2(v[i].Z, v[i].X);
-            var swell = 1f + wobble * 1.6f * MathF.Sin(angle * 5f + h * 7f) * h;
-            v[i] = new Vector3(v[i].X * swell + lean * h * h, v[i].Y * (1f - lean * 0.15f * h), v[i].Z * swell);
-        }
-
-        mesh.SetVertices(v);
-        mesh.RecalculateNormals(averageSeams: true);
-        return mesh;
-    }
-
     // Speed lines behind the blob, longer for a form that leans further.
     private static void MotionLines(Texture2D texture, float lean)
     {
         var px = texture.PixelsMutable;
-        var ink = Color.White.WithAlpha(0.85f);
-        var length = 14f + lean * 60f;
+        var ink = Color.ParseHex("#5B6275").WithAlpha(0.7f);
+        var length = 10f + lean * 40f;
         for (var k = 0; k < 3; k++)
         {
             var y = 44 + k * 18;
@@ -124,7 +104,7 @@ internal static class PreviewArt
                     var row = Size - 1 - (y + dy);
                     var a = ink.A * Math.Clamp(2.5f - MathF.Abs(dy), 0f, 1f) * (1f - (x - x1) / length);
                     var under = px[row * Size + x];
-                    px[row * Size + x] = under.A > 0.5f ? under : new Color(1f, 1f, 1f, MathF.Max(under.A, a));
+                    px[row * Size + x] = under.A > 0.5f ? under : new Color(ink.R, ink.G, ink.B, MathF.Max(under.A, a));
                 }
             }
         }

@@ -96,14 +96,12 @@ internal static class SkinArt
         return texture;
     }
 
-    // The ridges of the noise field: a thin dark network like cooled lava.
+    // Veins where the noise field crosses a few contour levels: a network of cooled cracks over the hot surface.
     private static bool Crack(float[] noise, int x, int y)
     {
         var h = noise[y * Size + x];
-        var right = noise[y * Size + (x + 1) % Size];
-        var below = noise[(y + 1) % Size * Size + x];
-        var lines = MathF.Abs(MathF.Sin(h * 24f));
-        return lines < 0.18f && MathF.Abs(right - below) < 0.08f;
+        var band = h * 5f - MathF.Floor(h * 5f);
+        return band < 0.09f;
     }
 
     private static void Sparkle(Span<Color> px, int cx, int cy, int radius, Color color)

@@ -16,6 +16,7 @@ namespace Gloop.Game.Customization.Onboarding;
 internal static class OnboardingLayout
 {
     public const string RootName = "OnboardingScreen";
+    private const float CardHeight = 0.68f;
 
     public static string ConfirmPath(string page) => page switch
     {
@@ -47,7 +48,8 @@ internal static class OnboardingLayout
         var texts = page.AddComponent<TextLocalizationComponent>();
         UiBuild.Image(UiBuild.Stretch(page, "Dim"), UiPalette.Dim);
         var content = UiBuild.Stretch(page, "Content");
-        var card = CustomizationUi.Sheet(content.GameObject, "Card", 0.5f, 0.5f);
+        // Below the middle, so the slime on its stage shows above the card.
+        var card = CustomizationUi.Sheet(content.GameObject, "Card", CardHeight, CardHeight);
         card.OffsetMin = new Vector2(90f, -330f);
         card.OffsetMax = new Vector2(-90f, 330f);
         var title = UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark);

@@ -31,7 +31,7 @@ internal static class ItemTabLayout
         var bold = assets.Fonts.Bold;
         if (titleKey is not null)
         {
-            var title = UiBuild.LocalizedLabel(UiBuild.Band(root, "Title", 0f, 140f, 190f), texts, titleKey, bold, 96f, UiPalette.TextDark);
+            var title = UiBuild.LocalizedLabel(UiBuild.Band(root, "Title", 0f, 140f, 150f), texts, titleKey, bold, 96f, UiPalette.TextDark);
             title.Alignment = TextAnchor.MiddleCenter;
         }
 
@@ -59,7 +59,7 @@ internal static class ItemTabLayout
         var (unlock, unlockLabel, unlockGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Unlock", new Vector2(0.5f, 1f), new Vector2(560f, 150f), CustomizationPalette.Reward, CustomizationPalette.RewardEdge, bold, assets.Fonts.Icons, CustomizationIcons.WatchAd);
         Place(unlock);
         texts.keyToText.Add(UiTextKeys.Custom.Unlock, unlockLabel);
-        var (buy, priceLabel, buyGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Buy", new Vector2(0.5f, 1f), new Vector2(560f, 150f), CustomizationPalette.Coin, CustomizationPalette.CoinRim, bold, assets.Fonts.Icons, null);
+        var (buy, priceLabel, buyGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Buy", new Vector2(0.5f, 1f), new Vector2(560f, 150f), CustomizationPalette.Coin, CustomizationPalette.CoinRim, bold, assets.Fonts.Icons, null, UiPalette.TextDark);
         Place(buy);
 
         root.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.AddRange([pickGloss, unlockGloss, buyGloss]);

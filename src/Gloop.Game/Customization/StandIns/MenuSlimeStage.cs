@@ -135,18 +135,19 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
         var parts = new List<PicturePart>();
         var material = WornMaterial;
         var emission = material is not null && material.TryGetColor(ShaderProperty.ToId(ShaderProperty.EmissionColor), out var e) ? e * 0.45f : default;
-        var lean = (_form?.MoveDeformationData.Multiplier ?? 0.5f) * 0.2f;
-        var body = Matrix4x4.CreateScale(1f, 1f, 1f) * Matrix4x4.CreateRotationZ(-lean * 0.3f);
-        parts.Add(new PicturePart(Dome.Value, body, material?.Color.WithAlpha(1f) ?? Color.White, material?.MainTexture, PictureShading.Jelly, emission));
+        var posed = FormShape.Posed(Dome.Value, _form, 1f, "menu-slime-body");
+        var top = posed.Bounds.Max.Y;
+        parts.Add(new PicturePart(posed, Matrix4x4.Identity, material?.Color.WithAlpha(1f) ?? Color.White, material?.MainTexture, PictureShading.Jelly, emission));
         if (_decor?.DecorRendererData.DecorMesh is { } piece)
         {
-            AddDecor(parts, piece, _decor, body);
+            AddDecor(parts, piece, _decor, _form);
         }
 
         if (_hat?.HatDecorRendererData.DecorMesh is { } hatMesh)
         {
             var turn = Matrix4x4.CreateFromQuaternion(VectorMath.Euler(_hat.BaseHatRotation));
-            parts.Add(new PicturePart(hatMesh, turn * Matrix4x4.CreateTranslation(new Vector3(0f, BodyHeight, 0f) + _hat.BaseHatPosition) * body, Color.White));
+            var pole = posed.Vertices.MaxBy(p => p.Y);
+            parts.Add(new PicturePart(hatMesh, turn * Matrix4x4.CreateTranslation(new Vector3(pole.X, top, pole.Z) + _hat.BaseHatPosition), Color.White));
         }
 
         var picture = new SoftwareRasterizer(PictureSize).RenderTexture(parts, new Vector3(0.15f, 0.3f, -1f), 0.9f, "menu-slime");
@@ -155,7 +156,7 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
     }
 
     // The pieces at the body's anchor numbers the decor's count gives, spread up the body by golden angle.
-    private static void AddDecor(List<PicturePart> parts, Mesh piece, SlimeDecorItemConfig decor, Matrix4x4 body)
+    private static void AddDecor(List<PicturePart> parts, Mesh piece, SlimeDecorItemConfig decor, SlimeItemDeformationData? form)
     {
         var step = (int)MathF.Round(932f / Math.Clamp(decor.DecorCount, SlimeDecorItemConfig.MinDecorCount, SlimeDecorItemConfig.MaxDecorCount), MidpointRounding.ToEven);
         var count = 0;
@@ -172,10 +173,10 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
             var ring = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
             var a = k * 2.39996f;
             var normal = Vector3.Normalize(new Vector3(MathF.Cos(a) * ring, y, MathF.Sin(a) * ring));
-            var at = new Vector3(normal.X, BodyHeight * 0.5f + normal.Y * BodyHeight * 0.5f, normal.Z);
+            var at = FormShape.Pose(new Vector3(normal.X, BodyHeight * 0.5f + normal.Y * BodyHeight * 0.5f, normal.Z), form, 1f);
             var jitter = VectorMath.Euler(Angle(decor, RotationAxis.X, random), Angle(decor, RotationAxis.Y, random), Angle(decor, RotationAxis.Z, random));
             var turn = VectorMath.LookRotation(-normal, Vector3.UnitY) * jitter;
-            parts.Add(new PicturePart(piece, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at) * body, Color.White));
+            parts.Add(new PicturePart(piece, Matrix4x4.CreateFromQuaternion(turn) * Matrix4x4.CreateTranslation(at), Color.White));
         }
     }
 
@@ -188,14 +189,14 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
         var root = new GameObject("CustomizationStage", scene, rectTransform: true);
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups - 1);
         UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Sky"), CustomizationPalette.StageTop, CustomizationPalette.StageBottom).RaycastTarget = false;
-        var floor = UiBuild.At(canvas.GameObject, "Floor", new Vector2(0.5f, FloorHeight), new Vector2(760f, 150f));
-        UiBuild.Image(floor, CustomizationPalette.Floor, raycastTarget: false).CornerRadius = 75f;
-        var shadow = UiBuild.At(canvas.GameObject, "Shadow", new Vector2(0.5f, FloorHeight), new Vector2(460f, 70f), new Vector2(0f, -10f));
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = 35f;
+        var floor = UiBuild.At(canvas.GameObject, "Floor", new Vector2(0.5f, FloorHeight), new Vector2(820f, 120f), new Vector2(0f, 10f));
+        UiBuild.Image(floor, CustomizationPalette.Floor, raycastTarget: false).CornerRadius = 60f;
+        var shadow = UiBuild.At(canvas.GameObject, "Shadow", new Vector2(0.5f, FloorHeight), new Vector2(470f, 56f), new Vector2(0f, 4f));
+        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = 28f;
 
         // Stands on the floor: the picture's lower edge of the blob at the floor's middle, and it breathes from there.
         var slime = UiBuild.At(canvas.GameObject, "Slime", new Vector2(0.5f, FloorHeight), new Vector2(620f));
-        slime.Pivot = new Vector2(0.5f, 0.93f);
+        slime.Pivot = new Vector2(0.5f, 0.965f);
         var stage = root.AddComponent<MenuSlimeStage>();
         stage._canvas = canvas;
         stage._slime = UiBuild.Image(slime, Color.White, raycastTarget: false);

@@ -51,18 +51,19 @@ internal static class CustomizationUi
     }
 
     /// <summary>A pill that can look pressable or dimmed, with an optional icon before its text.</summary>
-    public static (ActiveButton Widget, Text Label, Image Gloss) ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Color face, Color edge, Font textFont, Font iconFont, string? icon)
+    public static (ActiveButton Widget, Text Label, Image Gloss) ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Color face, Color edge, Font textFont, Font iconFont, string? icon, Color? ink = null)
     {
+        var activeInk = ink ?? UiPalette.TextLight;
         var (button, faceRt, faceImage, edgeImage, gloss) = Pill(parent, name, anchor, size, Vector2.Zero, face, edge);
         var inks = new List<Text>();
         var textRt = UiBuild.Stretch(faceRt.GameObject, "Text");
         if (icon is not null)
         {
             textRt.OffsetMin = new Vector2(size.Y * 0.7f, 0f);
-            inks.Add(UiBuild.Label(UiBuild.At(faceRt.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(size.Y * 0.75f, 0f)), icon, iconFont, size.Y * 0.42f, UiPalette.TextLight));
+            inks.Add(UiBuild.Label(UiBuild.At(faceRt.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(size.Y * 0.75f, 0f)), icon, iconFont, size.Y * 0.42f, activeInk));
         }
 
-        var label = UiBuild.Label(textRt, "", textFont, size.Y * 0.4f, UiPalette.TextLight);
+        var label = UiBuild.Label(textRt, "", textFont, size.Y * 0.4f, activeInk);
         inks.Add(label);
         var widget = button.GameObject.AddComponent<ActiveButton>();
         widget._button = button;
@@ -73,7 +74,7 @@ internal static class CustomizationUi
         widget._inactiveFace = CustomizationPalette.Disabled;
         widget._inactiveEdge = CustomizationPalette.DisabledEdge;
         widget._inks = [.. inks];
-        widget._activeInk = UiPalette.TextLight;
+        widget._activeInk = activeInk;
         widget._inactiveInk = UiPalette.DisabledText;
         return (widget, label, gloss);
     }
