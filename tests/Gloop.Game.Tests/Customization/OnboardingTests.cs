@@ -18,6 +18,7 @@ public sealed class OnboardingTests
         var k = CustomizationKit.AtTheMenu();
         var view = View(k);
         k.Fire(new MainMenuSignals.OpenOnboardingCustomizationSignal());
+        k.H.RunSeconds(0.3);
         Assert.True(view.IsShown);
         Assert.Contains("onboarding_started", k.H.Analytics.EventNames);
         Assert.True(k.Stage.IsShown);
@@ -57,6 +58,7 @@ public sealed class OnboardingTests
     {
         var k = CustomizationKit.AtTheMenu();
         k.Fire(new MainMenuSignals.OpenOnboardingCustomizationSignal());
+        k.H.RunSeconds(0.3);
         var enter = k.H.FindObject(OnboardingLayout.RootName + "/Canvas/Enter").GetComponent<EnterScreenView>()!;
 
         k.H.TapWidget(OnboardingLayout.ConfirmPath("Enter"));

@@ -194,4 +194,28 @@ public sealed class TabActionTests
         Assert.Equal("hat_none", k.Store.GetString("last_picked_slime_hat_item"));
         Assert.Null(k.Player.SlimeItemConfig.HatItemConfig);
     }
+
+    [Fact]
+    public void The_skins_tab_plays_the_slime_s_moving_sound_in_the_previewed_skin_s_voice_while_it_is_shown()
+    {
+        var k = CustomizationKit.AtTheMenu();
+        var effects = k.H.Container.Resolve<Gloop.Game.App.Audio.AudioEffectHandler>().EffectsSource!;
+
+        k.OpenTab(CustomizationType.HAT);
+        Assert.False(effects.IsPlaying);
+        k.Close();
+        k.Glide();
+
+        k.OpenTab(CustomizationType.SKIN);
+        Assert.True(effects.IsPlaying);
+        var defaultLoop = effects.Clip;
+        k.PressItem(CustomizationType.SKIN, "skin_galaxy");
+        Assert.True(effects.IsPlaying);
+        Assert.Equal(0.35f, effects.Volume, 0.001f);
+        Assert.Same(defaultLoop, effects.Clip);
+
+        k.Close();
+        k.Glide();
+        Assert.False(effects.IsPlaying);
+    }
 }

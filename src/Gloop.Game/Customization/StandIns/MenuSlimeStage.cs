@@ -4,6 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Art;
@@ -35,6 +36,7 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
     private static readonly Lazy<Mesh> Dome = new(() => PrimitiveMeshes.RoundedDome(1f, BodyHeight, 40, 31, Color.White));
     private SignalBus? _signalBus;
     private IReadOnlySessionContext? _session;
+    private ISlimeAudioHandler? _audio;
     private Material? _day;
     private Material? _night;
     private SlimeItemDeformationData? _form;
@@ -57,10 +59,11 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
     public SlimeDecorItemConfig? WornDecor => _decor;
 
     [Inject]
-    public void Construct(SignalBus signalBus, IReadOnlySessionContext session)
+    public void Construct(SignalBus signalBus, IReadOnlySessionContext session, ISlimeAudioHandler audio)
     {
         _signalBus = signalBus;
         _session = session;
+        _audio = audio;
         signalBus.Subscribe<MainMenuSignals.OpenCustomizationScreenSignal>(Show);
         signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(Show);
         signalBus.Subscribe<MainMenuSignals.CustomizationScreenClosedSignal>(Hide);
@@ -72,6 +75,7 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
     {
         _day = dayMaterial;
         _night = nightMaterial;
+        _audio?.SetSlimeAudio(audio);
         _dirty = true;
     }
 
