@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Model.Slime;
 
@@ -33,6 +34,7 @@ internal static class FormShape
     }
 
     /// <summary>Where a point of the body at rest goes in the form's pose.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static Vector3 Pose(Vector3 p, SlimeItemDeformationData? form, float strength)
     {
         if (form is null)

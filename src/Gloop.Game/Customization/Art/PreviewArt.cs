@@ -21,7 +21,8 @@ internal static class PreviewArt
     private static readonly Color FormTint = Color.ParseHex("#7CF03D");
     private static readonly Color DecorBody = Color.ParseHex("#DFF3E6");
     private static readonly ConcurrentDictionary<object, Sprite> Made = new();
-    private static readonly Lazy<Mesh> Dome = new(() => PrimitiveMeshes.RoundedDome(1f, 1.6f, 40, 31, Color.White));
+    // Coarser than the body in play: at 128² nobody sees the difference.
+    private static readonly Lazy<Mesh> Dome = new(() => PrimitiveMeshes.RoundedDome(1f, 1.6f, 28, 20, Color.White));
 
     public static Sprite Skin(SkinLook look) => Made.GetOrAdd(look, _ =>
         Picture([new PicturePart(Dome.Value, Matrix4x4.Identity, Color.White, SkinArt.AlbedoOf(look), PictureShading.Jelly)], FrontAbove, 0.82f, "preview-skin"));

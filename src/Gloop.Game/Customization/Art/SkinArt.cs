@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Runtime.CompilerServices;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Customization.Data;
@@ -17,6 +18,7 @@ internal static class SkinArt
 
     private static readonly ConcurrentDictionary<SkinLook, Texture2D> Albedos = new();
     private static readonly Lazy<Texture2D> SharedNormal = new(BuildNormal);
+    private static readonly Lazy<float[]> SharedNoise = new(() => ProceduralTextures.ValueNoiseField(Size, 7, 8, 3));
     private static readonly Lazy<Texture2D> SharedTrail = new(() => ProceduralTextures.SoftStrip(64, "skin-trail"));
 
     public static Texture2D AlbedoOf(SkinLook look) => Albedos.GetOrAdd(look, Paint);
@@ -56,9 +58,10 @@ internal static class SkinArt
         return m;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Texture2D Paint(SkinLook look)
     {
-        var noise = ProceduralTextures.ValueNoiseField(Size, 7, 8, 3);
+        var noise = SharedNoise.Value;
         var texture = new Texture2D(Size, Size, "skin-" + look.Pattern.ToString().ToLowerInvariant());
         var px = texture.PixelsMutable;
         var random = new GameRandom(look.GetHashCode() & 0x7fff);
@@ -104,6 +107,7 @@ internal static class SkinArt
         return band < 0.09f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void Sparkle(Span<Color> px, int cx, int cy, int radius, Color color)
     {
         for (var dy = -radius; dy <= radius; dy++)

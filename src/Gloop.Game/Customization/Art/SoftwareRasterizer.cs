@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 
@@ -31,6 +32,7 @@ internal sealed class SoftwareRasterizer
     private Vector3 _forward;
     private Vector3 _centre;
     private float _scale;
+    private Vector3 _half;
 
     public SoftwareRasterizer(int size)
     {
@@ -50,6 +52,7 @@ internal sealed class SoftwareRasterizer
         _forward = -Vector3.Normalize(viewFrom);
         _right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, _forward));
         _up = Vector3.Cross(_forward, _right);
+        _half = Vector3.Normalize(LightDir - _forward);
         Fit(parts, fill);
         foreach (var part in parts)
         {
@@ -59,6 +62,7 @@ internal sealed class SoftwareRasterizer
         return Resolve(name);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Fit(IReadOnlyList<PicturePart> parts, float fill)
     {
         var min = new Vector2(float.MaxValue);
@@ -93,6 +97,7 @@ internal sealed class SoftwareRasterizer
             Vector3.Dot(d, _forward));
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Draw(PicturePart part)
     {
         var mesh = part.Mesh;
@@ -128,6 +133,7 @@ internal sealed class SoftwareRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Triangle(in PicturePart part, Vector3 a, Vector3 b, Vector3 c, Vector3 na, Vector3 nb, Vector3 nc, Color ca, Color cb, Color cc, Vector2 ua, Vector2 ub, Vector2 uc)
     {
         var area = (b.X - a.X) * (c.Y - a.Y) - (c.X - a.X) * (b.Y - a.Y);
@@ -182,6 +188,7 @@ internal sealed class SoftwareRasterizer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Color Shade(Color albedo, Vector3 n, PictureShading shading)
     {
         var ndl = Vector3.Dot(n, LightDir);
@@ -193,9 +200,14 @@ internal sealed class SoftwareRasterizer
         }
 
         var wrap = MathF.Max(0f, (ndl + 0.35f) / 1.35f);
-        var h = Vector3.Normalize(LightDir + toCamera);
-        var spec = MathF.Pow(MathF.Max(0f, Vector3.Dot(n, h)), 48f) * 0.55f;
-        var rim = MathF.Pow(1f - MathF.Max(0f, Vector3.Dot(n, toCamera)), 2.5f) * 0.5f;
+        var nh = MathF.Max(0f, Vector3.Dot(n, _half));
+        var nh3 = nh * nh * nh;
+        var nh6 = nh3 * nh3;
+        var nh12 = nh6 * nh6;
+        var nh24 = nh12 * nh12;
+        var spec = nh24 * nh24 * 0.55f;
+        var edge = 1f - MathF.Max(0f, Vector3.Dot(n, toCamera));
+        var rim = edge * edge * MathF.Sqrt(edge) * 0.5f;
         var d = 0.45f + 0.6f * wrap;
         float Channel(float c) => Math.Clamp(c * d + (1f - c) * rim * 0.6f + c * rim * 0.4f + spec, 0f, 1f);
         return new Color(Channel(albedo.R), Channel(albedo.G), Channel(albedo.B), 1f);
@@ -214,6 +226,7 @@ internal sealed class SoftwareRasterizer
     }
 
     // Four samples per pixel, and the rows turned over: a texture's row 0 is its bottom one.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Texture2D Resolve(string name)
     {
         var half = _size / 2;

@@ -51,6 +51,7 @@ internal sealed class CustomizationCatalog
     public CustomizationSettings Build(CustomizationFile file)
     {
         ArgumentNullException.ThrowIfNull(file);
+        DrawPicturesAhead(file);
         var settings = new CustomizationSettings
         {
             OnboardingCustomizationData = Build(file.OnboardingCustomizationData),
@@ -59,6 +60,63 @@ internal sealed class CustomizationCatalog
         };
         _problems.AddRange(CustomizationContentRules.Check(settings));
         return settings;
+    }
+
+    // The pictures take most of the time and do not depend on one another: draw them on every core first, so the
+    // build below finds them made. A look that fails here fails again there, and is reported there.
+    private void DrawPicturesAhead(CustomizationFile file)
+    {
+        var work = new List<Action>();
+        var sets = new[] { file.DefaultCustomizationData, file.OnboardingCustomizationData };
+        foreach (var name in sets.SelectMany(s => s.SkinItemDataListSO).Select(i => i.SlimeSkinItemConfigSO).Distinct(StringComparer.Ordinal))
+        {
+            if (TryLoad<SkinLook>(SkinFolder + name + ".json") is { } look)
+            {
+                work.Add(() =>
+                {
+                    SkinArt.AlbedoOf(look);
+                    PreviewArt.Skin(look);
+                });
+            }
+        }
+
+        foreach (var name in sets.SelectMany(s => s.FormItemDataListSO).Select(i => i.SlimeFormItemConfigSO).Distinct(StringComparer.Ordinal))
+        {
+            if (TryLoad<SlimeItemDeformationData>(FormFolder + name + ".json") is { } form)
+            {
+                work.Add(() => PreviewArt.Form(form));
+            }
+        }
+
+        foreach (var (name, mesh) in _meshes)
+        {
+            work.Add(name.StartsWith("hat_", StringComparison.Ordinal) ? () => PreviewArt.Hat(mesh) : () => PreviewArt.Decor(mesh));
+        }
+
+        Parallel.ForEach(work, static draw =>
+        {
+            try
+            {
+                draw();
+            }
+            catch (Exception e) when (e is not OutOfMemoryException)
+            {
+                // Reported when the item is built.
+            }
+        });
+    }
+
+    private T? TryLoad<T>(string path)
+        where T : class
+    {
+        try
+        {
+            return Load<T>(path);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            return null;
+        }
     }
 
     private CustomizationData Build(AuthoredItemSet set) => new()

@@ -57,8 +57,10 @@ internal abstract class CustomizationItemList : ICustomizationItemList, IMinimal
     public int GetMinimalItemPrice()
     {
         var minPrice = -1;
-        foreach (var item in Items)
+        var items = Items;
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.IsPurchase && (minPrice == -1 || item.PriceValue < minPrice))
             {
                 minPrice = item.PriceValue;

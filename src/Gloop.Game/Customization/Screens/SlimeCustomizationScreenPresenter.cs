@@ -95,10 +95,13 @@ internal sealed class SlimeCustomizationScreenPresenter : BasePresenter
 
     private void UpdateAvailableIcons(int currency, bool increased)
     {
-        foreach (var (kind, icon) in _view.CustomizationTypeToAvailableIcon)
+        // Runs on every change of the balance: by index, so it allocates nothing.
+        var icons = _view.CustomizationTypeToAvailableIcon;
+        var kinds = icons.Keys;
+        for (var i = 0; i < kinds.Count; i++)
         {
-            var price = ListOf(kind).GetMinimalItemPrice();
-            icon.SetActive(price != -1 && currency >= price);
+            var price = ListOf(kinds[i]).GetMinimalItemPrice();
+            icons.Values[i].SetActive(price != -1 && currency >= price);
         }
     }
 

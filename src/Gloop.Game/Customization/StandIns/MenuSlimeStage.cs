@@ -23,7 +23,7 @@ namespace Gloop.Game.Customization.StandIns;
 /// </summary>
 internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
 {
-    public const int PictureSize = 380;
+    public const int PictureSize = 320;
     private const float FloorHeight = 0.43f;
     private const float BodyHeight = 1.6f;
     private const int FirstDecorAnchor = 298;
@@ -43,6 +43,7 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
     private SlimeHatItemConfig? _hat;
     private SlimeDecorItemConfig? _decor;
     private bool _dirty = true;
+    private SoftwareRasterizer? _rasterizer;
     private float _time;
 
     /// <summary>How many times the slime was drawn; each look change draws it once more.</summary>
@@ -133,7 +134,8 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
 
     private void Hide() => _canvas.Enabled = false;
 
-    private void Render()
+    /// <summary>Draws the slime as it is dressed now.</summary>
+    internal void Render()
     {
         _dirty = false;
         var parts = new List<PicturePart>();
@@ -154,7 +156,8 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
             parts.Add(new PicturePart(hatMesh, turn * Matrix4x4.CreateTranslation(new Vector3(pole.X, top, pole.Z) + _hat.BaseHatPosition), Color.White));
         }
 
-        var picture = new SoftwareRasterizer(PictureSize).RenderTexture(parts, new Vector3(0.15f, 0.3f, -1f), 0.9f, "menu-slime");
+        _rasterizer ??= new SoftwareRasterizer(PictureSize);
+        var picture = _rasterizer.RenderTexture(parts, new Vector3(0.15f, 0.3f, -1f), 0.9f, "menu-slime");
         _slime.Sprite = Sprite.FromTexture(picture, "menu-slime");
         Renders++;
     }
