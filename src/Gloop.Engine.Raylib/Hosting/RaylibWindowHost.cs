@@ -67,6 +67,8 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         _open = false;
     }
 
+    public override IClipboard Clipboard { get; } = new RaylibClipboard();
+
     protected override void OnAttach(GameWorld world)
     {
         Open();

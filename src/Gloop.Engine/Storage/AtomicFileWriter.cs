@@ -4,7 +4,7 @@ namespace Gloop.Engine.Storage;
 /// Replaces a file so that a reader (or the next run after a kill) sees either the old or the new
 /// content, never a mix: write a temp file in the same folder, flush it to disk, rename it over.
 /// </summary>
-internal sealed class AtomicFileWriter
+public sealed class AtomicFileWriter
 {
     private const string TempSuffix = ".tmp";
     private static int s_nextInstance;

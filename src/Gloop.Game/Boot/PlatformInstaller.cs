@@ -11,6 +11,7 @@ using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Localization;
+using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 
@@ -21,14 +22,16 @@ internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly IScreenCapture? _capture;
+    private readonly IClipboard _clipboard;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, IClipboard clipboard, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
         _capture = capture;
+        _clipboard = clipboard;
         _uiAssets = uiAssets;
         _options = options;
         _sdk = sdk;
@@ -45,6 +48,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
         Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
+        Container.Bind<IClipboard>().FromInstance(_clipboard);
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
         Container.BindInstance(_sdk);
@@ -54,6 +58,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new AnalyticsJournalTarget(
             _options.DataFolder is null ? null : new DataFolder(_options.DataFolder).LogsFolder,
             Echo: _options.Debug));
+        Container.BindInstance(new NotificationFileLocation(_options.DataFolder is null ? null : Path.Combine(_options.DataFolder, NotificationSchedule.FileName)));
         if (_options.AnalyticsRecorder is { } recorder)
         {
             Container.BindInstance(new AnalyticsTap(recorder));

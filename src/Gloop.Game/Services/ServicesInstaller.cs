@@ -4,9 +4,11 @@ using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
+using Gloop.Game.Services.Permissions;
 using Gloop.Game.Services.Purchases;
 using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.Services.Share;
 using Gloop.Game.Services.Startup;
 
 namespace Gloop.Game.Services;
@@ -44,7 +46,11 @@ internal sealed class ServicesInstaller : Installer
 
         Container.Bind<ILocalizationService>().To<LocalizationFacade>().AsSingle().NonLazy();
 
-        Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
+        Container.Bind<INotificationService>().To<LocalNotificationService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<DesktopNotificationService>().AsSingle().NonLazy();
+        Container.Bind<IShareService>().To<ClipboardShareService>().AsSingle();
+        Container.Bind<IShareScoreService>().To<ShareScoreService>().AsSingle();
+        Container.Bind<IPermissionService>().To<GrantingPermissionService>().AsSingle();
 
         Container.Bind<IUserPropertiesTracker>().To<UserPropertiesTracker>().AsSingle();
         Container.Bind<NoAdsStatus>().AsSingle();

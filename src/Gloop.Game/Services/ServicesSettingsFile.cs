@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
@@ -23,6 +24,9 @@ internal sealed record ServicesSettingsFile
     public NotificationSettings NotificationSettings { get; init; } = new();
 
     public RateUsSettings RateUsSettings { get; init; } = new();
+
+    /// <summary>The game's store page, for the share text and the rating.</summary>
+    public StorePageSettings StorePageSettings { get; init; } = new();
 
     public DebugToolsSettings DebugTools { get; init; } = new();
 
