@@ -3,6 +3,7 @@ using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
@@ -30,7 +31,10 @@ internal static class Program
             Description = "A remote value, key=value, served as if the experiments server had sent it; repeatable.",
             Arity = ArgumentArity.OneOrMore,
         };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc, lang, remote };
+        var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1)." };
+        var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60)." };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc, lang, remote, playSession, seed, sessionSeconds };
         root.Validators.Add(result =>
         {
             if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
@@ -46,6 +50,16 @@ internal static class Program
             if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
             {
                 result.AddError("--screenshot needs the window; leave out --headless.");
+            }
+
+            if (result.GetValue(playSession) && !result.GetValue(headless))
+            {
+                result.AddError("--play-session runs headless; add --headless.");
+            }
+
+            if (result.GetValue(sessionSeconds) is <= 0)
+            {
+                result.AddError("--session-seconds must be a positive number of seconds.");
             }
 
             foreach (var setting in result.GetValue(svc) ?? [])
@@ -76,7 +90,8 @@ internal static class Program
             parse.GetValue(debug),
             (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
             parse.GetValue(lang),
-            RemoteOverrides.Parse(parse.GetValue(remote), out _))));
+            RemoteOverrides.Parse(parse.GetValue(remote), out _),
+            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null)));
         return root.Parse(args).Invoke();
     }
 
@@ -95,11 +110,16 @@ internal static class Program
         var world = new GameWorld(log);
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
-        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
-        IGameHost host = window is null ? new HeadlessHost() : window;
+        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
+        {
+            ScreenshotOnExit = options.Screenshot,
+            FontCacheFolder = data.GetPath(Path.Combine("cache", "fonts")),
+        });
+        var script = options.Script is null ? null : new ScriptedInputSource();
+        IGameHost host = window is null ? new HeadlessHost(script) : window;
         try
         {
-            GloopGame.Boot(world, host, new GameBootOptions
+            var game = GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
                 Debug = options.Debug,
@@ -109,7 +129,9 @@ internal static class Program
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
             });
-            return host.Run(world, new RunLimits(options.Frames, options.Seconds));
+            return options.Script is { } s
+                ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options)
+                : host.Run(world, new RunLimits(options.Frames, options.Seconds));
         }
         catch (Exception e)
         {
@@ -140,6 +162,34 @@ internal static class Program
         return dot > 0 && eq > dot + 1 ? new(text[..eq], text[(eq + 1)..]) : null;
     }
 
+    /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
+    private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options)
+    {
+        var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
+        var world = game.World;
+        var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.RunUntil(() =>
+        {
+            session.Update();
+            return session.IsDone || world.QuitRequested;
+        }, maxFrames);
+        clock.Stop();
+        var gameSeconds = world.Time.TimeAsDouble;
+        world.Shutdown();
+        if (!session.IsDone)
+        {
+            Console.Error.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
+            return 2;
+        }
+
+        var wall = clock.Elapsed.TotalSeconds;
+        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
+            $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
+        return 0;
+    }
+
     private sealed record RunOptions(
         bool Headless,
         double? Seconds,
@@ -149,5 +199,8 @@ internal static class Program
         bool Debug,
         Dictionary<string, string> Settings,
         string? Language,
-        IReadOnlyDictionary<string, string>? Remote);
+        IReadOnlyDictionary<string, string>? Remote,
+        ScriptOptions? Script);
+
+    private sealed record ScriptOptions(int Seed, int SessionSeconds);
 }

@@ -3,13 +3,20 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.StartingLevel;
+using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Boosters;
+using Gloop.Game.Gameplay.Session.Camera;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.MainMenu.Popups;
 
 namespace Gloop.Testing;
 
@@ -19,6 +26,8 @@ namespace Gloop.Testing;
 /// </summary>
 internal sealed class GameplayHarness
 {
+    private readonly Dictionary<string, ObjectTemplate> _templates = [];
+
     private GameplayHarness(GameHarness game, Scene scene)
     {
         Game = game;
@@ -46,6 +55,22 @@ internal sealed class GameplayHarness
 
     public PlayArea Area => Container.Resolve<PlayArea>();
 
+    public GameplayButtonsPanelView Hud => Component<GameplayButtonsPanelView>(GameplayHudLayout.CanvasName);
+
+    public StartingLevelScreenView StartingLevel => Component<StartingLevelScreenView>(StartingLevelScreenLayout.RootName);
+
+    public PreviewTaskScreenView TaskPreview => Component<PreviewTaskScreenView>(PreviewTaskScreenLayout.RootName);
+
+    public CameraContainer Camera => (CameraContainer)Container.Resolve<IGameplayCamera>();
+
+    public HUDNavigationHandler Navigation => Container.Resolve<HUDNavigationHandler>();
+
+    public HudNavigationSystem NavigationSystem => Container.Resolve<HudNavigationSystem>();
+
+    public BoosterController Boosters => Container.Resolve<BoosterController>();
+
+    public PopupGameplayKeeper PopupKeeper => Container.Resolve<PopupGameplayKeeper>();
+
     /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
     public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)
     {
@@ -67,6 +92,17 @@ internal sealed class GameplayHarness
 
     public void Step(int frames = 1) => Game.Step(frames);
 
+    /// <summary>The player's first touch on the joystick, which starts the session clock.</summary>
+    public void FirstTap()
+    {
+        Game.Input.PointerDown(PressPoint);
+        Game.Input.PointerUp(PressPoint);
+        Step(2);
+    }
+
+    private T Component<T>(string objectName)
+        where T : class => Game.FindObject(objectName).GetComponent<T>() ?? throw new InvalidOperationException($"'{objectName}' has no {typeof(T).Name}.");
+
     public void RunSeconds(double seconds) => Game.RunSeconds(seconds);
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) => Game.RunUntil(condition, maxFrames, what);
@@ -83,16 +119,22 @@ internal sealed class GameplayHarness
     }
 
     /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
-    public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
+    /// <remarks>Props of one kind share their template and so their mesh, as the level's do, and draw in one batch.</remarks>
+    public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2, float yaw = 0f)
     {
-        var recipe = Area.Props.Items.Single(r => r.Id == recipeId);
+        if (!_templates.TryGetValue(recipeId, out var template))
+        {
+            template = Area.ItemTemplates.Build(Area.Props.Items.Single(r => r.Id == recipeId));
+            _templates.Add(recipeId, template);
+        }
 
         // Built under a dormant holder at its place: a body that appeared at the origin and then jumped there would
         // sweep through whatever stands in between, the slime included.
         var holder = new GameObject("placing", Scene);
         holder.SetActive(false);
         holder.Transform.Position = position;
-        var go = Container.InstantiateTemplate(Area.ItemTemplates.Build(recipe), holder.Transform);
+        holder.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
+        var go = Container.InstantiateTemplate(template, holder.Transform);
         go.Transform.SetParent(Area.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;

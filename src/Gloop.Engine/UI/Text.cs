@@ -188,6 +188,25 @@ public sealed class Text : Graphic
         Changed();
     }
 
+    /// <summary>
+    /// Writes these characters as the text, for callers that format into a span of their own. The same characters
+    /// again change nothing, and no string is made until <see cref="Value"/> is read.
+    /// </summary>
+    public void SetText(ReadOnlySpan<char> characters)
+    {
+        if (characters.SequenceEqual(_buffer.AsSpan(0, _bufferLength)))
+        {
+            return;
+        }
+
+        _lastFormat = null;
+        EnsureBuffer(characters.Length);
+        characters.CopyTo(_buffer);
+        _bufferLength = characters.Length;
+        _valueStale = true;
+        Changed();
+    }
+
     /// <summary>The layout for the current rectangle, brought up to date.</summary>
     internal TextLayout GetLayout() => GetLayout(ResolveFont()?.Metrics);
 

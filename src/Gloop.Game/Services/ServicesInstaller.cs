@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
+using Gloop.Game.Services.Haptics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
@@ -31,6 +32,7 @@ internal sealed class ServicesInstaller : Installer
         InstallDesktopSdks();
 
         Container.Bind<CloudServicesInitializer>().AsSingle();
+        Container.Bind<IHaptics, DesktopHaptics>().To<DesktopHaptics>().AsSingle();
         Container.Bind<TarnelSdkInitializer>().AsSingle();
         Container.Bind<IRemoteConfigValues, IRemoteConfigFetcher>().To<RemoteConfigService>().AsSingle();
         Container.Bind<IServicesStarter>().To<ServicesStarter>().AsSingle();

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Camera;
 
 namespace Gloop.Game.Gameplay.Level;
 
@@ -28,10 +27,7 @@ internal static class PlayAreaLayout
         var sun = new GameObject("Sun", scene).AddComponent<Light>();
         sun.PointAlong(Light.DefaultSunDirection);
 
-        var camera = new GameObject("MainCamera", scene) { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
-        var follow = camera.AddComponent<CameraContainer>();
-        camera.AddComponent<SceneBinding>().Bind(follow);
+        GameplayCameraLayout.Build(scene);
 
         var root = new GameObject(RootName, scene);
         var area = root.AddComponent<PlayArea>();

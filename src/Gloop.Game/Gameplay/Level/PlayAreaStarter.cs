@@ -3,6 +3,7 @@ using Gloop.Engine.Signals;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.State;
@@ -11,7 +12,7 @@ namespace Gloop.Game.Gameplay.Level;
 
 /// <summary>
 /// Starts a session in the play area: counts its level points, dresses and places the slime, gives it its sounds,
-/// takes the loading screen away and sends the camera on its intro.
+/// sends the camera on its intro and takes the loading screen away.
 /// </summary>
 internal sealed class PlayAreaStarter : IInitializable
 {
@@ -19,7 +20,7 @@ internal sealed class PlayAreaStarter : IInitializable
     private readonly ISlimeItemInitializer _slimeInitializer;
     private readonly IReadOnlySessionContext _session;
     private readonly IGameplaySessionScoreModel _score;
-    private readonly CameraContainer _camera;
+    private readonly IGameplayCamera _camera;
     private readonly AudioEffectHandler _audio;
     private readonly SignalBus _signalBus;
 
@@ -28,7 +29,7 @@ internal sealed class PlayAreaStarter : IInitializable
         ISlimeItemInitializer slimeInitializer,
         IReadOnlySessionContext session,
         IGameplaySessionScoreModel score,
-        CameraContainer camera,
+        IGameplayCamera camera,
         AudioEffectHandler audio,
         SignalBus signalBus)
     {
@@ -48,8 +49,9 @@ internal sealed class PlayAreaStarter : IInitializable
         _slimeInitializer.SetupSlime(config);
         _audio.SetSlimeAudio(config.SkinItemConfig?.SlimeItemAudioConfig);
         _slimeInitializer.PlaceSlime(_area.StartPositionSlime);
-        _signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
-        _camera.StartIntro();
+        _camera.SetStartSettings(_session.IsAlternativeCameraMovingEnabled);
+        _camera.DefaultStartLevelAnimation();
         _signalBus.TryFire(new GameplaySignals.LevelIntroStartedSignal());
+        _signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
     }
 }

@@ -1,38 +1,34 @@
 using System.Globalization;
 using Gloop.Engine;
-using Gloop.Engine.Injection;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 
 namespace Gloop.Game.Services.Debug;
 
-/// <summary>Frames per second over the last half second of real time, shown in the top right corner.</summary>
+/// <summary>
+/// The debug frame counter in the top right corner (the gameplay debug buttons have the left): frames per second over the last half second, and the work of a
+/// frame (update, render, present; not the wait for the cap), last and worst of the last second.
+/// </summary>
 internal sealed class FpsCounter : Component, IDebugGuiDrawer
 {
-    private const float ReferenceFontSize = 34f;
+    private const float RefreshSeconds = 0.5f;
+    private const float Width = 230f;
+    private const float Height = 24f;
 
-    private int _frames;
-    private float _elapsed;
-    private string _caption = "";
-    private GuiStyle? _style;
-    private Font? _font;
+    private float _sinceRefresh = RefreshSeconds;
+    private string _text = "";
 
     public float Fps { get; private set; }
 
-    [Inject]
-    public void Construct(FontLibrary fonts) => _font = fonts.Bold;
+    /// <summary>Milliseconds of work of the last frame.</summary>
+    public float FrameMilliseconds { get; private set; }
 
-    public void OnDebugGui(DebugGui gui)
-    {
-        var screen = World.Screen;
-        var size = MathF.Max(16f, ReferenceFontSize * DebugConsoleLayout.ScaleFor(screen.Width, screen.Height));
-        if (_style is null || _style.FontSize != size)
-        {
-            _style = new GuiStyle(gui.LabelStyle) { Font = _font, FontSize = size, Alignment = TextAnchor.UpperRight, TextColor = Color.White, Background = new Color(0f, 0f, 0f, 0.35f) };
-        }
+    /// <summary>The longest frame's work over the last second, in milliseconds.</summary>
+    public float WorstFrameMilliseconds { get; private set; }
 
-        gui.Label(new Rect(screen.Width - size * 5f - 8f, 8f, size * 5f, size * 1.4f), _caption, _style);
-    }
+    /// <summary>What the counter shows.</summary>
+    public string Text => _text;
+
+    public void OnDebugGui(DebugGui gui) => gui.Box(new Rect(World.Screen.Width - Width - 8f, 8f, Width, Height), _text);
 
     protected override void OnEnable() => World.UI.DebugGui.Add(this);
 
@@ -40,14 +36,18 @@ internal sealed class FpsCounter : Component, IDebugGuiDrawer
 
     protected override void Update()
     {
-        _frames++;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        if (_elapsed >= 0.5f)
+        // The text is remade twice a second, so the counter itself costs nothing per frame.
+        _sinceRefresh += World.Time.UnscaledDeltaTime;
+        if (_sinceRefresh < RefreshSeconds)
         {
-            Fps = _frames / _elapsed;
-            _caption = Fps.ToString("0", CultureInfo.InvariantCulture) + " FPS";
-            _frames = 0;
-            _elapsed = 0f;
+            return;
         }
+
+        _sinceRefresh = 0f;
+        var stats = World.FrameStats;
+        Fps = stats.Fps(RefreshSeconds);
+        FrameMilliseconds = stats.LastWork * 1000f;
+        WorstFrameMilliseconds = stats.MaxWork() * 1000f;
+        _text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms (max {2:0.0})", Fps, FrameMilliseconds, WorstFrameMilliseconds);
     }
 }

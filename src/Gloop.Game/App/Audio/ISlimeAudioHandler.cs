@@ -1,0 +1,10 @@
+using Gloop.Game.Model.Slime;
+
+namespace Gloop.Game.App.Audio;
+
+/// <summary>Takes the sounds of the slime being played.</summary>
+internal interface ISlimeAudioHandler
+{
+    /// <summary>Takes a skin's sounds; none takes the game's default slime sounds.</summary>
+    void SetSlimeAudio(SlimeItemAudioConfig? config);
+}

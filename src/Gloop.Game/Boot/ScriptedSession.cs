@@ -1,0 +1,143 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Input;
+using Gloop.Engine.Signals;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.State;
+
+namespace Gloop.Game.Boot;
+
+/// <summary>
+/// Plays one session as a player would, from a seed: waits for the menu, presses play, waits out the camera's
+/// intro, touches the joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the
+/// session ends and the menu is back. For headless runs, tests, balancing and benchmarks. Call
+/// <see cref="Update"/> once before every frame.
+/// </summary>
+public sealed class ScriptedSession
+{
+    private readonly GloopGame _game;
+    private readonly ScriptedInputSource _input;
+    private readonly Random _random;
+    private readonly int _sessionSeconds;
+    private Phase _phase;
+    private SignalBus? _sceneBus;
+    private bool _menuReady;
+    private bool _introFinished;
+    private bool _menuBack;
+    private double _nextTurn;
+    private Vector2 _press;
+    private double _startedAt;
+    private double _heading;
+
+    public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sessionSeconds);
+        _game = game;
+        _input = input;
+        _random = new Random(seed);
+        _sessionSeconds = sessionSeconds;
+        game.Project.Signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
+        game.Project.Signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
+    }
+
+    public bool IsDone => _phase == Phase.Done;
+
+    /// <summary>Why the session ended; null until it has.</summary>
+    internal GameplayFinishReason? Reason { get; private set; }
+
+    /// <summary>The name of why the session ended ("END_TIME", ...); null until it has.</summary>
+    public string? EndReason => Reason?.ToString();
+
+    /// <summary>Coins the session collected.</summary>
+    public int Coins { get; private set; }
+
+    public int SlimeLevel { get; private set; } = 1;
+
+    /// <summary>Game seconds from the first touch to the end of the session.</summary>
+    public double PlayedSeconds { get; private set; }
+
+    private GameWorld World => _game.World;
+
+    private double Now => World.Time.TimeAsDouble;
+
+    public void Update()
+    {
+        switch (_phase)
+        {
+            case Phase.WaitingForMenu when _menuReady && World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName) is { IsLive: true }:
+                _game.Project.Container.Resolve<ISessionContext>().SessionTime = _sessionSeconds;
+                _game.Project.Signals.Fire(new AppStateSignals.GameplayStartRequestSignal());
+                _phase = Phase.WaitingForScene;
+                break;
+            case Phase.WaitingForScene when GameplayScene() is { IsLive: true, Context: { } context }:
+                _sceneBus = context.Container.Signals;
+                _sceneBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(OnIntroFinished);
+                _sceneBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
+                _sceneBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnLevel);
+                _phase = Phase.WaitingForIntro;
+                break;
+            case Phase.WaitingForIntro when _introFinished:
+                // The joystick switched on at the intro's end takes touches from the next frame.
+                _phase = Phase.Touching;
+                break;
+            case Phase.Touching:
+                _press = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
+                _input.PointerDown(_press);
+                _startedAt = Now;
+                _nextTurn = Now;
+                _heading = _random.NextDouble() * Math.Tau;
+                _phase = Phase.Steering;
+                break;
+            case Phase.Steering when Now >= _nextTurn:
+                // A wandering heading (a turn of at most a radian each time) covers ground, where a fresh random
+                // heading each time would circle the start.
+                _heading += (_random.NextDouble() * 2.0 - 1.0);
+                var reach = World.Screen.Width * 0.11f;
+                _input.MovePointer(_press + new Vector2((float)Math.Cos(_heading), (float)Math.Sin(_heading)) * reach);
+                _nextTurn = Now + 1.0 + _random.NextDouble() * 1.5;
+                break;
+            case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
+                _phase = Phase.Done;
+                break;
+        }
+    }
+
+    private Scene? GameplayScene() => World.Scenes.Find(_game.Content.App.MainConfig.GameplaySceneName);
+
+    private void OnLoadingHidden() => _menuReady = true;
+
+    private void OnIntroFinished() => _introFinished = true;
+
+    private void OnMenuActive(MainMenuSceneSignals.MainMenuActiveSignal signal) => _menuBack = signal.IsActive && Reason is not null;
+
+    private void OnLevel(SlimeSignals.SlimeLevelChangedSignal signal) => SlimeLevel = Math.Max(SlimeLevel, signal.Level);
+
+    private void OnFinished(GameplaySignals.GameplayFinishedSignal signal)
+    {
+        if (Reason is not null)
+        {
+            return;
+        }
+
+        Reason = signal.Reason;
+        PlayedSeconds = Now - _startedAt;
+        Coins = _sceneBus is not null && GameplayScene()?.Context?.Container.Resolve<IReadOnlyGameplaySessionScoreModel>() is { } score ? score.Points : 0;
+        _input.PointerUp();
+        _phase = Phase.WaitingForMenuBack;
+    }
+
+    private enum Phase
+    {
+        WaitingForMenu,
+        WaitingForScene,
+        WaitingForIntro,
+        Touching,
+        Steering,
+        WaitingForMenuBack,
+        Done,
+    }
+}

@@ -1,0 +1,3 @@
+namespace Gloop.Game.Gameplay.Screens.TaskPreview;
+
+internal sealed class PreviewTaskScreenPresenterCreator(PreviewTaskScreenPresenterFactory factory) : PresenterCreator<IPreviewTaskScreenView>(factory);

@@ -1,0 +1,13 @@
+namespace Gloop.Game.Gameplay.Session.Camera;
+
+/// <summary>The gameplay camera as the level starter and the HUD navigation see it.</summary>
+internal interface IGameplayCamera
+{
+    /// <summary>Switches direction-dependent offsets on or off.</summary>
+    void SetStartSettings(bool isDirectionalOffset);
+
+    /// <summary>The default intro: from high above and behind the slime down to its follow position.</summary>
+    void DefaultStartLevelAnimation();
+
+    Engine.Rendering.Camera GetCamera { get; }
+}

@@ -1,0 +1,203 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
+
+namespace Gloop.Game.Gameplay.Session.Navigation;
+
+/// <summary>
+/// Draws the indicators of the tracked elements on its screen canvas, after the camera has moved: a marker over a
+/// target in view, or a marker with an arrow at the screen's edge, inset, in the direction of a target out of
+/// view (or behind the camera). Markers are made when an element registers; each frame only moves them.
+/// </summary>
+internal sealed class HudNavigationSystem : Component
+{
+    /// <summary>Marker size, in reference pixels.</summary>
+    public const float MarkerSize = 96f;
+
+    /// <summary>Distance of an edge marker's centre from the screen's edge, in reference pixels.</summary>
+    public const float EdgeInset = 60f;
+
+    /// <summary>How far a marker over a visible target sits above it, in reference pixels.</summary>
+    private const float OnScreenLift = 70f;
+
+    internal Canvas? _canvas;
+    internal Engine.Rendering.Font? _iconFont;
+
+    private static readonly Lazy<Engine.Rendering.Sprite> ArrowSprite = new(() => Engine.Rendering.Sprite.FromTexture(MarkerArrowArt.Create(64), "marker-arrow"));
+
+    private readonly List<Marker> _markers = [];
+    private Engine.Rendering.Camera? _camera;
+    private Transform? _player;
+
+    public Transform? Player => _player;
+
+    public void SetCamera(Engine.Rendering.Camera camera) => _camera = camera;
+
+    public void SetPlayer(Transform player) => _player = player;
+
+    /// <summary>Screen pixel where an element's marker is drawn, and whether it is at the edge; null while not drawn.</summary>
+    public (Vector2 Screen, bool AtEdge)? MarkerOf(HudNavigationElement element)
+    {
+        var marker = _markers.Find(m => ReferenceEquals(m.Element, element));
+        if (marker is null || !marker.Root.GameObject.ActiveSelf || _canvas is null)
+        {
+            return null;
+        }
+
+        return (marker.Root.AnchoredPosition * _canvas.ScaleFactor, marker.AtEdge);
+    }
+
+    public void Register(HudNavigationElement element)
+    {
+        foreach (var m in _markers)
+        {
+            if (ReferenceEquals(m.Element, element))
+            {
+                return;
+            }
+        }
+
+        _markers.Add(CreateMarker(element));
+    }
+
+    public void Unregister(HudNavigationElement element)
+    {
+        for (var i = 0; i < _markers.Count; i++)
+        {
+            if (ReferenceEquals(_markers[i].Element, element))
+            {
+                if (GameObject.IsAlive(_markers[i].Root))
+                {
+                    Destroy(_markers[i].Root.GameObject);
+                }
+
+                _markers.RemoveAt(i);
+                return;
+            }
+        }
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_camera is null || _canvas is null)
+        {
+            return;
+        }
+
+        var scale = _canvas.ScaleFactor;
+        if (scale <= 0f)
+        {
+            return;
+        }
+
+        var size = new Vector2(World.Screen.Width, World.Screen.Height) / scale;
+        foreach (var marker in _markers)
+        {
+            Place(marker, size, scale);
+        }
+    }
+
+    private void Place(Marker marker, Vector2 size, float scale)
+    {
+        var element = marker.Element;
+        var root = marker.Root.GameObject;
+        if (!element.IsDrawn)
+        {
+            if (root.ActiveSelf)
+            {
+                root.SetActive(false);
+            }
+
+            return;
+        }
+
+        var screen = _camera!.WorldToScreenPoint(element.Target.Position);
+        var point = new Vector2(screen.X, screen.Y) / scale;
+        var inView = screen.Z > 0f && point.X >= EdgeInset && point.X <= size.X - EdgeInset && point.Y >= EdgeInset && point.Y <= size.Y - EdgeInset;
+        var icon = inView ? element.OnScreenIcon : element.OffScreenIcon;
+        if (inView)
+        {
+            marker.Root.AnchoredPosition = new Vector2(point.X, MathF.Max(EdgeInset, point.Y - OnScreenLift));
+        }
+        else
+        {
+            var centre = size * 0.5f;
+            var direction = point - centre;
+            if (screen.Z <= 0f)
+            {
+                // Behind the camera the projection is mirrored: the target lies the other way.
+                direction = -direction;
+            }
+
+            if (direction.LengthSquared() < 1e-6f)
+            {
+                direction = new Vector2(0f, 1f);
+            }
+
+            var half = centre - new Vector2(EdgeInset);
+            var t = MathF.Min(half.X / MathF.Max(MathF.Abs(direction.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
+            marker.Root.AnchoredPosition = centre + direction * t;
+
+            // The arrow points outward, toward the target: angle on screen counter-clockwise from +x, turning the
+            // up-pointing arrow clockwise by (90° − angle).
+            var angle = MathF.Atan2(-direction.Y, direction.X);
+            marker.Arrow.AnchoredPosition = new Vector2(MathF.Cos(angle), -MathF.Sin(angle)) * (MarkerSize * 0.44f);
+            marker.Arrow.LocalRotation = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, MathF.PI * 0.5f - angle);
+        }
+
+        if (marker.AtEdge == inView || !root.ActiveSelf)
+        {
+            marker.AtEdge = !inView;
+            marker.Arrow.GameObject.SetActive(!inView);
+        }
+
+        if (!ReferenceEquals(marker.Shown, icon))
+        {
+            marker.Shown = icon;
+            marker.Icon.Value = icon?.Glyph ?? "";
+            marker.Icon.Color = icon?.Color ?? Color.White;
+            marker.ArrowImage.Color = icon?.Color ?? Color.White;
+        }
+
+        if (!root.ActiveSelf)
+        {
+            root.SetActive(true);
+        }
+    }
+
+    private Marker CreateMarker(HudNavigationElement element)
+    {
+        var canvas = _canvas ?? throw new InvalidOperationException("[HudNavigationSystem] has no canvas.");
+        var rt = (RectTransform)canvas.GameObject.CreateChild("Marker", rectTransform: true).Transform;
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.Zero;
+        rt.Pivot = new Vector2(0.5f, 0.5f);
+        rt.SizeDelta = new Vector2(MarkerSize);
+        UiBuild.Image(rt, UiPalette.Dim, raycastTarget: false).CornerRadius = MarkerSize * 0.5f;
+        var icon = UiBuild.Label(UiBuild.Stretch(rt.GameObject, "Icon"), "", _iconFont!, MarkerSize * 0.5f, Color.White);
+        // The arrow rides the marker's rim on the target's side, inside the screen's inset.
+        var arrow = UiBuild.At(rt.GameObject, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(MarkerSize * 0.4f));
+        var arrowImage = UiBuild.Image(arrow, Color.White, ArrowSprite.Value, raycastTarget: false);
+        icon.VerticalOverflow = VerticalWrapMode.Overflow;
+        rt.GameObject.SetActive(false);
+        return new Marker(element, rt, icon, arrow, arrowImage);
+    }
+
+    private sealed class Marker(HudNavigationElement element, RectTransform root, Text icon, RectTransform arrow, Image arrowImage)
+    {
+        public HudNavigationElement Element { get; } = element;
+
+        public RectTransform Root { get; } = root;
+
+        public Text Icon { get; } = icon;
+
+        public RectTransform Arrow { get; } = arrow;
+
+        public Image ArrowImage { get; } = arrowImage;
+
+        public HudNavigationIcon? Shown { get; set; }
+
+        public bool AtEdge { get; set; }
+    }
+}

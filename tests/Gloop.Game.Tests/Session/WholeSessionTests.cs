@@ -1,0 +1,42 @@
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Boot;
+using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Signals;
+using Gloop.Testing;
+
+namespace Gloop.Game.Tests.Session;
+
+public sealed class WholeSessionTests
+{
+    [Fact]
+    public void A_scripted_session_runs_from_play_through_the_intro_and_the_first_tap_to_the_end_of_its_time_and_back_to_the_menu()
+    {
+        var h = GameHarness.Boot();
+        var session = new ScriptedSession(h.Game, h.Input, seed: 7, sessionSeconds: 12);
+        h.RunUntil(() =>
+        {
+            session.Update();
+            return session.IsDone;
+        }, maxFrames: 60 * 40, what: "the session's end and the menu");
+
+        Assert.Equal(GameplayFinishReason.END_TIME, session.Reason);
+        Assert.InRange(session.PlayedSeconds, 11.9, 12.2);
+        var order = new[]
+        {
+            h.Signals.IndexOf<AppStateSignals.GameplayStartRequestSignal>(),
+            h.Signals.IndexOf<GameplaySignals.CameraIntroStartedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.LevelIntroStartedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.CameraIntroFinishedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.GameplayStartedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.GameplayPausedSignal>(),
+            h.Signals.IndexOf<AppStateSignals.BackToPreviousStateSignal>(),
+        };
+        Assert.DoesNotContain(-1, order);
+        Assert.Equal(order.Order(), order);
+        Assert.Single(h.Signals.Of<GameplaySignals.GameplayFinishedSignal>());
+        Assert.Null(h.FindScene("Gameplay"));
+        Assert.True(h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Last().IsActive);
+        Assert.Contains("[SessionEndReturn] session ended: END_TIME", h.Logs.Messages);
+    }
+}
