@@ -125,6 +125,7 @@ internal static class Program
                 Debug = options.Debug,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                OpensLinks = window is not null,
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,

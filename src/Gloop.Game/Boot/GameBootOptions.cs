@@ -25,6 +25,8 @@ public sealed class GameBootOptions
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
+    /// <summary>Lets the game hand the settings' links to the system's browser and mail program (the window); otherwise they are only recorded.</summary>
+    public bool OpensLinks { get; init; }
     /// <summary>Desktop stand-in settings laid over desktop.json, "Section.Key" → value ("Ads.FillRate" → "0").</summary>
     public IReadOnlyDictionary<string, string>? DesktopOverrides { get; init; }
 

@@ -10,6 +10,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Sdk;
@@ -44,13 +45,22 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IKeyValueStore>().FromInstance(_options.Store);
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
+        Container.Bind<IClipboard>().FromInstance(_clipboard);
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
         Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
-        Container.Bind<IClipboard>().FromInstance(_clipboard);
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
+        if (_options.OpensLinks)
+        {
+            Container.Bind<ILinkOpener>().To<SystemLinkOpener>().AsSingle();
+        }
+        else
+        {
+            Container.Bind<ILinkOpener>().To<RecordingLinkOpener>().AsSingle();
+        }
+
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
         Container.BindInstance(new ContentResources(_options.ContentRoot));

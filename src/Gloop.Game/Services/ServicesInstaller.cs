@@ -68,7 +68,11 @@ internal sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
 
-        Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
+        // The rate-us flow itself is the app's (it shows a panel); these are the services it reaches the store through.
+        Container.Bind<INativeRateUsDialog>().To<NativeRateUsDialog>().AsSingle();
+        Container.Bind<IRateUsRequester>().To<RateUsRequester>().AsSingle();
+        Container.Bind<IRateUsStoreOpener>().To<DesktopRateUsHandler>().AsSingle().WhenInjectedInto<RateUsRequester>();
+        Container.Bind<EditorRateUsHandler>().AsSingle().WhenInjectedInto<DesktopRateUsHandler>();
     }
 
     // The vendor SDKs under the services, as the desktop has them.

@@ -25,8 +25,8 @@ internal sealed record ServicesSettingsFile
 
     public RateUsSettings RateUsSettings { get; init; } = new();
 
-    /// <summary>The game's store page, for the share text and the rating.</summary>
-    public StorePageSettings StorePageSettings { get; init; } = new();
+    /// <summary>The game's links: support mail, policy pages and the store page (the share text and the rating use it).</summary>
+    public LinkSettings LinkSettings { get; init; } = new();
 
     public DebugToolsSettings DebugTools { get; init; } = new();
 

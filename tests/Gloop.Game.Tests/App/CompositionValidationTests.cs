@@ -64,7 +64,6 @@ public sealed class CompositionValidationTests
         // is bound the warning goes and this list shrinks.
         Assert.Equal(
         [
-            "Settings record settings/services.json: RateUsSettings is bound in container 'Project' but nothing uses it.",
             "Settings record settings/economy.json: GameplaySessionSettings is bound in container 'MainMenu' but nothing uses it.",
         ], h.World.Scenes.ValidateComposition().Warnings);
     }

@@ -16,11 +16,11 @@ internal sealed class ShareScoreService : IShareScoreService
     private readonly string _sharePrefix;
     private readonly string _link;
 
-    public ShareScoreService(IShareService share, ILocalizationService localization, StorePageSettings store, GameLog log)
+    public ShareScoreService(IShareService share, ILocalizationService localization, LinkSettings links, GameLog log)
     {
         _share = share;
         _log = log;
-        _link = store.StorePage;
+        _link = links.StorePage;
         _sharePrefix = localization.GetText(LocalizationKeys.Application.ShareScore) + (_link.Length > 0 ? " " : "");
     }
 

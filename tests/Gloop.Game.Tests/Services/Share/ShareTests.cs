@@ -26,7 +26,7 @@ public sealed class ShareTests : IDisposable
             .Language("es-ES", texts: [("Application.ShareScore", "¡{0} monedas!"), ("Ui.Toast.Copied", "Copiado")]);
         var facade = _texts.Facade();
         var share = new ClipboardShareService(_clipboard, _toasts, facade, _texts.Log);
-        return new ShareScoreService(share, facade, new StorePageSettings { StoreAddress = storeAddress }, _texts.Log);
+        return new ShareScoreService(share, facade, new LinkSettings { StoreAddress = storeAddress }, _texts.Log);
     }
 
     [Theory]
@@ -65,7 +65,7 @@ public sealed class ShareTests : IDisposable
         var service = Create("Score {0}!");
         var facade = _texts.Facade();
         facade.SetCulture(CultureInfo.GetCultureInfo("es-ES"));
-        var spanish = new ShareScoreService(new ClipboardShareService(_clipboard, _toasts, facade, _texts.Log), facade, new StorePageSettings(), _texts.Log);
+        var spanish = new ShareScoreService(new ClipboardShareService(_clipboard, _toasts, facade, _texts.Log), facade, new LinkSettings(), _texts.Log);
 
         service.ShareScore("3");
         var english = _clipboard.GetText();
@@ -78,5 +78,5 @@ public sealed class ShareTests : IDisposable
     public void The_store_page_is_the_store_address_the_details_path_and_the_game_id_with_nothing_between_or_after() =>
         Assert.Equal(
             "http://shop.example.org/store/apps/details?id=com.example.slime",
-            new StorePageSettings { StoreAddress = "http://shop.example.org", ApplicationId = "com.example.slime" }.StorePage);
+            new LinkSettings { StoreAddress = "http://shop.example.org", ApplicationId = "com.example.slime" }.StorePage);
 }

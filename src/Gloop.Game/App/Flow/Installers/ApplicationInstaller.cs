@@ -4,12 +4,15 @@ using Gloop.Game.App.Ads;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Flow.States;
+using Gloop.Game.App.Dialogs;
+using Gloop.Game.App.RateUs;
 using Gloop.Game.App.Toasts;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.SkinPacks;
 using Gloop.Game.Services.Toasts;
 using Gloop.Game.State;
@@ -76,6 +79,8 @@ internal sealed class ApplicationInstaller : Installer
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();
+        Container.Install<RateUsInstaller>();
+        Container.Bind<IConfirmDialog>().FromComponentInNewTemplate(InWindowDialogLayout.Template(_uiAssets!), "Dialog").AsSingle();
 
         // One ad service for the whole run, over the mediation provider, over the simulated network.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
