@@ -89,14 +89,8 @@ public sealed class InputField : Selectable
             return;
         }
 
+        // What was typed in the frame counts even when the same frame ends the typing.
         var input = World.Input;
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape)
-            || (input.PointerReleasedThisFrame && _focusedFrame != World.Time.FrameCount))
-        {
-            Blur();
-            return;
-        }
-
         var text = _text;
         if (input.WasKeyPressed(Key.Backspace) && text.Length > 0)
         {
@@ -113,6 +107,11 @@ public sealed class InputField : Selectable
         }
 
         Text = text;
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape)
+            || (input.PointerReleasedThisFrame && _focusedFrame != World.Time.FrameCount))
+        {
+            Blur();
+        }
     }
 
     protected internal override void OnDisable()
