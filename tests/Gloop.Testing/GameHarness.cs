@@ -71,9 +71,13 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="firstRunFlow">
+    /// Keeps the shipped first-run flow (onboarding, then the tutorial session at once). Off by default, so that a
+    /// fresh boot lands on the menu: the onboarding and the tutorial are switched off by remote values.
+    /// </param>
     /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
-    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json.</param>
     /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
+    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json (and over the first-run switches).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -82,6 +86,7 @@ public sealed class GameHarness
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null,
+        bool firstRunFlow = false,
         IReadOnlyDictionary<string, string>? desktop = null,
         string? language = "en-US",
         IReadOnlyDictionary<string, string>? remote = null)
@@ -109,12 +114,29 @@ public sealed class GameHarness
             ScreenshotFolder = screenshotFolder,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
-            RemoteOverrides = remote,
+            RemoteOverrides = RemoteValues(firstRunFlow, remote),
             AnalyticsRecorder = analytics,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
         return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime, analytics);
+    }
+
+    private static Dictionary<string, string>? RemoteValues(bool firstRunFlow, IReadOnlyDictionary<string, string>? remote)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!firstRunFlow)
+        {
+            values["onboarding_enable"] = "false";
+            values["tutorial_level_enable"] = "false";
+        }
+
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
+        {
+            values[key] = value;
+        }
+
+        return values.Count > 0 ? values : null;
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);

@@ -4,7 +4,6 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
 using Gloop.Game.App.Audio;
-using Gloop.Game.App.RateUs;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
@@ -45,9 +44,8 @@ internal sealed class GameContent
         registry.Register<ObjectTemplate>("template", templates);
         var loader = new SettingsLoader(root, registry, log);
         var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
-        var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
-        templates["rate_us"] = RateUsPanelLayout.Template(ui);
         var services = loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path);
+        var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
         var content = new SceneContent(loader, templates, app.MainConfig, ui);
         return new GameContent(root, app, services, ui, [.. GameScenes.All.Select(s => s.Define(content))]);
     }

@@ -55,16 +55,11 @@ public sealed class CompositionValidationTests
     }
 
     [Fact]
-    public void Only_records_whose_consumers_do_not_exist_yet_go_unused()
+    public void Every_bound_settings_record_has_a_consumer()
     {
         // Debug mode composes everything a run can have, the debug tools and their settings too.
         var h = GameHarness.Boot(debug: true);
 
-        // Local notifications, the rate-us flow and the offline income of the menu come later; when their service
-        // is bound the warning goes and this list shrinks.
-        Assert.Equal(
-        [
-            "Settings record settings/economy.json: GameplaySessionSettings is bound in container 'MainMenu' but nothing uses it.",
-        ], h.World.Scenes.ValidateComposition().Warnings);
+        Assert.Empty(h.World.Scenes.ValidateComposition().Warnings);
     }
 }
