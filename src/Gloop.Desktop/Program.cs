@@ -129,6 +129,7 @@ internal static class Program
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
+                Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
             });
             return options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options)

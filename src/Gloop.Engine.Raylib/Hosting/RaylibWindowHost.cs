@@ -96,8 +96,6 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         _open = false;
     }
 
-    public override IClipboard Clipboard { get; } = new RaylibClipboard();
-
     protected override void OnAttach(GameWorld world)
     {
         Open();

@@ -15,8 +15,6 @@ public abstract class GameHost : IGameHost
 
     public virtual IScreenCapture? ScreenCapture => null;
 
-    public virtual IClipboard Clipboard { get; } = new InMemoryClipboard();
-
     public void Attach(GameWorld world)
     {
         ArgumentNullException.ThrowIfNull(world);

@@ -8,9 +8,6 @@ public interface IGameHost
     /// <summary>What saves the screen to a file (the window's renderer); null where nothing is drawn.</summary>
     IScreenCapture? ScreenCapture { get; }
 
-    /// <summary>The clipboard the game copies to: the system's in a window, one of its own headless.</summary>
-    IClipboard Clipboard { get; }
-
     /// <summary>
     /// Connects <paramref name="world"/> to this host before the game boots: its input, its output, and its screen
     /// as the real window reports it. Once per world.

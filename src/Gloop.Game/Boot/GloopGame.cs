@@ -60,7 +60,7 @@ public sealed class GloopGame
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, host.Clipboard, display, SoundBank.Shared, content.Ui, sdk))
+            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, display, SoundBank.Shared, content.Ui, sdk))
             .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))

@@ -23,16 +23,14 @@ internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly IScreenCapture? _capture;
-    private readonly IClipboard _clipboard;
     private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, IClipboard clipboard, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
         _capture = capture;
-        _clipboard = clipboard;
         _uiAssets = uiAssets;
         _options = options;
         _sdk = sdk;
@@ -45,7 +43,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IKeyValueStore>().FromInstance(_options.Store);
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
-        Container.Bind<IClipboard>().FromInstance(_clipboard);
+        Container.Bind<IClipboard>().FromInstance(_options.Clipboard);
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);

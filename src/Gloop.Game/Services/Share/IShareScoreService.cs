@@ -1,8 +1,8 @@
 namespace Gloop.Game.Services.Share;
 
-/// <summary>Shares a session's score with the game's store link.</summary>
+/// <summary>Shares a result: builds the text around the score and hands it to the platform's way of sharing.</summary>
 internal interface IShareScoreService
 {
-    /// <summary>Shares the score, given as the decimal integer to show.</summary>
+    /// <summary>Shares <paramref name="score"/> (a decimal integer); nothing is awaited or reported back.</summary>
     void ShareScore(string score);
 }

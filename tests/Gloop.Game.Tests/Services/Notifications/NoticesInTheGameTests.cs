@@ -50,7 +50,7 @@ public sealed class NoticesInTheGameTests : IDisposable
         h.Container.Resolve<IShareScoreService>().ShareScore("1250");
         h.Step();
 
-        Assert.Equal("I collected 1250 coins! Can you beat me?", h.Host.Clipboard.GetText());
+        Assert.Equal("I collected 1250 coins! Can you beat me?", h.Container.Resolve<Gloop.Engine.Hosting.IClipboard>().GetText());
         Assert.Equal("Copied to clipboard", h.Container.Resolve<ToastScreen>().Describe(0));
     }
 }
