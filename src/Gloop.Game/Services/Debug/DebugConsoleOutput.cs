@@ -21,6 +21,10 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     private const float ReferenceFontSize = 30f;
     private const float MinFontSize = 16f;
 
+    // Button captions are a little smaller than the rows, so "DELETE ALL KEYS" fits its button in a small window.
+    private const float ReferenceButtonFontSize = 26f;
+    private const float MinButtonFontSize = 12f;
+
     public static readonly Color Red = new(1f, 0f, 0f, 1f);
     public static readonly Color Gray = new(0.5f, 0.5f, 0.5f, 1f);
     public static readonly Color Yellow = new(1f, 0.9215686f, 0.01568628f, 1f);
@@ -284,7 +288,7 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
         _layout = DebugConsoleLayout.Compute(World.Screen.Width, World.Screen.Height, gui.VerticalScrollbarWidth);
         var fontSize = MathF.Max(MinFontSize, ReferenceFontSize * _layout.Scale);
         _rowStyle = new GuiStyle(gui.LabelStyle) { WordWrap = true, FontSize = fontSize };
-        _buttonStyle = new GuiStyle(gui.ButtonStyle) { FontSize = fontSize };
+        _buttonStyle = new GuiStyle(gui.ButtonStyle) { FontSize = MathF.Max(MinButtonFontSize, ReferenceButtonFontSize * _layout.Scale) };
         _styles.Clear();
         var y = 0f;
         foreach (var row in _rows)
