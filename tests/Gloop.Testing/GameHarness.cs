@@ -78,6 +78,8 @@ public sealed class GameHarness
     /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
     /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
     /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json (and over the first-run switches).</param>
+    /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
+    /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -89,7 +91,9 @@ public sealed class GameHarness
         bool firstRunFlow = false,
         IReadOnlyDictionary<string, string>? desktop = null,
         string? language = "en-US",
-        IReadOnlyDictionary<string, string>? remote = null)
+        IReadOnlyDictionary<string, string>? remote = null,
+        Action<DiContainer>? afterInstall = null,
+        bool safeAreaSimulator = false)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -112,6 +116,8 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            AfterInstall = afterInstall,
+            SafeAreaSimulator = safeAreaSimulator,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
@@ -175,7 +181,7 @@ public sealed class GameHarness
         Step(2);
     }
 
-    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/Caption").</summary>
+    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/SafeArea/Caption").</summary>
     public void TapWidget(string path) => Tap(ScreenCentreOf(path));
 
     /// <summary>The centre of a widget's rectangle in window pixels (origin top left).</summary>
@@ -220,7 +226,7 @@ public sealed class GameHarness
 
     /// <summary>
     /// The first object, active ones before inactive ones, whose hierarchy path ends with <paramref name="path"/>
-    /// ("Caption", "LoadingKeeper/Caption"), searched through the loaded scenes and the persistent one.
+    /// ("Caption", "LoadingKeeper/SafeArea/Caption"), searched through the loaded scenes and the persistent one.
     /// </summary>
     public GameObject FindObject(string path)
     {

@@ -8,4 +8,5 @@ public enum AtomicWriteStage
     AllWritten,
     FlushedToDisk,
     Renamed,
+    FolderFlushed,
 }

@@ -56,6 +56,7 @@ internal sealed class MenuTestKit
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
+        Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
     }
 
     /// <summary>The shipped settings/main_menu.json.</summary>

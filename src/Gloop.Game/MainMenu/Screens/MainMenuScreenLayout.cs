@@ -65,7 +65,8 @@ internal static class MainMenuScreenLayout
         var portrait = Layout(canvas.GameObject, "Portrait", OrientationMode.PORTRAIT, fonts);
         var landscape = Layout(canvas.GameObject, "Landscape", OrientationMode.LANDSCAPE, fonts);
 
-        var upgrades = UiBuild.Stretch(canvas.GameObject, "Upgrades").GameObject;
+        // The backdrop fills the window; the layouts and the cards keep clear of cut-outs.
+        var upgrades = UiBuild.SafePanel(canvas.GameObject, "Upgrades").GameObject;
         var time = UpgradeCard<TimeUpgradeCharacteristicButton>(upgrades, "Time", PortraitSlots[0], fonts, MenuIcons.Time, UiTextKeys.Upgrade.Time);
         var speed = UpgradeCard<SpeedUpgradeCharacteristicButton>(upgrades, "Speed", PortraitSlots[1], fonts, MenuIcons.Speed, UiTextKeys.Upgrade.Speed);
         var offline = UpgradeCard<OfflineUpgradeCharacteristicButton>(upgrades, "Offline", PortraitSlots[2], fonts, MenuIcons.Moon, UiTextKeys.Upgrade.Income);
@@ -83,7 +84,7 @@ internal static class MainMenuScreenLayout
 
     private static OrientatedMainMenuScreenView Layout(GameObject canvas, string name, OrientationMode mode, FontLibrary fonts)
     {
-        var root = UiBuild.Stretch(canvas, name).GameObject;
+        var root = UiBuild.SafePanel(canvas, name).GameObject;
         var layout = root.AddComponent<OrientatedMainMenuScreenView>();
         layout._orientationMode = mode;
 
