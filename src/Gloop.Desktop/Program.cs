@@ -84,6 +84,7 @@ internal static class Program
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
+                Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
             });
             exit = options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)

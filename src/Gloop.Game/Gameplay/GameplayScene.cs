@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.Gameplay.Debug;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Decor;
@@ -35,6 +36,7 @@ internal sealed class GameplayScene : IGameScene
         return new SceneDefinition(content.Names.GameplaySceneName)
             .WithSettings(settings)
             .WithInstaller<GameplayInstaller>()
+            .WithInstaller<GameplayDebugConsoleInstaller>()
             .WithObjects(scene =>
             {
                 var fonts = content.Ui.Fonts;

@@ -32,6 +32,12 @@ internal static class LocalizationKeys
         }
     }
 
+    public static class Application
+    {
+        /// <summary>Holds "{0}" for the score; the store link follows it.</summary>
+        public const string ShareScore = "Application.ShareScore";
+    }
+
     public static class RateUs
     {
         public const string Title = "RateUs.Title";
