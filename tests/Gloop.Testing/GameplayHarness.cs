@@ -8,6 +8,9 @@ using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.MapProgress;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
@@ -68,6 +71,32 @@ internal sealed class GameplayHarness
     public BoosterController Boosters => Container.Resolve<BoosterController>();
 
     public PopupGameplayKeeper PopupKeeper => Container.Resolve<PopupGameplayKeeper>();
+
+    public KeepPlayingPopupView KeepPlaying => Component<KeepPlayingPopupView>(KeepPlayingPopupLayout.RootName);
+
+    public MapProgressPopupView MapProgress => Component<MapProgressPopupView>(MapProgressPopupLayout.RootName);
+
+    public ResultScreenView Result => Component<ResultScreenView>(ResultScreenLayout.RootName);
+
+    /// <summary>Runs the session clock out: one second left, then the countdown to 0.</summary>
+    public void TimeOut()
+    {
+        Hud.SetTimeSession(1);
+        if (!Hud.IsTimerRunning)
+        {
+            Hud.ActivateTimer();
+        }
+
+        RunUntil(() => !Hud.IsTimerRunning, what: "the time-out");
+    }
+
+    /// <summary>Taps a widget once its screen has finished appearing.</summary>
+    public void TapWhenShown(string path, double settleSeconds = 0.4)
+    {
+        RunSeconds(settleSeconds);
+        Game.TapWidget(path);
+        Step();
+    }
 
     /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
     public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)

@@ -41,6 +41,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.Bind<IKeyValueStore>().FromInstance(_options.Store);
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
         Container.BindInstance(_display);
+        Container.Bind<IClipboard>().FromInstance(_options.Clipboard);
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);

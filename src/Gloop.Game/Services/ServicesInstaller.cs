@@ -7,6 +7,7 @@ using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Purchases;
 using Gloop.Game.Services.RateUs;
+using Gloop.Game.Services.Share;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.Services.Startup;
 
@@ -47,6 +48,7 @@ internal sealed class ServicesInstaller : Installer
         Container.Bind<ILocalizationService>().To<LocalizationFacade>().AsSingle().NonLazy();
 
         Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
+        Container.Bind<IShareScoreService>().To<ClipboardShareScoreService>().AsSingle();
 
         Container.Bind<IUserPropertiesTracker>().To<UserPropertiesTracker>().AsSingle();
         Container.Bind<NoAdsStatus>().AsSingle();

@@ -7,11 +7,15 @@ internal class LocationItemModel
 {
     private int _levelNumber;
 
-    public LocationType LocationType { get; init; }
+    public LocationType LocationType { get; set; }
 
     public LevelTaskType LevelTaskType { get; set; }
 
+    /// <summary>Points that win a DEFAULT level.</summary>
     public int NeedScoreToWin { get; set; }
+
+    /// <summary>Points granted for an objective level's task.</summary>
+    public int PointsForTask { get; set; }
 
     /// <summary>The level's layout map.</summary>
     public Texture2D? LevelTexture { get; set; }

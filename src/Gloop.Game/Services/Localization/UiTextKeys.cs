@@ -78,17 +78,29 @@ internal static class UiTextKeys
         public const string Exit = "Ui.Onboarding.Exit";
     }
 
+    /// <summary>Holds "{0}" for the level number: the line that opens a session.</summary>
+    public const string LevelStart = "Ui.LevelStart";
+
     public static class KeepPlaying
     {
         public const string Title = "Ui.KeepPlaying.Title";
+        public const string Hint = "Ui.KeepPlaying.Hint";
+        public const string Free = "Ui.KeepPlaying.Free";
+    }
+
+    public static class MapProgress
+    {
+        public const string Hint = "Ui.MapProgress.Hint";
     }
 
     public static class Result
     {
         public const string Title = "Ui.Result.Title";
+        public const string Take = "Ui.Result.Take";
         public const string Collected = "Ui.Result.Collected";
         public const string Task = "Ui.Result.Task";
         public const string Time = "Ui.Result.Time";
+        public const string Triple = "Ui.Result.Triple";
     }
 
     public static class Toast

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.App.UI;
+
+/// <summary>
+/// Builders of the game's recurring widgets, on top of <see cref="UiBuild"/>: a panel with a soft shadow, pill
+/// buttons with an edge, a coin, icon glyphs and the two-look <see cref="ActiveButton"/>.
+/// </summary>
+internal static class UiWidgets
+{
+    public const float PanelRadius = 36f;
+
+    public static readonly Color Shadow = Color.ParseHex("#00000040");
+    public static readonly Color Coin = Color.ParseHex("#FFC53D");
+    public static readonly Color CoinRim = Color.ParseHex("#E59E00");
+    public static readonly Color Reward = Color.ParseHex("#A45CFF");
+    public static readonly Color RewardEdge = Color.ParseHex("#7A36D6");
+    public static readonly Color DisabledFace = Color.ParseHex("#C5C9D3");
+    public static readonly Color DisabledEdge = Color.ParseHex("#A9AEBA");
+
+    private static readonly Vector2 ShadowOffset = new(0f, 10f);
+    private static readonly Vector2 EdgeOffset = new(0f, 8f);
+
+    /// <summary>A popup's content: a rounded white panel with a drop shadow, centred in its parent.</summary>
+    public static RectTransform Panel(GameObject parent, string name, Vector2 size, Vector2 offset = default)
+    {
+        var panel = UiBuild.At(parent, name, UiBuild.Centre, size, offset);
+        var shadow = UiBuild.Stretch(panel.GameObject, "Shadow");
+        shadow.AnchoredPosition = ShadowOffset;
+        shadow.SizeDelta = new Vector2(12f, 12f);
+        UiBuild.Image(shadow, Shadow, raycastTarget: false).CornerRadius = PanelRadius + 6f;
+        UiBuild.Image(UiBuild.Stretch(panel.GameObject, "Face"), UiPalette.Panel).CornerRadius = PanelRadius;
+        return panel;
+    }
+
+    /// <summary>A glyph of the icon font, centred in a new child; the line may run past its box (icon lines are tall).</summary>
+    public static Text Icon(GameObject parent, string name, Font icons, string glyph, float size, Color color, Vector2 anchor, Vector2 box, Vector2 offset = default)
+    {
+        var text = UiBuild.Label(UiBuild.At(parent, name, anchor, box, offset), glyph, icons, size, color);
+        text.VerticalOverflow = VerticalWrapMode.Overflow;
+        return text;
+    }
+
+    /// <summary>A pressable pill with a darker edge under it and its face on top; its children go on the face.</summary>
+    public static (Button Button, RectTransform Face) Pill(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color face, Color edge, float? radius = null)
+    {
+        var root = UiBuild.At(parent, name, anchor, size, offset);
+        var r = radius ?? size.Y * 0.5f;
+        var edgeRt = UiBuild.Stretch(root.GameObject, "Edge");
+        edgeRt.AnchoredPosition = EdgeOffset;
+        UiBuild.Image(edgeRt, edge, raycastTarget: false).CornerRadius = r;
+        var faceRt = UiBuild.Stretch(root.GameObject, "Face");
+        UiBuild.Image(faceRt, face, raycastTarget: false).CornerRadius = r;
+        Gloss(faceRt.GameObject, size, 0.25f, 0.22f);
+
+        // The whole pill takes the press, not just its face.
+        UiBuild.Image(root, Color.Clear);
+        return (root.GameObject.AddComponent<Button>(), faceRt);
+    }
+
+    /// <summary>A gold coin with its rim and a "$".</summary>
+    public static RectTransform CoinIcon(GameObject parent, string name, Font bold, Vector2 anchor, float size, Vector2 offset = default)
+    {
+        var coin = UiBuild.At(parent, name, anchor, new Vector2(size), offset);
+        UiBuild.Image(coin, CoinRim, raycastTarget: false).CornerRadius = size * 0.5f;
+        var inner = UiBuild.At(coin.GameObject, "Face", UiBuild.Centre, new Vector2(size * 0.8f));
+        UiBuild.Image(inner, Coin, raycastTarget: false).CornerRadius = size * 0.4f;
+        UiBuild.Label(UiBuild.Stretch(inner.GameObject, "Sign"), "$", bold, size * 0.55f, CoinRim);
+        return coin;
+    }
+
+    /// <summary>
+    /// A two-look button: a frame, the active and inactive gradients over its face and over a gloss on it, a caption
+    /// (the text of <paramref name="textKey"/> bound by <paramref name="texts"/>, or with no key a text the caller
+    /// writes), an optional icon left of it and an optional free text that replaces both. It starts active.
+    /// </summary>
+    public static ActiveButton ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Look active, Look inactive, Font textFont, TextLocalizationComponent texts, string? textKey, Font? iconFont = null, string? icon = null, string? freeTextKey = null)
+    {
+        ArgumentNullException.ThrowIfNull(textFont);
+        var root = UiBuild.At(parent, name, anchor, size, offset);
+        var radius = size.Y * 0.5f;
+        var frame = UiBuild.Image(root, active.Frame);
+        frame.CornerRadius = radius;
+        var face = UiBuild.At(root.GameObject, "Face", UiBuild.Centre, size - new Vector2(12f));
+        UiBuild.Image(face, Color.White, raycastTarget: false).CornerRadius = radius - 6f;
+        // The gradients below set the gloss's strength.
+        var gloss = Gloss(face.GameObject, size, 0.2f, 1f);
+
+        var widget = root.GameObject.AddComponent<ActiveButton>();
+        widget._button = root.GameObject.AddComponent<Button>();
+        widget._frameImage = frame;
+        widget._activeFrameColor = active.Frame;
+        widget._inactiveFrameColor = inactive.Frame;
+        widget._activeBackgroundGradient = Gradient(face.GameObject, active.Top, active.Bottom);
+        widget._inactiveBackgroundGradient = Gradient(face.GameObject, inactive.Top, inactive.Bottom);
+        widget._activeForegroundGradient = Gradient(gloss, Color.White.WithAlpha(0.35f), Color.White.WithAlpha(0.05f));
+        widget._inactiveForegroundGradient = Gradient(gloss, Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0f));
+        widget._activeTextColor = active.Text;
+        widget._inactiveTextColor = inactive.Text;
+
+        var hasIcon = iconFont is not null && icon is not null;
+        var textRt = UiBuild.Stretch(root.GameObject, "Text");
+        if (hasIcon)
+        {
+            textRt.OffsetMin = new Vector2(size.Y * 0.8f, 0f);
+        }
+
+        var textSize = size.Y * 0.42f;
+        widget._text = textKey is null ? UiBuild.Label(textRt, "", textFont, textSize, active.Text) : UiBuild.LocalizedLabel(textRt, texts, textKey, textFont, textSize, active.Text);
+        if (hasIcon)
+        {
+            widget._icon = Icon(root.GameObject, "Icon", iconFont!, icon!, size.Y * 0.45f, active.Text, new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(size.Y * 0.75f, 0f));
+        }
+
+        if (freeTextKey is not null)
+        {
+            var free = UiBuild.Stretch(root.GameObject, "FreeText");
+            UiBuild.LocalizedLabel(free, texts, freeTextKey, textFont, textSize, active.Text);
+            widget._freeText = free.GameObject;
+            free.GameObject.SetActive(false);
+        }
+
+        widget.Active(true);
+        return widget;
+    }
+
+    private static GameObject Gloss(GameObject face, Vector2 size, float height, float alpha)
+    {
+        var gloss = UiBuild.At(face, "Gloss", new Vector2(0.5f, 0.2f), new Vector2(size.X - 80f, size.Y * height));
+        UiBuild.Image(gloss, Color.White.WithAlpha(alpha), raycastTarget: false).CornerRadius = size.Y * height * 0.5f;
+        return gloss.GameObject;
+    }
+
+    private static GradientEffect Gradient(GameObject target, Color top, Color bottom)
+    {
+        var gradient = target.AddComponent<GradientEffect>();
+        gradient.Direction = GradientDirection.Vertical;
+        gradient.StartColor = top;
+        gradient.EndColor = bottom;
+        return gradient;
+    }
+
+    /// <summary>One look of a two-look button: its frame, its face from top to bottom, and its text.</summary>
+    internal readonly record struct Look(Color Frame, Color Top, Color Bottom, Color Text)
+    {
+        public static Look Disabled { get; } = new(DisabledEdge, DisabledFace, DisabledFace, UiPalette.DisabledText);
+
+        public static Look RewardLook { get; } = new(RewardEdge, Color.ParseHex("#B77BFF"), Reward, UiPalette.TextLight);
+
+        public static Look PrimaryLook { get; } = new(UiPalette.PrimaryEdge, Color.ParseHex("#4FD884"), UiPalette.Primary, UiPalette.TextLight);
+    }
+}
