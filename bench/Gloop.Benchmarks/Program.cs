@@ -1,8 +1,22 @@
 using BenchmarkDotNet.Running;
+using Gloop.Benchmarks.Runners;
 
 namespace Gloop.Benchmarks;
 
 internal static class Program
 {
-    private static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    private static int Main(string[] args) => args.FirstOrDefault() switch
+    {
+        "session-probe" => SessionProbe.Run(args[1..]),
+        "startup" => StartupRunner.Run(args[1..]),
+        "window-play" => WindowPlayRunner.Run(args[1..]),
+        "render-probe" => RenderProbe.Run(args[1..]),
+        _ => Run(args),
+    };
+
+    private static int Run(string[] args)
+    {
+        BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        return 0;
+    }
 }

@@ -1,6 +1,10 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
+using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.Gameplay.Items.Effects;
+using Gloop.Game.Model.Customization;
+using Gloop.Game.State;
 using Gloop.Testing;
 
 namespace Gloop.Benchmarks;
@@ -9,7 +13,8 @@ namespace Gloop.Benchmarks;
 /// One frame of play with exactly one fixed step: the real gameplay scene, the slime steered back and forth along a
 /// lane between 2,000 resting items (asleep, as most of a level is), with its camera, world canvas, trail and the
 /// absorb tracker carrying what it has eaten. The frame covers the slime's step, the physics, the joystick and
-/// every per-frame service of the scene.
+/// every per-frame service of the scene, the body's parallel deformation included. Dressed, the slime also wears 48
+/// decor pieces and a hat, and a dust puff plays every quarter second.
 /// </summary>
 [MemoryDiagnoser]
 public class SlimeBenchmarks
@@ -18,11 +23,29 @@ public class SlimeBenchmarks
     private GameplayHarness _game = null!;
     private Vector2 _press;
     private int _frame;
+    private ParticleEffectPlayer? _effects;
+
+    [Params(false, true)]
+    public bool Dressed { get; set; }
 
     [GlobalSetup]
     public void Setup()
     {
-        _game = GameplayHarness.Start();
+        var game = GameHarness.Boot();
+        if (Dressed)
+        {
+            var look = game.Container.Resolve<ISessionContext>().SlimeItemConfig;
+            var meshes = DecorMeshes.Build();
+            look.DecorItemConfig = new SlimeDecorItemConfig { Id = "decor_dots", DecorRendererData = new DecorRendererData { DecorMesh = meshes["decor_dots"] } };
+            look.HatItemConfig = new SlimeHatItemConfig { Id = "hat_top", HatDecorRendererData = new DecorRendererData { DecorMesh = meshes["hat_top"], IsFloorPivotMesh = true } };
+        }
+
+        _game = GameplayHarness.Start(game);
+        _game.FirstTap();
+
+        // A clock that outlasts any benchmark run, so the scene is still there at the last frame.
+        _game.Hud.SetTimeSession(10_000_000);
+        _effects = Dressed ? _game.Container.Resolve<ParticleEffectPlayer>() : null;
         _game.ClearArea();
         string[] kit = ["street_lamp", "car", "mailbox", "pedestrian", "tree", "van", "bus_stop"];
         var placed = 0;
@@ -56,7 +79,13 @@ public class SlimeBenchmarks
     public void Frame()
     {
         // Up the lane for two seconds, down for two.
-        var up = _frame++ / 100 % 2 == 0;
+        var up = _frame / 100 % 2 == 0;
+        if (_effects is not null && _frame % 15 == 0)
+        {
+            _effects.Play(ParticleEffectType.MOVE_DUST, _game.Slime.Position, 1f, null);
+        }
+
+        _frame++;
         _game.Game.Input.MovePointer(_press + new Vector2(0f, up ? -60f : 60f));
         _game.World.Step(_game.World.Time.FixedDeltaTime);
     }

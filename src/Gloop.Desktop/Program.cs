@@ -110,7 +110,11 @@ internal static class Program
         var world = new GameWorld(log);
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
-        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions { ScreenshotOnExit = options.Screenshot });
+        using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
+        {
+            ScreenshotOnExit = options.Screenshot,
+            FontCacheFolder = data.GetPath(Path.Combine("cache", "fonts")),
+        });
         var script = options.Script is null ? null : new ScriptedInputSource();
         IGameHost host = window is null ? new HeadlessHost(script) : window;
         try

@@ -29,6 +29,8 @@ namespace Gloop.Testing;
 /// </summary>
 internal sealed class GameplayHarness
 {
+    private readonly Dictionary<string, ObjectTemplate> _templates = [];
+
     private GameplayHarness(GameHarness game, Scene scene)
     {
         Game = game;
@@ -146,16 +148,22 @@ internal sealed class GameplayHarness
     }
 
     /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
-    public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2)
+    /// <remarks>Props of one kind share their template and so their mesh, as the level's do, and draw in one batch.</remarks>
+    public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2, float yaw = 0f)
     {
-        var recipe = Area.Props.Items.Single(r => r.Id == recipeId);
+        if (!_templates.TryGetValue(recipeId, out var template))
+        {
+            template = Area.ItemTemplates.Build(Area.Props.Items.Single(r => r.Id == recipeId));
+            _templates.Add(recipeId, template);
+        }
 
         // Built under a dormant holder at its place: a body that appeared at the origin and then jumped there would
         // sweep through whatever stands in between, the slime included.
         var holder = new GameObject("placing", Scene);
         holder.SetActive(false);
         holder.Transform.Position = position;
-        var go = Container.InstantiateTemplate(Area.ItemTemplates.Build(recipe), holder.Transform);
+        holder.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
+        var go = Container.InstantiateTemplate(template, holder.Transform);
         go.Transform.SetParent(Area.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;

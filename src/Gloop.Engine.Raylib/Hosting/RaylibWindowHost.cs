@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Audio;
 using Gloop.Engine.Raylib.Rendering;
@@ -16,12 +18,12 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 {
     private readonly WindowOptions _options;
     private bool _open;
-    private bool _firstFrame;
+    private long _previousStart;
 
     public RaylibWindowHost(WindowOptions? options = null)
     {
         _options = options ?? new WindowOptions();
-        Renderer = new RaylibRenderer();
+        Renderer = new RaylibRenderer { FontCacheFolder = _options.FontCacheFolder };
         Input = new RaylibInputSource();
     }
 
@@ -30,6 +32,17 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     public RaylibInputSource Input { get; }
 
     public override IScreenCapture ScreenCapture => Renderer;
+
+    /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
+    public const float SoftwareSceneScale = 0.7f;
+
+    /// <summary>The edge smoothing in use, once the window is open.</summary>
+    public AntialiasingMode Antialiasing { get; private set; }
+
+    /// <summary>What the GL reports it draws with, once the window is open.</summary>
+    public string? GraphicsRenderer { get; private set; }
+
+    public bool SoftwareRenderer { get; private set; }
 
     /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
@@ -40,15 +53,31 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
-        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (_options.Antialiasing ? ConfigFlags.Msaa4xHint : 0));
+
+        // Multisampling is fixed when the window is made, before the GL can say what it runs on: guess, then check.
+        var wanted = _options.Antialiasing
+            ?? GraphicsProbe.For(GraphicsProbe.LikelySoftware(Environment.GetEnvironmentVariable, GraphicsProbe.HasEntries));
+        Raylib_cs.Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (wanted == AntialiasingMode.Msaa4x ? ConfigFlags.Msaa4xHint : 0));
         Raylib_cs.Raylib.InitWindow(_options.Width, _options.Height, _options.Title);
         if (!Raylib_cs.Raylib.IsWindowReady())
         {
             throw new InvalidOperationException("The window could not be opened (is there a display?).");
         }
 
+        GraphicsRenderer = GlNative.Renderer();
+        SoftwareRenderer = GraphicsProbe.IsSoftware(GraphicsRenderer);
+        Antialiasing = wanted;
+        if (wanted == AntialiasingMode.Msaa4x && _options.Antialiasing is null && SoftwareRenderer)
+        {
+            GlNative.DisableMultisampling();
+            Antialiasing = AntialiasingMode.Off;
+        }
+
+        Renderer.SceneScale = _options.SceneScale ?? (SoftwareRenderer ? SoftwareSceneScale : 1f);
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
-        Raylib_cs.Raylib.SetTargetFPS(_options.TargetFps);
+
+        // The host keeps the frame cap itself, so it can tell a frame's work from its wait.
+        Raylib_cs.Raylib.SetTargetFPS(0);
         // Escape belongs to the game, not to closing the window.
         Raylib_cs.Raylib.SetExitKey(KeyboardKey.Null);
         SetIcon();
@@ -70,24 +99,36 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     protected override void OnAttach(GameWorld world)
     {
         Open();
-        world.Input.Source = Input;
+        world.Input.Source = _options.Input ?? Input;
+        world.Screen.Antialiasing = Antialiasing;
+        world.Screen.GraphicsRenderer = GraphicsRenderer;
+        world.Screen.SoftwareRenderer = SoftwareRenderer;
         world.Rendering.UseRenderer(Renderer);
         world.Audio.UseBackend(new RaylibAudioBackend());
 
         // The game boots after this: it must see the real window (its size and density), not the default.
         SyncScreen(world);
-        _firstFrame = true;
+        _previousStart = 0;
     }
 
     protected override void RunFrame(GameWorld world)
     {
-        SyncScreen(world);
-        Raylib_cs.Raylib.BeginDrawing();
+        var start = Stopwatch.GetTimestamp();
 
         // The first frame has no previous one to measure from.
-        world.Step(_firstFrame ? 1f / 60f : Raylib_cs.Raylib.GetFrameTime());
-        _firstFrame = false;
+        var delta = _previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_previousStart, start).TotalSeconds;
+        _previousStart = start;
+        SyncScreen(world);
+        Raylib_cs.Raylib.BeginDrawing();
+        world.Step(delta);
         Raylib_cs.Raylib.EndDrawing();
+        world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
+
+        var left = (_options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        if (left > 0)
+        {
+            Raylib_cs.Raylib.WaitTime(left);
+        }
     }
 
     protected override void BeforeShutdown(GameWorld world)

@@ -1,3 +1,6 @@
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Input;
+
 namespace Gloop.Engine.Raylib.Hosting;
 
 /// <summary>How the window host opens its window.</summary>
@@ -16,8 +19,17 @@ public sealed record WindowOptions
     /// <summary>Frame cap; 0 runs uncapped (benchmarks).</summary>
     public int TargetFps { get; init; } = 60;
 
-    /// <summary>4× multisampling: smoother prop edges, at a cost on software GL.</summary>
-    public bool Antialiasing { get; init; } = true;
+    /// <summary>Edge smoothing; null picks it from the renderer the window gets (multisampling on a GPU, none on software GL).</summary>
+    public AntialiasingMode? Antialiasing { get; init; }
+
+    /// <summary>The share of the window's size the 3D world is drawn at; null: 0.7 on a software rasteriser, else full size.</summary>
+    public float? SceneScale { get; init; }
+
+    /// <summary>Where the world reads its input from; null: the window's mouse and keys.</summary>
+    public IInputSource? Input { get; init; }
+
+    /// <summary>Where built font atlases are kept, so later starts load them instead of building them; null: none.</summary>
+    public string? FontCacheFolder { get; init; }
 
     /// <summary>Saves the last frame here (PNG) when the run ends (the --screenshot option).</summary>
     public string? ScreenshotOnExit { get; init; }

@@ -13,6 +13,12 @@ internal struct DrawItem
     public int SortingOrder;
     public float Distance;
     public int SubMesh;
+
+    /// <summary>The mesh to draw: the renderer's own, or its far copy when it is only a few pixels tall.</summary>
+    public Mesh? Mesh;
+
+    /// <summary>An opaque mesh that covers much of the view (the ground): drawn after the rest, whose depth then hides most of it.</summary>
+    public bool Backdrop;
     public Material? Material;
     public Component Source;
 
@@ -32,6 +38,11 @@ internal struct DrawItem
 
             // Back to front.
             return b.Distance.CompareTo(a.Distance);
+        }
+
+        if (a.Backdrop != b.Backdrop)
+        {
+            return a.Backdrop ? 1 : -1;
         }
 
         // Opaque: group by material so uniforms are set once, then by mesh so copies draw as one instanced batch.

@@ -6,9 +6,39 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal static unsafe class GlNative
 {
     private const int DepthBufferBit = 0x00000100;
+    private const int RendererName = 0x1F01;
+    private const int Multisample = 0x809D;
 
     private static readonly delegate* unmanaged<int, void> Clear = (delegate* unmanaged<int, void>)Bind("glClear");
     private static readonly delegate* unmanaged<void> FinishFn = (delegate* unmanaged<void>)Bind("glFinish");
+    private static readonly delegate* unmanaged<int, byte*> GetString = (delegate* unmanaged<int, byte*>)Bind("glGetString");
+    private static readonly delegate* unmanaged<int, void> Disable = (delegate* unmanaged<int, void>)Bind("glDisable");
+    private static readonly delegate* unmanaged<double, double, void> DepthRangeFn = (delegate* unmanaged<double, double, void>)Bind("glDepthRange");
+
+    /// <summary>Maps the depth of what is drawn next into [near, far] of the depth buffer.</summary>
+    public static void DepthRange(double near, double far)
+    {
+        if (DepthRangeFn is not null)
+        {
+            DepthRangeFn(near, far);
+        }
+    }
+
+    /// <summary>What the current context draws with ("llvmpipe (LLVM 19.1.7, 256 bits)", a GPU's name), or null.</summary>
+    public static string? Renderer()
+    {
+        var text = GetString is null ? null : GetString(RendererName);
+        return text is null ? null : Marshal.PtrToStringUTF8((nint)text);
+    }
+
+    /// <summary>Rasterises single-sampled even on a multisampled framebuffer.</summary>
+    public static void DisableMultisampling()
+    {
+        if (Disable is not null)
+        {
+            Disable(Multisample);
+        }
+    }
 
     /// <summary>Clears only the depth buffer (a camera that keeps the colour of the ones before it).</summary>
     public static void ClearDepth()

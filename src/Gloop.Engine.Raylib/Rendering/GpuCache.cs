@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Rendering.FontAtlas;
 using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 using RlTexture = Raylib_cs.Texture2D;
 
@@ -17,11 +18,15 @@ internal sealed class GpuCache
     private readonly List<GpuTexture> _textures = [];
     private readonly ConditionalWeakTable<Font, SdfFontAtlas> _atlases = new();
     private readonly List<SdfFontAtlas> _allAtlases = [];
+    private readonly SdfAtlasCache _atlasCache;
+    private readonly ConditionalWeakTable<Mesh, FarCopy> _far = new();
+    private readonly Dictionary<Font, Task<SdfAtlas>> _building = [];
     private int _framesSinceSweep;
 
-    public GpuCache()
+    public GpuCache(SdfAtlasCache? atlasCache = null)
     {
         Context = Interlocked.Increment(ref _nextContext);
+        _atlasCache = atlasCache ?? new SdfAtlasCache(null);
     }
 
     public int Context { get; }
@@ -39,6 +44,24 @@ internal sealed class GpuCache
         return gpu.TooBig ? null : gpu;
     }
 
+    /// <summary>The coarse copy of a still mesh for drawing it a few pixels tall, or null when it has none worth drawing.</summary>
+    public Mesh? FarMesh(Mesh mesh)
+    {
+        if (mesh.IsDynamic)
+        {
+            return null;
+        }
+
+        var version = mesh.LayoutVersion * 31 + mesh.PositionsVersion * 17 + mesh.ColorsVersion * 7 + mesh.IndicesVersion;
+        if (!_far.TryGetValue(mesh, out var far) || far.Version != version)
+        {
+            far = new FarCopy(MeshSimplifier.Simplify(mesh), version);
+            _far.AddOrUpdate(mesh, far);
+        }
+
+        return far.Mesh;
+    }
+
     public RlTexture Texture(EngineTexture texture)
     {
         if (texture.GpuHandle is not GpuTexture gpu || gpu.Context != Context)
@@ -52,7 +75,10 @@ internal sealed class GpuCache
         return gpu.Texture;
     }
 
-    /// <summary>The SDF atlas of a font with TrueType metrics, or null for a metrics-only font.</summary>
+    /// <summary>
+    /// The SDF atlas of a font with TrueType metrics, or null for a metrics-only font, and while a kept cache has none
+    /// yet for it: then it is built in the background and null comes back until it is ready.
+    /// </summary>
     public SdfFontAtlas? Atlas(Font font)
     {
         if (_atlases.TryGetValue(font, out var atlas))
@@ -65,8 +91,31 @@ internal sealed class GpuCache
             return null;
         }
 
-        var icons = !tt.HasGlyph('A');
-        atlas = new SdfFontAtlas(tt, icons ? [] : SdfFontAtlas.TextGlyphSet());
+        // An icon font has no letters; its few glyphs in use are made when first drawn (and kept by the cache).
+        var glyphs = tt.HasGlyph('A') ? SdfAtlasBuilder.TextGlyphSet : [];
+        SdfAtlas data;
+        if (_building.TryGetValue(font, out var building))
+        {
+            if (!building.IsCompleted)
+            {
+                return null;
+            }
+
+            _building.Remove(font);
+            data = building.GetAwaiter().GetResult();
+        }
+        else if (_atlasCache.Folder is not null && !_atlasCache.HasCurrent(tt, glyphs))
+        {
+            // The first start builds the atlas off the main thread; the window shows its text once it is made.
+            _building.Add(font, Task.Run(() => _atlasCache.LoadOrBuild(tt, glyphs)));
+            return null;
+        }
+        else
+        {
+            data = _atlasCache.LoadOrBuild(tt, glyphs);
+        }
+
+        atlas = new SdfFontAtlas(data);
         _atlases.Add(font, atlas);
         _allAtlases.Add(atlas);
         return atlas;
@@ -103,6 +152,8 @@ internal sealed class GpuCache
         });
     }
 
+    private sealed record FarCopy(Mesh? Mesh, int Version);
+
     public void UnloadAll()
     {
         foreach (var m in _meshes)
@@ -117,6 +168,7 @@ internal sealed class GpuCache
 
         foreach (var a in _allAtlases)
         {
+            _atlasCache.Save(a.Atlas);
             a.Unload();
         }
 

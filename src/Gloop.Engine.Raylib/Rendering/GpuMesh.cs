@@ -8,6 +8,9 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal sealed unsafe class GpuMesh
 {
     private RlMesh[] _parts = [];
+    private bool[] _flat = [];
+    private RlMesh[] _unwelded = [];
+
     private int _layout = -1;
     private int _indices = -1;
     private int _positions = -1;
@@ -31,6 +34,25 @@ internal sealed unsafe class GpuMesh
 
     public ref RlMesh Part(int index) => ref _parts[index];
 
+    /// <summary>The part was uploaded with shared corners, to be drawn with face normals recovered on screen.</summary>
+    public bool IsFlat(int index) => _flat[index];
+
+    /// <summary>The part as drawn with a textured material: the mesh's own vertices with their UVs (uploaded on first use when the part is welded).</summary>
+    public ref RlMesh TexturedPart(int index)
+    {
+        if (!_flat[index])
+        {
+            return ref _parts[index];
+        }
+
+        if (_unwelded[index].VertexCount == 0 && Source.TryGetTarget(out var mesh))
+        {
+            _unwelded[index] = UploadPlain(mesh, index);
+        }
+
+        return ref _unwelded[index];
+    }
+
     /// <summary>Uploads what changed since the last call.</summary>
     public void Sync(Mesh m)
     {
@@ -41,7 +63,9 @@ internal sealed unsafe class GpuMesh
         }
 
         TooBig = false;
-        if (_layout != m.LayoutVersion || _indices != m.IndicesVersion || _parts.Length != m.SubMeshCount)
+        // A welded upload no longer lines up with the mesh's own vertices: any change uploads it anew.
+        if (_layout != m.LayoutVersion || _indices != m.IndicesVersion || _parts.Length != m.SubMeshCount ||
+            (Array.IndexOf(_flat, true) >= 0 && Changed(m)))
         {
             Rebuild(m);
             return;
@@ -92,7 +116,16 @@ internal sealed unsafe class GpuMesh
             }
         }
 
+        for (var i = 0; i < _unwelded.Length; i++)
+        {
+            if (_unwelded[i].VertexCount > 0)
+            {
+                Raylib_cs.Raylib.UnloadMesh(_unwelded[i]);
+            }
+        }
+
         _parts = [];
+        _unwelded = [];
         _layout = -1;
     }
 
@@ -142,10 +175,16 @@ internal sealed unsafe class GpuMesh
         }
     }
 
+    private bool Changed(Mesh m) =>
+        _positions != m.PositionsVersion || _normals != m.NormalsVersion || _uv != m.UvVersion || _colors != m.ColorsVersion;
+
     private void Rebuild(Mesh m)
     {
         Unload();
         _parts = new RlMesh[m.SubMeshCount];
+        _flat = new bool[m.SubMeshCount];
+        _unwelded = new RlMesh[m.SubMeshCount];
+
         for (var s = 0; s < _parts.Length; s++)
         {
             var idx = m.GetIndices(s);
@@ -154,27 +193,73 @@ internal sealed unsafe class GpuMesh
                 continue;
             }
 
-            var p = new RlMesh(m.VertexCount, idx.Length / 3);
-            p.AllocVertices();
-            p.AllocTexCoords();
-            p.AllocNormals();
-            p.AllocColors();
-            p.AllocIndices();
-            m.PositionsSpan.CopyTo(new Span<Vector3>(p.Vertices, p.VertexCount));
-            CopyUv(m, ref p);
-            CopyNormals(m, ref p);
-            CopyColors(m, ref p);
-            var dst = new Span<ushort>(p.Indices, idx.Length);
-            for (var i = 0; i < idx.Length; i++)
+            // Meshes rewritten every frame (the slime's body) stay as they are.
+            if (!m.IsDynamic && FlatMeshWelder.Weld(m, s) is { } welded)
             {
-                dst[i] = (ushort)idx[i];
+                _parts[s] = UploadWelded(welded);
+                _flat[s] = true;
+
+                continue;
             }
 
-            Raylib_cs.Raylib.UploadMesh(ref p, m.IsDynamic);
-            _parts[s] = p;
+            _parts[s] = UploadPlain(m, s);
         }
 
         Remember(m);
+    }
+
+    private static RlMesh UploadPlain(Mesh m, int subMesh)
+    {
+        var idx = m.GetIndices(subMesh);
+        var p = new RlMesh(m.VertexCount, idx.Length / 3);
+        p.AllocVertices();
+        p.AllocTexCoords();
+        p.AllocNormals();
+        p.AllocColors();
+        p.AllocIndices();
+        m.PositionsSpan.CopyTo(new Span<Vector3>(p.Vertices, p.VertexCount));
+        CopyUv(m, ref p);
+        CopyNormals(m, ref p);
+        CopyColors(m, ref p);
+        var dst = new Span<ushort>(p.Indices, idx.Length);
+        for (var i = 0; i < idx.Length; i++)
+        {
+            dst[i] = (ushort)idx[i];
+        }
+
+        Raylib_cs.Raylib.UploadMesh(ref p, m.IsDynamic);
+        return p;
+    }
+
+    private static RlMesh UploadWelded(WeldedMesh w)
+    {
+        var p = new RlMesh(w.Positions.Length, w.Indices.Length / 3);
+        p.AllocVertices();
+        p.AllocTexCoords();
+        p.AllocNormals();
+        p.AllocColors();
+        p.AllocIndices();
+        w.Positions.CopyTo(new Span<Vector3>(p.Vertices, p.VertexCount));
+        new Span<Vector2>(p.TexCoords, p.VertexCount).Clear();
+        new Span<Vector3>(p.Normals, p.VertexCount).Fill(Vector3.UnitY);
+        var colors = new Span<byte>(p.Colors, p.VertexCount * 4);
+        for (var v = 0; v < p.VertexCount; v++)
+        {
+            var c = RaylibSpace.ToColor(w.Colors[v]);
+            colors[v * 4] = c.R;
+            colors[v * 4 + 1] = c.G;
+            colors[v * 4 + 2] = c.B;
+            colors[v * 4 + 3] = c.A;
+        }
+
+        var dst = new Span<ushort>(p.Indices, w.Indices.Length);
+        for (var i = 0; i < w.Indices.Length; i++)
+        {
+            dst[i] = (ushort)w.Indices[i];
+        }
+
+        Raylib_cs.Raylib.UploadMesh(ref p, false);
+        return p;
     }
 
     private void Remember(Mesh m)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Rendering.FontAtlas;
 using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
@@ -173,9 +174,9 @@ public sealed class RaylibPainter
             var kern = previous > 0 ? metrics.Kerning(previous, cp, size) : 0f;
             previous = cp;
             var g = atlas.Get(cp);
-            if (g is not null)
+            if (g is { } glyph)
             {
-                EmitGlyph(g, penX + kern, baseline, size);
+                EmitGlyph(glyph, penX + kern, baseline, size);
             }
 
             penX += advance;
@@ -271,8 +272,7 @@ public sealed class RaylibPainter
         var metrics = atlas.Metrics;
         foreach (var glyph in glyphs)
         {
-            var g = atlas.Get(glyph.Codepoint);
-            if (g is null)
+            if (atlas.Get(glyph.Codepoint) is not { } g)
             {
                 continue;
             }
@@ -288,7 +288,7 @@ public sealed class RaylibPainter
     }
 
     /// <summary>One glyph quad with its pen at (<paramref name="penX"/>, <paramref name="baseline"/>).</summary>
-    private static void EmitGlyph(SdfFontAtlas.Glyph g, float penX, float baseline, float size)
+    private static void EmitGlyph(in SdfGlyph g, float penX, float baseline, float size)
     {
         var x0 = penX + g.X * size;
         var y0 = baseline + g.Y * size;

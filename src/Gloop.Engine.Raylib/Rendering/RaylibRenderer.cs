@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Rendering;
 using Raylib_cs;
@@ -27,6 +28,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private readonly List<(int, int)?> _savedSizes = [];
     private RenderTexture2D? _target;
     private RenderTexture2D? _offscreen;
+    private RenderTexture2D? _scene;
     private string? _pendingCapture;
     private int _passSequence;
 
@@ -36,8 +38,32 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         AddOverlayPass(new DebugGuiPass(), OverlayOrder.DebugGui);
     }
 
+    /// <summary>Where font atlases are kept between runs (set before the first frame); null builds them every run.</summary>
+    public string? FontCacheFolder { get; set; }
+
     /// <summary>Objects drawn by the cameras in the last frame (meshes, trails, sprites, particle systems).</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>
+    /// The share of the target's width and height the 3D world is drawn at before it is stretched over the target
+    /// (1: full size). The window picks 0.7 on a software rasteriser, which pays for every pixel it shades.
+    /// </summary>
+    public float SceneScale { get; set; } = 1f;
+
+    /// <summary>Whether cameras leave out what they cannot see (on; off only to measure what it saves).</summary>
+    public bool FrustumCulling { get; set; } = true;
+
+    /// <summary>Whether props only a few pixels tall draw a coarse copy (on; off only to measure what it saves).</summary>
+    public bool FarCopies { get; set; } = true;
+
+    /// <summary>Renderers the cameras left out in the last frame as outside their view.</summary>
+    public int LastCulledCount { get; private set; }
+
+    /// <summary>Props drawn as their coarse far copy in the last frame.</summary>
+    public int LastFarCount { get; private set; }
+
+    /// <summary>Draw calls the cameras made in the last frame (an instanced batch is one).</summary>
+    public int LastDrawCalls { get; private set; }
 
     /// <summary>The painter of the 2D passes (valid while the renderer is initialised).</summary>
     public RaylibPainter Painter => _painter ?? throw new InvalidOperationException("The renderer has not drawn a frame yet.");
@@ -169,6 +195,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             _offscreen = null;
         }
 
+        if (_scene is { } scene)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(scene);
+            _scene = null;
+        }
+
         _bloom?.Unload();
         _cache?.UnloadAll();
         _shaders?.Unload();
@@ -191,7 +223,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
 
         _shaders = new ShaderSet();
-        _cache = new GpuCache();
+        _cache = new GpuCache(new Gloop.Engine.Rendering.FontAtlas.SdfAtlasCache(FontCacheFolder));
         _painter = new RaylibPainter(_cache, _shaders.Sdf);
         _drawer = new SceneDrawer(_shaders, _cache, _painter);
         _bloom = new BloomPass(_shaders);
@@ -207,9 +239,27 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
 
         var count = 0;
+        var culled = 0;
+        var calls = 0;
+        var far = 0;
+
+        // A smaller picture of the world, stretched over the target: the UI above it stays sharp.
+        var scaled = SceneScale < 0.999f && cameras.Count > 0 && !AnyBloom(rw, cameras);
+        var (targetWidth, targetHeight) = (width, height);
+        if (scaled)
+        {
+            width = Math.Max(1, (int)MathF.Round(width * SceneScale));
+            height = Math.Max(1, (int)MathF.Round(height * SceneScale));
+            var scene = EnsureSceneTarget(width, height);
+            Rlgl.DrawRenderBatchActive();
+            Raylib_cs.Raylib.BeginTextureMode(scene);
+        }
+
         for (var i = 0; i < cameras.Count; i++)
         {
             var camera = cameras[i];
+            _drawer!.Culling = FrustumCulling;
+            _drawer.FarCopies = FarCopies;
             var bloom = rw.BloomFor(camera.GameObject.Scene);
             if (bloom is null)
             {
@@ -226,9 +276,63 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             }
 
             count += _drawer.LastDrawCount;
+            culled += _drawer.LastCulledCount;
+            calls += _drawer.LastDrawCalls;
+            far += _drawer.LastFarCount;
         }
 
+        if (scaled)
+        {
+            Raylib_cs.Raylib.EndTextureMode();
+            RebindTarget();
+            var texture = _scene!.Value.Texture;
+            Rlgl.DisableColorBlend();
+            Raylib_cs.Raylib.DrawTexturePro(
+                texture,
+                new Rectangle(0, 0, texture.Width, -texture.Height),
+                new Rectangle(0, 0, targetWidth, targetHeight),
+                Vector2.Zero,
+                0f,
+                new Raylib_cs.Color(255, 255, 255, 255));
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableColorBlend();
+        }
+
+        LastFarCount = far;
         LastDrawCount = count;
+        LastCulledCount = culled;
+        LastDrawCalls = calls;
+    }
+
+    private static bool AnyBloom(RenderWorld rw, IReadOnlyList<Camera> cameras)
+    {
+        for (var i = 0; i < cameras.Count; i++)
+        {
+            if (rw.BloomFor(cameras[i].GameObject.Scene) is not null)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private RenderTexture2D EnsureSceneTarget(int width, int height)
+    {
+        if (_scene is { } s && s.Texture.Width == width && s.Texture.Height == height)
+        {
+            return s;
+        }
+
+        if (_scene is { } old)
+        {
+            Raylib_cs.Raylib.UnloadRenderTexture(old);
+        }
+
+        var target = Raylib_cs.Raylib.LoadRenderTexture(width, height);
+        Raylib_cs.Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        _scene = target;
+        return target;
     }
 
     // The screen canvases by sort order, then the overlay passes (debug GUI, vendor overlays) in theirs.

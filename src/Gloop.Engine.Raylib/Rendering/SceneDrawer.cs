@@ -1,11 +1,13 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Rendering.Culling;
 using Gloop.Engine.UI;
 using Raylib_cs;
 using Color = Gloop.Engine.Color;
 using Font = Gloop.Engine.Rendering.Font;
 using Material = Gloop.Engine.Rendering.Material;
+using Mesh = Gloop.Engine.Rendering.Mesh;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -22,7 +24,20 @@ internal sealed class SceneDrawer
     private readonly List<DrawItem> _items = new(1024);
     private Material? _boundMaterial;
     private int _boundMaterialVersion;
+    private GpuShader? _boundShader;
     private Matrix4x4[] _instances = new Matrix4x4[256];
+    private bool _backdrop;
+    private Mesh? _drawMesh;
+    private float _pixelsPerRadian;
+
+    /// <summary>Props shorter than this on screen draw their far copy (<see cref="MeshSimplifier"/>).</summary>
+    public const float FarPixels = 14f;
+
+    /// <summary>Whether small props draw their coarse far copy (on; off only to measure what it saves).</summary>
+    public bool FarCopies { get; set; } = true;
+
+    // Half-widths that make a mesh part of the backdrop (a level's ground is hundreds of metres across).
+    private const float BackdropExtent = 80f;
 
     public SceneDrawer(ShaderSet shaders, GpuCache cache, RaylibPainter ui)
     {
@@ -33,7 +48,20 @@ internal sealed class SceneDrawer
         _binder = new MaterialBinder(cache);
     }
 
+    /// <summary>Leave out what the camera cannot see (off only to measure what culling saves).</summary>
+    public bool Culling { get; set; } = true;
+
+    /// <summary>Objects submitted for the last camera.</summary>
     public int LastDrawCount { get; private set; }
+
+    /// <summary>Renderers of the last camera left out as outside its view.</summary>
+    public int LastCulledCount { get; private set; }
+
+    /// <summary>Props of the last camera drawn as their far copy.</summary>
+    public int LastFarCount { get; private set; }
+
+    /// <summary>Draw calls of the last camera (an instanced batch is one).</summary>
+    public int LastDrawCalls { get; private set; }
 
     public void Draw(GameWorld world, Camera camera, int width, int height, ReadOnlySpan<UiDrawList> worldCanvases = default, Font? defaultFont = null)
     {
@@ -58,17 +86,28 @@ internal sealed class SceneDrawer
 
         var viewPos = camera.Transform.Position;
         SetFrameUniforms(rw, camera);
-        if (camera.ClearFlags == CameraClearFlags.Skybox && settings.Skybox is { } sky)
-        {
-            DrawSky(sky, camera);
-        }
+        var sky = camera.ClearFlags == CameraClearFlags.Skybox ? settings.Skybox : null;
 
-        Collect(rw, camera, viewPos);
+        var frustum = Frustum.Of(camera, aspect);
+        _pixelsPerRadian = height / (2f * MathF.Tan(camera.FieldOfView * 0.5f * Mathf.Deg2Rad));
+        Collect(rw, camera, viewPos, frustum);
         _items.Sort(Order);
         _boundMaterial = null;
+        var calls = 0;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
+
+            // The sky goes between the opaque world and what blends over it, only where nothing opaque was drawn.
+            if (item.Transparent && sky is not null)
+            {
+                _effects.Flush();
+                DrawSky(sky, camera);
+                _boundMaterial = null;
+                sky = null;
+                calls++;
+            }
+
             if (item.Kind == DrawKind.Mesh && !item.Transparent && item.Material!.Shader == ShaderKind.Prop)
             {
                 var end = i + 1;
@@ -81,18 +120,27 @@ internal sealed class SceneDrawer
                 {
                     _effects.Flush();
                     DrawInstanced(i, end);
+                    calls++;
                     i = end - 1;
                     continue;
                 }
             }
 
             DrawOne(item, camera);
+            calls++;
         }
 
         _effects.Flush();
+        if (sky is not null)
+        {
+            DrawSky(sky, camera);
+            calls++;
+        }
+
+        LastDrawCalls = calls;
         LastDrawCount = _items.Count;
         _items.Clear();
-        DrawWorldCanvases(rw, camera, worldCanvases, defaultFont);
+        DrawWorldCanvases(rw, camera, worldCanvases, defaultFont, frustum);
 
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(GlCullBack); // raylib's own 2D drawing expects the GL default
@@ -126,7 +174,7 @@ internal sealed class SceneDrawer
     }
 
     // World-space canvases of this camera's scenes lie over the objects: no depth test, drawn at their pose.
-    private void DrawWorldCanvases(RenderWorld rw, Camera camera, ReadOnlySpan<UiDrawList> lists, Font? defaultFont)
+    private void DrawWorldCanvases(RenderWorld rw, Camera camera, ReadOnlySpan<UiDrawList> lists, Font? defaultFont, in Frustum frustum)
     {
         if (lists.IsEmpty)
         {
@@ -141,7 +189,7 @@ internal sealed class SceneDrawer
         Rlgl.SetBlendMode(BlendMode.Alpha);
         foreach (var list in lists)
         {
-            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject))
+            if (list.Canvas is not { } canvas || !rw.Draws(camera, canvas.GameObject) || (Culling && !frustum.Intersects(CanvasBounds(canvas))))
             {
                 continue;
             }
@@ -169,9 +217,10 @@ internal sealed class SceneDrawer
             ? new Vector2(settings.FogStartDistance, 1f / MathF.Max(1e-3f, settings.FogEndDistance - settings.FogStartDistance))
             : new Vector2(0f, 0f);
         var viewPos = RaylibSpace.Point(camera.Transform.Position);
-        SetLighting(_shaders.Prop);
-        SetLighting(_shaders.PropInstanced);
-        SetLighting(_shaders.Slime);
+        foreach (var lit in _shaders.Lit)
+        {
+            SetLighting(lit);
+        }
         _shaders.Sky.Set("viewPos", viewPos);
 
         void SetLighting(GpuShader s)
@@ -195,18 +244,59 @@ internal sealed class SceneDrawer
         s.Set("stars", sky.GetFloat(Sky.StarsProperty));
         var radius = MathF.Min(camera.FarClipPlane * 0.5f, 1000f);
         var model = Matrix4x4.Transpose(Matrix4x4.CreateScale(radius) * Matrix4x4.CreateTranslation(RaylibSpace.Point(camera.Transform.Position)));
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         Rlgl.DisableDepthMask();
-        Rlgl.DisableDepthTest();
-        Raylib_cs.Raylib.DrawMesh(_shaders.SkySphere, _shaders.MaterialFor(ShaderKind.Sky), model);
         Rlgl.EnableDepthTest();
+
+        // At the far plane, so it shades only pixels the opaque world left empty (on a software rasteriser the
+        // ground hides most of it), and behind everything however near its dome is.
+        GlNative.DepthRange(1.0, 1.0);
+        Raylib_cs.Raylib.DrawMesh(_shaders.SkySphere, _shaders.MaterialFor(ShaderKind.Sky), model);
+        Rlgl.DrawRenderBatchActive();
+        GlNative.DepthRange(0.0, 1.0);
         Rlgl.EnableDepthMask();
         Rlgl.EnableBackfaceCulling();
+        CullBackFaces();
     }
 
-    private void Collect(RenderWorld rw, Camera camera, Vector3 viewPos)
+    // Tall on screen as its bounding sphere at its distance; near the camera nothing is far.
+    private bool IsFar(in Bounds bounds, Vector3 viewPos)
+    {
+        if (!FarCopies)
+        {
+            return false;
+        }
+
+        var radius = bounds.Extents.Length();
+        var distance = Vector3.Distance(bounds.Center, viewPos);
+        return distance > radius * 4f && 2f * radius / distance * _pixelsPerRadian < FarPixels;
+    }
+
+    // A canvas's rectangle in the world, from its corners.
+    private static Bounds CanvasBounds(Canvas canvas)
+    {
+        if (canvas.Transform is not RectTransform rt)
+        {
+            return new Bounds(canvas.Transform.Position, Vector3.Zero);
+        }
+
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var b = new Bounds(corners[0], Vector3.Zero);
+        for (var i = 1; i < 4; i++)
+        {
+            b.Encapsulate(corners[i]);
+        }
+
+        return b;
+    }
+
+    private void Collect(RenderWorld rw, Camera camera, Vector3 viewPos, in Frustum frustum)
     {
         var renderers = rw.Renderers;
+        var culled = 0;
+        LastFarCount = 0;
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -214,6 +304,16 @@ internal sealed class SceneDrawer
             {
                 continue;
             }
+
+            // Whole bounds against the view: anything that may show a pixel stays, so nothing pops at the edges.
+            var bounds = r.Bounds;
+            if (Culling && !frustum.Intersects(bounds))
+            {
+                culled++;
+                continue;
+            }
+
+            _backdrop = bounds.Extents.X + bounds.Extents.Z > BackdropExtent;
 
             switch (r)
             {
@@ -229,9 +329,19 @@ internal sealed class SceneDrawer
                         var m = mr.GetSharedMaterial(s);
                         if (m is not null)
                         {
+                            _drawMesh = mesh.SubMeshCount == 1 && IsFar(bounds, viewPos) && m.Shader == ShaderKind.Prop && !m.IsTransparent
+                                ? _cache.FarMesh(mesh) ?? mesh
+                                : mesh;
+                            if (!ReferenceEquals(_drawMesh, mesh))
+                            {
+                                LastFarCount++;
+                            }
+
                             Add(DrawKind.Mesh, r, m, s, r.Transform.Position, viewPos, r.SortingOrder);
                         }
                     }
+
+                    _drawMesh = null;
 
                     break;
                 case TrailRenderer tr:
@@ -243,6 +353,8 @@ internal sealed class SceneDrawer
             }
         }
 
+        LastCulledCount = culled;
+        _backdrop = false;
         var systems = rw.ParticleSystems;
         for (var i = 0; i < systems.Count; i++)
         {
@@ -271,10 +383,12 @@ internal sealed class SceneDrawer
             Queue = queue,
             Transparent = transparent,
             MaterialKey = m is null ? 0 : RuntimeHelpers.GetHashCode(m),
-            MeshKey = source is MeshRenderer mr && mr.DrawnMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
+            MeshKey = kind == DrawKind.Mesh && _drawMesh is { } mesh ? RuntimeHelpers.GetHashCode(mesh) : 0,
+            Mesh = kind == DrawKind.Mesh ? _drawMesh : null,
             SortingOrder = sortingOrder,
             Distance = Vector3.DistanceSquared(position, viewPos),
             SubMesh = subMesh,
+            Backdrop = kind == DrawKind.Mesh && _backdrop,
             Material = m,
             Source = source,
         });
@@ -292,7 +406,7 @@ internal sealed class SceneDrawer
         {
             case DrawKind.Mesh:
                 _effects.Flush();
-                DrawMesh((MeshRenderer)item.Source, item.Material!, item.SubMesh);
+                DrawMesh((MeshRenderer)item.Source, item.Mesh!, item.Material!, item.SubMesh);
                 break;
             case DrawKind.Trail:
                 _effects.DrawTrail((TrailRenderer)item.Source, item.Material, camera);
@@ -308,13 +422,13 @@ internal sealed class SceneDrawer
 
     private static bool SameBatch(in DrawItem a, in DrawItem b) =>
         a.Kind == DrawKind.Mesh && ReferenceEquals(a.Material, b.Material) && a.SubMesh == b.SubMesh && a.Queue == b.Queue &&
-        ReferenceEquals(((MeshRenderer)a.Source).DrawnMesh, ((MeshRenderer)b.Source).DrawnMesh);
+        ReferenceEquals(a.Mesh, b.Mesh);
 
     // Many copies of one mesh with one material: a single instanced draw (draw calls dominate on software GL).
     private void DrawInstanced(int start, int end)
     {
         var first = _items[start];
-        var mesh = ((MeshRenderer)first.Source).DrawnMesh!;
+        var mesh = first.Mesh!;
         var gpu = _cache.Mesh(mesh);
         if (gpu is null || first.SubMesh >= gpu.PartCount || gpu.Part(first.SubMesh).VertexCount == 0)
         {
@@ -332,28 +446,29 @@ internal sealed class SceneDrawer
             _instances[k] = RaylibSpace.Model(_items[start + k].Source.Transform.LocalToWorldMatrix);
         }
 
-        ref var rl = ref _shaders.PropInstancedMaterial;
-        _binder.Bind(first.Material!, _shaders.PropInstanced, ref rl);
+        var flat = DrawsFlat(gpu, first.SubMesh, first.Material!);
+        ref var rl = ref _shaders.Resolve(first.Material!, instanced: true, flat, out var shader);
+        _binder.Bind(first.Material!, shader, ref rl);
         _boundMaterial = null;
-        Raylib_cs.Raylib.DrawMeshInstanced(gpu.Part(first.SubMesh), rl, _instances, count);
+        Raylib_cs.Raylib.DrawMeshInstanced(flat ? gpu.Part(first.SubMesh) : gpu.TexturedPart(first.SubMesh), rl, _instances, count);
     }
 
-    private void DrawMesh(MeshRenderer renderer, Material material, int subMesh)
+    private void DrawMesh(MeshRenderer renderer, Mesh mesh, Material material, int subMesh)
     {
-        var mesh = renderer.DrawnMesh!;
         var gpu = _cache.Mesh(mesh);
         if (gpu is null || subMesh >= gpu.PartCount || gpu.Part(subMesh).VertexCount == 0)
         {
             return;
         }
 
-        var shader = _shaders.For(material.Shader);
-        ref var rlMaterial = ref _shaders.MaterialFor(material.Shader);
-        if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version)
+        var flat = DrawsFlat(gpu, subMesh, material);
+        ref var rlMaterial = ref _shaders.Resolve(material, instanced: false, flat, out var shader);
+        if (!ReferenceEquals(_boundMaterial, material) || _boundMaterialVersion != material.Version || !ReferenceEquals(_boundShader, shader))
         {
             _binder.Bind(material, shader, ref rlMaterial);
             _boundMaterial = material;
             _boundMaterialVersion = material.Version;
+            _boundShader = shader;
         }
 
         if (material.Shader == ShaderKind.Slime)
@@ -363,7 +478,7 @@ internal sealed class SceneDrawer
         }
 
         var model = RaylibSpace.Model(renderer.Transform.LocalToWorldMatrix);
-        ref var part = ref gpu.Part(subMesh);
+        ref var part = ref flat ? ref gpu.Part(subMesh) : ref gpu.TexturedPart(subMesh);
         if (material.TwoPass)
         {
             // Back faces first, then front faces, so the inside shows through the jelly.
@@ -375,6 +490,10 @@ internal sealed class SceneDrawer
         Raylib_cs.Raylib.DrawMesh(part, rlMaterial, model);
     }
 
+
+    // A welded upload has no UVs: a textured material draws the mesh's own vertices.
+    private static bool DrawsFlat(GpuMesh gpu, int subMesh, Material m) =>
+        gpu.IsFlat(subMesh) && m.Shader == ShaderKind.Prop && m.MainTexture is null && m.AlphaCutoff <= 0f;
 
     private const int GlCullFront = 0;
     private const int GlCullBack = 1;

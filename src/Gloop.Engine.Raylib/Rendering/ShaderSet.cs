@@ -8,16 +8,22 @@ namespace Gloop.Engine.Raylib.Rendering;
 internal sealed unsafe class ShaderSet
 {
     private readonly Material[] _materials = new Material[4];
-    private Material _propInstanced;
+    // Prop variants by (instanced, textured, flat): see ShaderSources.PropFragment.
+    private readonly GpuShader[] _props = new GpuShader[8];
+    private readonly Material[] _propMaterials = new Material[8];
 
     public ShaderSet()
     {
-        Prop = new GpuShader(ShaderSources.MeshVertex, ShaderSources.PropFragment);
-        PropInstanced = new GpuShader(ShaderSources.MeshVertexInstanced, ShaderSources.PropFragment);
-        // raylib feeds per-instance matrices to the attribute registered as the model matrix.
-        var shader = PropInstanced.Shader;
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        for (var v = 0; v < _props.Length; v++)
+        {
+            var fragment = ShaderSources.PropFragment(textured: (v & 2) != 0, flat: (v & 4) != 0);
+            _props[v] = (v & 1) != 0 ? Instanced(fragment) : new GpuShader(ShaderSources.MeshVertex, fragment);
+        }
+
+        Prop = _props[Variant(instanced: false, textured: true, flat: false)];
+        Lit = [.. _props];
         Slime = new GpuShader(ShaderSources.MeshVertex, ShaderSources.SlimeFragment);
+        Lit = [.. Lit, Slime];
         Unlit = new GpuShader(ShaderSources.MeshVertex, ShaderSources.UnlitFragment);
         Sky = new GpuShader(ShaderSources.MeshVertex, ShaderSources.SkyFragment);
         Sdf = new GpuShader(null, ShaderSources.SdfFragment);
@@ -30,14 +36,18 @@ internal sealed unsafe class ShaderSet
             _materials[(int)kind] = m;
         }
 
-        _propInstanced = Raylib_cs.Raylib.LoadMaterialDefault();
-        _propInstanced.Shader = PropInstanced.Shader;
+        for (var v = 0; v < _props.Length; v++)
+        {
+            _propMaterials[v] = Raylib_cs.Raylib.LoadMaterialDefault();
+            _propMaterials[v].Shader = _props[v].Shader;
+        }
         SkySphere = Raylib_cs.Raylib.GenMeshSphere(1f, 16, 24);
     }
 
     public GpuShader Prop { get; }
 
-    public GpuShader PropInstanced { get; }
+    /// <summary>The shaders that light props, which share the frame's lighting uniforms.</summary>
+    public GpuShader[] Lit { get; }
 
     public GpuShader Slime { get; }
 
@@ -63,12 +73,38 @@ internal sealed unsafe class ShaderSet
 
     public ref Material MaterialFor(ShaderKind kind) => ref _materials[(int)kind];
 
-    public ref Material PropInstancedMaterial => ref _propInstanced;
+    // raylib feeds per-instance matrices to the attribute registered as the model matrix.
+    private static GpuShader Instanced(string fragment)
+    {
+        var gpu = new GpuShader(ShaderSources.MeshVertexInstanced, fragment);
+        var shader = gpu.Shader;
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib_cs.Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        return gpu;
+    }
+
+    /// <summary>
+    /// The shader and raylib material for drawing <paramref name="m"/>: one copy or many, and with the face normals
+    /// recovered on screen when the mesh's corners are shared (<paramref name="flat"/>). Copies are only ever props.
+    /// </summary>
+    public ref Material Resolve(Gloop.Engine.Rendering.Material m, bool instanced, bool flat, out GpuShader shader)
+    {
+        if (m.Shader != ShaderKind.Prop && !instanced)
+        {
+            shader = For(m.Shader);
+            return ref _materials[(int)m.Shader];
+        }
+
+        var v = Variant(instanced, textured: m.MainTexture is not null || m.AlphaCutoff > 0f, flat);
+        shader = _props[v];
+        return ref _propMaterials[v];
+    }
+
+    private static int Variant(bool instanced, bool textured, bool flat) => (instanced ? 1 : 0) | (textured ? 2 : 0) | (flat ? 4 : 0);
 
     public void Unload()
     {
         Raylib_cs.Raylib.UnloadMesh(SkySphere);
-        foreach (var s in new[] { Prop, PropInstanced, Slime, Unlit, Sky, Sdf, Bright, Blur })
+        foreach (var s in (GpuShader[])[.. _props, Slime, Unlit, Sky, Sdf, Bright, Blur])
         {
             s.Unload();
         }

@@ -80,7 +80,12 @@ internal static class ShaderSources
         }
         """;
 
-    public const string PropFragment = "#version 330\n" + Lighting + """
+    /// <summary>
+    /// The prop fragment stage. <paramref name="textured"/>: sampled and cut out by alpha; without, colour only, no
+    /// discard, so a software rasteriser can test depth before shading (nearly every prop). <paramref name="flat"/>:
+    /// the face normal comes from the screen-space slope of the position, for meshes whose corners are shared.
+    /// </summary>
+    public static string PropFragment(bool textured, bool flat) => "#version 330\n" + Lighting + """
         in vec3 fragPosition;
         in vec2 fragTexCoord;
         in vec3 fragNormal;
@@ -91,10 +96,18 @@ internal static class ShaderSources
         out vec4 finalColor;
         void main()
         {
+        """ + "\n" + (textured ? """
             vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
             if (albedo.a < alphaCutoff) discard;
+        """ : """
+            vec4 albedo = colDiffuse * fragColor;
+        """) + "\n" + (flat ? """
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            if (dot(n, viewPos - fragPosition) < 0.0) n = -n; // only faces towards the camera are drawn
+        """ : """
             vec3 n = normalize(fragNormal);
             if (gl_FrontFacing) n = -n; // the game's front faces are GL's back faces (see RaylibSpace)
+        """) + "\n" + """
             vec3 light = hemisphere(n) + sunColor * wrapDiffuse(n);
             finalColor = vec4(applyFog(albedo.rgb * light, fragPosition), albedo.a);
         }

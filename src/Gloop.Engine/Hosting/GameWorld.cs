@@ -2,6 +2,7 @@ using Gloop.Engine.Audio;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
+using Gloop.Engine.Jobs;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Routines;
@@ -27,8 +28,9 @@ public sealed class GameWorld
     private bool _wasMinimized;
     private bool _shutDown;
 
-    public GameWorld(GameLog? log = null, ScreenInfo? screen = null)
+    public GameWorld(GameLog? log = null, ScreenInfo? screen = null, JobSystem? jobs = null)
     {
+        Jobs = jobs ?? JobSystem.Shared;
         Log = log ?? new GameLog();
         Time = new GameTime();
         Input = new InputState();
@@ -60,6 +62,9 @@ public sealed class GameWorld
 
     public TickRegistry Ticks { get; }
 
+    /// <summary>The worker threads that parallel jobs run on: the process's shared ones unless the world was given its own.</summary>
+    public JobSystem Jobs { get; }
+
     /// <summary>Canvases, layout, pointer events and the debug GUI; made on first use, so a world without UI pays nothing for it.</summary>
     public UiSystem UI => _ui ??= new UiSystem(this);
 
@@ -79,6 +84,9 @@ public sealed class GameWorld
 
     /// <summary>The shared seedable random source.</summary>
     public GameRandom Random { get; } = new(12345);
+
+    /// <summary>What the host measured of the last frames (the debug frame counter shows it).</summary>
+    public FrameStats FrameStats { get; } = new();
 
     /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>
     public bool QuitRequested { get; private set; }

@@ -30,7 +30,7 @@ public sealed class HeadlessHost : GameHost
     private GameWorld Attached => World ?? throw new InvalidOperationException("Attach a world first.");
 
     /// <summary>Steps one frame of the attached world.</summary>
-    public void Step() => Attached.Step(FrameTime);
+    public void Step() => StepTimed(Attached);
 
     /// <summary>Steps <paramref name="frames"/> frames, or until quit is requested.</summary>
     public void RunFrames(long frames)
@@ -68,5 +68,12 @@ public sealed class HeadlessHost : GameHost
         }
     }
 
-    protected override void RunFrame(GameWorld world) => world.Step(FrameTime);
+    protected override void RunFrame(GameWorld world) => StepTimed(world);
+
+    private void StepTimed(GameWorld world)
+    {
+        var start = System.Diagnostics.Stopwatch.GetTimestamp();
+        world.Step(FrameTime);
+        world.FrameStats.Record(FrameTime, Diagnostics.FrameStats.SecondsSince(start));
+    }
 }

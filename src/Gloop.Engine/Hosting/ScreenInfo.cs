@@ -31,6 +31,15 @@ public sealed class ScreenInfo
     /// <summary>Whole-window safe area, origin bottom-left (x, y, width, height).</summary>
     public Vector4 SafeArea => new(0f, 0f, Width, Height);
 
+    /// <summary>The edge smoothing the window runs with, picked for the renderer it got (off without a window).</summary>
+    public AntialiasingMode Antialiasing { get; set; }
+
+    /// <summary>What draws the window ("llvmpipe", a GPU's name), or null without one.</summary>
+    public string? GraphicsRenderer { get; set; }
+
+    /// <summary>True when the window is drawn by a software rasteriser rather than a GPU.</summary>
+    public bool SoftwareRenderer { get; set; }
+
     /// <summary>Bumped whenever the size changes.</summary>
     public int Version { get; private set; }
 

@@ -71,6 +71,17 @@ internal sealed class ColliderShape : TransformedShape
         return true;
     }
 
+    /// <summary>Where the shape is in the world now: its centre, its turn, and its half size (all three the radius for a sphere).</summary>
+    public void GetWorldPose(out Vector3 centre, out Quaternion rotation, out Vector3 halfExtents)
+    {
+        var body = RigidBody!;
+        var q = body.Orientation;
+        var bodyRotation = new Quaternion(q.X, q.Y, q.Z, q.W);
+        centre = (Vector3)body.Position + Vector3.Transform(_offset, bodyRotation);
+        rotation = Quaternion.Concatenate(_rotation, bodyRotation);
+        halfExtents = Kind == ColliderShapeKind.Sphere ? new Vector3(_dimensions.X) : _dimensions * 0.5f;
+    }
+
     private static bool Close(Vector3 a, Vector3 b)
     {
         var d = Vector3.Abs(a - b);

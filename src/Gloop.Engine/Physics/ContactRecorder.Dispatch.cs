@@ -149,31 +149,36 @@ internal sealed partial class ContactRecorder
 
     private void DeliverCollisionTo(in ContactPair p, GameObject go, Collider self, Collider other, bool enter)
     {
+        var filled = false;
         for (var i = 0; i < go.ComponentCount; i++)
         {
             if (!p.IsAlive)
             {
-                return;
+                break;
             }
 
             var component = go.ComponentAt(i);
-            if (component.IsDestroyed)
+            if (component.IsDestroyed || (enter ? component is not ICollisionEnterHandler : component is not ICollisionStayHandler))
             {
                 continue;
+            }
+
+            // Every handler of this object hears the same contact, so it is filled once.
+            if (!filled)
+            {
+                FillCollision(p, self, other);
+                filled = true;
             }
 
             try
             {
                 if (enter)
                 {
-                    if (component is ICollisionEnterHandler h)
-                    {
-                        h.OnCollisionEnter(new Collision(other, BuildContacts(p, self, other)));
-                    }
+                    ((ICollisionEnterHandler)component).OnCollisionEnter(_collision);
                 }
-                else if (component is ICollisionStayHandler h)
+                else
                 {
-                    h.OnCollisionStay(new Collision(other, BuildContacts(p, self, other)));
+                    ((ICollisionStayHandler)component).OnCollisionStay(_collision);
                 }
             }
             catch (Exception e)
@@ -181,11 +186,18 @@ internal sealed partial class ContactRecorder
                 _physics.ReportHandlerFailure(e);
             }
         }
+
+        if (filled)
+        {
+            _collision.Release();
+        }
     }
 
     /// <summary>The contact manifold the simulation keeps for the pair, or the first point recorded when it keeps none.</summary>
-    private ContactPoint[] BuildContacts(in ContactPair p, Collider self, Collider other)
+    private void FillCollision(in ContactPair p, Collider self, Collider other)
     {
+        var collision = _collision;
+        collision.Reset(other);
         var selfShape = self.Shape!;
         var otherShape = other.Shape!;
         var selfFirst = selfShape.ShapeId < otherShape.ShapeId;
@@ -194,40 +206,37 @@ internal sealed partial class ContactRecorder
         {
             ref var data = ref arbiter.Handle.Data;
             var used = data.UsageMask & ContactData.MaskContactAll;
-            var count = BitOperations.PopCount(used);
-            if (count > 0)
+            if (used != 0)
             {
-                var result = new ContactPoint[count];
                 Vector3 body1 = arbiter.Body1.Position, body2 = arbiter.Body2.Position;
-                var n = 0;
                 if ((used & ContactData.MaskContact0) != 0)
                 {
-                    result[n++] = ToContact(data.Contact0, body1, body2, selfFirst, self, other);
+                    collision.Add(ToContact(data.Contact0, body1, body2, selfFirst, self, other));
                 }
 
                 if ((used & ContactData.MaskContact1) != 0)
                 {
-                    result[n++] = ToContact(data.Contact1, body1, body2, selfFirst, self, other);
+                    collision.Add(ToContact(data.Contact1, body1, body2, selfFirst, self, other));
                 }
 
                 if ((used & ContactData.MaskContact2) != 0)
                 {
-                    result[n++] = ToContact(data.Contact2, body1, body2, selfFirst, self, other);
+                    collision.Add(ToContact(data.Contact2, body1, body2, selfFirst, self, other));
                 }
 
                 if ((used & ContactData.MaskContact3) != 0)
                 {
-                    result[n] = ToContact(data.Contact3, body1, body2, selfFirst, self, other);
+                    collision.Add(ToContact(data.Contact3, body1, body2, selfFirst, self, other));
                 }
 
-                return result;
+                return;
             }
         }
 
         var selfIsA = ReferenceEquals(self, p.A);
         var point = (p.PointA + p.PointB) * 0.5f;
         var separation = -Vector3.Dot(p.PointA - p.PointB, p.Normal);
-        return [new ContactPoint(point, selfIsA ? -p.Normal : p.Normal, separation, self, other)];
+        collision.Add(new ContactPoint(point, selfIsA ? -p.Normal : p.Normal, separation, self, other));
     }
 
     /// <summary>The simulation's normal points towards the second body; the event's points towards the receiving side.</summary>

@@ -20,6 +20,7 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
     private readonly PhysicsWorld _physics;
     private readonly World _world;
     private readonly Lock _gate = new();
+    private readonly Collision _collision = new();
     private PairTable _current = new();
     private PairTable _previous = new();
 
@@ -69,9 +70,45 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
         return !ReferenceEquals(a, b) && (a.MotionType == MotionType.Dynamic || b.MotionType == MotionType.Dynamic);
     }
 
-    /// <summary>Layer collision matrix; installed only once some pair of layers is ignored.</summary>
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
-        proxyA is not ColliderShape a || proxyB is not ColliderShape b || _physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer);
+    /// <summary>
+    /// Every pair the broad phase found, before the simulation's contact search: the layer matrix, then pairs with a
+    /// trigger are settled here with an exact overlap test and never reach the search (they push nothing, and the
+    /// search, which also finds depth and contact points, is most of a step's cost).
+    /// </summary>
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not ColliderShape a || proxyB is not ColliderShape b)
+        {
+            return true;
+        }
+
+        if (!_physics.LayersCollide(a.Owner.GameObject.Layer, b.Owner.GameObject.Layer))
+        {
+            return false;
+        }
+
+        // The pairs the simulation would have looked at: one side awake, not both fixed.
+        var bodyA = a.RigidBody!;
+        var bodyB = b.RigidBody!;
+        if ((!bodyA.IsActive && !bodyB.IsActive) || (bodyA.MotionType == MotionType.Static && bodyB.MotionType == MotionType.Static))
+        {
+            return false;
+        }
+
+        if (!a.Owner.IsTrigger && !b.Owner.IsTrigger)
+        {
+            // A sphere that cannot reach the other shape within this step, however the two move, needs no search:
+            // most of a big slime's pairs are items in the corners of its box.
+            return !ShapeOverlap.SphereApartBeyond(a, b, ContactOffset + Reach(bodyA, a) + Reach(bodyB, b));
+        }
+
+        if (ShapeOverlap.Overlaps(a, b))
+        {
+            Record(a.Owner, b.Owner, isTrigger: true, JVector.Zero, JVector.Zero, JVector.Zero);
+        }
+
+        return false;
+    }
 
     /// <summary>Before the simulation: note which of last step's pairs had an awake body.</summary>
     public void BeginStep()
@@ -105,6 +142,22 @@ internal sealed partial class ContactRecorder : INarrowPhaseFilter, IBroadPhaseF
 
         _current.Sort();
     }
+
+    /// <summary>The most a shape's surface can move in one step.</summary>
+    private float Reach(RigidBody body, ColliderShape shape)
+    {
+        if (body.MotionType == MotionType.Static)
+        {
+            return 0f;
+        }
+
+        var box = shape.WorldBoundingBox;
+        var size = (Vector3)(box.Max - box.Min);
+        return (((Vector3)body.Velocity).Length() + ((Vector3)body.AngularVelocity).Length() * size.Length() * 0.5f) * StepSeconds;
+    }
+
+    /// <summary>The step being simulated, in seconds.</summary>
+    public float StepSeconds { get; set; } = 0.02f;
 
     private static bool IsAwake(Collider c) => c.Body is { } body && body.Jitter.IsActive;
 

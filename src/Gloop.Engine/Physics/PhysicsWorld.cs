@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Hosting;
 using Jitter2;
+using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 
 namespace Gloop.Engine.Physics;
@@ -24,17 +25,22 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<PhysicsBody> _sleepRequests = [];
     private readonly List<Collider> _scratchColliders = [];
     private readonly int[] _layerCollisionMasks = new int[Layers.Count];
+    private (RigidBody Body, JVector Position, JQuaternion Orientation)[] _poses = new (RigidBody, JVector, JQuaternion)[16];
+    private int _posesKept;
+    private bool _reportedUnsolved;
     private int _nextColliderId;
     private int _bodyCount;
     private bool _disposed;
 
     internal PhysicsWorld(GameWorld game)
     {
+        PhysicsWarmUp.EnsureDone();
         _game = game;
         _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
         _world.DynamicTree.Filter = ContactRecorder.MayTouch;
         _contacts = new ContactRecorder(this, _world);
         _world.NarrowPhaseFilter = _contacts;
+        _world.BroadPhaseFilter = _contacts;
         Array.Fill(_layerCollisionMasks, Layers.AllLayers);
         InitializeQueries();
     }
@@ -51,6 +57,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     internal int BodyCount => _bodyCount;
 
+    /// <summary>The physics library's own world, for diagnostics and benchmarks.</summary>
+    internal World Simulation => _world;
+
     /// <summary>Stops (or restores) contacts between two layers; triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
@@ -60,7 +69,6 @@ public sealed partial class PhysicsWorld : IDisposable
         {
             _layerCollisionMasks[layerA] &= ~(1 << layerB);
             _layerCollisionMasks[layerB] &= ~(1 << layerA);
-            _world.BroadPhaseFilter = _contacts;
         }
         else
         {
@@ -83,7 +91,10 @@ public sealed partial class PhysicsWorld : IDisposable
         ApplyPendingForces();
         SleepStillKinematics();
         _contacts.BeginStep();
+        _contacts.StepSeconds = fixedDeltaTime;
+        KeepPoses();
         _world.Step(fixedDeltaTime, multiThread: false);
+        RestoreUnsolvedBodies();
         EndSweeps();
         WriteBack();
         _contacts.EndStep();
@@ -124,6 +135,59 @@ public sealed partial class PhysicsWorld : IDisposable
         }
 
         _sleepRequests.Clear();
+    }
+
+    // The physics library can come out of a step with a body at NaN (a big sphere driven hard into the corner of two
+    // walls does it); such a body would vanish and drag every pair in the level into its broad phase. It is put back
+    // where the step found it, at rest.
+    private void KeepPoses()
+    {
+        var active = _world.RigidBodies.Active;
+        if (_poses.Length < active.Length)
+        {
+            _poses = new (RigidBody, JVector, JQuaternion)[Math.Max(active.Length, _poses.Length * 2)];
+        }
+
+        for (var i = 0; i < active.Length; i++)
+        {
+            var b = active[i];
+            _poses[i] = (b, b.Position, b.Orientation);
+        }
+
+        _posesKept = active.Length;
+    }
+
+    private void RestoreUnsolvedBodies()
+    {
+        for (var i = 0; i < _posesKept; i++)
+        {
+            var (body, position, orientation) = _poses[i];
+            _poses[i] = default;
+            if (Solved(body))
+            {
+                continue;
+            }
+
+            body.Position = position;
+            body.Orientation = orientation;
+            body.Velocity = JVector.Zero;
+            body.AngularVelocity = JVector.Zero;
+            if (!_reportedUnsolved)
+            {
+                _reportedUnsolved = true;
+                var name = body.Tag is PhysicsBody { Rigidbody: { } rb } ? rb.GameObject.Name : "a body";
+                _game.Log.Warning($"Physics: the step could not solve {name}; it stays where it was.");
+            }
+        }
+
+        _posesKept = 0;
+    }
+
+    private static bool Solved(RigidBody b)
+    {
+        JVector p = b.Position, v = b.Velocity, w = b.AngularVelocity;
+        var o = b.Orientation;
+        return float.IsFinite(p.X + p.Y + p.Z + v.X + v.Y + v.Z + w.X + w.Y + w.Z + o.X + o.Y + o.Z + o.W);
     }
 
     private void ApplyPendingForces()

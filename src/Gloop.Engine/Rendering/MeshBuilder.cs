@@ -105,6 +105,32 @@ public sealed class MeshBuilder
         }
     }
 
+    /// <summary>
+    /// Appends every triangle of <paramref name="part"/>'s first submesh, scaled, then turned, then moved; vertices
+    /// without a colour take <paramref name="color"/>.
+    /// </summary>
+    public void AddMesh(Mesh part, Vector3 scale, Quaternion rotation, Vector3 offset, Color color)
+    {
+        ArgumentNullException.ThrowIfNull(part);
+        var positions = part.PositionsSpan;
+        var normals = part.NormalsSpan;
+        var uv = part.UvSpan;
+        var colors = part.ColorsSpan;
+        var first = VertexCount;
+        for (var i = 0; i < positions.Length; i++)
+        {
+            var p = VectorMath.Rotate(rotation, positions[i] * scale) + offset;
+            var n = normals.Length > i ? VectorMath.SafeNormalize(VectorMath.Rotate(rotation, normals[i] / scale)) : Vector3.UnitY;
+            AddVertex(p, n, uv.Length > i ? uv[i] : Vector2.Zero, colors.Length > i ? colors[i] : color);
+        }
+
+        var indices = part.GetIndices(0);
+        for (var i = 0; i + 2 < indices.Length; i += 3)
+        {
+            AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
+        }
+    }
+
     /// <summary>Moves every vertex (normals stay).</summary>
     public void Translate(Vector3 offset)
     {

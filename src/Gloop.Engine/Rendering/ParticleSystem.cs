@@ -52,6 +52,12 @@ public sealed class ParticleSystem : Component, IRenderListItem
 
     public ParticleSimulationSpace SimulationSpace { get; set; } = ParticleSimulationSpace.World;
 
+    /// <summary>
+    /// When true, new particles take the object's scale (its x) in size and, in world space, speed, so one effect
+    /// serves at any size (local-space particles already move in the scaled space).
+    /// </summary>
+    public bool ScaleWithTransform { get; set; }
+
     /// <summary>Particles per second while emitting.</summary>
     public float RateOverTime { get; set; }
 
@@ -298,12 +304,13 @@ public sealed class ParticleSystem : Component, IRenderListItem
     private void Spawn()
     {
         var (localPos, dir) = ShapeSample();
+        var scale = ScaleWithTransform ? MathF.Abs(Transform.LossyScale.X) : 1f;
         var speed = StartSpeed.Pick(_random);
         Vector3 pos, vel;
         if (SimulationSpace == ParticleSimulationSpace.World)
         {
             pos = Transform.TransformPoint(localPos);
-            vel = Transform.TransformDirection(dir) * speed;
+            vel = Transform.TransformDirection(dir) * (speed * scale);
         }
         else
         {
@@ -316,7 +323,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
             Position = pos,
             Velocity = vel,
             Lifetime = MathF.Max(0.001f, StartLifetime.Pick(_random)),
-            Size = StartSize.Pick(_random),
+            Size = StartSize.Pick(_random) * scale,
             Color = StartColor,
             Rotation = _random.Range(0f, 360f),
         };

@@ -13,6 +13,7 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics, IDisposable
     private const int TableSize = 0x250;
 
     private readonly StbTrueType.stbtt_fontinfo _info;
+    private readonly byte[] _ttf;
     private readonly int[] _glyphIndex = new int[TableSize];
     private readonly int[] _advance = new int[TableSize];
     private readonly ConcurrentDictionary<int, (int Glyph, int Advance)> _other = new();
@@ -29,6 +30,7 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics, IDisposable
     {
         ArgumentNullException.ThrowIfNull(ttf);
         Name = name;
+        _ttf = ttf;
         _info = StbTrueType.CreateFont(ttf, 0)
             ?? throw new InvalidDataException($"Font '{name}' is not a TrueType file this loader can read.");
         int ascent, descent, lineGap;
@@ -48,6 +50,12 @@ public sealed unsafe class TrueTypeFontMetrics : IFontMetrics, IDisposable
     public string Name { get; }
 
     public int UnitsPerEm { get; }
+
+    /// <summary>The font file's bytes (what an atlas made from this font depends on).</summary>
+    public ReadOnlySpan<byte> FileBytes => _ttf;
+
+    /// <summary>An independent copy over the same file, so rasterising can run on several threads at once.</summary>
+    public TrueTypeFontMetrics CreateRasterizer() => new(_ttf, Name);
 
     public static TrueTypeFontMetrics FromFile(string path) =>
         new(File.ReadAllBytes(path), Path.GetFileNameWithoutExtension(path));

@@ -71,13 +71,13 @@ public sealed class Scene
 
     internal void AddRoot(GameObject go) => _roots.Add(go);
 
-    internal void RemoveRoot(GameObject go) => _roots.Remove(go);
+    internal void RemoveRoot(GameObject go) => SiblingList.Remove(_roots, go);
 
-    internal int RootIndexOf(GameObject go) => _roots.IndexOf(go);
+    internal int RootIndexOf(GameObject go) => SiblingList.IndexOf(_roots, go);
 
     internal void MoveRoot(GameObject go, int index)
     {
-        _roots.Remove(go);
+        SiblingList.Remove(_roots, go);
         _roots.Insert(Math.Clamp(index, 0, _roots.Count), go);
     }
 

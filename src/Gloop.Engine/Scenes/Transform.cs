@@ -259,7 +259,7 @@ public class Transform : Component
         }
         else
         {
-            _parent._children.Remove(this);
+            SiblingList.Remove(_parent._children, this);
             _parent.OnChildrenChanged();
         }
 
@@ -292,7 +292,7 @@ public class Transform : Component
         go.UpdateActiveInHierarchy(parent is null ? go.Scene.IsLive : parent.GameObject.ActiveInHierarchy);
     }
 
-    public int GetSiblingIndex() => _parent is null ? GameObject.Scene.RootIndexOf(GameObject) : _parent._children.IndexOf(this);
+    public int GetSiblingIndex() => _parent is null ? GameObject.Scene.RootIndexOf(GameObject) : SiblingList.IndexOf(_parent._children, this);
 
     public void SetSiblingIndex(int index)
     {
@@ -303,7 +303,7 @@ public class Transform : Component
         }
 
         var list = _parent._children;
-        list.Remove(this);
+        SiblingList.Remove(list, this);
         list.Insert(Math.Clamp(index, 0, list.Count), this);
         _parent.OnChildrenChanged();
     }
@@ -367,13 +367,13 @@ public class Transform : Component
     {
     }
 
-    internal void RemoveChildNow(Transform child) => _children.Remove(child);
+    internal void RemoveChildNow(Transform child) => SiblingList.Remove(_children, child);
 
     internal void DetachFromParentNow()
     {
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            SiblingList.Remove(_parent._children, this);
             _parent.OnChildrenChanged();
             _parent = null;
         }

@@ -2,6 +2,8 @@ using Gloop.Engine;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
@@ -25,6 +27,12 @@ internal sealed class GameplayScene : IGameScene
     {
         ArgumentNullException.ThrowIfNull(content);
         content.AddTemplate("slime", SlimeTemplate.Create());
+        content.AddTemplate("decor_item", DecorItemTemplate.Create());
+        foreach (var (name, template) in ParticleEffectTemplates.Create())
+        {
+            content.AddTemplate(name, template);
+        }
+
         var settings = content.SettingsFile<GameplaySettingsFile>(GameplaySettingsFile.Path);
         var props = content.Load<PropKit>(CityPropsPath);
         return new SceneDefinition(content.Names.GameplaySceneName)

@@ -199,7 +199,7 @@ public sealed class ContactEventTests
     }
 
     [Fact]
-    public void Collisions_report_enter_then_stay_with_a_new_contact_array_each_call()
+    public void Collisions_report_enter_then_stay_in_one_reused_object_whose_contacts_are_copied_out()
     {
         using var f = new PhysicsFixture();
         var ground = f.Ground();
@@ -214,21 +214,40 @@ public sealed class ContactEventTests
         Assert.True(boxLog.Count("stay:ground") > 5);
         Assert.Equal(1, groundLog.Count("hit:box"));
 
-        var first = boxLog.Collisions[^1];
-        var second = boxLog.Collisions[^2];
-        Assert.NotSame(first.Contacts, second.Contacts);
-        Assert.Same(ground, first.Collider);
-        Assert.Null(first.Rigidbody);
-        Assert.InRange(first.ContactCount, 1, 4);
-        foreach (var contact in first.Contacts)
+        // One object for every callback, and once delivery is over it holds nothing.
+        Assert.All(boxLog.Handed, c => Assert.Same(boxLog.Handed[0], c));
+        Assert.Same(boxLog.Handed[0], groundLog.Handed[0]);
+        Assert.Equal(0, boxLog.Handed[0].ContactCount);
+
+        var (other, contacts) = boxLog.Collisions[^1];
+        Assert.Same(ground, other);
+        Assert.InRange(contacts.Length, 1, 4);
+        foreach (var contact in contacts)
         {
             Assert.Equal(0f, contact.Point.Y, 1);
             Assert.True(contact.Normal.Y > 0.99f, $"normal {contact.Normal} points from the ground to the box");
             Assert.Same(box.GetComponent<BoxCollider>(), contact.ThisCollider);
         }
 
-        var groundSide = groundLog.Collisions[^1].GetContact(0);
+        var groundSide = groundLog.Collisions[^1].Contacts[0];
         Assert.True(groundSide.Normal.Y < -0.99f);
+        Assert.Same(box.GetComponent<BoxCollider>(), groundSide.OtherCollider);
+    }
+
+    [Fact]
+    public void A_collision_reports_the_other_body_and_copies_its_contacts_into_a_list()
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var box = f.DynamicBox("box", new Vector3(0f, 0.6f, 0f), Vector3.One);
+        var keeper = box.GameObject.AddComponent<ContactKeeper>();
+        var falling = f.DynamicBox("falling", new Vector3(0f, 2.2f, 0f), Vector3.One);
+
+        f.Run(40);
+
+        Assert.Contains(falling, keeper.Bodies);
+        Assert.NotEmpty(keeper.Kept);
+        Assert.All(keeper.Kept, c => Assert.True(c.Separation < 0.05f));
     }
 
     [Fact]

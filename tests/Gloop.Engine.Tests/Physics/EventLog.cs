@@ -2,12 +2,15 @@ using Gloop.Engine.Physics;
 
 namespace Gloop.Engine.Tests.Physics;
 
-/// <summary>Records every physics callback its object receives, as "enter:other" lines.</summary>
+/// <summary>Records every physics callback its object receives, as "enter:other" lines, and a copy of each collision.</summary>
 internal sealed class EventLog : Component, ITriggerEnterHandler, ITriggerExitHandler, ICollisionEnterHandler, ICollisionStayHandler
 {
     public List<string> Lines { get; } = [];
 
-    public List<Collision> Collisions { get; } = [];
+    public List<(Collider Other, ContactPoint[] Contacts)> Collisions { get; } = [];
+
+    /// <summary>The collision objects as handed over, to check that they are reused.</summary>
+    public List<Collision> Handed { get; } = [];
 
     public void OnTriggerEnter(Collider other) => Lines.Add("enter:" + other.Name);
 
@@ -16,14 +19,20 @@ internal sealed class EventLog : Component, ITriggerEnterHandler, ITriggerExitHa
     public void OnCollisionEnter(Collision collision)
     {
         Lines.Add("hit:" + collision.GameObject.Name);
-        Collisions.Add(collision);
+        Keep(collision);
     }
 
     public void OnCollisionStay(Collision collision)
     {
         Lines.Add("stay:" + collision.GameObject.Name);
-        Collisions.Add(collision);
+        Keep(collision);
     }
 
     public int Count(string line) => Lines.Count(l => l == line);
+
+    private void Keep(Collision collision)
+    {
+        Collisions.Add((collision.Collider, collision.Contacts.ToArray()));
+        Handed.Add(collision);
+    }
 }

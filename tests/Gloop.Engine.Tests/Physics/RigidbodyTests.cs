@@ -6,6 +6,28 @@ namespace Gloop.Engine.Tests.Physics;
 public sealed class RigidbodyTests
 {
     [Fact]
+    public void A_body_the_step_cannot_solve_stays_where_it_was_at_rest_and_the_rest_go_on()
+    {
+        using var f = new PhysicsFixture();
+        var log = new Gloop.Engine.Diagnostics.CaptureLogSink();
+        f.World.Log.AddSink(log, gated: false);
+        f.Ground();
+        var broken = f.DynamicSphere("broken", new Vector3(0f, 0.5f, 0f), gravity: false);
+        var falling = f.DynamicBox("falling", new Vector3(3f, 2f, 0f), Vector3.One);
+        f.Run(5);
+
+        broken.Velocity = new Vector3(float.NaN, 0f, 1f);
+        f.Run(5);
+        broken.Velocity = new Vector3(float.PositiveInfinity, 0f, 0f);
+        f.Run(5);
+
+        Assert.Equal(new Vector3(0f, 0.5f, 0f), broken.Transform.Position);
+        Assert.Equal(Vector3.Zero, broken.Velocity);
+        Assert.True(falling.Transform.Position.Y < 1.9f, "the other body kept falling");
+        Assert.Single(log.Messages, m => m.Contains("could not solve broken", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_sphere_rolling_into_a_light_box_pushes_it()
     {
         using var f = new PhysicsFixture();

@@ -123,6 +123,8 @@ internal sealed class FakeBodyDeformer(Vector3[] vertices) : ISlimeBodyDeformer
 
     public int VertexReads { get; private set; }
 
+    public Vector3 MoveVector { get; set; }
+
     public List<(Vector3 Point, float Strength, bool RateLimited)> Dents { get; } = [];
 
     public void Setup(MeshFilter meshHolder, MeshRenderer renderer, SlimeItemDeformationData deformationData)
@@ -147,5 +149,5 @@ internal sealed class FakeBodyDeformer(Vector3[] vertices) : ISlimeBodyDeformer
 
     public Vector3 GetMeshCenter() => Vector3.Zero;
 
-    public Vector3 GetMoveVector() => Vector3.Zero;
+    public Vector3 GetMoveVector() => MoveVector;
 }

@@ -116,24 +116,25 @@ public sealed class EatItemTests
     }
 
     [Fact]
-    public void The_resting_body_reports_its_undeformed_vertices_and_keeps_a_tenth_of_a_second_between_dents()
+    public void The_gameplay_body_is_the_parallel_deformer_set_up_on_the_full_mesh_and_keeps_a_tenth_of_a_second_between_dents()
     {
         var g = GameplayHarness.Start();
-        var body = g.Container.Resolve<RestShapeSlimeDeformer>();
+        var body = Assert.IsType<SlimeMeshDeformer>(g.Container.Resolve<ISlimeBodyDeformer>());
         Assert.True(body.IsSetUp);
-        Assert.True(body.GetVertices().Length >= RestShapeSlimeDeformer.RequiredVertexCount);
+        Assert.True(body.GetVertices().Length >= SlimeBodyMesh.RequiredVertexCount);
         Assert.Same(body.GetVertices(), body.GetVertices());
-        Assert.DoesNotContain(g.Game.Logs.Messages, m => m.StartsWith("[RestShapeSlimeDeformer]", StringComparison.Ordinal));
+        Assert.DoesNotContain(g.Game.Logs.Messages, m => m.StartsWith("[SlimeMeshDeformer]", StringComparison.Ordinal));
 
-        var dents = body.DentCount;
-        body.AddDent(Vector3.One, 2f, rateLimited: true);
-        body.AddDent(Vector3.One, 2f, rateLimited: true);
-        Assert.Equal(dents + 1, body.DentCount);
-        body.AddDent(Vector3.UnitX, 3f, rateLimited: false);
-        Assert.Equal((Vector3.UnitX, 3f), body.LastDent);
+        var taken = body.Ripple.NextImpulseIndex;
         g.RunSeconds(0.15);
         body.AddDent(Vector3.One, 2f, rateLimited: true);
-        Assert.Equal(dents + 3, body.DentCount);
+        body.AddDent(Vector3.One, 2f, rateLimited: true);
+        Assert.Equal(taken + 1, body.Ripple.NextImpulseIndex);
+        body.AddDent(Vector3.UnitX, 3f, rateLimited: false);
+        Assert.Equal(new Vector2(3f, g.World.Time.Time), body.Ripple.Slot(taken + 1).Time);
+        g.RunSeconds(0.15);
+        body.AddDent(Vector3.One, 2f, rateLimited: true);
+        Assert.Equal(taken + 3, body.Ripple.NextImpulseIndex);
     }
 
     private sealed class RecordingPart : ChildTargetEatItem

@@ -120,9 +120,11 @@ public sealed class WorldCanvasTests
     public void A_hat_lifts_the_canvas_to_a_fixed_height_once_and_for_all()
     {
         var (g, canvas) = Session();
+        Assert.Equal(SlimeTemplate.CanvasHeight, canvas.Transform.LocalPosition.Y);
         canvas.SetCanvasPositionWithHat();
         canvas.SetCanvasPositionWithHat();
-        Assert.Equal(0.25f, canvas.Transform.LocalPosition.Y);
+        Assert.Equal(SlimeTemplate.CanvasHeightWithHat, canvas.Transform.LocalPosition.Y);
+        Assert.True(SlimeTemplate.CanvasHeightWithHat > SlimeTemplate.CanvasHeight + 0.65f, "above the tallest hat");
         Assert.Equal(2, g.Game.Logs.Messages.Count(m => m == "HAT"));
     }
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Gameplay.Items.Effects;
 
 namespace Gloop.Game.Gameplay.Items;
 
@@ -62,6 +63,14 @@ internal sealed class EatItemTemplateBuilder
         item._physicComponent = physics;
         item._meshRenderer = renderer;
         physics._eatItem = item;
+
+        // Eating puffs dust where the item is taken in; sliding puffs at its ground contacts.
+        var effects = root.AddComponent<EatItemEffectsComponent>();
+        effects._effectTypeByPhysicState = new ReordableEffectTypeByPhysicState(
+        [
+            new(EatItemPhysicState.EATING, new EatItemParticleEffectData(ParticleEffectType.EATING_DUST, recipe.EatingLevel, root.Transform)),
+        ]);
+        item._eatItemEffectComponent = effects;
     }
 
     private static Mesh MergeParts(EatItemRecipe recipe)
@@ -72,25 +81,7 @@ internal sealed class EatItemTemplateBuilder
             : [new EatItemPart { Primitive = PropPrimitive.Box, Offset = new Vector3(0f, recipe.Size.Z * 0.5f, 0f), Scale = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y) }];
         foreach (var part in parts)
         {
-            var unit = Unit(part.Primitive, part.Color);
-            var rotation = VectorMath.Euler(part.Rotation);
-            var positions = unit.PositionsSpan;
-            var normals = unit.NormalsSpan;
-            var uv = unit.UvSpan;
-            var colors = unit.ColorsSpan;
-            var first = b.VertexCount;
-            for (var i = 0; i < positions.Length; i++)
-            {
-                var p = VectorMath.Rotate(rotation, positions[i] * part.Scale) + part.Offset;
-                var n = VectorMath.SafeNormalize(VectorMath.Rotate(rotation, normals[i] / part.Scale));
-                b.AddVertex(p, n, uv.Length > i ? uv[i] : Vector2.Zero, colors.Length > i ? colors[i] : part.Color);
-            }
-
-            var indices = unit.GetIndices(0);
-            for (var i = 0; i + 2 < indices.Length; i += 3)
-            {
-                b.AddTriangle(first + indices[i], first + indices[i + 1], first + indices[i + 2]);
-            }
+            b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, VectorMath.Euler(part.Rotation), part.Offset, part.Color);
         }
 
         return b.ToMesh(recipe.Id);

@@ -27,7 +27,7 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
 
     private bool _isMoving;
     private RoutineHandle _awaitStopMoveRoutine;
-    private ContactPoint[]? _collisionGroundPoints;
+    private List<ContactPoint>? _collisionGroundPoints;
     private EatItemPhysicsPauser? _pauser;
     private bool _registered;
     private Vector3 _pausedVelocity;
@@ -37,7 +37,7 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
     public IReadOnlyList<Rigidbody?> FillingChildes => _fillingChilds;
 
     /// <summary>The contact points of the last collision reported while the item was moving.</summary>
-    public ContactPoint[]? CollisionGroundPoints => _collisionGroundPoints;
+    public IReadOnlyList<ContactPoint>? CollisionGroundPoints => _collisionGroundPoints;
 
     public Rigidbody? Body => _rigidBody;
 
@@ -252,7 +252,8 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
     {
         if (_isMoving)
         {
-            _collisionGroundPoints = collision.Contacts;
+            // The collision is the physics' own, refilled for the next callback: keep a copy.
+            collision.GetContacts(_collisionGroundPoints ??= new List<ContactPoint>(4));
         }
     }
 

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Gameplay.Items.Effects;
 
 namespace Gloop.Game.Gameplay.Items;
 
@@ -14,6 +15,7 @@ internal abstract class TargetEatItem : Component, ITargetEatItem
     internal PhysicEatItemComponent? _physicComponent;
     internal MeshRenderer? _meshRenderer;
     internal ChildTargetEatItem?[]? _childElements = [];
+    internal EatItemEffectsComponent? _eatItemEffectComponent;
 
     private EatItemPhysicState _state;
     private int _pointItem;
@@ -88,21 +90,18 @@ internal abstract class TargetEatItem : Component, ITargetEatItem
         }
 
         _meshRenderer ??= GetComponent<MeshRenderer>();
+        _eatItemEffectComponent ??= GetComponent<EatItemEffectsComponent>();
         var physics = _physicComponent ?? throw new InvalidOperationException($"[TargetEatItem] '{Name}' has no physics component.");
         physics.SetPhysicComponents();
     }
 
-    protected virtual void OnPhysicMoving()
-    {
-    }
+    protected virtual void OnPhysicMoving() => _eatItemEffectComponent?.PlayEffectByState(EatItemPhysicState.PHYSIC_MOVING);
 
     protected virtual void OnEnvironmentCollision()
     {
     }
 
-    protected virtual void OnEndMoving()
-    {
-    }
+    protected virtual void OnEndMoving() => _eatItemEffectComponent?.PlayEffectByState(EatItemPhysicState.END_MOVING);
 
     protected virtual void OnEating()
     {
@@ -118,6 +117,7 @@ internal abstract class TargetEatItem : Component, ITargetEatItem
         }
 
         _physicComponent?.DisablePhysic();
+        _eatItemEffectComponent?.PlayEffectByState(EatItemPhysicState.EATING);
         if (_isLootBox)
         {
             Log.Info("EATING LOOT BOX !!!!!!");

@@ -3,6 +3,7 @@ using Gloop.Game.App;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Pause;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
@@ -62,6 +63,7 @@ internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
         DeclareSignal<GameplaySignals.CameraIntroStartedSignal>().OptionalSubscribers();
 
         Container.Install<SlimeInstaller>();
+        Container.Install<ParticleEffectsInstaller>();
 
         Container.BindInterfacesAndSelfTo<BoosterController>().AsSingle();
         Container.Bind<BoosterDispatcher>().AsSingle();

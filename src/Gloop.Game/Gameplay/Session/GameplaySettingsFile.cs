@@ -1,10 +1,12 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
+using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 
@@ -31,6 +33,12 @@ internal sealed record GameplaySettingsFile
 
     [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();
+
+    [BoundFor(typeof(SlimeDecorInstaller))]
+    public required SlimeDecorInstaller.Settings DecorInstallerSettings { get; init; }
+
+    [BoundFor(typeof(ParticleEffectItemFactory))]
+    public GameplayParticleSettings GameplayParticleSettings { get; init; } = new();
 
     /// <summary>Not in the file: the default slime of a session and the play area's size ladder, made once.</summary>
     [BoundFor(typeof(SlimeItemInitializer))]

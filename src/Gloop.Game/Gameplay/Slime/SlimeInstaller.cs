@@ -1,11 +1,12 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime.Absorb;
+using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Gameplay.Slime.Deformation;
 
 namespace Gloop.Game.Gameplay.Slime;
 
-/// <summary>Composes the player's slime in the gameplay scene: its signal, the slime itself, its body and absorb services, its growth and its set-up.</summary>
+/// <summary>Composes the player's slime in the gameplay scene: its signal, the slime itself, its body and absorb services, its growth, its set-up and its decor.</summary>
 internal sealed class SlimeInstaller : Installer
 {
     private readonly GameplaySettings _settings;
@@ -23,5 +24,7 @@ internal sealed class SlimeInstaller : Installer
         Container.Install<SlimeAbsorbInstaller>();
         Container.BindInterfacesAndSelfTo<SlimeSizeUpdater>().AsSingle();
         Container.BindInterfacesAndSelfTo<SlimeItemInitializer>().AsSingle();
+        Container.Bind<GameplaySlimeDecorApplier>().AsSingle();
+        Container.Install<SlimeDecorInstaller>();
     }
 }

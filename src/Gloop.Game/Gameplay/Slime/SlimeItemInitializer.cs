@@ -1,20 +1,23 @@
 using System.Numerics;
+using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Gameplay.Slime;
 
-/// <summary>Applies the chosen skin and form to the slime and puts it at the level's start with its start size.</summary>
+/// <summary>Applies the chosen skin, form, decor and hat to the slime and puts it at the level's start with its start size.</summary>
 internal sealed class SlimeItemInitializer : ISlimeItemInitializer
 {
     private readonly Settings _settings;
     private readonly SlimeItem _slime;
     private readonly SlimeSizeUpdater _growth;
     private readonly IReadOnlySessionContext _startData;
+    private readonly GameplaySlimeDecorApplier _decor;
 
-    public SlimeItemInitializer(Settings settings, SlimeItem slime, SlimeSizeUpdater growth, IReadOnlySessionContext startData)
+    public SlimeItemInitializer(Settings settings, SlimeItem slime, SlimeSizeUpdater growth, IReadOnlySessionContext startData, GameplaySlimeDecorApplier decor)
     {
+        _decor = decor;
         _settings = settings;
         _slime = slime;
         _growth = growth;
@@ -38,7 +41,10 @@ internal sealed class SlimeItemInitializer : ISlimeItemInitializer
             material,
             skin?.TrailMaterial,
             skin?.TrailMaterialStartScaleUV ?? Vector2.One,
-            form?.SlimeItemDeformationData ?? new SlimeItemDeformationData());
+            form?.SlimeItemDeformationData!);
+        _decor.AttachToSlime(_slime);
+        _decor.ApplyDecor(config.DecorItemConfig);
+        _decor.ApplyHat(config.HatItemConfig);
     }
 
     public void PlaceSlime(Vector3 position)

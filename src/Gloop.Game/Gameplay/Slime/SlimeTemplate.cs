@@ -14,11 +14,15 @@ namespace Gloop.Game.Gameplay.Slime;
 /// </summary>
 internal static class SlimeTemplate
 {
-    public const float BodyRadius = 1f;
-    public const float BodyHeight = 1.6f;
+    public const float BodyRadius = SlimeBodyMeshBuilder.Radius;
+    public const float BodyHeight = SlimeBodyMeshBuilder.Height;
     public const int PopupTextCount = 8;
 
-    private static readonly Lazy<Mesh> BodyMesh = new(() => PrimitiveMeshes.RoundedDome(BodyRadius, BodyHeight, 40, 31, Color.White));
+    /// <summary>Where the world canvas floats: above the body, and above the body and its hat.</summary>
+    public const float CanvasHeight = 2.4f;
+    public const float CanvasHeightWithHat = 3.1f;
+
+    private static readonly Lazy<Mesh> BodyMesh = new(SlimeBodyMeshBuilder.Build);
     private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
     private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring"), "indicator-ring"));
 
@@ -92,11 +96,12 @@ internal static class SlimeTemplate
         var go = root.CreateChild("WorldCanvas", rectTransform: true);
         var rt = (RectTransform)go.Transform;
         rt.SizeDelta = new Vector2(400f, 400f);
-        rt.LocalPosition = new Vector3(0f, 2.4f, 0f);
+        rt.LocalPosition = new Vector3(0f, CanvasHeight, 0f);
         rt.LocalScale = new Vector3(0.01f);
         go.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
         var canvas = go.AddComponent<SlimeWorldCanvas>();
         canvas._rectTransform = rt;
+        canvas._heightWithHat = CanvasHeightWithHat;
 
         var ring = go.CreateChild("Indicator", rectTransform: true);
         ((RectTransform)ring.Transform).SizeDelta = new Vector2(120f, 120f);

@@ -57,18 +57,22 @@ public sealed class SoundBank
 
     private static readonly Lazy<SoundBank> LazyShared = new(() => new SoundBank(), LazyThreadSafetyMode.ExecutionAndPublication);
 
-    private readonly Dictionary<string, AudioClip> _clips = new(StringComparer.Ordinal);
-    private readonly AudioClip[] _ordered;
+    private readonly Dictionary<string, int> _index = new(StringComparer.Ordinal);
+    private readonly Task<AudioClip>[] _clips;
 
-    /// <summary>Synthesises every clip: about 0.2 s, most of it the two themes rendering side by side.</summary>
+    /// <summary>
+    /// Starts synthesising every clip on worker threads and returns at once (about 0.2 s of work, most of it the two
+    /// themes); asking for a clip waits for that clip only. The short effects are queued first.
+    /// </summary>
     public SoundBank()
     {
-        _ordered = new AudioClip[Definitions.Length];
-        // Clips are independent, so they render side by side; each uses its own pooled buffers.
-        Parallel.For(0, Definitions.Length, i => _ordered[i] = Generate(Definitions[i]));
-        foreach (var clip in _ordered)
+        _clips = new Task<AudioClip>[Definitions.Length];
+        var order = Enumerable.Range(0, Definitions.Length).OrderBy(i => Definitions[i].Recipe.SampleCount);
+        foreach (var i in order)
         {
-            _clips.Add(clip.Name, clip);
+            var definition = Definitions[i];
+            _clips[i] = Task.Run(() => Generate(definition));
+            _index.Add(definition.Recipe.Id, i);
         }
     }
 
@@ -81,15 +85,25 @@ public sealed class SoundBank
     /// <summary>The recipe of every clip, in a fixed order.</summary>
     internal static IReadOnlyList<SoundRecipe> Recipes { get; } = Array.ConvertAll(Definitions, d => d.Recipe);
 
-    /// <summary>Every clip, in the order of <see cref="Recipes"/>.</summary>
-    public IReadOnlyList<AudioClip> Clips => _ordered;
+    /// <summary>Every clip, in the order of <see cref="Recipes"/> (waits for all of them).</summary>
+    public IReadOnlyList<AudioClip> Clips => Array.ConvertAll(_clips, static t => t.GetAwaiter().GetResult());
 
-    /// <summary>The clip with id <paramref name="id"/>.</summary>
+    /// <summary>The clip with id <paramref name="id"/>, once it is made.</summary>
     /// <exception cref="KeyNotFoundException">No such clip; the message names the id.</exception>
     public AudioClip Get(string id) =>
-        _clips.TryGetValue(id, out var clip) ? clip : throw new KeyNotFoundException($"The sound bank has no clip '{id}'.");
+        TryGet(id, out var clip) ? clip : throw new KeyNotFoundException($"The sound bank has no clip '{id}'.");
 
-    public bool TryGet(string id, [NotNullWhen(true)] out AudioClip? clip) => _clips.TryGetValue(id, out clip);
+    public bool TryGet(string id, [NotNullWhen(true)] out AudioClip? clip)
+    {
+        if (_index.TryGetValue(id, out var i))
+        {
+            clip = _clips[i].GetAwaiter().GetResult();
+            return true;
+        }
+
+        clip = null;
+        return false;
+    }
 
     /// <summary>The recipe of <paramref name="id"/>, or null.</summary>
     internal static SoundRecipe? FindRecipe(string id) => Array.Find(Definitions, d => d.Recipe.Id == id)?.Recipe;

@@ -1,24 +1,52 @@
+using System.Globalization;
 using Gloop.Engine;
+using Gloop.Engine.UI;
 
 namespace Gloop.Game.Services.Debug;
 
-/// <summary>Frames per second over the last half second of real time; shown by the debug overlay.</summary>
-internal sealed class FpsCounter : Component
+/// <summary>
+/// The debug frame counter in the top left corner: frames per second over the last half second, and the work of a
+/// frame (update, render, present; not the wait for the cap), last and worst of the last second.
+/// </summary>
+internal sealed class FpsCounter : Component, IDebugGuiDrawer
 {
-    private int _frames;
-    private float _elapsed;
+    private const float RefreshSeconds = 0.5f;
+    private static readonly Rect Area = new(8f, 8f, 230f, 24f);
+
+    private float _sinceRefresh = RefreshSeconds;
+    private string _text = "";
 
     public float Fps { get; private set; }
 
+    /// <summary>Milliseconds of work of the last frame.</summary>
+    public float FrameMilliseconds { get; private set; }
+
+    /// <summary>The longest frame's work over the last second, in milliseconds.</summary>
+    public float WorstFrameMilliseconds { get; private set; }
+
+    /// <summary>What the counter shows.</summary>
+    public string Text => _text;
+
+    public void OnDebugGui(DebugGui gui) => gui.Box(Area, _text);
+
+    protected override void OnEnable() => World.UI.DebugGui.Add(this);
+
+    protected override void OnDisable() => World.UI.DebugGui.Remove(this);
+
     protected override void Update()
     {
-        _frames++;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        if (_elapsed >= 0.5f)
+        // The text is remade twice a second, so the counter itself costs nothing per frame.
+        _sinceRefresh += World.Time.UnscaledDeltaTime;
+        if (_sinceRefresh < RefreshSeconds)
         {
-            Fps = _frames / _elapsed;
-            _frames = 0;
-            _elapsed = 0f;
+            return;
         }
+
+        _sinceRefresh = 0f;
+        var stats = World.FrameStats;
+        Fps = stats.Fps(RefreshSeconds);
+        FrameMilliseconds = stats.LastWork * 1000f;
+        WorstFrameMilliseconds = stats.MaxWork() * 1000f;
+        _text = string.Format(CultureInfo.InvariantCulture, "{0:0} fps  {1:0.0} ms (max {2:0.0})", Fps, FrameMilliseconds, WorstFrameMilliseconds);
     }
 }

@@ -23,6 +23,9 @@ internal sealed class SlimeWorldCanvas : Component
     internal Image? _indicatorNextLevel;
     internal Text[] _pointEatingTexts = [];
 
+    /// <summary>The canvas's height over a worn hat, in the slime's space; the template sets it above its tallest hat.</summary>
+    internal float _heightWithHat = 0.25f;
+
     private readonly Queue<Text> _freePointTexts = new();
     private readonly Dictionary<Text, FloatingText> _animations = [];
     private Camera? _mainCamera;
@@ -47,7 +50,7 @@ internal sealed class SlimeWorldCanvas : Component
         if (_rectTransform is { } rt)
         {
             var p = rt.LocalPosition;
-            rt.LocalPosition = new Vector3(p.X, 0.25f, p.Z);
+            rt.LocalPosition = new Vector3(p.X, _heightWithHat, p.Z);
         }
     }
 

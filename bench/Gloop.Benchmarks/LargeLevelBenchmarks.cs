@@ -1,0 +1,53 @@
+using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Engines;
+using Gloop.Testing;
+
+namespace Gloop.Benchmarks;
+
+/// <summary>
+/// Play on a full-size level (<see cref="SyntheticLevel"/>: about 2,000 props) with the slime steered by
+/// <see cref="SteeringScript"/> through them: it eats what it can, shoves what is one size up, is stopped by the
+/// rest, and grows through all seven sizes in the first minute. Headless, no renderer: game logic and physics.
+/// Every iteration starts from a freshly laid level.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
+public class LargeLevelBenchmarks
+{
+    private const int FramesPerSlice = 600;
+
+    private GameplayHarness _game = null!;
+    private SteeringScript _script = null!;
+    private double _t;
+
+    /// <summary>Props placed, for the record.</summary>
+    public static int Placed { get; private set; }
+
+    [IterationSetup(Target = nameof(GameplayFrame))]
+    public void SetupSlice()
+    {
+        Lay();
+
+        // Into the thick of it: the first five seconds have eaten the nearest props and the slime has grown.
+        _script.Run(300, ref _t);
+    }
+
+    [IterationSetup(Target = nameof(Session60Seconds))]
+    public void SetupSession() => Lay();
+
+    /// <summary>One frame (one update, about one fixed step) of play from 5 s to 15 s into the session, averaged.</summary>
+    [Benchmark(OperationsPerInvoke = FramesPerSlice)]
+    public void GameplayFrame() => _script.Run(FramesPerSlice, ref _t);
+
+    /// <summary>A whole scripted session at 60 frames per second of game time, until its 60 s clock runs out.</summary>
+    [Benchmark]
+    public int Session60Seconds() => _script.Run(3600, ref _t);
+
+    private void Lay()
+    {
+        _game = SyntheticLevel.StartSession();
+        Placed = SyntheticLevel.Fill(_game);
+        _script = new SteeringScript(_game);
+        _t = 0.0;
+    }
+}

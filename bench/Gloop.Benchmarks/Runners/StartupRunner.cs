@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Gloop.Benchmarks.Runners;
+
+/// <summary>
+/// Process start to the first frame of the interactive main menu, as a player sees it: the built game is started
+/// (in the window, or headless) and timed until it logs that the loading screen is gone from over the live menu.
+/// "cold" starts get an empty data folder each (nothing cached: the first start after installing); "warm" starts
+/// share one that a first start primed. Run the window cases under xvfb-run. Median of the runs. Arguments: runs, then
+/// optionally the game's executable (another build, to compare); what follows "--" goes to the game.
+/// </summary>
+internal static class StartupRunner
+{
+    private const string MenuReady = "===HIDE WITHOUT DELAY";
+
+    public static int Run(string[] args)
+    {
+        var split = Array.IndexOf(args, "--");
+        var extra = split >= 0 ? args[(split + 1)..] : [];
+        args = split >= 0 ? args[..split] : args;
+        var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
+        var game = args.Length > 1 ? Path.GetFullPath(args[1]) : GamePath();
+        Console.WriteLine($"game: {game}");
+        foreach (var (name, headless, cold) in new[] { ("window, warm", false, false), ("window, cold", false, true), ("headless, warm", true, false), ("headless, cold", true, true) })
+        {
+            var times = new List<double>();
+            var shared = TempFolder();
+            Measure(game, headless, shared, extra);
+            for (var i = 0; i < runs; i++)
+            {
+                var folder = cold ? TempFolder() : shared;
+                times.Add(Measure(game, headless, folder, extra));
+                if (cold)
+                {
+                    Directory.Delete(folder, recursive: true);
+                }
+            }
+
+            Directory.Delete(shared, recursive: true);
+            times.Sort();
+            Console.WriteLine($"{name,-15} median {times[times.Count / 2] * 1000:0} ms  (min {times[0] * 1000:0}, max {times[^1] * 1000:0}, {runs} runs)");
+        }
+
+        return 0;
+    }
+
+    private static double Measure(string game, bool headless, string dataFolder, string[] extra)
+    {
+        var info = new ProcessStartInfo(game)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (var a in (string[])["--debug", "--data-dir", dataFolder, "--seconds", "20"])
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        if (headless)
+        {
+            info.ArgumentList.Add("--headless");
+        }
+
+        foreach (var a in extra)
+        {
+            info.ArgumentList.Add(a);
+        }
+
+        var ready = new TaskCompletionSource<double>();
+        var clock = Stopwatch.StartNew();
+        using var process = new Process { StartInfo = info };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data?.Contains(MenuReady, StringComparison.Ordinal) == true)
+            {
+                ready.TrySetResult(clock.Elapsed.TotalSeconds);
+            }
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.Start();
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        if (!ready.Task.Wait(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException("The game never reached its main menu.");
+        }
+
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        return ready.Task.Result;
+    }
+
+    private static string TempFolder()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "gloop-start-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(path);
+        return path;
+    }
+
+    internal static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Gloop.slnx")))
+            {
+                return dir.FullName;
+            }
+        }
+
+        throw new DirectoryNotFoundException("Run the benchmarks from inside the repository.");
+    }
+
+    private static string GamePath()
+    {
+        var path = Path.Combine(RepositoryRoot(), "src", "Gloop.Desktop", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Gloop.exe" : "Gloop");
+        return File.Exists(path) ? path : throw new FileNotFoundException("Build the game first: dotnet build src/Gloop.Desktop -c Release", path);
+    }
+}

@@ -1,0 +1,89 @@
+using System.Numerics;
+using Gloop.Engine.Raylib.Rendering;
+using Gloop.Engine.Rendering;
+
+namespace Gloop.Engine.Tests.Rendering;
+
+/// <summary>What the renderer does to keep a wide view affordable on software GL, drawn for real.</summary>
+public sealed class CheapFrameRenderTests
+{
+    private static readonly Color Clear = Color.ParseHex("#203040");
+
+    private static GameWorld Balls(params Vector3[] at)
+    {
+        var world = new GameWorld();
+        var cam = new GameObject("cam", world).AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Clear;
+        new GameObject("sun", world).AddComponent<Light>().PointAlong(new Vector3(0.2f, -0.5f, 1f));
+        var mesh = PrimitiveMeshes.Sphere(0.5f, 16, 12, Color.Red);
+        var material = new Material(ShaderKind.Prop);
+        foreach (var p in at)
+        {
+            var go = new GameObject("ball", world);
+            go.Transform.Position = p;
+            go.AddComponent<MeshFilter>().SharedMesh = mesh;
+            go.AddComponent<MeshRenderer>().SharedMaterial = material;
+        }
+
+        return world;
+    }
+
+    private static bool IsRed(Color c) => c.R > 0.3f && c.G < 0.25f && c.B < 0.25f;
+
+    [DisplayFact]
+    public void A_prop_a_few_pixels_tall_draws_its_coarse_copy_in_the_same_place()
+    {
+        // At 60 m a 1 m ball is about 8 px tall in a 480 px view; the near one is not far.
+        var world = Balls(new Vector3(0f, 0f, 60f), new Vector3(0f, -1.2f, 4f));
+
+        var (frame, far, drawn) = OffscreenContext.Shared.Run(() =>
+        {
+            var r = OffscreenContext.Shared.Renderer;
+            var texture = r.RenderToTexture(world, 270, 480);
+            return (texture, r.LastFarCount, r.LastDrawCount);
+        });
+
+        Assert.Equal((1, 2), (far, drawn));
+        Assert.True(IsRed(frame.GetPixel(135, 240)), $"the far ball is missing: {frame.GetPixel(135, 240)}");
+    }
+
+    [DisplayFact]
+    public void A_world_drawn_smaller_and_stretched_lands_where_it_would_at_full_size()
+    {
+        var world = Balls(new Vector3(0.6f, 0f, 3f));
+        var (full, scaled) = OffscreenContext.Shared.Run(() =>
+        {
+            var r = OffscreenContext.Shared.Renderer;
+            try
+            {
+                var a = r.RenderToTexture(world, 200, 300);
+                r.SceneScale = 0.7f;
+                var b = r.RenderToTexture(world, 200, 300);
+                return (a, b);
+            }
+            finally
+            {
+                r.SceneScale = 1f;
+            }
+        });
+
+        Assert.Equal((200, 300), (scaled.Width, scaled.Height));
+        var agree = 0;
+        var total = 0;
+        for (var y = 5; y < 300; y += 10)
+        {
+            for (var x = 5; x < 200; x += 10)
+            {
+                total++;
+                if (IsRed(full.GetPixel(x, y)) == IsRed(scaled.GetPixel(x, y)))
+                {
+                    agree++;
+                }
+            }
+        }
+
+        Assert.True(agree >= total * 0.97, $"{agree} of {total} samples agree");
+        Assert.True(IsRed(scaled.GetPixel(130, 150)));
+    }
+}
