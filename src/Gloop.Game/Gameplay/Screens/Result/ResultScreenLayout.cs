@@ -46,15 +46,30 @@ internal static class ResultScreenLayout
         UiBuild.LocalizedLabel(UiBuild.At(title.GameObject, "Shadow", UiBuild.Centre, new Vector2(1000f, 140f), new Vector2(4f, 7f)), shadowTexts, UiTextKeys.Result.Title, fonts.Bold, 110f, TitleShadow);
         UiBuild.LocalizedLabel(UiBuild.Stretch(title.GameObject, "Text"), texts, UiTextKeys.Result.Title, fonts.Bold, 110f, UiPalette.TextLight);
 
+        // The coin and the amount stay centred together whatever the amount's width.
         var take = UiBuild.At(c, "Take", top, new Vector2(900f, 180f), new Vector2(0f, 560f));
-        UiWidgets.CoinIcon(take.GameObject, "Coin", fonts.Bold, new Vector2(0.2f, 0.5f), 150f);
-        var currency = UiBuild.Label(UiBuild.At(take.GameObject, "Amount", new Vector2(0.58f, 0.5f), new Vector2(600f, 180f)), "0", fonts.Bold, 140f, UiPalette.TextLight);
+        var row = take.GameObject.AddComponent<HorizontalLayoutGroup>();
+        row.ChildAlignment = TextAnchor.MiddleCenter;
+        row.Spacing = 30f;
+        row.ControlChildWidth = false;
+        row.ControlChildHeight = false;
+        row.ChildForceExpandWidth = false;
+        row.ChildForceExpandHeight = false;
+        UiWidgets.CoinIcon(take.GameObject, "Coin", fonts.Bold, UiBuild.Centre, 150f);
+        var amount = UiBuild.At(take.GameObject, "Amount", UiBuild.Centre, new Vector2(200f, 180f));
+        var currency = UiBuild.Label(amount, "0", fonts.Bold, 140f, UiPalette.TextLight);
+        amount.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
 
         var defaults = DefaultPanel(c, fonts);
         var (tasks, bonuses, amounts, start) = TaskPanel(c, texts, fonts);
 
         var triple = UiWidgets.ActiveButton(c, "Triple", top, new Vector2(520f, 170f), new Vector2(0f, 1330f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, texts, UiTextKeys.Result.Triple, fonts.Icons, GameplayIcons.Film);
+        // "film ×3" reads as one label in the middle of the button.
         triple.Text!.FontSize = 80f;
+        var tripleText = (RectTransform)triple.Text.Transform;
+        tripleText.OffsetMin = new Vector2(120f, 0f);
+        tripleText.OffsetMax = new Vector2(-40f, 0f);
+        ((RectTransform)triple._icon!.Transform).AnchoredPosition = new Vector2(170f, 0f);
 
         var (collect, collectFace) = UiWidgets.Pill(c, "Collect", top, new Vector2(700f, 180f), new Vector2(0f, 1560f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.LocalizedLabel(UiBuild.Stretch(collectFace.GameObject, "Label"), texts, UiTextKeys.Collect, fonts.Bold, 80f, UiPalette.TextLight);

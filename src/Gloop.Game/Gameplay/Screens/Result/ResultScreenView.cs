@@ -69,6 +69,13 @@ internal sealed class ResultScreenView : AnimatedShowingBaseView, IResultScreenV
 
     public string CurrencyText => _currencyText.Value;
 
+    public bool IsRewardButtonOffered => _rewardButton.GameObject.ActiveSelf && _rewardButton.Button.Interactable;
+
+    public bool IsTaskPanelShown => _taskPanels.ActiveSelf;
+
+    /// <summary>The three bonus cards' amounts as they read now.</summary>
+    public IReadOnlyList<string> BonusTexts => [_clearingCurrencyText.Value, _bossCurrencyText.Value, _timeBonusCurrencyText.Value];
+
     [Inject]
     public void Construct(ResultScreenPresenterCreator creator, Settings settings)
     {
