@@ -25,6 +25,14 @@ internal static class UiWidgets
     private static readonly Vector2 ShadowOffset = new(0f, 10f);
     private static readonly Vector2 EdgeOffset = new(0f, 8f);
 
+    /// <summary>A screen of its own: a root object carrying its translated texts, and a scaled canvas under it.</summary>
+    public static (GameObject Root, TextLocalizationComponent Texts, Canvas Canvas) Screen(Scene scene, string name, int sortOrder)
+    {
+        var root = new GameObject(name, scene);
+        var texts = root.AddComponent<TextLocalizationComponent>();
+        return (root, texts, UiBuild.Canvas(root, "Canvas", sortOrder));
+    }
+
     /// <summary>A popup's content: a rounded white panel with a drop shadow, centred in its parent.</summary>
     public static RectTransform Panel(GameObject parent, string name, Vector2 size, Vector2 offset = default)
     {

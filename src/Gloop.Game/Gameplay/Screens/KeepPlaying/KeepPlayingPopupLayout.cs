@@ -25,10 +25,8 @@ internal static class KeepPlayingPopupLayout
     public static KeepPlayingPopupView Build(Scene scene, FontLibrary fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
-        var root = new GameObject(RootName, scene);
-        var texts = root.AddComponent<TextLocalizationComponent>();
         // Above the result screen, which comes up beneath it as it closes.
-        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups + 1);
+        var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups + 1);
         UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
         var content = UiWidgets.Panel(canvas.GameObject, "Content", new Vector2(900f, 920f));
         var c = content.GameObject;

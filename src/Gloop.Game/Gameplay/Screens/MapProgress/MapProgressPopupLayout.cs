@@ -26,10 +26,8 @@ internal static class MapProgressPopupLayout
     public static MapProgressPopupView Build(Scene scene, FontLibrary fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
-        var root = new GameObject(RootName, scene);
-        var texts = root.AddComponent<TextLocalizationComponent>();
         // Above the result screen, which comes up beneath it as it closes.
-        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups + 1);
+        var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups + 1);
         UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
         var size = new Vector2(960f, 1100f);
         var content = UiBuild.At(canvas.GameObject, "Content", UiBuild.Centre, size, new Vector2(0f, 40f));

@@ -28,9 +28,7 @@ internal static class ResultScreenLayout
     public static ResultScreenView Build(Scene scene, FontLibrary fonts)
     {
         ArgumentNullException.ThrowIfNull(fonts);
-        var root = new GameObject(RootName, scene);
-        var texts = root.AddComponent<TextLocalizationComponent>();
-        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups);
+        var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups);
         UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Background"), Top, Bottom);
         var content = UiBuild.Stretch(canvas.GameObject, "Content");
         var c = content.GameObject;
