@@ -1,10 +1,9 @@
-using System.CommandLine;
-using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.Boot;
 
@@ -12,93 +11,32 @@ namespace Gloop.Desktop;
 
 internal static class Program
 {
-    private static int Main(string[] args)
+    /// <summary>Exit code of a run that could not start, stopped on an error, or lost what it should have saved.</summary>
+    internal const int Failed = 1;
+
+    private static int Main(string[] args) => GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+
+    /// <summary>Runs the game; every problem the player must know of becomes one line on <paramref name="console"/> and a non-zero exit.</summary>
+    internal static int Run(RunOptions options, TextWriter console)
     {
-        var headless = new Option<bool>("--headless") { Description = "Run without a window (and without sound)." };
-        var seconds = new Option<double?>("--seconds") { Description = "Stop after this much game time, in seconds." };
-        var frames = new Option<long?>("--frames") { Description = "Stop after this many frames." };
-        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved state and logs (default: the user's data folder)." };
-        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window)." };
-        var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
-        var svc = new Option<string[]>("--svc")
+        DataFolder data;
+        try
         {
-            Description = "Set a desktop stand-in setting, Section.Key=value (for example Ads.FillRate=0); repeatable.",
-            Arity = ArgumentArity.OneOrMore,
-        };
-        var lang = new Option<string?>("--lang") { Description = "Play in this language, as if the system's were it (a culture code such as es-ES)." };
-        var remote = new Option<string[]>("--remote")
+            data = DataFolder.Resolve(options.DataDir);
+            data.EnsureExists();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            Description = "A remote value, key=value, served as if the experiments server had sent it; repeatable.",
-            Arity = ArgumentArity.OneOrMore,
-        };
-        var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1)." };
-        var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60)." };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, svc, lang, remote, playSession, seed, sessionSeconds };
-        root.Validators.Add(result =>
+            console.WriteLine($"Gloop cannot use the data folder {options.DataDir ?? "(default)"}: {WhyNoFolder(options.DataDir, e)}");
+            return Failed;
+        }
+
+        if (options.Screenshot is { } shot && ScreenshotPath.Problem(shot) is { } shotProblem)
         {
-            if (result.GetValue(seconds) is { } s && (!double.IsFinite(s) || s <= 0))
-            {
-                result.AddError("--seconds must be a positive number of seconds.");
-            }
+            console.WriteLine($"Gloop cannot save the screenshot: {Sentence(shotProblem)}");
+            return Failed;
+        }
 
-            if (result.GetValue(frames) is { } f && f <= 0)
-            {
-                result.AddError("--frames must be a positive number of frames.");
-            }
-
-            if (result.GetValue(headless) && result.GetValue(screenshot) is not null)
-            {
-                result.AddError("--screenshot needs the window; leave out --headless.");
-            }
-
-            if (result.GetValue(playSession) && !result.GetValue(headless))
-            {
-                result.AddError("--play-session runs headless; add --headless.");
-            }
-
-            if (result.GetValue(sessionSeconds) is <= 0)
-            {
-                result.AddError("--session-seconds must be a positive number of seconds.");
-            }
-
-            foreach (var setting in result.GetValue(svc) ?? [])
-            {
-                if (ParseSetting(setting) is null)
-                {
-                    result.AddError($"--svc takes Section.Key=value, not '{setting}'.");
-                }
-            }
-
-            if (result.GetValue(lang) is { } code && !IsCulture(code))
-            {
-                result.AddError($"--lang takes a culture code such as es-ES, not \"{code}\".");
-            }
-
-            RemoteOverrides.Parse(result.GetValue(remote), out var remoteError);
-            if (remoteError is not null)
-            {
-                result.AddError(remoteError);
-            }
-        });
-        root.SetAction(parse => Run(new RunOptions(
-            parse.GetValue(headless),
-            parse.GetValue(seconds),
-            parse.GetValue(frames),
-            parse.GetValue(dataDir),
-            parse.GetValue(screenshot),
-            parse.GetValue(debug),
-            (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
-            parse.GetValue(lang),
-            RemoteOverrides.Parse(parse.GetValue(remote), out _),
-            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null)));
-        return root.Parse(args).Invoke();
-    }
-
-    private static int Run(RunOptions options)
-    {
-        var data = DataFolder.Resolve(options.DataDir);
-        data.EnsureExists();
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink(), gated: true);
         using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName));
@@ -108,6 +46,21 @@ internal static class Program
         crashes.HookUnhandledExceptions();
 
         var world = new GameWorld(log);
+
+        // The console log goes quiet after start-up; what the player must know still reaches the console.
+        world.Notices.Posted += notice =>
+        {
+            if (notice.Key != GameWorld.FailureNoticeKey)
+            {
+                console.WriteLine("Gloop: " + notice.Text);
+            }
+        };
+        world.Failed += failure =>
+        {
+            failure.ReportPath = crashes.WriteReport(failure.Exception);
+            console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
+        };
+
         using var store = new JsonFileKeyValueStore(data.Root, log);
         store.Attach(world);
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
@@ -117,54 +70,55 @@ internal static class Program
         });
         var script = options.Script is null ? null : new ScriptedInputSource();
         IGameHost host = window is null ? new HeadlessHost(script) : window;
+        int exit;
         try
         {
             var game = GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
                 Debug = options.Debug,
+                SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
+                OpensLinks = window is not null,
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
                 Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
             });
-            return options.Script is { } s
-                ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options)
+            exit = options.Script is { } s
+                ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)
                 : host.Run(world, new RunLimits(options.Frames, options.Seconds));
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine(e.Message);
+            return Failed;
         }
         catch (Exception e)
         {
-            log.Exception(e);
-            var report = crashes.WriteReport(e);
-            Console.Error.WriteLine($"Gloop stopped: {e.Message}" + (report is null ? "" : $" (details in {report})"));
-            store.Save();
-            return 1;
+            world.Fail(e, "The game could not start: " + e.Message);
+            world.Shutdown();
+            exit = Failed;
         }
-    }
 
-    private static bool IsCulture(string code)
-    {
-        try
+        if (window?.ScreenshotProblem is { } problem)
         {
-            return CultureInfo.GetCultureInfo(code, predefinedOnly: true).Name.Length > 0;
+            console.WriteLine($"Gloop could not save the screenshot: {Sentence(problem)}");
+            exit = Failed;
         }
-        catch (CultureNotFoundException)
-        {
-            return false;
-        }
-    }
 
-    private static KeyValuePair<string, string>? ParseSetting(string text)
-    {
-        var eq = text.IndexOf('=', StringComparison.Ordinal);
-        var dot = text.IndexOf('.', StringComparison.Ordinal);
-        return dot > 0 && eq > dot + 1 ? new(text[..eq], text[(eq + 1)..]) : null;
+        if (store.SaveProblem is { } unsaved)
+        {
+            console.WriteLine($"Gloop could not save your progress: {Sentence(unsaved)}");
+            exit = Failed;
+        }
+
+        return exit;
     }
 
     /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
-    private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options)
+    private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
     {
         var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
         var world = game.World;
@@ -173,14 +127,19 @@ internal static class Program
         host.RunUntil(() =>
         {
             session.Update();
-            return session.IsDone || world.QuitRequested;
+            return session.IsDone || world.QuitRequested || world.Failure is not null;
         }, maxFrames);
         clock.Stop();
         var gameSeconds = world.Time.TimeAsDouble;
         world.Shutdown();
+        if (world.Failure is not null)
+        {
+            return Failed;
+        }
+
         if (!session.IsDone)
         {
-            Console.Error.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
+            console.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
             return 2;
         }
 
@@ -192,17 +151,31 @@ internal static class Program
         return 0;
     }
 
-    private sealed record RunOptions(
-        bool Headless,
-        double? Seconds,
-        long? Frames,
-        string? DataDir,
-        string? Screenshot,
-        bool Debug,
-        Dictionary<string, string> Settings,
-        string? Language,
-        IReadOnlyDictionary<string, string>? Remote,
-        ScriptOptions? Script);
+    private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";
 
-    private sealed record ScriptOptions(int Seed, int SessionSeconds);
+    /// <summary>The platform's "could not find a part of the path" does not say that a file stands where a folder must go.</summary>
+    private static string WhyNoFolder(string? path, Exception e)
+    {
+        try
+        {
+            for (var p = path is null ? null : Path.GetFullPath(path); !string.IsNullOrEmpty(p); p = Path.GetDirectoryName(p))
+            {
+                if (File.Exists(p))
+                {
+                    return $"{p} is a file, not a folder.";
+                }
+
+                if (Directory.Exists(p))
+                {
+                    break;
+                }
+            }
+        }
+        catch (Exception inner) when (inner is ArgumentException or IOException or NotSupportedException or UnauthorizedAccessException)
+        {
+            return e.Message;
+        }
+
+        return e.Message;
+    }
 }

@@ -71,9 +71,15 @@ public sealed class GameHarness
     /// <param name="sdkToken">What the environment holds as the SDK's project token; nothing when null.</param>
     /// <param name="screenCapture">What F1 captures with (a window or offscreen renderer); none when null.</param>
     /// <param name="screenshotFolder">Where F1 screenshots go; the key is off when null.</param>
+    /// <param name="firstRunFlow">
+    /// Keeps the shipped first-run flow (onboarding, then the tutorial session at once). Off by default, so that a
+    /// fresh boot lands on the menu: the onboarding and the tutorial are switched off by remote values.
+    /// </param>
     /// <param name="desktop">Desktop stand-in settings, "Section.Key" → value ("Ads.FillRate" → "0"); the simulated ads are seeded unless this sets "Ads.Seed".</param>
-    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json.</param>
     /// <param name="language">The system language's culture code; English unless a test asks for another (null: the machine's).</param>
+    /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json (and over the first-run switches).</param>
+    /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
+    /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -82,9 +88,12 @@ public sealed class GameHarness
         string? sdkToken = null,
         IScreenCapture? screenCapture = null,
         string? screenshotFolder = null,
+        bool firstRunFlow = false,
         IReadOnlyDictionary<string, string>? desktop = null,
         string? language = "en-US",
-        IReadOnlyDictionary<string, string>? remote = null)
+        IReadOnlyDictionary<string, string>? remote = null,
+        Action<DiContainer>? afterInstall = null,
+        bool safeAreaSimulator = false)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -107,14 +116,33 @@ public sealed class GameHarness
             SdkTime = sdkTime,
             Environment = name => name == TarnelOptionsLoader.TokenVariable ? sdkToken : null,
             ScreenshotFolder = screenshotFolder,
+            AfterInstall = afterInstall,
+            SafeAreaSimulator = safeAreaSimulator,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
-            RemoteOverrides = remote,
+            RemoteOverrides = RemoteValues(firstRunFlow, remote),
             AnalyticsRecorder = analytics,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;
         return new GameHarness(world, host, game, logs, signals, input, store, clock, sdkTime, analytics);
+    }
+
+    private static Dictionary<string, string>? RemoteValues(bool firstRunFlow, IReadOnlyDictionary<string, string>? remote)
+    {
+        var values = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (!firstRunFlow)
+        {
+            values["onboarding_enable"] = "false";
+            values["tutorial_level_enable"] = "false";
+        }
+
+        foreach (var (key, value) in remote ?? new Dictionary<string, string>())
+        {
+            values[key] = value;
+        }
+
+        return values.Count > 0 ? values : null;
     }
 
     public void Step(int frames = 1) => Host.RunFrames(frames);
@@ -153,7 +181,7 @@ public sealed class GameHarness
         Step(2);
     }
 
-    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/Caption").</summary>
+    /// <summary>Taps the centre of the widget found by <see cref="FindObject"/> (an object name or a path such as "LoadingKeeper/SafeArea/Caption").</summary>
     public void TapWidget(string path) => Tap(ScreenCentreOf(path));
 
     /// <summary>The centre of a widget's rectangle in window pixels (origin top left).</summary>
@@ -198,7 +226,7 @@ public sealed class GameHarness
 
     /// <summary>
     /// The first object, active ones before inactive ones, whose hierarchy path ends with <paramref name="path"/>
-    /// ("Caption", "LoadingKeeper/Caption"), searched through the loaded scenes and the persistent one.
+    /// ("Caption", "LoadingKeeper/SafeArea/Caption"), searched through the loaded scenes and the persistent one.
     /// </summary>
     public GameObject FindObject(string path)
     {

@@ -24,8 +24,12 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     {
         _options = options ?? new WindowOptions();
         Renderer = new RaylibRenderer { FontCacheFolder = _options.FontCacheFolder };
+        Renderer.AddOverlayPass(new NoticeOverlay(), OverlayOrder.Notices);
         Input = new RaylibInputSource();
     }
+
+    /// <summary>How long a scripted run (one with --frames or --seconds) keeps showing why it stopped.</summary>
+    public const double ScriptedFailureSeconds = 3;
 
     public RaylibRenderer Renderer { get; }
 
@@ -44,12 +48,39 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     public bool SoftwareRenderer { get; private set; }
 
+    /// <summary>Why the final frame could not be saved (<see cref="WindowOptions.ScreenshotOnExit"/>), or null.</summary>
+    public string? ScreenshotProblem { get; private set; }
+
+    /// <summary>The frame cap the window keeps: its own option when set (benchmarks run uncapped), else what the game asked for.</summary>
+    public static int FrameCap(WindowOptions options, DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(display);
+        return Math.Max(0, options.TargetFps ?? display.TargetFrameRate);
+    }
+
+    /// <summary>
+    /// The share of the window the 3D world is drawn at: the game's render scale (1 on the desktop), times the
+    /// window's own reduction (its option, else 0.7 on a software rasteriser).
+    /// </summary>
+    public static float SceneScale(WindowOptions options, bool softwareRenderer, DisplaySettings display)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(display);
+        return (options.SceneScale ?? (softwareRenderer ? SoftwareSceneScale : 1f)) * display.RenderScale;
+    }
+
     /// <summary>Opens the window (done by <see cref="GameHost.Attach"/> when needed).</summary>
     public void Open()
     {
         if (_open)
         {
             return;
+        }
+
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.CanOpenX) is { } problem)
+        {
+            throw new WindowUnavailableException(problem);
         }
 
         Raylib_cs.Raylib.SetTraceLogLevel(_options.RaylibLogLevel);
@@ -73,7 +104,6 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             Antialiasing = AntialiasingMode.Off;
         }
 
-        Renderer.SceneScale = _options.SceneScale ?? (SoftwareRenderer ? SoftwareSceneScale : 1f);
         Raylib_cs.Raylib.SetWindowMinSize(_options.MinWidth, _options.MinHeight);
 
         // The host keeps the frame cap itself, so it can tell a frame's work from its wait.
@@ -115,6 +145,10 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     {
         var start = Stopwatch.GetTimestamp();
 
+        // What the game decided at start: its frame cap and render scale.
+        var cap = FrameCap(_options, world.Display);
+        Renderer.SceneScale = SceneScale(_options, SoftwareRenderer, world.Display);
+
         // The first frame has no previous one to measure from.
         var delta = _previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_previousStart, start).TotalSeconds;
         _previousStart = start;
@@ -124,7 +158,7 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         Raylib_cs.Raylib.EndDrawing();
         world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
 
-        var left = (_options.TargetFps > 0 ? 1.0 / _options.TargetFps : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
+        var left = (cap > 0 ? 1.0 / cap : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
         if (left > 0)
         {
             Raylib_cs.Raylib.WaitTime(left);
@@ -139,6 +173,39 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             Raylib_cs.Raylib.BeginDrawing();
             Renderer.CaptureScreenshot(path);
             Renderer.Render(world);
+            Raylib_cs.Raylib.EndDrawing();
+            ScreenshotProblem = Renderer.LastScreenshotProblem;
+        }
+    }
+
+    protected override void ShowFailure(GameWorld world, RunLimits limits)
+    {
+        if (!_open)
+        {
+            return;
+        }
+
+        // Nothing steps any more: the frame shows the failure panel until the player closes the window.
+        var scripted = limits.MaxFrames is not null || limits.MaxSeconds is not null;
+        var until = Raylib_cs.Raylib.GetTime() + ScriptedFailureSeconds;
+        Raylib_cs.Raylib.SetTargetFPS(30);
+        while (!Raylib_cs.Raylib.WindowShouldClose() && !world.QuitRequested && (!scripted || Raylib_cs.Raylib.GetTime() < until))
+        {
+            SyncScreen(world);
+            Raylib_cs.Raylib.BeginDrawing();
+            Raylib_cs.Raylib.ClearBackground(RaylibSpace.ToColor(NoticeOverlay.FailureColor));
+            try
+            {
+                Renderer.Render(world);
+            }
+            catch (Exception e)
+            {
+                // The renderer may be what failed; its plain text still works.
+                world.Log.Exception(e);
+                Raylib_cs.Raylib.DrawText(world.Failure?.Summary ?? NoticeOverlay.FailureTitle, 20, 40, 20, Raylib_cs.Color.White);
+                Raylib_cs.Raylib.DrawText(NoticeOverlay.CloseHint, 20, 80, 20, Raylib_cs.Color.White);
+            }
+
             Raylib_cs.Raylib.EndDrawing();
         }
     }

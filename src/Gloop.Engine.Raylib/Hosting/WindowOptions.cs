@@ -16,8 +16,8 @@ public sealed record WindowOptions
 
     public string Title { get; init; } = "Gloop";
 
-    /// <summary>Frame cap; 0 runs uncapped (benchmarks).</summary>
-    public int TargetFps { get; init; } = 60;
+    /// <summary>Frame cap that overrides the game's own (<see cref="Gloop.Engine.Hosting.DisplaySettings.TargetFrameRate"/>); 0 runs uncapped (benchmarks).</summary>
+    public int? TargetFps { get; init; }
 
     /// <summary>Edge smoothing; null picks it from the renderer the window gets (multisampling on a GPU, none on software GL).</summary>
     public AntialiasingMode? Antialiasing { get; init; }

@@ -11,4 +11,7 @@ public static class OverlayOrder
 
     /// <summary>Simulated vendor UI, above everything.</summary>
     public const int VendorOverlay = 200;
+
+    /// <summary>What the player must be told (a save that fails, the failure that stopped the run), above all else.</summary>
+    public const int Notices = 300;
 }

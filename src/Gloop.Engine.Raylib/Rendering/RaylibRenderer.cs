@@ -78,6 +78,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
 
     public void RemoveOverlayPass(IOverlayPass pass) => _passes.RemoveAll(p => ReferenceEquals(p.Pass, pass));
 
+    /// <summary>Why the last screenshot could not be saved, or null when it was.</summary>
+    public string? LastScreenshotProblem { get; private set; }
+
     /// <summary>Saves the frame being drawn to <paramref name="path"/> (PNG) once it is complete.</summary>
     public void CaptureScreenshot(string path) => _pendingCapture = path;
 
@@ -373,30 +376,33 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         }
     }
 
-    private static void SaveScreen(string path, Diagnostics.GameLog log)
+    private void SaveScreen(string path, Diagnostics.GameLog log)
     {
         Rlgl.DrawRenderBatchActive();
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path));
-        if (dir is not null)
+        LastScreenshotProblem = Gloop.Engine.Rendering.ScreenshotPath.Problem(path);
+        if (LastScreenshotProblem is null)
         {
-            Directory.CreateDirectory(dir);
+            var image = Raylib_cs.Raylib.LoadImageFromScreen();
+            try
+            {
+                if (!Raylib_cs.Raylib.ExportImage(image, path))
+                {
+                    LastScreenshotProblem = $"the picture could not be written to {path}";
+                }
+            }
+            finally
+            {
+                Raylib_cs.Raylib.UnloadImage(image);
+            }
         }
 
-        var image = Raylib_cs.Raylib.LoadImageFromScreen();
-        try
+        if (LastScreenshotProblem is null)
         {
-            if (Raylib_cs.Raylib.ExportImage(image, path))
-            {
-                log.Info("Screenshot saved to " + path);
-            }
-            else
-            {
-                log.Error("Could not save the screenshot to " + path);
-            }
+            log.Info("Screenshot saved to " + path);
         }
-        finally
+        else
         {
-            Raylib_cs.Raylib.UnloadImage(image);
+            log.Error("Could not save the screenshot: " + LastScreenshotProblem);
         }
     }
 

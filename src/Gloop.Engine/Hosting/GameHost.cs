@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Gloop.Engine.Rendering;
 
 namespace Gloop.Engine.Hosting;
@@ -5,6 +6,9 @@ namespace Gloop.Engine.Hosting;
 /// <summary>The one run loop of every host: attach, step frames until the limits say stop, then shut the world down.</summary>
 public abstract class GameHost : IGameHost
 {
+    /// <summary>The exit code of a run that ended on a failure.</summary>
+    public const int FailedExitCode = 1;
+
     private GameWorld? _attached;
 
     /// <summary>The world attached last, if any.</summary>
@@ -27,35 +31,44 @@ public abstract class GameHost : IGameHost
         _attached = world;
     }
 
+    /// <summary>
+    /// Steps frames until the world asks to quit, a limit is reached or the run fails (<see cref="GameWorld.Fail"/>, or
+    /// an exception out of a frame), then shuts the world down, so the quit path saves in every case. 0 when clean.
+    /// </summary>
     public int Run(GameWorld world, RunLimits limits)
     {
         ArgumentNullException.ThrowIfNull(limits);
         Attach(world);
-
-        // Ctrl+C asks the game to quit like the window's close button, so the run still ends in a clean shutdown.
-        ConsoleCancelEventHandler quit = (_, e) =>
+        using var signals = QuitSignals.Listen(world);
+        FramesRun = 0;
+        while (world.Failure is null && !limits.Reached(world, FramesRun))
         {
-            e.Cancel = true;
-            world.RequestQuit();
-        };
-        Console.CancelKeyPress += quit;
-        try
-        {
-            FramesRun = 0;
-            while (!limits.Reached(world, FramesRun))
+            try
             {
                 RunFrame(world);
-                FramesRun++;
+            }
+            catch (Exception e)
+            {
+                world.Fail(e, "The game stopped on an error: " + e.Message);
+                break;
             }
 
+            FramesRun++;
+        }
+
+        if (world.Failure is null)
+        {
             BeforeShutdown(world);
-            world.Shutdown();
+        }
+
+        world.Shutdown();
+        if (world.Failure is null)
+        {
             return 0;
         }
-        finally
-        {
-            Console.CancelKeyPress -= quit;
-        }
+
+        ShowFailure(world, limits);
+        return FailedExitCode;
     }
 
     /// <summary>Connects the world to this host's input, output and screen.</summary>
@@ -64,8 +77,69 @@ public abstract class GameHost : IGameHost
     /// <summary>Steps one frame.</summary>
     protected abstract void RunFrame(GameWorld world);
 
-    /// <summary>The last word before the world shuts down (the window saves its final frame).</summary>
+    /// <summary>The last word before the world shuts down after a clean run (the window saves its final frame).</summary>
     protected virtual void BeforeShutdown(GameWorld world)
     {
+    }
+
+    /// <summary>
+    /// Tells the player why the run stopped, after the world has shut down (its state is saved by then); returns when
+    /// they have seen it. Nothing to show without a window: the program prints the failure.
+    /// </summary>
+    protected virtual void ShowFailure(GameWorld world, RunLimits limits)
+    {
+    }
+
+    /// <summary>
+    /// Ctrl+C and a termination request (SIGTERM, as a service manager or <c>kill</c> sends) ask the game to quit like
+    /// the window's close button, so the run still ends in a clean shutdown. A second one while it quits is not
+    /// held back: the process ends at once, as the sender then means.
+    /// </summary>
+    private sealed class QuitSignals : IDisposable
+    {
+        private readonly GameWorld _world;
+        private readonly List<PosixSignalRegistration> _registrations = [];
+
+        private QuitSignals(GameWorld world)
+        {
+            _world = world;
+        }
+
+        public static QuitSignals Listen(GameWorld world)
+        {
+            var s = new QuitSignals(world);
+            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
+            {
+                try
+                {
+                    s._registrations.Add(PosixSignalRegistration.Create(signal, s.OnSignal));
+                }
+                catch (PlatformNotSupportedException)
+                {
+                    // No such signal here: the default handling stays.
+                }
+            }
+
+            return s;
+        }
+
+        public void Dispose()
+        {
+            foreach (var r in _registrations)
+            {
+                r.Dispose();
+            }
+        }
+
+        private void OnSignal(PosixSignalContext context)
+        {
+            if (_world.QuitRequested)
+            {
+                return;
+            }
+
+            context.Cancel = true;
+            _world.RequestQuit();
+        }
     }
 }

@@ -27,6 +27,8 @@ public sealed class GameWorld
     private bool _hadFocus = true;
     private bool _wasMinimized;
     private bool _shutDown;
+    private volatile bool _quitRequested;
+    private RunFailure? _failure;
 
     public GameWorld(GameLog? log = null, ScreenInfo? screen = null, JobSystem? jobs = null)
     {
@@ -88,8 +90,17 @@ public sealed class GameWorld
     /// <summary>What the host measured of the last frames (the debug frame counter shows it).</summary>
     public FrameStats FrameStats { get; } = new();
 
-    /// <summary>True once something asked the game to close (the window or <see cref="RequestQuit"/>).</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>What the game asked of the display (frame cap, render scale); the window host follows it.</summary>
+    public DisplaySettings Display { get; } = new();
+
+    /// <summary>Problems the player must be told of; the window shows them, the program prints them.</summary>
+    public PlayerNotices Notices { get; } = new();
+
+    /// <summary>True once something asked the game to close (the window, a signal or <see cref="RequestQuit"/>).</summary>
+    public bool QuitRequested => _quitRequested;
+
+    /// <summary>What stopped the run, once something did (<see cref="Fail"/>); the host then ends it.</summary>
+    public RunFailure? Failure => Volatile.Read(ref _failure);
 
     /// <summary>True while <see cref="Step"/> runs.</summary>
     public bool InFrame { get; private set; }
@@ -109,7 +120,34 @@ public sealed class GameWorld
 
     internal event Action<object>? Destroyed;
 
-    public void RequestQuit() => QuitRequested = true;
+    /// <summary>Raised once, on the failing thread, when the run fails (the program writes its crash report).</summary>
+    public event Action<RunFailure>? Failed;
+
+    /// <summary>Safe from any thread (a signal handler asks from its own).</summary>
+    public void RequestQuit() => _quitRequested = true;
+
+    /// <summary>
+    /// Records that the run cannot go on: the first failure wins, is logged and told to the player, and the host ends
+    /// the run after the current frame with a failing exit code. Later failures are only logged.
+    /// </summary>
+    public void Fail(Exception exception, string summary)
+    {
+        ArgumentNullException.ThrowIfNull(exception);
+        ArgumentException.ThrowIfNullOrEmpty(summary);
+        Log.Exception(exception);
+        var failure = new RunFailure(summary, exception);
+        if (Interlocked.CompareExchange(ref _failure, failure, null) is not null)
+        {
+            return;
+        }
+
+        Log.Error(summary);
+        Notices.Post(FailureNoticeKey, summary);
+        Failed?.Invoke(failure);
+    }
+
+    /// <summary>The key of the notice that tells of the run's failure.</summary>
+    public const string FailureNoticeKey = "run.failure";
 
     /// <summary>Runs one frame in the fixed phase order.</summary>
     public void Step(float realDeltaSeconds)
@@ -123,7 +161,7 @@ public sealed class GameWorld
             Input.Poll();
             if (Input.QuitRequested)
             {
-                QuitRequested = true;
+                _quitRequested = true;
             }
 
             HandleFocusEdges();

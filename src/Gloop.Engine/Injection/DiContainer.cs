@@ -27,7 +27,7 @@ public sealed partial class DiContainer : IDisposable
     /// <summary>
     /// Creates a project (root) container whose new objects go to the persistent scene. It binds the world's
     /// services: <see cref="GameWorld"/>, <see cref="GameTime"/>, <see cref="GameLog"/>, <see cref="InputState"/>,
-    /// <see cref="ScreenInfo"/>, <see cref="SceneManager"/>, <see cref="RoutineRunner"/>, <see cref="TweenEngine"/>
+    /// <see cref="ScreenInfo"/>, <see cref="DisplaySettings"/>, <see cref="SceneManager"/>, <see cref="RoutineRunner"/>, <see cref="TweenEngine"/>
     /// and <see cref="MainThreadDispatcher"/>, plus itself and its <see cref="SignalBus"/>.
     /// </summary>
     public DiContainer(GameWorld world, string name = "Project")
@@ -45,6 +45,7 @@ public sealed partial class DiContainer : IDisposable
         BindBuiltIn(world.Log);
         BindBuiltIn(world.Input);
         BindBuiltIn(world.Screen);
+        BindBuiltIn(world.Display);
         BindBuiltIn(world.Scenes);
         BindBuiltIn(world.Routines);
         BindBuiltIn(world.Tweens);
@@ -114,6 +115,35 @@ public sealed partial class DiContainer : IDisposable
         }
 
         return new(AddBinding([.. contracts]));
+    }
+
+    /// <summary>
+    /// Removes every binding of this container that serves <typeparamref name="TContract"/>, under all its contracts,
+    /// while the container still takes bindings: how a test or a debug tool puts its own service in one's place.
+    /// </summary>
+    public void Unbind<TContract>()
+    {
+        EnsureInstalling();
+        if (!_bindings.TryGetValue(typeof(TContract), out var removed))
+        {
+            return;
+        }
+
+        foreach (var b in removed.ToArray())
+        {
+            _ordered.Remove(b);
+            foreach (var c in b.Contracts)
+            {
+                if (_bindings.TryGetValue(c, out var list))
+                {
+                    list.Remove(b);
+                    if (list.Count == 0)
+                    {
+                        _bindings.Remove(c);
+                    }
+                }
+            }
+        }
     }
 
     /// <summary>Binds <typeparamref name="T"/> under every interface it implements (not under its own type).</summary>

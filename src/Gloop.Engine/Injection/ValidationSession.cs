@@ -54,6 +54,25 @@ internal sealed class ValidationSession
         }
     }
 
+    /// <summary>
+    /// Throws one <see cref="InjectionException"/> naming every problem found in <paramref name="what"/>, each with its
+    /// consumer and resolution path, so a broken composition stops the start and not the first screen that needs it.
+    /// </summary>
+    public void ThrowIfBroken(string what)
+    {
+        if (_problems.Count == 0)
+        {
+            return;
+        }
+
+        foreach (var p in _problems)
+        {
+            _world.Log.Error(p);
+        }
+
+        throw new InjectionException($"{what} cannot be composed: " + string.Join(" ", _problems));
+    }
+
     public void Report(string problem)
     {
         if (_seen.Add(problem))

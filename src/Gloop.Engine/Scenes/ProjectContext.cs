@@ -78,10 +78,16 @@ public sealed class ProjectContext
         return Container.Validate();
     }
 
-    /// <summary>Installs, creates the eager objects and calls Initialize, in binding order.</summary>
+    /// <summary>
+    /// Installs, validates (a missing binding throws here, naming its consumer and path), creates the eager objects
+    /// and calls Initialize, in binding order.
+    /// </summary>
     public void Start()
     {
         Install();
+        var session = new ValidationSession(World);
+        session.ValidateContainer(Container);
+        session.ThrowIfBroken("The project container");
         Container.Start();
     }
 

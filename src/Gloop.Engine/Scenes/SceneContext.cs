@@ -58,12 +58,16 @@ public sealed class SceneContext
     }
 
     /// <summary>
-    /// The start order: installers; each subtree container's eager objects and injection; the scene's eager
+    /// The start order: installers; validation of the scene's containers and placed components (a missing binding
+    /// throws before anything is made); each subtree container's eager objects and injection; the scene's eager
     /// objects; the scene's components in injection order; wake and enable; Initialize (subtrees first); Start.
     /// </summary>
     internal void Compose()
     {
         Install();
+        var session = new ValidationSession(Scene.World);
+        Validate(session);
+        session.ThrowIfBroken($"Scene '{Scene.Name}'");
         foreach (var s in _subtrees)
         {
             s.CreateAndInject();

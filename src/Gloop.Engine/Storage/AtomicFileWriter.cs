@@ -2,7 +2,8 @@ namespace Gloop.Engine.Storage;
 
 /// <summary>
 /// Replaces a file so that a reader (or the next run after a kill) sees either the old or the new
-/// content, never a mix: write a temp file in the same folder, flush it to disk, rename it over.
+/// content, never a mix: write a temp file in the same folder, flush it to disk, rename it over, then flush the
+/// folder so that the rename itself survives a power cut.
 /// </summary>
 internal sealed class AtomicFileWriter
 {
@@ -27,6 +28,9 @@ internal sealed class AtomicFileWriter
     /// <summary>Test hook: called at each stage of a write.</summary>
     public Action<AtomicWriteStage>? StageReached { get; set; }
 
+    /// <summary>Flushes the folder after the rename (a test may watch or fail it).</summary>
+    public Action<string> FlushFolder { get; set; } = FolderFlush.Flush;
+
     /// <summary>Writes <paramref name="data"/> as the file's new content. Throws on I/O failure; the old file is then untouched.</summary>
     public void Write(ReadOnlySpan<byte> data)
     {
@@ -46,6 +50,8 @@ internal sealed class AtomicFileWriter
 
             File.Move(TempPath, Path, overwrite: true);
             StageReached?.Invoke(AtomicWriteStage.Renamed);
+            FlushFolder(Folder);
+            StageReached?.Invoke(AtomicWriteStage.FolderFlushed);
         }
         catch
         {

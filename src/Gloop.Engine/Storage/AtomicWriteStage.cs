@@ -8,4 +8,5 @@ internal enum AtomicWriteStage
     AllWritten,
     FlushedToDisk,
     Renamed,
+    FolderFlushed,
 }

@@ -10,7 +10,9 @@ namespace Gloop.Engine.Storage;
 /// The key-value store kept in one JSON file (<see cref="FileName"/> in the data folder).
 /// Changes are written at the end of any frame that made them (at most one write per frame, however
 /// many keys changed or how often <see cref="Save"/> was called) and on quit; each write replaces the
-/// file atomically. An unreadable file is moved aside with a log line and the run starts from defaults.
+/// file atomically. An unreadable file is moved aside with a log line and the run starts from defaults; a file
+/// with some unreadable values is copied aside and the rest of it loads, each bad key from its default. A save
+/// that fails is told to the player (<see cref="GameWorld.Notices"/>) and tried again with the next change.
 /// </summary>
 /// <remarks>
 /// With a world attached (<see cref="Attach"/>) the store flushes itself; without one, call
@@ -20,6 +22,10 @@ namespace Gloop.Engine.Storage;
 public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>The key of the notice that tells the player their progress is not being saved.</summary>
+    public const string SaveNoticeKey = "prefs.save";
+
     private const string LogPrefix = "[JsonFileKeyValueStore] ";
 
     private readonly GameLog? _log;
@@ -39,6 +45,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
     private volatile bool _lastWriteFailed;
     private string? _lastFailureMessage;
     private bool _persistenceDisabled;
+    private string? _disabledReason;
     private int _writesCompleted;
     private GameWorld? _world;
 
@@ -71,6 +78,19 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
     /// <summary>How many file writes finished.</summary>
     internal int WritesCompleted => Volatile.Read(ref _writesCompleted);
 
+    /// <summary>Test hook: flushes the folder after each rename.</summary>
+    internal Action<string> FolderFlushHook
+    {
+        get => _file.FlushFolder;
+        set => _file.FlushFolder = value;
+    }
+
+    /// <summary>
+    /// Why the keys are not on disk as they stand, or null when they are: the last write failed, or the file could
+    /// not be used at all this run. Read after the last save (the program turns it into its exit code).
+    /// </summary>
+    public string? SaveProblem => _persistenceDisabled ? _disabledReason : _lastWriteFailed ? Volatile.Read(ref _lastFailureMessage) : null;
+
     /// <summary>Flushes at the end of every frame of <paramref name="world"/> and saves when it shuts down.</summary>
     public void Attach(GameWorld world)
     {
@@ -79,6 +99,10 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         _world = world;
         world.EndOfFrame += FlushIfDirty;
         world.AddShutdownStep(ShutdownStage.SavedState, SaveNow);
+        if (_persistenceDisabled)
+        {
+            world.Notices.Post(SaveNoticeKey, $"Your progress is not being saved this run: {_disabledReason}.");
+        }
     }
 
     public void Detach()
@@ -162,12 +186,11 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         lock (_io)
         {
             // The newest snapshot replaces one not yet written: writes coalesce.
-            _pending.ResetWrittenCount();
-            _json.Reset(_pending);
-            PrefsFile.WriteStart(_json);
-            _submittedVersion = ReadAll(_json, static (w, key, value) => PrefsFile.WriteEntry(w, key, value));
-            PrefsFile.WriteEnd(_json);
-            _json.Flush();
+            if (!TrySnapshot())
+            {
+                return;
+            }
+
             _hasPending = true;
             startWriter = !_writerRunning;
             if (startWriter)
@@ -180,6 +203,28 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         if (startWriter && !_writeInBackground)
         {
             WriterLoop();
+        }
+    }
+
+    /// <summary>Writes the table into the pending buffer; a table that cannot be written is a failed save, never an exception out of the frame.</summary>
+    private bool TrySnapshot()
+    {
+        try
+        {
+            _pending.ResetWrittenCount();
+            _json.Reset(_pending);
+            PrefsFile.WriteStart(_json);
+            _submittedVersion = ReadAll(_json, static (w, key, value) => PrefsFile.WriteEntry(w, key, value));
+            PrefsFile.WriteEnd(_json);
+            _json.Flush();
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException)
+        {
+            _submittedVersion = ChangeVersion;
+            _pending.ResetWrittenCount();
+            ReportFailure("its keys could not be written out (" + e.Message + ")");
+            return false;
         }
     }
 
@@ -212,19 +257,31 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         {
             _file.Write(data);
             Interlocked.Increment(ref _writesCompleted);
+            var recovered = _lastWriteFailed;
             _lastWriteFailed = false;
-            _lastFailureMessage = null;
+            Volatile.Write(ref _lastFailureMessage, null);
+            if (recovered)
+            {
+                _log?.Info($"{LogPrefix}{FileName} is saved again.");
+                _world?.Notices.Clear(SaveNoticeKey);
+            }
         }
         catch (Exception e)
         {
-            _lastWriteFailed = true;
+            ReportFailure(e.Message);
+        }
+    }
 
-            // One line per distinct failure: a full disk must not flood the log every frame.
-            if (e.Message != _lastFailureMessage)
-            {
-                _lastFailureMessage = e.Message;
-                _log?.Error($"{LogPrefix}Could not save {FileName}: {e.Message}. The keys stay in memory and are saved with the next change.");
-            }
+    private void ReportFailure(string reason)
+    {
+        _lastWriteFailed = true;
+
+        // One line per distinct failure: a full disk must not flood the log every frame.
+        if (reason != Volatile.Read(ref _lastFailureMessage))
+        {
+            Volatile.Write(ref _lastFailureMessage, reason);
+            _log?.Error($"{LogPrefix}Could not save {FileName}: {reason}. The keys stay in memory and are saved with the next change.");
+            _world?.Notices.Post(SaveNoticeKey, $"Your progress could not be saved ({reason}). The game keeps it and tries again.");
         }
     }
 
@@ -241,15 +298,21 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         }
 
         _file.DeleteLeftoverTempFiles();
+        if (FileKind.NotRegular(_file.Path) is { } kind)
+        {
+            DisablePersistence($"{_file.Path} is {kind}, not a file; move it away to save again");
+            return;
+        }
+
         if (!File.Exists(_file.Path))
         {
             return;
         }
 
-        byte[] bytes;
+        byte[]? bytes;
         try
         {
-            bytes = File.ReadAllBytes(_file.Path);
+            bytes = ReadBounded(_file.Path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -257,16 +320,72 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
             return;
         }
 
-        if (PrefsFile.TryParse(bytes, out var entries, out var error))
+        if (bytes is null)
         {
-            Load(entries);
+            MoveAside($"it is larger than {PrefsFile.MaxFileBytes / (1024 * 1024)} MB");
             return;
         }
 
-        MoveAside(error);
+        if (!PrefsFile.TryParse(bytes, out var entries, out var badKeys, out var error))
+        {
+            MoveAside(error);
+            return;
+        }
+
+        Load(entries);
+        if (badKeys.Count > 0)
+        {
+            KeepCopyAside(badKeys);
+        }
     }
 
-    private void MoveAside(string reason)
+    /// <summary>The file's bytes, or null when it is larger than the store ever reads.</summary>
+    private static byte[]? ReadBounded(string path)
+    {
+        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        if (fs.CanSeek && fs.Length > PrefsFile.MaxFileBytes)
+        {
+            return null;
+        }
+
+        var buffer = new MemoryStream();
+        var chunk = new byte[81920];
+        int n;
+        while ((n = fs.Read(chunk)) > 0)
+        {
+            if (buffer.Length + n > PrefsFile.MaxFileBytes)
+            {
+                return null;
+            }
+
+            buffer.Write(chunk, 0, n);
+        }
+
+        return buffer.ToArray();
+    }
+
+    /// <summary>Some keys were unreadable: the file as it was is kept beside the one the next save writes, and each key is named.</summary>
+    private void KeepCopyAside(List<string> badKeys)
+    {
+        var target = AsideName();
+        string kept;
+        try
+        {
+            File.Copy(_file.Path, target);
+            kept = $"the file as it was is kept as {Path.GetFileName(target)}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = $"a copy of the file could not be kept ({e.Message})";
+        }
+
+        foreach (var bad in badKeys)
+        {
+            _log?.Error($"{LogPrefix}{FileName}: {bad}; that key starts from its default, every other key loaded ({kept}).");
+        }
+    }
+
+    private string AsideName()
     {
         var stamp = _clock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{_file.Path}.corrupt-{stamp}";
@@ -274,6 +393,13 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         {
             target = $"{_file.Path}.corrupt-{stamp}-{n}";
         }
+
+        return target;
+    }
+
+    private void MoveAside(string reason)
+    {
+        var target = AsideName();
 
         try
         {
@@ -298,6 +424,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
     private void DisablePersistence(string why)
     {
         _persistenceDisabled = true;
+        _disabledReason = why;
         _log?.Error($"{LogPrefix}{why}. Starting from defaults; keys are not saved this run, so nothing on disk is overwritten.");
     }
 }

@@ -64,6 +64,11 @@ public abstract class KeyValueStore : IKeyValueStore
             throw new ArgumentException("The value holds a broken surrogate pair and could not be saved as text.", nameof(value));
         }
 
+        if (value.Length > PrefsFile.MaxStringLength)
+        {
+            throw new ArgumentException($"The value is longer than the {PrefsFile.MaxStringLength} characters a key may keep.", nameof(value));
+        }
+
         Set(key, StoredValue.OfString(value));
     }
 

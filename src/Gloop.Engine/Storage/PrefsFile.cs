@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -62,10 +63,21 @@ internal static class PrefsFile
         w.WriteEndObject();
     }
 
-    /// <summary>Reads a whole file; on any fault returns false with the reason.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> utf8, out List<KeyValuePair<string, StoredValue>> entries, out string error)
+    /// <summary>The largest file read: far above what the game saves, small enough that reading it cannot starve memory.</summary>
+    public const int MaxFileBytes = 64 * 1024 * 1024;
+
+    /// <summary>The longest text a key may hold; longer ones are refused when set and treated as bad when read.</summary>
+    public const int MaxStringLength = 16 * 1024 * 1024;
+
+    /// <summary>
+    /// Reads a whole file. False with the reason when the file as a whole cannot be read (not JSON, another version,
+    /// no values); otherwise true, with every readable entry and, in <paramref name="badKeys"/>, a line for each key
+    /// whose value could not be read, which then starts from its default.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> utf8, out List<KeyValuePair<string, StoredValue>> entries, out List<string> badKeys, out string error)
     {
         entries = [];
+        badKeys = [];
         if (utf8.Span.StartsWith("\uFEFF"u8))
         {
             utf8 = utf8[3..];
@@ -94,38 +106,72 @@ internal static class PrefsFile
                 return false;
             }
 
-            var seen = new HashSet<string>(StringComparer.Ordinal);
-            foreach (var p in values.EnumerateObject())
-            {
-                if (!seen.Add(p.Name))
-                {
-                    error = $"the key \"{p.Name}\" appears twice";
-                    return false;
-                }
-
-                if (!TryReadValue(p.Value, out var value))
-                {
-                    error = $"the value of \"{p.Name}\" is not one of int, float, string or long";
-                    return false;
-                }
-
-                entries.Add(new(p.Name, value));
-            }
-
+            ReadEntries(values, entries, badKeys);
             error = "";
             return true;
         }
         catch (Exception e) when (e is JsonException or InvalidOperationException)
         {
-            // The reader throws InvalidOperationException for text it parsed but cannot turn into a string (a broken surrogate escape).
             error = e.Message;
             return false;
         }
     }
 
-    private static bool TryReadValue(JsonElement e, out StoredValue value)
+    private static void ReadEntries(JsonElement values, List<KeyValuePair<string, StoredValue>> entries, List<string> badKeys)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var twice = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var p in values.EnumerateObject())
+        {
+            string name;
+            try
+            {
+                name = p.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // The reader throws for a name it parsed but cannot turn into a string (a broken surrogate escape).
+                badKeys.Add($"a key that is not valid text ({Excerpt(p.ToString())}) was dropped");
+                continue;
+            }
+
+            if (!KeyValueStore.IsValidText(name))
+            {
+                badKeys.Add($"a key that is not valid text ({Excerpt(p.ToString())}) was dropped");
+                continue;
+            }
+
+            if (seen.ContainsKey(name))
+            {
+                // Which of the two was meant cannot be told: neither is trusted.
+                twice.Add(name);
+                continue;
+            }
+
+            if (!TryReadValue(p.Value, out var value, out var problem))
+            {
+                seen[name] = -1;
+                badKeys.Add($"\"{name}\" {problem}");
+                continue;
+            }
+
+            seen[name] = entries.Count;
+            entries.Add(new(name, value));
+        }
+
+        foreach (var name in twice)
+        {
+            entries.RemoveAll(e => e.Key == name);
+            badKeys.Add($"\"{name}\" appears more than once");
+        }
+    }
+
+    private static string Excerpt(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
+
+    private static bool TryReadValue(JsonElement e, out StoredValue value, out string problem)
     {
         value = default;
+        problem = "is not one of int, float, string or long";
         if (e.ValueKind != JsonValueKind.Object)
         {
             return false;
@@ -136,6 +182,7 @@ internal static class PrefsFile
         {
             if (++count > 1)
             {
+                problem = "has more than one kind";
                 return false;
             }
 
@@ -149,7 +196,12 @@ internal static class PrefsFile
                     value = StoredValue.OfLong(l);
                     break;
                 case "string" when x.ValueKind == JsonValueKind.String:
-                    value = StoredValue.OfString(x.GetString()!);
+                    if (!TryReadText(x, out var text, out problem))
+                    {
+                        return false;
+                    }
+
+                    value = StoredValue.OfString(text);
                     break;
                 case "float" when x.ValueKind == JsonValueKind.Number && x.TryGetSingle(out var f) && float.IsFinite(f):
                     value = StoredValue.OfFloat(f);
@@ -157,12 +209,47 @@ internal static class PrefsFile
                 case "float" when x.ValueKind == JsonValueKind.String && TryParseNonFinite(x.GetString(), out var nf):
                     value = StoredValue.OfFloat(nf);
                     break;
+                case "int" or "long" or "float":
+                    problem = $"is not a valid {p.Name} ({Excerpt(x.GetRawText())})";
+                    return false;
                 default:
                     return false;
             }
         }
 
         return count == 1;
+    }
+
+    /// <summary>A string value that can be saved again: valid text and not over <see cref="MaxStringLength"/>.</summary>
+    private static bool TryReadText(JsonElement x, out string text, out string problem)
+    {
+        text = "";
+        string s;
+        try
+        {
+            s = x.GetString()!;
+        }
+        catch (InvalidOperationException)
+        {
+            problem = "holds a string that is not valid text";
+            return false;
+        }
+
+        if (s.Length > MaxStringLength)
+        {
+            problem = "holds a string longer than the " + MaxStringLength.ToString(CultureInfo.InvariantCulture) + " characters a key may keep";
+            return false;
+        }
+
+        if (!KeyValueStore.IsValidText(s))
+        {
+            problem = "holds a string that is not valid text";
+            return false;
+        }
+
+        problem = "";
+        text = s;
+        return true;
     }
 
     private static bool TryParseNonFinite(string? s, out float f)

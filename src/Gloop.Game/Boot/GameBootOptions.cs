@@ -17,15 +17,23 @@ public sealed class GameBootOptions
     /// <summary>Turns the debug tools on, whatever the shipped settings say.</summary>
     public bool Debug { get; init; }
 
+    /// <summary>With <see cref="Debug"/>: the safe-area simulator (F3 cycles simulated cut-outs).</summary>
+    public bool SafeAreaSimulator { get; init; }
+
     /// <summary>
     /// The player's data folder: its optional sdk.json overrides the shipped SDK settings, and its optional
     /// remote_config.json is served as the experiments server's reply while that server has no URL. Null: neither.
     /// </summary>
     public string? DataFolder { get; init; }
 
+    /// <summary>Runs on the project container after its installers and before it is validated and started (tests swap a service here).</summary>
+    internal Action<Gloop.Engine.Injection.DiContainer>? AfterInstall { get; init; }
+
     /// <summary>Remote values laid over remote_config.json (texts by key).</summary>
     public IReadOnlyDictionary<string, string>? RemoteOverrides { get; init; }
 
+    /// <summary>Lets the game hand the settings' links to the system's browser and mail program (the window); otherwise they are only recorded.</summary>
+    public bool OpensLinks { get; init; }
     /// <summary>Desktop stand-in settings laid over desktop.json, "Section.Key" → value ("Ads.FillRate" → "0").</summary>
     public IReadOnlyDictionary<string, string>? DesktopOverrides { get; init; }
 

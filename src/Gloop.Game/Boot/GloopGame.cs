@@ -17,12 +17,11 @@ namespace Gloop.Game.Boot;
 /// </summary>
 public sealed class GloopGame
 {
-    private GloopGame(GameWorld world, ProjectContext project, GameContent content, DisplaySettings display)
+    private GloopGame(GameWorld world, ProjectContext project, GameContent content)
     {
         World = world;
         Project = project;
         Content = content;
-        Display = display;
     }
 
     public GameWorld World { get; }
@@ -31,7 +30,7 @@ public sealed class GloopGame
 
     internal GameContent Content { get; }
 
-    public DisplaySettings Display { get; }
+    public DisplaySettings Display => World.Display;
 
     /// <summary>The shipped fonts; text is measured with them headless too.</summary>
     internal FontLibrary Fonts => Content.Ui.Fonts;
@@ -49,10 +48,17 @@ public sealed class GloopGame
         host.Attach(world);
         var content = GameContent.Load(options.ContentRoot, world.Log);
         var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
-        var app = options.Debug
-            ? content.App with { ApplicationInstallerSettings = content.App.ApplicationInstallerSettings with { IsDebugMode = true } }
+        var switches = content.App.ApplicationInstallerSettings;
+        var app = options.Debug || options.SafeAreaSimulator
+            ? content.App with
+            {
+                ApplicationInstallerSettings = switches with
+                {
+                    IsDebugMode = switches.IsDebugMode || options.Debug,
+                    IsSafeAreaUI = switches.IsSafeAreaUI || options.SafeAreaSimulator,
+                },
+            }
             : content.App;
-        var display = new DisplaySettings();
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
         // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
@@ -60,7 +66,7 @@ public sealed class GloopGame
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, display, SoundBank.Shared, content.Ui, sdk))
+            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk))
             .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
@@ -70,7 +76,9 @@ public sealed class GloopGame
             world.Scenes.Register(scene);
         }
 
+        project.Install();
+        options.AfterInstall?.Invoke(project.Container);
         project.Start();
-        return new GloopGame(world, project, content, display);
+        return new GloopGame(world, project, content);
     }
 }

@@ -10,29 +10,28 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the host provides: the saved-state store, the clocks, the display, the content, the system language, where logs go and this game's SDK instance.</summary>
+/// <summary>What the host provides: the saved-state store, the clocks, the content, the system language, where logs go and this game's SDK instance.</summary>
 internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
     private readonly IScreenCapture? _capture;
-    private readonly DisplaySettings _display;
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
 
-    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, DisplaySettings display, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
     {
         _capture = capture;
         _uiAssets = uiAssets;
         _options = options;
         _sdk = sdk;
-        _display = display;
         _sounds = sounds;
     }
 
@@ -40,7 +39,6 @@ internal sealed class PlatformInstaller : SettingsInstaller
     {
         Container.Bind<IKeyValueStore>().FromInstance(_options.Store);
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
-        Container.BindInstance(_display);
         Container.Bind<IClipboard>().FromInstance(_options.Clipboard);
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
@@ -48,6 +46,15 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
+        if (_options.OpensLinks)
+        {
+            Container.Bind<ILinkOpener>().To<SystemLinkOpener>().AsSingle();
+        }
+        else
+        {
+            Container.Bind<ILinkOpener>().To<RecordingLinkOpener>().AsSingle();
+        }
+
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
         Container.BindInstance(new ContentResources(_options.ContentRoot));

@@ -1,11 +1,59 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.MainMenu.Audio;
+using Gloop.Game.MainMenu.Locations;
+using Gloop.Game.MainMenu.Onboarding;
+using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
+using Gloop.Game.MainMenu.SessionStart;
+using Gloop.Game.MainMenu.SettingsPanel;
+using Gloop.Game.State.OfflineIncome;
+using Gloop.Game.State.Time;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: each screen's presenter factory (a new screen adds its own here).</summary>
+/// <summary>
+/// The main menu scene: its services, the screens' and popups' presenter factories, the menu's signals and the
+/// offline income. The menu's room, its slime and the location and customization screens come with their own
+/// installers; until then the city is the current location, the onboarding finishes at once and a played tutorial
+/// session is over on the way back.
+/// </summary>
 internal sealed class MainMenuInstaller : Installer
 {
-    public override void InstallBindings() =>
-        Container.BindFactory<MainMenuScreenView, MainMenuScreenPresenter, MainMenuScreenPresenter.Factory>().WhenInjectedInto<MainMenuScreenView>();
+    public override void InstallBindings()
+    {
+        Container.Bind<IMenuAudio>().To<MenuAudio>().AsSingle();
+        Container.Bind<IRandomRange>().To<WorldRandomRange>().AsSingle();
+        Container.Bind<ILocationPrices>().To<NoLocationsForSale>().AsSingle();
+        Container.Bind<IInitializable>().To<CurrentLocationStandIn>().AsSingle();
+
+        Container.Bind<BonusLevelService>().AsSingle();
+
+        // It must hear a start request that the home screen's presenter fires from its constructor.
+        Container.BindInterfacesAndSelfTo<GameplayTransactor>().AsSingle().NonLazy();
+        Container.Install<MainMenuScreenInstaller>();
+        Container.Install<SettingsPopupInstaller>();
+        Container.Bind<IDisposable>().To<OnboardingStandIn>().AsSingle();
+        Container.Bind<IDisposable>().To<TutorialSessionStandIn>().AsSingle();
+        Container.Install<OfflineAutoFarmPopupInstaller>();
+        DeclareSignals();
+        Container.Bind<IOfflineTimeTracker>().To<OfflineTimeTracker>().AsSingle().NonLazy();
+        Container.Bind<IOfflineAutoFarmPopupKeeper>().To<PopupKeeper>().FromComponentInHierarchy().AsSingle();
+        Container.Bind<IOfflineAutoFarmService, IDisposable>().To<OfflineAutoFarmService>().AsSingle();
+        Container.Install<AlternativeUpgradePopupInstaller>();
+    }
+
+    private void DeclareSignals()
+    {
+        Container.DeclareSignal<MainMenuSignals.OpenSettingsPanelSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.SettingsPanelClosedSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.OpenOnboardingCustomizationSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.OpenCustomizationScreenSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.CustomizationScreenClosedSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.OfflineAutoFarmPopupStateSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.OpenChooseLocationScreenSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.ChooseLocationScreenClosedSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.LocationChangedSignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.StartGameplaySignal>().OptionalSubscribers();
+        Container.DeclareSignal<MainMenuSignals.CustomizationItemPickedSignal>().OptionalSubscribers();
+    }
 }

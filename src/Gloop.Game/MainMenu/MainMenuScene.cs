@@ -1,10 +1,12 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
+using Gloop.Game.MainMenu.SettingsPanel;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: the economy records, the menu's screens and its installer.</summary>
+/// <summary>The main menu scene: its settings files, the home screen, the settings panel and the popups, and its installer.</summary>
 internal sealed class MainMenuScene : IGameScene
 {
     public SceneDefinition Define(SceneContent content)
@@ -12,7 +14,16 @@ internal sealed class MainMenuScene : IGameScene
         ArgumentNullException.ThrowIfNull(content);
         return new SceneDefinition(content.Names.MainSceneName)
             .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
-            .WithObjects(scene => MainMenuScreenLayout.Build(scene, content.Ui))
+            .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
+            .WithObjects(scene =>
+            {
+                MainMenuScreenLayout.Build(scene, content.Ui);
+                var popups = new GameObject("MainMenuPopups", scene);
+                SettingPanelLayout.Build(popups, content.Ui);
+                var keeper = popups.AddComponent<PopupKeeper>();
+                keeper._offlineAutoFarmPopupView = OfflineAutoFarmPopupLayout.Build(popups, content.Ui);
+                keeper._alternativeAlternativeUpgradePopupView = AlternativeUpgradePopupLayout.Build(popups, content.Ui);
+            })
             .WithInstaller<MainMenuInstaller>();
     }
 }

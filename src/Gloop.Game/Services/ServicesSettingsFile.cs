@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.RateUs;
@@ -26,6 +27,7 @@ internal sealed record ServicesSettingsFile
 
     public DebugToolsSettings DebugTools { get; init; } = new();
 
+    public LinkSettings LinkSettings { get; init; } = new();
     /// <summary>The mediation account: its key, the three ad units and the platform name.</summary>
     public MediationAdSettings MediationAdSettings { get; init; } = new();
 }

@@ -56,6 +56,61 @@ public sealed class HostRunTests
         Assert.Same(world, host.World);
     }
 
+    [Fact]
+    public void An_exception_out_of_a_frame_ends_the_run_failing_after_the_world_shut_down()
+    {
+        var world = new GameWorld();
+        var saved = 0;
+        world.AddShutdownStep(ShutdownStage.SavedState, () => saved++);
+        world.EndOfFrame += () =>
+        {
+            if (world.Time.FrameCount == 3)
+            {
+                throw new InvalidOperationException("the frame broke");
+            }
+        };
+        var host = new HeadlessHost();
+
+        var exit = host.Run(world, new RunLimits(MaxFrames: 100));
+
+        Assert.Equal(GameHost.FailedExitCode, exit);
+        Assert.Equal(1, saved);
+        Assert.Equal(3, world.Time.FrameCount);
+        Assert.Equal("the frame broke", world.Failure!.Exception.Message);
+        Assert.Contains(world.Notices.Current(), n => n.Key == GameWorld.FailureNoticeKey && n.Text.Contains("the frame broke", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_failure_recorded_inside_a_frame_ends_the_run_after_that_frame_and_only_the_first_counts()
+    {
+        var world = new GameWorld();
+        var failed = 0;
+        world.Failed += _ => failed++;
+        new GameObject("failer", world).AddComponent<FailOnFrame>().Frame = 4;
+        var host = new HeadlessHost();
+
+        var exit = host.Run(world, RunLimits.None);
+
+        Assert.Equal(GameHost.FailedExitCode, exit);
+        Assert.Equal(4, host.FramesRun);
+        Assert.Equal(1, failed);
+        Assert.Equal("first", world.Failure!.Summary);
+    }
+
+    private sealed class FailOnFrame : Component
+    {
+        public int Frame { get; set; }
+
+        protected internal override void Update()
+        {
+            if (World.Time.FrameCount >= Frame)
+            {
+                World.Fail(new InvalidOperationException("one"), "first");
+                World.Fail(new InvalidOperationException("two"), "second");
+            }
+        }
+    }
+
     private sealed class QuitOnFrame : Component
     {
         public int Frame { get; set; }

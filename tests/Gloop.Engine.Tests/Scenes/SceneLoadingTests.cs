@@ -244,4 +244,49 @@ public sealed class SceneLoadingTests
         Assert.DoesNotContain(_world.Scenes.Loaded, s => s.Name is "Gameplay" or "Broken");
         Assert.False(project.Container.IsStarted);
     }
+
+    public sealed class LateFactoryInstaller : Installer
+    {
+        public override void InstallBindings() => Container.BindFactory<bool, ValidationTests.Product, ValidationTests.Product.Factory>();
+    }
+
+    [Fact]
+    public void A_binding_missing_only_for_a_later_factory_call_fails_the_scene_load_before_anything_starts()
+    {
+        StartProject();
+        _world.Scenes.Register(new SceneDefinition("Menu")
+            .WithInstaller<LateFactoryInstaller>()
+            .WithObjects(s => new GameObject("probe", s).AddComponent<Probe>()));
+
+        var op = _world.Scenes.LoadSceneAsync("Menu");
+        _world.Step(Frame);
+        var e = Assert.Throws<InjectionException>(() => _world.Step(Frame));
+
+        // Reported at load, with consumer and path, not when a screen first asks the factory for its product.
+        Assert.StartsWith("Scene 'Menu' cannot be composed: No binding for 'ValidationTests.IMissing' needed by 'ValidationTests.Product'", e.Message, StringComparison.Ordinal);
+        Assert.Contains("Resolution path: ValidationTests.Product.Factory -> ValidationTests.Product.", e.Message, StringComparison.Ordinal);
+        Assert.Same(e, op.Error);
+        Assert.DoesNotContain(_journal.Entries, x => x.StartsWith("construct", StringComparison.Ordinal) || x.StartsWith("awake", StringComparison.Ordinal));
+    }
+
+    public sealed class BrokenProjectInstaller : Installer
+    {
+        public override void InstallBindings()
+        {
+            Container.Bind<Disposer>().AsSingle().NonLazy().WithArguments("eager");
+            Container.BindFactory<bool, ValidationTests.Product, ValidationTests.Product.Factory>();
+        }
+    }
+
+    [Fact]
+    public void A_project_with_a_missing_binding_fails_its_start_before_any_object_is_made()
+    {
+        var project = new ProjectContext(_world).WithSettings(new JournalSettings(_journal)).WithInstaller<BrokenProjectInstaller>();
+
+        var e = Assert.Throws<InjectionException>(project.Start);
+
+        Assert.StartsWith("The project container cannot be composed: No binding for 'ValidationTests.IMissing'", e.Message, StringComparison.Ordinal);
+        Assert.Equal(["settings"], _journal.Entries);
+        Assert.False(project.Container.IsStarted);
+    }
 }

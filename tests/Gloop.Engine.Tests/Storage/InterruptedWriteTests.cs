@@ -22,13 +22,14 @@ public sealed class InterruptedWriteTests : IDisposable
     [InlineData(nameof(AtomicWriteStage.AllWritten), 2)]
     [InlineData(nameof(AtomicWriteStage.FlushedToDisk), 2)]
     [InlineData(nameof(AtomicWriteStage.Renamed), 3)]
+    [InlineData(nameof(AtomicWriteStage.FolderFlushed), 3)]
     public async Task A_kill_at_any_stage_of_a_write_leaves_the_old_or_the_new_file(string stage, int expectedGeneration)
     {
         // Generations 1 and 2 are saved; the child hangs inside the write of generation 3.
         await RunChildUntil("paused", stage, "3");
 
         var leftovers = _folder.Files("*.tmp");
-        Assert.Equal(stage == nameof(AtomicWriteStage.Renamed) ? 0 : 1, leftovers.Length);
+        Assert.Equal(expectedGeneration == 3 ? 0 : 1, leftovers.Length);
         AssertWholeGeneration(expectedGeneration);
     }
 
@@ -68,7 +69,7 @@ public sealed class InterruptedWriteTests : IDisposable
     /// <summary>Starts the writer, waits for <paramref name="line"/> on its output, waits a little more, then kills it.</summary>
     private async Task RunChildUntil(string line, string? stage = null, string? generation = null, TimeSpan afterLine = default)
     {
-        var info = new ProcessStartInfo(DotnetHost())
+        var info = new ProcessStartInfo(Gloop.Testing.DotnetHost.Path)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -108,16 +109,5 @@ public sealed class InterruptedWriteTests : IDisposable
             child.Kill(entireProcessTree: true);
             child.WaitForExit();
         }
-    }
-
-    private static string DotnetHost()
-    {
-        var host = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH");
-        if (!string.IsNullOrEmpty(host) && File.Exists(host))
-        {
-            return host;
-        }
-
-        return Environment.ProcessPath is { } p && Path.GetFileNameWithoutExtension(p) == "dotnet" ? p : "dotnet";
     }
 }

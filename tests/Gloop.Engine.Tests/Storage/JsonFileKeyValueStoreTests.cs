@@ -178,14 +178,8 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         { "not an object", "[1, 2, 3]" },
         { "wrong version", "{\"version\": 9, \"values\": {}}" },
         { "no values", "{\"version\": 1}" },
-        { "untyped value", "{\"version\": 1, \"values\": {\"a\": 1}}" },
-        { "unknown kind", "{\"version\": 1, \"values\": {\"a\": {\"bool\": true}}}" },
-        { "int out of range", "{\"version\": 1, \"values\": {\"a\": {\"int\": 3000000000}}}" },
-        { "two kinds", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1, \"string\": \"x\"}}}" },
-        { "duplicate key", "{\"version\": 1, \"values\": {\"a\": {\"int\": 1}, \"a\": {\"int\": 2}}}" },
+        { "values not an object", "{\"version\": 1, \"values\": [1]}" },
         { "binary", "\u0000\u0001\u0002garbage" },
-        { "broken surrogate in a key", "{\"version\": 1, \"values\": {\"\\ud800\": {\"int\": 1}}}" },
-        { "broken surrogate in a string", "{\"version\": 1, \"values\": {\"a\": {\"string\": \"x\\udc00\"}}}" },
     };
 
     [Theory]
@@ -212,6 +206,116 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         File.WriteAllText(PrefsPath, content);
         Open();
         Assert.Equal(content, File.ReadAllText(aside + "-2"));
+    }
+
+    public static TheoryData<string, string, string> OneBadKey => new()
+    {
+        // what, the bad entry (between good ones), the key the log line must name
+        { "a currency far beyond an int", "\"currency_key\": {\"int\": 1e20}", "\"currency_key\"" },
+        { "a currency with a fraction", "\"currency_key\": {\"int\": 5.5}", "\"currency_key\"" },
+        { "a long beyond 64 bits", "\"stamp\": {\"long\": 99999999999999999999}", "\"stamp\"" },
+        { "a float beyond a float", "\"volume\": {\"float\": 1e99}", "\"volume\"" },
+        { "an untyped value", "\"a\": 1", "\"a\"" },
+        { "an unknown kind", "\"a\": {\"bool\": true}", "\"a\"" },
+        { "two kinds", "\"a\": {\"int\": 1, \"string\": \"x\"}", "\"a\"" },
+        { "no kind", "\"a\": {}", "\"a\"" },
+        { "a string that is no text", "\"a\": {\"string\": \"x\\udc00\"}", "\"a\"" },
+        { "a key that is no text", "\"\\ud800\": {\"int\": 1}", "not valid text" },
+        { "a key given twice", "\"a\": {\"int\": 1}, \"a\": {\"int\": 2}", "\"a\" appears more than once" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OneBadKey))]
+    public void One_bad_value_defaults_only_its_key_and_the_file_is_kept_aside(string what, string badEntry, string named)
+    {
+        _ = what;
+        var content = "{\"version\": 1, \"values\": {\"level\": {\"int\": 7}, " + badEntry + ", \"name\": {\"string\": \"Gloop\"}, \"best\": {\"float\": 2.5}}}";
+        File.WriteAllText(PrefsPath, content, new UTF8Encoding(false));
+
+        var store = Open();
+
+        Assert.Equal(7, store.GetInt("level"));
+        Assert.Equal("Gloop", store.GetString("name"));
+        Assert.Equal(2.5f, store.GetFloat("best"));
+        Assert.Equal(3, store.Count);
+        var line = Assert.Single(_logs.Entries);
+        Assert.Equal(LogType.Error, line.Type);
+        Assert.Contains(named, line.Message, StringComparison.Ordinal);
+        Assert.Contains("kept as prefs.json.corrupt-20300506T070809Z", line.Message, StringComparison.Ordinal);
+        Assert.Equal(content, File.ReadAllText(_folder.File("prefs.json.corrupt-20300506T070809Z")));
+
+        // The next save keeps every good key; the bad one is simply gone.
+        store.SetInt("coins", 3);
+        store.Save();
+        var again = Open();
+        Assert.Equal((7, "Gloop", 3, 4), (again.GetInt("level"), again.GetString("name"), again.GetInt("coins"), again.Count));
+    }
+
+    [Fact]
+    public void A_string_too_long_to_keep_is_a_bad_value_and_saving_still_works()
+    {
+        var huge = new string('x', PrefsFile.MaxStringLength + 1);
+        File.WriteAllText(PrefsPath, "{\"version\": 1, \"values\": {\"blob\": {\"string\": \"" + huge + "\"}, \"level\": {\"int\": 4}}}");
+
+        var store = Open();
+
+        Assert.False(store.HasKey("blob"));
+        Assert.Equal(4, store.GetInt("level"));
+        Assert.Contains(_logs.Entries, e => e.Message.Contains("\"blob\"", StringComparison.Ordinal));
+        Assert.Throws<ArgumentException>(() => store.SetString("blob", huge));
+        store.SetInt("level", 5);
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(5, Open().GetInt("level"));
+    }
+
+    [Fact]
+    public void A_file_larger_than_the_store_reads_is_moved_aside_without_being_read_whole()
+    {
+        using (var fs = File.Create(PrefsPath))
+        {
+            fs.SetLength(PrefsFile.MaxFileBytes + 1L);
+        }
+
+        var store = Open();
+
+        Assert.Equal(0, store.Count);
+        Assert.False(File.Exists(PrefsPath));
+        Assert.Contains(_logs.Entries, e => e.Message.Contains("larger than", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string> NotAFile => new() { "folder", "named pipe" };
+
+    [Theory]
+    [MemberData(nameof(NotAFile))]
+    public void Something_other_than_a_file_at_the_prefs_path_is_refused_with_a_notice_and_never_written(string kind)
+    {
+        if (kind == "named pipe")
+        {
+            if (!OperatingSystem.IsLinux())
+            {
+                return;
+            }
+
+            Assert.Equal(0, Gloop.Testing.NativeFiles.MakeFifo(PrefsPath));
+        }
+        else
+        {
+            Directory.CreateDirectory(PrefsPath);
+        }
+
+        var world = new GameWorld();
+        var store = Open();
+        store.Attach(world);
+        store.SetInt("a", 1);
+        world.Shutdown();
+
+        var notice = Assert.Single(world.Notices.Current());
+        Assert.Equal(JsonFileKeyValueStore.SaveNoticeKey, notice.Key);
+        Assert.Contains("not a file", notice.Text, StringComparison.Ordinal);
+        Assert.NotNull(store.SaveProblem);
+        Assert.Equal(0, store.WritesCompleted);
+        Assert.Equal(kind == "folder", Directory.Exists(PrefsPath));
     }
 
     [Fact]
@@ -257,6 +361,62 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(2, store.WritesCompleted);
         Assert.Equal(3, Open().GetInt("a"));
         Assert.Equal(["prefs.json"], _folder.Files());
+    }
+
+    [Fact]
+    public void A_save_that_fails_is_told_to_the_player_until_a_later_one_succeeds()
+    {
+        var world = new GameWorld();
+        var store = Open();
+        store.Attach(world);
+        var writer = new Writer();
+        world.Ticks.Add(writer);
+        writer.Action = () => store.SetInt("a", 1);
+        world.Step(1 / 60f);
+        Assert.Null(store.SaveProblem);
+
+        File.Delete(PrefsPath);
+        Directory.CreateDirectory(PrefsPath);
+        writer.Action = () => store.SetInt("a", 2);
+        world.Step(1 / 60f);
+        var notice = Assert.Single(world.Notices.Current());
+        Assert.Equal(JsonFileKeyValueStore.SaveNoticeKey, notice.Key);
+        Assert.Contains("could not be saved", notice.Text, StringComparison.Ordinal);
+        Assert.NotNull(store.SaveProblem);
+
+        // Every later change tries again; once one lands the notice goes and nothing was lost.
+        writer.Action = () => store.SetInt("a", 3);
+        world.Step(1 / 60f);
+        Assert.NotNull(store.SaveProblem);
+        Directory.Delete(PrefsPath);
+        writer.Action = () => store.SetInt("a", 4);
+        world.Step(1 / 60f);
+        Assert.Empty(world.Notices.Current());
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(4, Open().GetInt("a"));
+    }
+
+    [Fact]
+    public void The_folder_is_flushed_after_the_rename_and_a_failed_flush_counts_as_a_failed_save()
+    {
+        var store = Open();
+        var flushed = new List<(string Folder, int Saved)>();
+        store.FolderFlushHook = folder => flushed.Add((folder, Open().GetInt("a")));
+        store.SetInt("a", 1);
+        store.Save();
+
+        // The flush sees the new file already under its name: it is the rename that is made to last.
+        Assert.Equal([(_folder.Path, 1)], flushed);
+
+        store.FolderFlushHook = _ => throw new IOException("the disk went away");
+        store.SetInt("a", 2);
+        store.Save();
+        Assert.Contains("the disk went away", store.SaveProblem, StringComparison.Ordinal);
+
+        store.FolderFlushHook = _ => { };
+        store.SetInt("a", 3);
+        store.Save();
+        Assert.Null(store.SaveProblem);
     }
 
     public sealed class SavesOnDestroy : Component

@@ -31,10 +31,16 @@ public sealed class BootFlowTests
         var h = GameHarness.Boot();
         h.RunUntil(() => h.Logs.Contains("SERVICES STARTED"), what: "services");
         var readyAt = h.World.Time.TimeAsDouble;
+        var readyFrame = h.World.Time.FrameCount;
         h.RunUntil(() => h.Signals.Count<AppStateSignals.OpenMainMenuSignal>() > 0, what: "open main menu");
         // Logic within a frame happens at that frame's time, so the delay is counted to frame granularity.
         Assert.True(h.World.Time.TimeAsDouble - readyAt >= 0.2 - h.Host.FrameTime - 1e-6);
-        Assert.True(h.Signals.IndexOf<AppScreenSignals.LoadingWheelSignal>() < h.Signals.IndexOf<AppStateSignals.OpenMainMenuSignal>());
+
+        // The wheel goes off when the services report ready, before the delay starts: not merely before the menu opens.
+        var hidden = h.Signals.Fired.Where(f => f.Signal is AppScreenSignals.LoadingWheelSignal { IsActive: false }).ToList();
+        var (hiddenFrame, _) = Assert.Single(hidden);
+        Assert.Equal(readyFrame, hiddenFrame);
+        Assert.True(h.Signals.Fired.ToList().IndexOf(hidden[0]) < h.Signals.IndexOf<AppStateSignals.OpenMainMenuSignal>());
     }
 
     [Fact]
@@ -57,23 +63,20 @@ public sealed class BootFlowTests
     public void The_loading_scene_starts_to_unload_before_the_main_scene_starts_to_load()
     {
         var h = GameHarness.Boot();
-        var unloadFrame = -1L;
-        var loadFrame = -1L;
-        h.RunUntil(() =>
+
+        // Both operations run in the same frame, so frames cannot tell their order: the loading scene's teardown
+        // is asked whether the main scene exists yet.
+        bool? mainSceneExistedAtUnload = null;
+        h.World.Scenes.ReleasingResources += scene =>
         {
-            if (unloadFrame < 0 && h.FindScene("Loading") is null && h.Signals.Count<AppStateSignals.OpenMainMenuSignal>() > 0)
+            if (scene.Name == "Loading")
             {
-                unloadFrame = h.World.Time.FrameCount;
+                mainSceneExistedAtUnload = h.World.Scenes.Loaded.Any(s => s.Name == "MainMenu");
             }
+        };
+        RunToMainMenu(h);
 
-            if (loadFrame < 0 && h.FindScene("MainMenu") is not null)
-            {
-                loadFrame = h.World.Time.FrameCount;
-            }
-
-            return unloadFrame >= 0 && loadFrame >= 0;
-        }, what: "scene switch");
-        Assert.True(unloadFrame <= loadFrame);
+        Assert.False(mainSceneExistedAtUnload ?? true, "the main scene had started to load before the loading scene unloaded");
     }
 
     [Fact]
@@ -82,8 +85,10 @@ public sealed class BootFlowTests
         var h = GameHarness.Boot();
         RunToMainMenu(h);
         var machine = (AppStateMachine)h.Container.ResolveAll<Gloop.Engine.Injection.IInitializable>().First(i => i is AppStateMachine);
+        var states = new List<ISceneState> { machine.Current! };
 
         h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        states.Add(machine.Current!);
         Assert.Equal(AppState.GAMEPLAY, machine.CurrentState);
         Assert.True(h.Signals.IndexOf<MainMenuSceneSignals.MainMenuActiveSignal>() < h.Signals.IndexOf<AppScreenSignals.ShowLoadingScreenSignal>());
         Assert.Equal(1, h.Signals.Count<MainMenuSceneSignals.HideMainMenuSignal>());
@@ -93,8 +98,14 @@ public sealed class BootFlowTests
         Assert.True(h.FindScene("Gameplay")!.IsLive);
 
         h.Fire(new AppStateSignals.BackToPreviousStateSignal());
+        states.Add(machine.Current!);
         Assert.Equal(AppState.MAIN_MENU, machine.CurrentState);
         Assert.Equal(1, h.Signals.Count<MainMenuSceneSignals.ShowMainMenuSignal>());
+
+        // A new scene state per entry: the two menu entries are two objects, the session one.
+        Assert.Equal(2, states.OfType<MainMenuAppState>().Distinct().Count());
+        Assert.Single(states.OfType<GameplayAppState>());
+        Assert.Equal(3, states.Distinct().Count());
         h.RunUntil(() => h.FindScene("Gameplay") is null && h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Any(s => s.IsActive), what: "gameplay unloaded");
         h.RunSeconds(1.6);
         Assert.Contains("TRY TO INIT NOT", h.Logs.Messages);
@@ -112,5 +123,33 @@ public sealed class BootFlowTests
         Assert.Equal("Invalid transition: MAIN_MENU -> BACK_TO_PREVIOUS_STATE", e.Message);
         h.Step(5);
         Assert.NotNull(h.FindScene("MainMenu"));
+    }
+
+    public static TheoryData<int> BackAfterFrames => new() { 0, 1, 14, 15, 16, 17, 18, 20, 40 };
+
+    [Theory]
+    [MemberData(nameof(BackAfterFrames))]
+    public void Going_back_at_any_moment_of_a_starting_session_returns_to_the_menu_and_a_later_session_still_starts(int frames)
+    {
+        var h = GameHarness.Boot();
+        RunToMainMenu(h);
+        var machine = (AppStateMachine)h.Container.ResolveAll<Gloop.Engine.Injection.IInitializable>().First(i => i is AppStateMachine);
+        h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        h.Step(frames);
+        var hides = h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>();
+
+        h.Fire(new AppStateSignals.BackToPreviousStateSignal());
+        h.RunUntil(() => h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > hides && !h.World.Scenes.HasPendingOperations, what: "back in the menu");
+        h.RunSeconds(1);
+
+        // Nothing of the session is left over the menu, and no load starts late.
+        Assert.Equal(AppState.MAIN_MENU, machine.CurrentState);
+        Assert.Null(h.FindScene("Gameplay"));
+        Assert.NotEqual("Gameplay", h.World.Scenes.ActiveScene.Name);
+        Assert.True(h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Last().IsActive);
+        Assert.True(h.Signals.Of<AppScreenSignals.HideLoadingScreenSignal>().Last().WithDelay);
+
+        h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        h.RunUntil(() => h.World.Scenes.ActiveScene.Name == "Gameplay", what: "the next session");
     }
 }

@@ -60,13 +60,12 @@ public sealed class CompositionValidationTests
         // Debug mode composes everything a run can have, the debug tools and their settings too.
         var h = GameHarness.Boot(debug: true);
 
-        // Local notifications, the rate-us flow and the offline income of the menu come later; when their service
-        // is bound the warning goes and this list shrinks.
+        // Local notifications and the rate-us flow come later; when their service is bound the warning goes and
+        // this list shrinks.
         Assert.Equal(
         [
             "Settings record settings/services.json: NotificationSettings is bound in container 'Project' but nothing uses it.",
             "Settings record settings/services.json: RateUsSettings is bound in container 'Project' but nothing uses it.",
-            "Settings record settings/economy.json: GameplaySessionSettings is bound in container 'MainMenu' but nothing uses it.",
         ], h.World.Scenes.ValidateComposition().Warnings);
     }
 }

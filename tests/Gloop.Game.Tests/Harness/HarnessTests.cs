@@ -71,7 +71,7 @@ public sealed class HarnessTests
         var h = BootToMenu();
         var e = Assert.Throws<InvalidOperationException>(() => h.FindObject("Nowhere/Nothing"));
         Assert.Contains("Nowhere/Nothing", e.Message);
-        Assert.False(h.FindObject("LoadingKeeper/Caption").ActiveInHierarchy);
+        Assert.False(h.FindObject("LoadingKeeper/SafeArea/Caption").ActiveInHierarchy);
     }
 
     [Fact]

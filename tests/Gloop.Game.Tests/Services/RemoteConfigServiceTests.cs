@@ -63,11 +63,23 @@ public sealed class RemoteConfigServiceTests
         Assert.Contains(_logs.Entries, e => e.Type == LogType.Error && e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
+    // Rate-us defaults to on and the ads environment to off: an unreadable text must give each its own default,
+    // so a reader that took any text but "false" as true fails the second half.
     [Theory]
     [InlineData("rate_us_enable", "TRUE", true)]
     [InlineData("rate_us_enable", "false", false)]
     [InlineData("rate_us_enable", "yes", true)]
-    public void Bool_keys(string key, string text, bool expected) => Assert.Equal(expected, Service((key, text)).IsRateUsEnabled());
+    [InlineData("ads_environment_enable", "TRUE", true)]
+    [InlineData("ads_environment_enable", " true ", true)]
+    [InlineData("ads_environment_enable", "yes", false)]
+    [InlineData("ads_environment_enable", "maybe", false)]
+    [InlineData("ads_environment_enable", "1", false)]
+    [InlineData("ads_environment_enable", "", false)]
+    public void Bool_keys(string key, string text, bool expected)
+    {
+        var service = Service((key, text));
+        Assert.Equal(expected, key == "rate_us_enable" ? service.IsRateUsEnabled() : service.IsAdsEnvironmentEnabled());
+    }
 
     [Theory]
     [InlineData("12.5", 60)]

@@ -14,6 +14,7 @@ public sealed class RemoteValueEdgeCaseTests : IDisposable
     private static string Read(IRemoteConfigValues v, string getter) => getter switch
     {
         "rate_us" => v.IsRateUsEnabled().ToString(),
+        "camera" => v.IsAlternativeCameraMovingEnabled().ToString(),
         "interstitial_timeout" => v.GetInterstitialShowingTimeout().ToString(CultureInfo.InvariantCulture),
         "joystick" => v.GetJoystickType().ToString(),
         "day_cycle" => v.GetStartDayCycle().ToString(),
@@ -25,12 +26,16 @@ public sealed class RemoteValueEdgeCaseTests : IDisposable
         _ => throw new ArgumentOutOfRangeException(nameof(getter), getter, null),
     };
 
-    // Shipped defaults: rate-us on, 60 s, FLOATING, DAY, x1, keep playing (True 15 1), session 60 + 5.
+    // Shipped defaults: rate-us on, the alternative camera off, 60 s, FLOATING, DAY, x1, keep playing (True 15 1), session 60 + 5.
     [Theory]
     [InlineData("""{"rate_us_enable": false}""", "rate_us", "False")]
     [InlineData("""{"rate_us_enable": "FALSE "}""", "rate_us", "False")]
     [InlineData("""{"rate_us_enable": "maybe"}""", "rate_us", "True")]
     [InlineData("""{"rate_us_enable": 0}""", "rate_us", "True")]
+    [InlineData("""{"alternative_camera_moving_enable": "maybe"}""", "camera", "False")]
+    [InlineData("""{"alternative_camera_moving_enable": "yes"}""", "camera", "False")]
+    [InlineData("""{"alternative_camera_moving_enable": 1}""", "camera", "False")]
+    [InlineData("""{"alternative_camera_moving_enable": true}""", "camera", "True")]
     [InlineData("""{"timeout_of_interstitial_showing": 12.5}""", "interstitial_timeout", "60")]
     [InlineData("""{"timeout_of_interstitial_showing": 45}""", "interstitial_timeout", "45")]
     [InlineData("""{"joystick_type": "dynamic"}""", "joystick", "DYNAMIC")]

@@ -14,6 +14,8 @@ public sealed class RemoteValueReaderTests
     [InlineData("TRUE", false, true)]
     [InlineData(" False ", true, false)]
     [InlineData("yes", true, true)]
+    [InlineData("yes", false, false)]
+    [InlineData("maybe", false, false)]
     [InlineData("1", false, false)]
     [InlineData("", true, true)]
     [InlineData(null, true, true)]

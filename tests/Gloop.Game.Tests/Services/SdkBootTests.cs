@@ -49,7 +49,7 @@ public sealed class SdkBootTests : IDisposable
     [Fact]
     public void Offline_with_the_shipped_settings_the_game_starts_at_once_with_every_default()
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(firstRunFlow: true);
         var seen = Watch(h, "INIT ADS", 30, "START SERVICES");
         RunToMainMenu(h);
 

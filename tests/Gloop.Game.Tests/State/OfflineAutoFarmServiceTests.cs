@@ -3,7 +3,6 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
-using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Notifications;
@@ -48,8 +47,7 @@ public sealed class OfflineAutoFarmServiceTests
                 MaxOfflineBonusThreshold = cap,
             },
         };
-        var keeper = new GameObject("PopupKeeper", _world).AddComponent<PopupKeeper>();
-        keeper.OfflineAutoFarmPopup = withPopup ? _popup : null;
+        var keeper = new FakeKeeper(withPopup ? _popup : null);
         var tracker = new OfflineTimeTracker(_store, _clock, _world.Log);
         return new OfflineAutoFarmService(tracker, settings, _container.Signals, keeper, _session, _notifications, _store, _world.Time, _clock, _world.Log);
     }
@@ -183,8 +181,21 @@ public sealed class OfflineAutoFarmServiceTests
         Assert.Equal(before + 1, _notifications.CancelCount);
     }
 
+    private sealed class FakeKeeper(IOfflineAutoFarmPopupView? popup) : IOfflineAutoFarmPopupKeeper
+    {
+        public IOfflineAutoFarmPopupView? OfflineAutoFarmPopup => popup;
+    }
+
     private sealed class FakePopup : IOfflineAutoFarmPopupView
     {
+        public event Action? On3XRewardedButtonPressed { add { } remove { } }
+
+        public event Action? OnAcceptButtonPressed { add { } remove { } }
+
+        public event Action<Action?>? OnActivePopup { add { } remove { } }
+
+        public event Action<bool>? OnMoneyCounting { add { } remove { } }
+
         public int Money { get; set; } = -1;
 
         public bool Active { get; private set; }
@@ -195,6 +206,14 @@ public sealed class OfflineAutoFarmServiceTests
         {
             Active = active;
             IsActivatedAtStart = isActivatedAtStart;
+        }
+
+        public void ActiveRewardedVideoButton(bool active)
+        {
+        }
+
+        public void HideRewardedVideoButton(bool hide)
+        {
         }
     }
 }

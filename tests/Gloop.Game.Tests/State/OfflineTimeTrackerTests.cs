@@ -35,6 +35,38 @@ public sealed class OfflineTimeTrackerTests
         Assert.Equal(-1d, again.GetTimeAway().TotalDays);
     }
 
+    [Theory]
+    [InlineData(long.MaxValue)]
+    [InlineData(1_000_000_000_000L)]
+    [InlineData(253_402_300_800L)]
+    public void A_stamp_no_date_can_hold_counts_as_none_with_a_line_and_the_clock_starts_now(long stamp)
+    {
+        var capture = new CaptureLogSink();
+        _log.AddSink(capture, gated: false);
+        _store.SetLong(SaveKeys.OfflineTimeStampKey, stamp);
+        var clock = new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+
+        var tracker = new OfflineTimeTracker(_store, clock, _log);
+
+        Assert.Equal(TimeSpan.Zero, tracker.GetTimeAway());
+        Assert.Equal(clock.UtcNow.ToUnixTimeSeconds(), _store.GetLong(SaveKeys.OfflineTimeStampKey));
+        Assert.Contains(capture.Entries, e => e.Type == LogType.Warning && e.Message.Contains(stamp.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal));
+        clock.Advance(TimeSpan.FromHours(2));
+        Assert.Equal(120d, tracker.GetTimeAway().TotalMinutes);
+    }
+
+    [Fact]
+    public void The_last_second_a_date_can_hold_is_still_a_stamp()
+    {
+        _store.SetLong(SaveKeys.OfflineTimeStampKey, 253_402_300_799L);
+        var clock = new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
+
+        var tracker = new OfflineTimeTracker(_store, clock, _log);
+
+        // Kept, as any stamp in the future is: the time away is negative until real time passes it.
+        Assert.True(tracker.GetTimeAway() < TimeSpan.Zero);
+    }
+
     [Fact]
     public void Reset_logs_the_local_time_with_its_offset()
     {

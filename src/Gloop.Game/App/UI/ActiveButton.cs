@@ -5,34 +5,30 @@ namespace Gloop.Game.App.UI;
 
 /// <summary>
 /// A button with three looks: active (pressable), inactive (not pressable) and free (pressable, its free text in
-/// place of its icon and caption). It raises nothing itself: callers listen to <see cref="Button"/> and set the look.
-/// A widget whose own object is off keeps its look, so a look set while it is hidden never sticks.
+/// place of its icon). It raises nothing itself; callers listen to <see cref="Button"/> and set the look.
 /// </summary>
 internal sealed class ActiveButton : Component
 {
-    // Set by the builder.
+    // Set by the layout.
     internal Button _button = null!;
-    internal Image _frameImage = null!;
-    internal Color _activeFrameColor = Color.White;
-    internal Color _inactiveFrameColor = Color.White;
     internal GradientEffect _activeBackgroundGradient = null!;
     internal GradientEffect _inactiveBackgroundGradient = null!;
     internal GradientEffect _activeForegroundGradient = null!;
     internal GradientEffect _inactiveForegroundGradient = null!;
-    internal Text? _text;
-    internal Color _activeTextColor = Color.White;
-    internal Color _inactiveTextColor = Color.White;
-    internal Text? _icon;
-    internal GameObject? _freeText;
+    internal Image _frameImage = null!;
+    internal Color _activeFrameColor = Color.White;
+    internal Color _inactiveFrameColor = Color.White;
+    internal bool _hasText;
+    internal ActiveText? _text;
+    internal bool _hasIcon;
+    internal ActiveIcon? _icon;
+    internal Text? _freeText;
 
     public Button Button => _button;
 
-    public Text? Text => _text;
+    public Text? Text => _text?.Text;
 
-    /// <summary>True while the free look shows.</summary>
-    public bool IsFree => _freeText is { ActiveSelf: true };
-
-    /// <summary>The active or the inactive look, pressable exactly when active.</summary>
+    /// <summary>The active or the inactive look, pressable exactly when active. A widget whose own object is off keeps its look.</summary>
     public void Active(bool active)
     {
         if (!GameObject.ActiveSelf)
@@ -41,21 +37,20 @@ internal sealed class ActiveButton : Component
         }
 
         SetFrame(active);
-        _freeText?.SetActive(false);
-        if (_text is not null)
+        if (_hasText && _text is not null)
         {
-            _text.GameObject.SetActive(true);
-            _text.Color = active ? _activeTextColor : _inactiveTextColor;
+            _text.Text.GameObject.SetActive(true);
+            _text.Text.Color = active ? _text._activeTextMaterial : _text._inactiveTextMaterial;
         }
 
-        if (_icon is not null)
+        if (_hasIcon && _icon is not null)
         {
-            _icon.GameObject.SetActive(true);
-            _icon.Color = active ? _activeTextColor : _inactiveTextColor;
+            _icon._icon.GameObject.SetActive(true);
+            _icon._icon.Value = active ? _icon._activeIconSprite : _icon._inactiveIconSprite;
         }
     }
 
-    /// <summary>The free look: pressable, the free text shown, the icon and caption hidden.</summary>
+    /// <summary>The free look: pressable, the free text shown and the icon hidden.</summary>
     public void ActiveFree()
     {
         if (!GameObject.ActiveSelf)
@@ -64,14 +59,11 @@ internal sealed class ActiveButton : Component
         }
 
         SetFrame(true);
-        if (_freeText is null)
+        _freeText?.GameObject.SetActive(true);
+        if (_hasIcon && _icon is not null)
         {
-            return;
+            _icon._icon.GameObject.SetActive(false);
         }
-
-        _freeText.SetActive(true);
-        _icon?.GameObject.SetActive(false);
-        _text?.GameObject.SetActive(false);
     }
 
     private void SetFrame(bool active)

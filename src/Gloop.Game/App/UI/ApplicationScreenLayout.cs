@@ -37,20 +37,23 @@ internal static class ApplicationScreenLayout
         UiBuild.Image(bannerPanel, UiPalette.Panel);
         bannerArea.GameObject.SetActive(false);
 
+        // Backgrounds and covers fill the window; what must be read or seen sits in a safe-area panel, clear of cut-outs.
         var loading = UiBuild.Canvas(root, "LoadingScreen", UiSortOrder.Loading);
         var background = UiBuild.Stretch(loading.GameObject, "Background");
         UiBuild.Gradient(background, UiPalette.Primary, UiPalette.PrimaryEdge);
         background.GameObject.AddComponent<BackgroundRotationScaler>()._rectTransform = background;
-        UiBuild.LocalizedLabel(UiBuild.Band(loading.GameObject, "Title", 0.4f, 260f), texts, UiTextKeys.Title, bold, 180f, UiPalette.TextLight);
-        UiBuild.LocalizedLabel(UiBuild.Band(loading.GameObject, "Caption", WheelHeight, 80f, WheelSize * 0.5f + 60f), texts, UiTextKeys.Loading, medium, 44f, UiPalette.TextLight);
+        var loadingSafe = UiBuild.SafePanel(loading.GameObject).GameObject;
+        UiBuild.LocalizedLabel(UiBuild.Band(loadingSafe, "Title", 0.4f, 260f), texts, UiTextKeys.Title, bold, 180f, UiPalette.TextLight);
+        UiBuild.LocalizedLabel(UiBuild.Band(loadingSafe, "Caption", WheelHeight, 80f, WheelSize * 0.5f + 60f), texts, UiTextKeys.Loading, medium, 44f, UiPalette.TextLight);
 
         var wheel = UiBuild.Canvas(root, "LoadingWheel", UiSortOrder.LoadingWheel);
-        UiBuild.LoadingWheel(UiBuild.At(wheel.GameObject, "Wheel", new Vector2(0.5f, WheelHeight), new Vector2(WheelSize)), assets.LoadingWheel);
+        UiBuild.LoadingWheel(UiBuild.At(UiBuild.SafePanel(wheel.GameObject).GameObject, "Wheel", new Vector2(0.5f, WheelHeight), new Vector2(WheelSize)), assets.LoadingWheel);
 
         var keeper = UiBuild.Canvas(root, "LoadingKeeper", UiSortOrder.AdCover);
         UiBuild.Image(UiBuild.Stretch(keeper.GameObject, "Dim"), UiPalette.Dim);
-        UiBuild.LoadingWheel(UiBuild.At(keeper.GameObject, "Wheel", UiBuild.Centre, new Vector2(WheelSize)), assets.LoadingWheel);
-        UiBuild.LocalizedLabel(UiBuild.Band(keeper.GameObject, "Caption", 0.5f, 80f, WheelSize * 0.5f + 60f), texts, UiTextKeys.LoadingAd, medium, 44f, UiPalette.TextLight);
+        var keeperSafe = UiBuild.SafePanel(keeper.GameObject).GameObject;
+        UiBuild.LoadingWheel(UiBuild.At(keeperSafe, "Wheel", UiBuild.Centre, new Vector2(WheelSize)), assets.LoadingWheel);
+        UiBuild.LocalizedLabel(UiBuild.Band(keeperSafe, "Caption", 0.5f, 80f, WheelSize * 0.5f + 60f), texts, UiTextKeys.LoadingAd, medium, 44f, UiPalette.TextLight);
         keeper.GameObject.SetActive(false);
 
         view._loadingScreenCanvas = loading;

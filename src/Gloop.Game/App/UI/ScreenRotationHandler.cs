@@ -4,18 +4,41 @@ using Gloop.Engine.Hosting;
 namespace Gloop.Game.App.UI;
 
 /// <summary>
-/// Reads the orientation once, when it starts, from the window's aspect. The desktop never rotates, so
-/// <see cref="OnScreenRotated"/> is never raised.
+/// The orientation of the window: read from its aspect when it starts, and again whenever the player resizes it
+/// so that it turns from tall to wide or back, which is the desktop's rotation. A square window, or a minimised
+/// one, keeps the orientation it had.
 /// </summary>
 internal sealed class ScreenRotationHandler : Component, IScreenRotationHandler
 {
     private ScreenOrientation currentOrientation = ScreenOrientation.Portrait;
+    private int _seenVersion = -1;
 
     public ScreenOrientation CurrentScreenOrientation => currentOrientation;
 
-#pragma warning disable CS0067 // part of the contract; a rotating platform would raise it
     public event Action<ScreenOrientation>? OnScreenRotated;
-#pragma warning restore CS0067
 
-    protected override void Start() => currentOrientation = World.Screen.StartOrientation;
+    protected override void Start()
+    {
+        currentOrientation = World.Screen.StartOrientation;
+        _seenVersion = World.Screen.Version;
+    }
+
+    protected override void Update()
+    {
+        var screen = World.Screen;
+        if (screen.Version == _seenVersion || World.Input.IsMinimized)
+        {
+            return;
+        }
+
+        _seenVersion = screen.Version;
+        var orientation = screen.Height > screen.Width ? ScreenOrientation.Portrait
+            : screen.Width > screen.Height ? ScreenOrientation.LandscapeLeft
+            : currentOrientation;
+        if (orientation != currentOrientation)
+        {
+            currentOrientation = orientation;
+            OnScreenRotated?.Invoke(orientation);
+        }
+    }
 }

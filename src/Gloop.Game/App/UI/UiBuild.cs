@@ -37,6 +37,14 @@ internal static class UiBuild
         return rt;
     }
 
+    /// <summary>A full-size panel that keeps its children inside the screen's safe area (away from cut-outs).</summary>
+    public static RectTransform SafePanel(GameObject parent, string name = "SafeArea")
+    {
+        var rt = Stretch(parent, name);
+        rt.GameObject.AddComponent<Lumeno.SafeArea>();
+        return rt;
+    }
+
     /// <summary>A child of a fixed size centred on one anchor point, moved by <paramref name="offset"/>.</summary>
     public static RectTransform At(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {

@@ -1,36 +1,236 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Localization;
+using Gloop.Game.MainMenu.Upgrades;
+using Gloop.Game.MainMenu.Widgets;
 
 namespace Gloop.Game.MainMenu.Screens;
 
-/// <summary>The main menu's shell: the title, a caption and a Play button on a day-sky gradient.</summary>
+/// <summary>
+/// The home screen: the top bar (day/night switch, balance, settings), the Play button with the customize and
+/// locations buttons, and the three upgrade cards, in a portrait layout (cards in a row above Play) and a landscape
+/// one (cards in a column on the right). The cards belong to the screen and move between the layouts' places.
+/// </summary>
 internal static class MainMenuScreenLayout
 {
-    public const string PlayButtonPath = "MainMenuScreen/Canvas/Play";
+    public const string RootName = "MainMenuScreen";
+    public const string PortraitPath = RootName + "/Canvas/Portrait";
+    public const string LandscapePath = RootName + "/Canvas/Landscape";
+    public const string PlayButtonPath = PortraitPath + "/Buttons/Play";
+    public const string SettingsButtonPath = PortraitPath + "/Buttons/Settings";
+    public const string DayNightButtonPath = PortraitPath + "/DayNight";
+    public const string TimeUpgradePath = RootName + "/Canvas/Upgrades/Time";
+    public const string SpeedUpgradePath = RootName + "/Canvas/Upgrades/Speed";
+    public const string OfflineUpgradePath = RootName + "/Canvas/Upgrades/Offline";
+
+    private static readonly Vector2 Top = new(0.5f, 0f);
+    private static readonly Vector2 TopLeft = new(0f, 0f);
+    private static readonly Vector2 TopRight = new(1f, 0f);
+    private static readonly Vector2 Bottom = new(0.5f, 1f);
+    private static readonly Vector2 BottomRight = new(1f, 1f);
+
+    /// <summary>The cards' places: a row above Play in portrait, a column at the right in landscape.</summary>
+    internal static readonly UpgradeButtonSlot[] PortraitSlots =
+    [
+        new(Bottom, new Vector2(300f, 380f), new Vector2(-340f, -560f)),
+        new(Bottom, new Vector2(300f, 380f), new Vector2(0f, -560f)),
+        new(Bottom, new Vector2(300f, 380f), new Vector2(340f, -560f)),
+    ];
+
+    internal static readonly UpgradeButtonSlot[] LandscapeSlots =
+    [
+        new(TopRight, new Vector2(320f, 240f), new Vector2(-220f, 320f)),
+        new(TopRight, new Vector2(320f, 240f), new Vector2(-220f, 580f)),
+        new(TopRight, new Vector2(320f, 240f), new Vector2(-220f, 840f)),
+    ];
 
     public static MainMenuScreenView Build(Scene scene, AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(assets);
-        var root = new GameObject("MainMenuScreen", scene);
-        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
-        var texts = root.AddComponent<TextLocalizationComponent>();
-        UiBuild.Gradient(UiBuild.Stretch(canvas.GameObject, "Background"), UiPalette.SkyDayTop, UiPalette.SkyDayBottom);
-        UiBuild.LocalizedLabel(UiBuild.Band(canvas.GameObject, "Title", 0.3f, 240f), texts, UiTextKeys.Title, assets.Fonts.Bold, 160f, UiPalette.TextDark);
-        UiBuild.LocalizedLabel(UiBuild.Band(canvas.GameObject, "Caption", 0.3f, 100f, 170f), texts, UiTextKeys.MainMenu, assets.Fonts.Medium, 64f, UiPalette.Secondary);
+        return Build(new GameObject(RootName, scene), assets);
+    }
 
-        var play = UiBuild.At(canvas.GameObject, "Play", new Vector2(0.5f, 0.65f), new Vector2(560f, 170f));
-        var face = UiBuild.Image(play, UiPalette.Primary);
-        face.CornerRadius = 85f;
-        var button = play.GameObject.AddComponent<Button>();
-        UiBuild.LocalizedLabel(UiBuild.Stretch(play.GameObject, "Label"), texts, UiTextKeys.Play, assets.Fonts.Bold, 72f, UiPalette.TextLight);
+    public static MainMenuScreenView Build(GameObject root, AppUiAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        ArgumentNullException.ThrowIfNull(assets);
+        var fonts = assets.Fonts;
+        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
+        MenuBackdropLayout.Build(canvas.GameObject, fonts);
+
+        var portrait = Layout(canvas.GameObject, "Portrait", OrientationMode.PORTRAIT, fonts);
+        var landscape = Layout(canvas.GameObject, "Landscape", OrientationMode.LANDSCAPE, fonts);
+
+        // The backdrop fills the window; the layouts and the cards keep clear of cut-outs.
+        var upgrades = UiBuild.SafePanel(canvas.GameObject, "Upgrades").GameObject;
+        var time = UpgradeCard<TimeUpgradeCharacteristicButton>(upgrades, "Time", PortraitSlots[0], fonts, MenuIcons.Time, UiTextKeys.Upgrade.Time);
+        var speed = UpgradeCard<SpeedUpgradeCharacteristicButton>(upgrades, "Speed", PortraitSlots[1], fonts, MenuIcons.Speed, UiTextKeys.Upgrade.Speed);
+        var offline = UpgradeCard<OfflineUpgradeCharacteristicButton>(upgrades, "Offline", PortraitSlots[2], fonts, MenuIcons.Moon, UiTextKeys.Upgrade.Income);
 
         var view = root.AddComponent<MainMenuScreenView>();
-        view._canvas = canvas;
-        view._playButton = button;
+        view._screenCanvas = canvas;
+        view._scaler = canvas.GetComponent<CanvasScaler>()!;
+        view._portraitScreen = portrait;
+        view._landscapeScreen = landscape;
+        view._timeUpgradeCharacteristicButton = time;
+        view._speedUpgradeCharacteristicButton = speed;
+        view._offlineUpgradeCharacteristicButton = offline;
         return view;
+    }
+
+    private static OrientatedMainMenuScreenView Layout(GameObject canvas, string name, OrientationMode mode, FontLibrary fonts)
+    {
+        var root = UiBuild.SafePanel(canvas, name).GameObject;
+        var layout = root.AddComponent<OrientatedMainMenuScreenView>();
+        layout._orientationMode = mode;
+
+        // The top bar is the same in both layouts.
+        var (day, dayFace) = UiWidgets.Pill(root, "DayNight", TopLeft, new Vector2(130f), new Vector2(105f, 105f), MenuPalette.Sun, UiPalette.Shadow);
+        layout._changeDayCycleButton = day;
+        layout._changeDayCycleButtonImage = dayFace.GameObject.GetComponent<Image>()!;
+        layout._changeDayCycleButtonGlyph = UiWidgets.Icon(dayFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Sun, 64f, UiPalette.TextLight, UiBuild.Centre, new Vector2(130f));
+
+        var currency = UiBuild.At(root, "Currency", Top, new Vector2(400f, 120f), new Vector2(0f, 108f));
+        UiBuild.Image(UiBuild.Stretch(currency.GameObject, "Face"), UiPalette.Panel, raycastTarget: false).CornerRadius = 60f;
+        UiWidgets.Coin(currency.GameObject, "Coin", fonts.Bold, new Vector2(0f, 0.5f), 92f, new Vector2(62f, 0f));
+        layout._currency = currency.GameObject;
+        var amount = UiBuild.Label(UiBuild.At(currency.GameObject, "Amount", new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), new Vector2(45f, 0f)), "0", fonts.Bold, 68f, UiPalette.TextDark);
+        layout._currencyText = amount;
+
+        var keeper = UiBuild.Stretch(root, "Buttons").GameObject;
+        layout._buttonsKeeper = keeper;
+        var (settings, settingsFace) = UiWidgets.Pill(keeper, "Settings", TopRight, new Vector2(130f), new Vector2(-105f, 105f), UiPalette.Panel, UiPalette.Shadow);
+        UiWidgets.Icon(settingsFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Settings, 68f, UiPalette.TextDark, UiBuild.Centre, new Vector2(130f));
+        layout._settingsButton = settings;
+
+        var portrait = mode == OrientationMode.PORTRAIT;
+        Hero(root, fonts, portrait ? new Vector2(0.5f, 0.17f) : new Vector2(0.3f, 0.26f), portrait ? new Vector2(0.5f, 0.42f) : new Vector2(0.3f, 0.56f));
+        var playAnchor = portrait ? Bottom : BottomRight;
+        var playSize = portrait ? new Vector2(640f, 190f) : new Vector2(560f, 170f);
+        var playOffset = portrait ? new Vector2(0f, -250f) : new Vector2(-680f, -190f);
+        var (play, playFace) = UiWidgets.Pill(keeper, "Play", playAnchor, playSize, playOffset, UiPalette.Primary, UiPalette.PrimaryEdge);
+        UiWidgets.Icon(playFace.GameObject, "Icon", fonts.Icons, MenuIcons.Play, playSize.Y * 0.36f, UiPalette.TextLight, new Vector2(0.5f, 0.5f), new Vector2(playSize.Y), new Vector2(-playSize.Y * 0.95f, 0f));
+        UiWidgets.Label(UiBuild.At(playFace.GameObject, "Label", UiBuild.Centre, new Vector2(playSize.X - 160f, playSize.Y), new Vector2(50f, 0f)), UiTextKeys.Play, fonts.Bold, playSize.Y * 0.45f, UiPalette.TextLight);
+        layout._startGameplayButton = play;
+
+        // Beside Play: in portrait to its left and right, in landscape to its left.
+        var customizeOffset = portrait ? new Vector2(-440f, -250f) : new Vector2(-1225f, -190f);
+        var locationsOffset = portrait ? new Vector2(440f, -250f) : new Vector2(-1055f, -190f);
+        var squareAnchor = portrait ? Bottom : BottomRight;
+        (layout._chooseSlimeSkinButton, layout._slimeSkinAvailableStatus) = SquareButton(keeper, "Customize", squareAnchor, customizeOffset, fonts, MenuIcons.Customize);
+        (layout._chooseLocationButton, layout._locationAvailableStatus) = SquareButton(keeper, "Locations", squareAnchor, locationsOffset, fonts, MenuIcons.Locations);
+        return layout;
+    }
+
+    /// <summary>
+    /// Lays a card's insides out for its place: stacked (icon, caption, level, price) in the tall portrait card,
+    /// the icon beside the caption and level over a full-width price in the wide landscape one.
+    /// </summary>
+    internal static void Arrange(UpgradeCharacteristicButton card, bool portrait)
+    {
+        var face = card._updateTimeSessionButton.Transform.Find("Face")!.GameObject;
+        if (portrait)
+        {
+            Move(face, "IconDisc", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(0f, 82f));
+            Move(face, "Caption", UiBuild.Centre, new Vector2(280f, 60f), new Vector2(0f, 5f));
+            Move(face, "Level", UiBuild.Centre, new Vector2(280f, 50f), new Vector2(0f, 55f));
+            Move(face, "Price", Bottom, new Vector2(250f, 80f), new Vector2(0f, -56f));
+        }
+        else
+        {
+            Move(face, "IconDisc", TopLeft, new Vector2(100f), new Vector2(75f, 72f));
+            Move(face, "Caption", TopLeft, new Vector2(190f, 70f), new Vector2(218f, 50f));
+            Move(face, "Level", TopLeft, new Vector2(190f, 56f), new Vector2(218f, 104f));
+            Move(face, "Price", Bottom, new Vector2(280f, 70f), new Vector2(0f, -50f));
+        }
+    }
+
+    private static void Move(GameObject face, string child, Vector2 anchor, Vector2 size, Vector2 offset)
+    {
+        var rt = (RectTransform)face.Transform.Find(child)!;
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.SizeDelta = size;
+        rt.AnchoredPosition = offset;
+    }
+
+    /// <summary>The game's name and its slime, where the menu's room will stand.</summary>
+    private static void Hero(GameObject parent, FontLibrary fonts, Vector2 titleAt, Vector2 slimeAt)
+    {
+        var hero = UiBuild.Stretch(parent, "Hero").GameObject;
+        var title = UiBuild.At(hero, "Title", titleAt, new Vector2(760f, 280f));
+        UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Shadow"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Text"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.TextLight);
+
+        var slime = UiBuild.At(hero, "Slime", slimeAt, new Vector2(460f, 340f));
+        var shadow = UiBuild.At(slime.GameObject, "Shadow", new Vector2(0.5f, 1f), new Vector2(400f, 56f), new Vector2(0f, 14f));
+        UiBuild.Image(shadow, Color.Black.WithAlpha(0.12f), raycastTarget: false).CornerRadius = 28f;
+        var body = UiBuild.At(slime.GameObject, "Body", new Vector2(0.5f, 0.55f), new Vector2(440f, 300f));
+        UiBuild.Gradient(body, Color.ParseHex("#6FE39A"), UiPalette.Primary).CornerRadius = 150f;
+        body.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var shine = UiBuild.At(body.GameObject, "Shine", new Vector2(0.3f, 0.25f), new Vector2(120f, 56f));
+        UiBuild.Image(shine, Color.White.WithAlpha(0.5f), raycastTarget: false).CornerRadius = 28f;
+        foreach (var x in new[] { 0.38f, 0.62f })
+        {
+            var eye = UiBuild.At(body.GameObject, "Eye", new Vector2(x, 0.5f), new Vector2(58f, 72f));
+            UiBuild.Image(eye, Color.White, raycastTarget: false).CornerRadius = 29f;
+            var pupil = UiBuild.At(eye.GameObject, "Pupil", new Vector2(0.55f, 0.58f), new Vector2(30f, 36f));
+            UiBuild.Image(pupil, UiPalette.TextDark, raycastTarget: false).CornerRadius = 15f;
+        }
+
+        var smile = UiBuild.At(body.GameObject, "Smile", new Vector2(0.5f, 0.72f), new Vector2(70f, 22f));
+        UiBuild.Image(smile, UiPalette.PrimaryEdge, raycastTarget: false).CornerRadius = 11f;
+    }
+
+    private static (Button Button, GameObject Badge) SquareButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, FontLibrary fonts, string glyph)
+    {
+        var (button, face) = UiWidgets.Pill(parent, name, anchor, new Vector2(160f), offset, UiPalette.Secondary, Color.ParseHex("#2F6BD6"), radius: 40f);
+        UiWidgets.Icon(face.GameObject, "Glyph", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(160f));
+        var badge = UiBuild.At(button.GameObject, "Badge", TopRight, new Vector2(40f), new Vector2(-12f, 12f));
+        UiBuild.Image(badge, MenuPalette.Badge, raycastTarget: false).CornerRadius = 20f;
+        badge.GameObject.SetActive(false);
+        return (button, badge.GameObject);
+    }
+
+    private static T UpgradeCard<T>(GameObject parent, string name, UpgradeButtonSlot slot, FontLibrary fonts, string glyph, string caption)
+        where T : UpgradeCharacteristicButton, new()
+    {
+        var (button, face) = UiWidgets.Pill(parent, name, slot.Anchor, slot.Size, slot.Offset, UiPalette.Primary, UiPalette.Shadow, radius: UiWidgets.PanelRadius);
+        var f = face.GameObject;
+        var iconDisc = UiBuild.At(f, "IconDisc", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(0f, 82f));
+        UiBuild.Image(iconDisc, Color.White.WithAlpha(0.22f), raycastTarget: false).CornerRadius = 60f;
+        var icon = UiWidgets.Icon(iconDisc.GameObject, "Icon", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(120f));
+        var header = UiWidgets.Label(UiBuild.At(f, "Caption", new Vector2(0.5f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 5f)), caption, fonts.Bold, 48f, UiPalette.TextLight);
+        var level = UiBuild.Label(UiBuild.At(f, "Level", new Vector2(0.5f, 0.5f), new Vector2(280f, 50f), new Vector2(0f, 55f)), "", fonts.Medium, 38f, UiPalette.TextLight);
+
+        var pill = UiBuild.At(f, "Price", new Vector2(0.5f, 1f), new Vector2(250f, 80f), new Vector2(0f, -56f));
+        var pillFace = UiBuild.Image(pill, Color.Black.WithAlpha(0.18f), raycastTarget: false);
+        pillFace.CornerRadius = 40f;
+        var price = UiBuild.Label(UiBuild.Stretch(pill.GameObject, "Text"), "", fonts.Bold, 46f, UiPalette.TextLight);
+        var free = UiWidgets.Icon(pill.GameObject, "Gift", fonts.Icons, MenuIcons.Gift, 38f, UiPalette.TextLight, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(45f, 0f));
+        free.GameObject.SetActive(false);
+        var reward = UiWidgets.Icon(pill.GameObject, "Reward", fonts.Icons, MenuIcons.WatchAd, 46f, UiPalette.TextLight, UiBuild.Centre, new Vector2(80f));
+        reward.GameObject.SetActive(false);
+        var optional = UiBuild.At(button.GameObject, "OptionalReward", TopRight, new Vector2(64f), new Vector2(-10f, 10f));
+        UiBuild.Image(optional, UiPalette.Reward, raycastTarget: false).CornerRadius = 32f;
+        UiWidgets.Icon(optional.GameObject, "Glyph", fonts.Icons, MenuIcons.WatchAd, 32f, UiPalette.TextLight, UiBuild.Centre, new Vector2(64f));
+        optional.GameObject.SetActive(false);
+
+        var card = button.GameObject.AddComponent<T>();
+        card._updateTimeSessionButton = button;
+        card._backgroundImage = f.GetComponent<Image>()!;
+        card._iconUpdateImage = icon;
+        card._rewardUpdateIcon = reward;
+        card._headerUpdateText = header;
+        card._levelText = level;
+        card._priceUpdateText = price;
+        card._optionalRewardIcon = optional.GameObject;
+        card._pricePill = pillFace;
+        card._freeIcon = free.GameObject;
+        return card;
     }
 }

@@ -1,46 +1,202 @@
+using System.Numerics;
+using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
+using Gloop.Game.MainMenu.Upgrades;
+using Gloop.Game.Model.DayCycle;
+using Gloop.Game.Services;
 
 namespace Gloop.Game.MainMenu.Screens;
 
 /// <summary>
-/// The main menu's shell: shows and hides its canvas, lets its Play button be pressed or not, and tells its
-/// presenter of a press. What any of it means is the presenter's business.
+/// The home screen: a portrait and a landscape layout of the same buttons, of which the one that fits the screen
+/// shows. Every change goes to both layouts, the shown one's presses come out as this view's events, and the view
+/// asks for the offline-income check when it starts and when the app comes back after a long absence.
 /// </summary>
-internal sealed class MainMenuScreenView : BaseView
+/// <remarks>Injected after the menu's other views, so that whatever its presenter's first-run decision reaches is listening.</remarks>
+[InjectionOrder(100)]
+internal sealed class MainMenuScreenView : BaseView, IMainMenuScreenView
 {
-    /// <summary>Set by the layout.</summary>
-    internal Canvas _canvas = null!;
+    public const int FocusLossCheckSeconds = 360;
 
-    /// <summary>Set by the layout.</summary>
-    internal Button _playButton = null!;
+    private static readonly Vector2 PortraitReference = new(1080f, 1920f);
+    private static readonly Vector2 LandscapeReference = new(1920f, 1080f);
 
-    private MainMenuScreenPresenter? _presenter;
+    // Set by the layout.
+    internal Canvas _screenCanvas = null!;
+    internal CanvasScaler _scaler = null!;
+    internal OrientatedMainMenuScreenView _portraitScreen = null!;
+    internal OrientatedMainMenuScreenView _landscapeScreen = null!;
+    internal TimeUpgradeCharacteristicButton _timeUpgradeCharacteristicButton = null!;
+    internal SpeedUpgradeCharacteristicButton _speedUpgradeCharacteristicButton = null!;
+    internal OfflineUpgradeCharacteristicButton _offlineUpgradeCharacteristicButton = null!;
 
-    /// <summary>The Play button was pressed.</summary>
-    public event Action? PlayPressed;
+    private IScreenRotationHandler? _screenRotationHandler;
+    private float _focusLostTime;
 
-    public bool IsShown => _canvas.Enabled;
+    public event Action? OnStartGameplayButtonPressed;
 
-    public bool IsPlayInteractable => _playButton.Interactable;
+    public event Action? OnSettingButtonPressed;
+
+    public event Action? OnShowChooseSlimeSkinButtonPressed;
+
+    public event Action? OnChooseLocationButtonPressed;
+
+    public event Action? OnCheckAutoFarm;
+
+    public event Action? OnCheckAutoFarmAfterGainFocus;
+
+    public event Action? OnChangeDayCycleButtonPressed;
+
+    public TimeUpgradeCharacteristicButton TimeUpgradeCharacteristicButton => _timeUpgradeCharacteristicButton;
+
+    public SpeedUpgradeCharacteristicButton SpeedUpgradeCharacteristicButton => _speedUpgradeCharacteristicButton;
+
+    public OfflineUpgradeCharacteristicButton OfflineUpgradeCharacteristicButton => _offlineUpgradeCharacteristicButton;
+
+    public bool IsScreenActive => _screenCanvas.Enabled;
+
+    /// <summary>The layout shown now.</summary>
+    public OrientatedMainMenuScreenView ShownLayout => _portraitScreen.GameObject.ActiveSelf ? _portraitScreen : _landscapeScreen;
 
     [Inject]
-    public void Construct(MainMenuScreenPresenter.Factory presenters)
+    public void Construct(MainMenuScreenPresenterFactoryHolder holder, IScreenRotationHandler screenRotationHandler, SignalBus signalBus)
     {
-        _presenter = presenters.Create(this);
-        Presenter = _presenter;
+        ArgumentNullException.ThrowIfNull(holder);
+        ArgumentNullException.ThrowIfNull(screenRotationHandler);
+        ArgumentNullException.ThrowIfNull(signalBus);
+        Presenter = holder.Create(this);
+        _screenRotationHandler = screenRotationHandler;
+        ApplyScreenOrientation(screenRotationHandler.CurrentScreenOrientation);
+        signalBus.Subscribe<AppSignals.AppFocusGainedSignal>(HandleFocusGained);
+        signalBus.Subscribe<AppSignals.AppFocusLostSignal>(HandleFocusLost);
     }
 
-    public void SetShown(bool shown) => _canvas.Enabled = shown;
+    public void ActiveScreen(bool active) => _screenCanvas.Enabled = active;
 
-    public void SetPlayInteractable(bool interactable) => _playButton.Interactable = interactable;
+    public void SetPriceText(int value, bool animate)
+    {
+        _portraitScreen.SetPriceText(value, animate);
+        _landscapeScreen.SetPriceText(value, animate);
+    }
 
-    protected override void Start() => _presenter?.OnViewReady();
+    public void SetActiveButtons(bool active)
+    {
+        _portraitScreen.SetActiveButtons(active);
+        _landscapeScreen.SetActiveButtons(active);
+    }
 
-    protected override void AddListeners() => _playButton.OnClick.AddListener(OnPlayClicked);
+    public void SetCurrencyAvailable(bool active)
+    {
+        _portraitScreen.SetCurrencyAvailable(active);
+        _landscapeScreen.SetCurrencyAvailable(active);
+    }
 
-    protected override void RemoveListeners() => _playButton.OnClick.RemoveListener(OnPlayClicked);
+    public void SetCurrentDayCycleButtonStatus(DayCycleType type)
+    {
+        _portraitScreen.SetCurrentDayCycleButtonStatus(type);
+        _landscapeScreen.SetCurrentDayCycleButtonStatus(type);
+    }
 
-    private void OnPlayClicked() => PlayPressed?.Invoke();
+    public void ActiveDayCycleButton(bool active, bool remember)
+    {
+        _portraitScreen.ActiveDayCycleButton(active, remember);
+        _landscapeScreen.ActiveDayCycleButton(active, remember);
+    }
+
+    public void SetSlimeCustomizationAvailableStatus(bool active)
+    {
+        _portraitScreen.SetSlimeCustomizationAvailableStatus(active);
+        _landscapeScreen.SetSlimeCustomizationAvailableStatus(active);
+    }
+
+    public void SetLocationShopAvailableStatus(bool active)
+    {
+        _portraitScreen.SetLocationShopAvailableStatus(active);
+        _landscapeScreen.SetLocationShopAvailableStatus(active);
+    }
+
+    /// <summary>
+    /// Portrait (either way up) shows the portrait layout; anything else the landscape one. The upgrade cards move
+    /// to the shown layout's places and the canvas scales from that layout's reference size.
+    /// </summary>
+    internal void ApplyScreenOrientation(ScreenOrientation orientation)
+    {
+        var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        _portraitScreen.ActiveScreen(portrait);
+        _landscapeScreen.ActiveScreen(!portrait);
+        _scaler.ReferenceResolution = portrait ? PortraitReference : LandscapeReference;
+        var slots = portrait ? MainMenuScreenLayout.PortraitSlots : MainMenuScreenLayout.LandscapeSlots;
+        Place(_timeUpgradeCharacteristicButton, slots[0], portrait);
+        Place(_speedUpgradeCharacteristicButton, slots[1], portrait);
+        Place(_offlineUpgradeCharacteristicButton, slots[2], portrait);
+    }
+
+    private static void Place(UpgradeCharacteristicButton button, UpgradeButtonSlot slot, bool portrait)
+    {
+        var rt = (RectTransform)button.Transform;
+        rt.AnchorMin = slot.Anchor;
+        rt.AnchorMax = slot.Anchor;
+        rt.SizeDelta = slot.Size;
+        rt.AnchoredPosition = slot.Offset;
+        MainMenuScreenLayout.Arrange(button, portrait);
+    }
+
+    protected override void Start() => OnCheckAutoFarm?.Invoke();
+
+    protected override void AddListeners()
+    {
+        _screenRotationHandler!.OnScreenRotated += ApplyScreenOrientation;
+        Relay(_portraitScreen, true);
+        Relay(_landscapeScreen, true);
+    }
+
+    protected override void RemoveListeners()
+    {
+        _screenRotationHandler!.OnScreenRotated -= ApplyScreenOrientation;
+        Relay(_portraitScreen, false);
+        Relay(_landscapeScreen, false);
+    }
+
+    private void Relay(OrientatedMainMenuScreenView layout, bool add)
+    {
+        if (add)
+        {
+            layout.OnStartGameplayButtonPressed += RaiseStartGameplay;
+            layout.OnSettingButtonPressed += RaiseSettings;
+            layout.OnShowChooseSlimeSkinButtonPressed += RaiseCustomization;
+            layout.OnChooseLocationButtonPressed += RaiseChooseLocation;
+            layout.OnChangeDayCycleButtonPressed += RaiseChangeDayCycle;
+        }
+        else
+        {
+            layout.OnStartGameplayButtonPressed -= RaiseStartGameplay;
+            layout.OnSettingButtonPressed -= RaiseSettings;
+            layout.OnShowChooseSlimeSkinButtonPressed -= RaiseCustomization;
+            layout.OnChooseLocationButtonPressed -= RaiseChooseLocation;
+            layout.OnChangeDayCycleButtonPressed -= RaiseChangeDayCycle;
+        }
+    }
+
+    private void HandleFocusLost() => _focusLostTime = World.Time.RealtimeSinceStartup;
+
+    private void HandleFocusGained()
+    {
+        if (World.Time.RealtimeSinceStartup - _focusLostTime > FocusLossCheckSeconds)
+        {
+            OnCheckAutoFarmAfterGainFocus?.Invoke();
+        }
+    }
+
+    private void RaiseStartGameplay() => OnStartGameplayButtonPressed?.Invoke();
+
+    private void RaiseSettings() => OnSettingButtonPressed?.Invoke();
+
+    private void RaiseCustomization() => OnShowChooseSlimeSkinButtonPressed?.Invoke();
+
+    private void RaiseChooseLocation() => OnChooseLocationButtonPressed?.Invoke();
+
+    private void RaiseChangeDayCycle() => OnChangeDayCycleButtonPressed?.Invoke();
 }

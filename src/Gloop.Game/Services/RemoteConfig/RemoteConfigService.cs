@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
@@ -51,7 +52,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
     public bool IsInterstitialEnabled() => Bool(RemoteConfigKeys.InterstitialEnable, _defaults.IsInterstitialAvailable);
 
     public int GetInterstitialShowingTimeout() =>
-        RemoteValueReader.ReadInt(Text(RemoteConfigKeys.TimeoutOfInterstitialShowing), _defaults.InterstitialShowingTimeout);
+        Int(RemoteConfigKeys.TimeoutOfInterstitialShowing, _defaults.InterstitialShowingTimeout, RemoteValueRange.InterstitialTimeout);
 
     public bool IsAdsBannerEnabled() => Bool(RemoteConfigKeys.AdsBannerEnable, _defaults.IsAdsBannerAvailable);
 
@@ -66,7 +67,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
         Record(RemoteConfigKeys.RewardUpgradeDetails, _defaults.RewardUpgradeDetailsJson, "REWARD UPGRADE DETAILS ", RemoteRecordParsers.RewardUpgradeDetails);
 
     public float GetUpgradePriceMultiplier() =>
-        RemoteValueReader.ReadFloat(Text(RemoteConfigKeys.UpgradePriceMultiplier), _defaults.UpgradePriceMultiplier);
+        Float(RemoteConfigKeys.UpgradePriceMultiplier, _defaults.UpgradePriceMultiplier, RemoteValueRange.UpgradePriceMultiplier);
 
     public DayCycleType GetStartDayCycle() =>
         RemoteValueReader.ReadEnum(Text(RemoteConfigKeys.StartDayCycle), _defaults.DefaultDayCycle);
@@ -80,7 +81,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
         Bool(RemoteConfigKeys.AlternativeSlimeSpeedCalculationEnable, _defaults.IsAlternativeSpeedCalculationStatusDefaultValue);
 
     public float GetSlimeBaseSpeedMultiplier() =>
-        RemoteValueReader.ReadFloat(Text(RemoteConfigKeys.SlimeBaseSpeedMultiplier), _defaults.DefaultSlimeBaseSpeedMultiplier);
+        Float(RemoteConfigKeys.SlimeBaseSpeedMultiplier, _defaults.DefaultSlimeBaseSpeedMultiplier, RemoteValueRange.SlimeBaseSpeedMultiplier);
 
     public bool IsAlternativeMeshCalculationsEnabled() =>
         Bool(RemoteConfigKeys.AlternativeMeshCalculationsEnable, _defaults.IsJobsCalculationsForMeshDeformationStatusDefaultValue);
@@ -115,17 +116,39 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
 
     private bool Bool(string key, bool fallback) => RemoteValueReader.ReadBool(Text(key), fallback);
 
+    private int Int(string key, int fallback, RemoteValueRange range)
+    {
+        var v = RemoteValueReader.ReadInt(Text(key), fallback, range, out var problem);
+        ReportDefaulted(key, problem, fallback.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
+
+    private float Float(string key, float fallback, RemoteValueRange range)
+    {
+        var v = RemoteValueReader.ReadFloat(Text(key), fallback, range, out var problem);
+        ReportDefaulted(key, problem, fallback.ToString(CultureInfo.InvariantCulture));
+        return v;
+    }
+
+    private void ReportDefaulted(string key, string? problem, string fallback)
+    {
+        if (problem is not null)
+        {
+            _log.Warning($"[RemoteConfigService] '{key}': {problem}; using the default {fallback}");
+        }
+    }
+
     private T? Record<T>(string key, string defaultJson, string logPrefix, Func<JsonElement, T?> parse)
         where T : class
     {
         var remote = Text(key);
         var used = remote ?? defaultJson;
         _log.Info(logPrefix + used);
-        var record = RemoteValueReader.ReadRecord(used, parse);
+        var record = RemoteValueReader.ReadRecord(used, parse, out var problem);
         if (record is null && remote is not null && !ReferenceEquals(used, defaultJson))
         {
             // An unreadable remote value must not cost the player the feature: fall back to the built-in text.
-            _log.Warning($"[RemoteConfigService] '{key}' is not a readable record; using the default");
+            _log.Warning($"[RemoteConfigService] '{key}' is not a readable record ({problem ?? "empty"}); using the default");
             record = RemoteValueReader.ReadRecord(defaultJson, parse);
             used = defaultJson;
         }

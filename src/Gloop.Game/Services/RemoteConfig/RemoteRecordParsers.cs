@@ -6,7 +6,7 @@ namespace Gloop.Game.Services.RemoteConfig;
 /// <summary>
 /// JSON readers of the remote records. Member names are those of the wire format, matched without regard to
 /// case; the C# field names are accepted as aliases. Missing members keep zero values; unknown ones are ignored;
-/// a member of the wrong type fails the whole record.
+/// a member of the wrong type, or a number outside what it can mean, fails the whole record.
 /// </summary>
 internal static class RemoteRecordParsers
 {
@@ -21,11 +21,11 @@ internal static class RemoteRecordParsers
             }
             else if (Is(p, "additionalSeconds", nameof(r.AdditionalSeconds)))
             {
-                r.AdditionalSeconds = Int(p.Value);
+                r.AdditionalSeconds = Int(p, RemoteValueRange.KeepPlayingSeconds);
             }
             else if (Is(p, "attemptsCount", nameof(r.AttemptsCount)))
             {
-                r.AttemptsCount = Int(p.Value);
+                r.AttemptsCount = Int(p, RemoteValueRange.KeepPlayingAttempts);
             }
         }
 
@@ -53,11 +53,11 @@ internal static class RemoteRecordParsers
             }
             else if (Is(p, "start_level", nameof(r.StartLevel)))
             {
-                r.StartLevel = Int(p.Value);
+                r.StartLevel = Int(p, RemoteValueRange.RewardStartLevel);
             }
             else if (Is(p, "multiple", nameof(r.Multiple)))
             {
-                r.Multiple = Int(p.Value);
+                r.Multiple = Int(p, RemoteValueRange.RewardEveryLevels);
             }
             else if (Is(p, "optional_reward_upgrade", nameof(r.IsOptionalRewardUpgrade)))
             {
@@ -97,11 +97,11 @@ internal static class RemoteRecordParsers
         {
             if (Is(p, "base_session_time", nameof(r.BaseSessionTime)))
             {
-                r.BaseSessionTime = Int(p.Value);
+                r.BaseSessionTime = Int(p, RemoteValueRange.BaseSessionSeconds);
             }
             else if (Is(p, "additional_seconds_per_level", nameof(r.AdditionalSecondsPerLevel)))
             {
-                r.AdditionalSecondsPerLevel = Int(p.Value);
+                r.AdditionalSecondsPerLevel = Int(p, RemoteValueRange.SecondsPerLevel);
             }
         }
 
@@ -120,6 +120,12 @@ internal static class RemoteRecordParsers
         JsonValueKind.String when bool.TryParse(e.GetString()?.Trim(), out var b) => b,
         _ => throw new FormatException("Expected a boolean."),
     };
+
+    private static int Int(JsonProperty p, RemoteValueRange range)
+    {
+        var v = Int(p.Value);
+        return range.Contains(v) ? v : throw new FormatException(string.Create(CultureInfo.InvariantCulture, $"\"{p.Name}\" = {v} is outside {range}"));
+    }
 
     private static int Int(JsonElement e) => e.ValueKind switch
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using System.Text.Json;
 
 namespace Gloop.Game.Services.RemoteConfig;
@@ -30,6 +31,38 @@ internal static class RemoteValueReader
     /// <summary>A decimal number with an optional exponent; no group separators, so "1.5" never reads as 15.</summary>
     public static float ReadFloat(string? text, float fallback) =>
         float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v) ? v : fallback;
+
+    /// <summary>A whole number within <paramref name="range"/>; else <paramref name="fallback"/>, with why in <paramref name="problem"/>.</summary>
+    public static int ReadInt(string? text, int fallback, RemoteValueRange range, out string? problem) =>
+        ReadInRange(text, fallback, range, NumberStyles.Integer, "a whole number", out problem);
+
+    /// <summary>A finite number within <paramref name="range"/>; else <paramref name="fallback"/>, with why in <paramref name="problem"/>.</summary>
+    public static float ReadFloat(string? text, float fallback, RemoteValueRange range, out string? problem) =>
+        ReadInRange(text, fallback, range, NumberStyles.Float, "a finite number", out problem);
+
+    private static T ReadInRange<T>(string? text, T fallback, RemoteValueRange range, NumberStyles style, string kind, out string? problem)
+        where T : INumber<T>
+    {
+        problem = null;
+        if (text is null)
+        {
+            return fallback;
+        }
+
+        if (!T.TryParse(text, style, CultureInfo.InvariantCulture, out var v) || !T.IsFinite(v))
+        {
+            problem = $"'{text}' is not {kind}";
+            return fallback;
+        }
+
+        if (!range.Contains(double.CreateChecked(v)))
+        {
+            problem = $"{text.Trim()} is outside {range}";
+            return fallback;
+        }
+
+        return v;
+    }
 
     /// <summary>A member name in any letter case, or the number of a defined member.</summary>
     public static T ReadEnum<T>(string? text, T fallback)
@@ -67,11 +100,16 @@ internal static class RemoteValueReader
 
     /// <summary>
     /// Parses a record from JSON text: an object, or a JSON string that holds the object's text. Null when the text is
-    /// empty, a JSON null, not an object, or has a member of the wrong type.
+    /// empty, a JSON null, not an object, or has a member of the wrong type or out of its range.
     /// </summary>
     public static T? ReadRecord<T>(string? text, Func<JsonElement, T?> parse)
+        where T : class => ReadRecord(text, parse, out _);
+
+    /// <summary>As the overload above, with why a record could not be read.</summary>
+    public static T? ReadRecord<T>(string? text, Func<JsonElement, T?> parse, out string? problem)
         where T : class
     {
+        problem = null;
         if (string.IsNullOrWhiteSpace(text))
         {
             return null;
@@ -83,21 +121,20 @@ internal static class RemoteValueReader
             var root = doc.RootElement;
             if (root.ValueKind == JsonValueKind.String)
             {
-                return ReadRecord(root.GetString(), parse);
+                return ReadRecord(root.GetString(), parse, out problem);
             }
 
-            return root.ValueKind == JsonValueKind.Object ? parse(root) : null;
+            if (root.ValueKind != JsonValueKind.Object)
+            {
+                problem = "it is not an object";
+                return null;
+            }
+
+            return parse(root);
         }
-        catch (JsonException)
+        catch (Exception e) when (e is JsonException or FormatException or InvalidOperationException)
         {
-            return null;
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-        catch (InvalidOperationException)
-        {
+            problem = e.Message;
             return null;
         }
     }

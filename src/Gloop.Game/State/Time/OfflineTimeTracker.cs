@@ -7,7 +7,7 @@ namespace Gloop.Game.State.Time;
 
 /// <summary>
 /// The offline clock. The stamp is UTC Unix seconds in 64 bits, so it neither depends on the time zone nor
-/// wraps in 2038.
+/// wraps in 2038. A stored stamp no calendar can hold (a damaged save) counts as none.
 /// </summary>
 internal sealed class OfflineTimeTracker : IOfflineTimeTracker
 {
@@ -22,12 +22,21 @@ internal sealed class OfflineTimeTracker : IOfflineTimeTracker
         _clock = clock;
         _log = log;
         timeStamp = _store.GetLong(SaveKeys.OfflineTimeStampKey, 0);
+        if (timeStamp > LatestStamp)
+        {
+            _log.Warning(string.Format(CultureInfo.InvariantCulture, "[OfflineTimeTracker] The stored stamp {0} is past the last date a clock can show; it counts as none and the offline clock starts now.", timeStamp));
+            timeStamp = 0;
+        }
+
         if (timeStamp < 1)
         {
             // The first run starts the offline clock at install time and pays nothing.
             ResetTimeStamp();
         }
     }
+
+    /// <summary>The last second a date can hold (9999-12-31 23:59:59 UTC).</summary>
+    internal static readonly long LatestStamp = DateTimeOffset.MaxValue.ToUnixTimeSeconds();
 
     internal long TimeStamp => timeStamp;
 

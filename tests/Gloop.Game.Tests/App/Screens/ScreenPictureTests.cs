@@ -1,8 +1,10 @@
+using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
 using Gloop.Game.App.UI;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.Screens;
@@ -46,17 +48,18 @@ public sealed class ScreenPictureTests
         var h = GameHarness.Boot();
         h.RunUntil(() => !h.Container.Resolve<ApplicationScreenView>().IsLoadingScreenShown, what: "loading screen hidden");
         h.Step(2);
+        var play = h.ScreenCentreOf(MainMenuScreenLayout.PlayButtonPath) / new Vector2(h.World.Screen.Width, h.World.Screen.Height);
         var frame = h.RenderFrame(width, height);
         Keep(frame, $"main-menu-{width}x{height}.png");
 
         AssertNear(UiPalette.SkyDayTop, At(frame, 0.5f, 0.01f), "top of the sky");
-        AssertNear(Color.Lerp(UiPalette.SkyDayTop, UiPalette.SkyDayBottom, 0.9f), At(frame, 0.5f, 0.9f), "low in the sky");
+
+        // Play's green face, below its label.
+        AssertNear(UiPalette.Primary, At(frame, play.X, play.Y + 0.035f), "Play");
 
         // The banner area, shown with the banner once the loading screen has gone: a light strip of 50 dp.
         var strip = At(frame, 0.5f, 1f - 25f / 960f);
         Assert.True(strip.R > 0.95f && strip.G > 0.95f, $"banner strip {strip.ToHex()}");
-        Assert.True(DarkShare(frame, 0.26f, 0.34f) > 0.02f, "title");
-        Assert.Equal(0f, DarkShare(frame, 0.6f, 0.9f));
     }
 
     // A pixel at fractions of the width and of the height from the top.

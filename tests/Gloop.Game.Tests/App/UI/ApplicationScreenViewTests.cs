@@ -122,22 +122,29 @@ public sealed class ApplicationScreenViewTests
         Assert.DoesNotContain("===HIDE", h.Logs.Messages);
     }
 
+    // The background spans the 1080-unit canvas, measured at start in the 540 px window: k = 1/1080 × width × 2, so
+    // only a window of another width tells a landscape scale from no scaling at all.
     [Theory]
-    [InlineData(ScreenOrientation.Portrait, 0f, 1f)]
-    [InlineData(ScreenOrientation.PortraitUpsideDown, 180f, 1f)]
-    [InlineData(ScreenOrientation.LandscapeLeft, 90f, 1f)]
-    [InlineData(ScreenOrientation.LandscapeRight, 270f, 1f)]
-    public void The_background_turns_with_the_orientation(ScreenOrientation orientation, float degrees, float scale)
+    [InlineData(ScreenOrientation.Portrait, 1080, 0f, 1f)]
+    [InlineData(ScreenOrientation.PortraitUpsideDown, 1080, 180f, 1f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, 540, 90f, 1f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, 1080, 90f, 2f)]
+    [InlineData(ScreenOrientation.LandscapeRight, 810, 270f, 1.5f)]
+    [InlineData(ScreenOrientation.LandscapeRight, 1620, 270f, 3f)]
+    public void The_background_turns_with_the_orientation(ScreenOrientation orientation, int windowWidth, float degrees, float scale)
     {
-        var (_, view) = BootToMenu();
+        var (h, view) = BootToMenu();
         var scaler = view.GetComponentInChildren<BackgroundRotationScaler>(includeInactive: true)!;
         var background = scaler._rectTransform;
         background.LocalEulerAngles = new Vector3(0f, 0f, 33f);
-        scaler.ApplyOrientation(orientation);
-        Assert.Equal(degrees, background.EulerAngles.Z, 3);
+        background.LocalScale = new Vector3(7f, 7f, 1f);
+        h.World.Screen.Resize(windowWidth, windowWidth * 16 / 9);
 
-        // The background spans the 1080-unit canvas; k = 1/1080 × 540 × 2 = 1 at 540 px.
+        scaler.ApplyOrientation(orientation);
+
+        Assert.Equal(degrees, background.EulerAngles.Z, 3);
         Assert.Equal(scale, background.LocalScale.X, 4);
+        Assert.Equal(scale, background.LocalScale.Y, 4);
     }
 
     [Fact]

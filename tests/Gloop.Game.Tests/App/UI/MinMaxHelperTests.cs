@@ -58,15 +58,24 @@ public sealed class MinMaxHelperTests
     }
 
     [Fact]
-    public void Dividing_by_zero_is_reported_and_still_divides()
+    public void Dividing_by_zero_is_reported_and_still_divides_with_the_operator_too()
     {
         var capture = new CaptureLogSink();
         var log = new GameLog();
         log.AddSink(capture, gated: false);
-        var r = new MinMaxHelper(-1f, 2f).DividedBy(0f, log);
-        Assert.Equal(float.NegativeInfinity, r.min);
-        Assert.Equal(float.PositiveInfinity, r.max);
-        Assert.Contains("Divide by null not possible!", capture.Messages);
+        var range = new MinMaxHelper(-1f, 2f, log);
+
+        var divided = range / 0f;
+        Assert.Equal(float.NegativeInfinity, divided.min);
+        Assert.Equal(float.PositiveInfinity, divided.max);
+        Assert.Equal(["Divide by null not possible!"], capture.Messages);
+
+        // A range made from a logged one keeps its log; a sound division says nothing.
+        _ = ((range + 1f) * 2f).Clone() / 0f;
+        _ = range / 2f;
+        _ = JumpInJumpOutPresets.CreateViewPreset(log).scaleMinMax! / 0f;
+        Assert.Equal(3, capture.Messages.Count(m => m == "Divide by null not possible!"));
+        Assert.Equal(3, capture.Messages.Count());
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using System.Globalization;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services.Localization;
 using Gloop.Testing;
 
@@ -43,13 +44,19 @@ public sealed class ScreenTextsTests
         var localization = (LocalizationFacade)h.Container.Resolve<ILocalizationService>();
         var texts = TextsOnScreen(h);
         Assert.NotEmpty(texts);
-        // The full-screen ad's title and caption are bound while an ad shows.
-        Assert.All(texts.Where(t => t.Value.Length > 0), t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
+        // The full-screen ad's title and caption are bound while an ad shows; amounts and prices are no words.
+        Assert.All(texts.Where(t => t.Value.Any(char.IsLetter)), t => Assert.True(localization.Bindings.ContainsKey(t), $"'{t.Value}' on {t.GameObject.Name} is not a translation"));
         Assert.Contains(texts, t => t.Value == "PLAY");
 
         localization.SetCulture(CultureInfo.GetCultureInfo("pl-PL"));
 
-        Assert.All(texts.Where(localization.Bindings.ContainsKey), t => Assert.Equal(localization.GetText(localization.Bindings[t].Key), t.Value));
+        Assert.All(texts.Where(localization.Bindings.ContainsKey), t =>
+        {
+            // A text with values (the upgrade cards' "Level {0}") shows them in the new language's format.
+            var binding = localization.Bindings[t];
+            var format = localization.GetText(binding.Key);
+            Assert.Equal(binding.Values is { Count: > 0 } values ? string.Format(localization.GetCulture(), format, [.. values]) : format, t.Value);
+        });
         Assert.Contains(texts, t => t.Value == "GRAJ");
         Assert.Contains(texts, t => t.Value == "Ładowanie…");
     }
@@ -69,5 +76,5 @@ public sealed class ScreenTextsTests
         Assert.Equal(play, h.FindObject(MainMenuPlayLabel).GetComponent<Text>()!.Value);
     }
 
-    private const string MainMenuPlayLabel = "MainMenuScreen/Canvas/Play/Label";
+    private const string MainMenuPlayLabel = MainMenuScreenLayout.PlayButtonPath + "/Face/Label";
 }

@@ -1,3 +1,4 @@
+using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
@@ -11,10 +12,12 @@ internal sealed class AppStateMachine : StateMachine, IInitializable, IDisposabl
     private readonly AppStateTransitions transitions;
     private readonly SignalBus signalBus;
     private readonly SceneStateFactoryRegistry sceneStates;
+    private readonly GameWorld _world;
 
-    public AppStateMachine(AppStateTransitions transitions, SignalBus signalBus, SceneStateFactoryRegistry sceneStates, GameLog log)
+    public AppStateMachine(AppStateTransitions transitions, SignalBus signalBus, SceneStateFactoryRegistry sceneStates, GameWorld world, GameLog log)
         : base(log)
     {
+        _world = world;
         this.transitions = transitions;
         this.signalBus = signalBus;
         this.sceneStates = sceneStates;
@@ -34,6 +37,10 @@ internal sealed class AppStateMachine : StateMachine, IInitializable, IDisposabl
         signalBus.TryUnsubscribe<AppStateSignals.BackToPreviousStateSignal>(OnBackToPreviousState);
     }
 
+    /// <summary>
+    /// An invalid trigger throws to the firer with nothing changed; once the table has moved on, a hand-over that
+    /// throws (a scene state that cannot be made or entered, an old one that cannot release) ends the run.
+    /// </summary>
     public void Fire(AppTrigger trigger)
     {
         var next = transitions.Advance(trigger);
@@ -43,7 +50,11 @@ internal sealed class AppStateMachine : StateMachine, IInitializable, IDisposabl
         }
     }
 
-    private void ChangeTo(AppState state) => ChangeState(sceneStates.Create(state));
+    /// <summary>The scene state now entered (it changes on every hand-over).</summary>
+    internal ISceneState? Current => CurrentSceneState;
+
+    private void ChangeTo(AppState state) =>
+        AppFlowFailure.Guard(_world, state, () => ChangeState(sceneStates.Create(state), release => () => AppFlowFailure.Guard(_world, state, release)));
 
     private void OnOpenMainMenu() => Fire(AppTrigger.OPEN_MAIN_MENU);
 

@@ -15,11 +15,18 @@ internal abstract class StateMachine
 
     protected ISceneState? CurrentSceneState => currentState;
 
-    public void ChangeState(ISceneState? newState)
+    /// <param name="newState">The state to enter.</param>
+    /// <param name="wrapRelease">Wraps the old state's release before the new state gets it (the app machine guards it).</param>
+    public void ChangeState(ISceneState? newState, Func<Action, Action>? wrapRelease = null)
     {
         var old = currentState;
         old?.OnExit();
         Action release = old is not null ? old.OnRelease : () => _log.Info("Empty Current State");
+        if (wrapRelease is not null)
+        {
+            release = wrapRelease(release);
+        }
+
         newState?.OnEnter(release);
         currentState = newState;
     }

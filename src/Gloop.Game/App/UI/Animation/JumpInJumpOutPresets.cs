@@ -1,3 +1,4 @@
+using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Tweens;
 
 namespace Hopwork.UI;
@@ -9,7 +10,8 @@ internal static class JumpInJumpOutPresets
     /// The view preset: fade in with an ease-out quartic, scale 0.1 → 1 with an ease-in-out quadratic, both over
     /// 0.25 s; no shake, no turn, touch blocking left alone, and the panel starts hidden at once.
     /// </summary>
-    public static JumpInJumpOutPreset CreateViewPreset() => new()
+    /// <param name="log">Where its ranges report a division by zero.</param>
+    public static JumpInJumpOutPreset CreateViewPreset(GameLog? log = null) => new()
     {
         controlUIRaycast = false,
         startWithoutAnimation = true,
@@ -38,10 +40,10 @@ internal static class JumpInJumpOutPresets
         rotationAxis = System.Numerics.Vector3.UnitZ,
         showRotationEase = Ease.OutElastic,
         hideRotationEase = Ease.OutQuad,
-        scaleMinMax = new MinMaxHelper(0.1f, 1f),
-        showStartMinMaxRotation = new MinMaxHelper(0f, 0f),
-        showMinMaxRotation = new MinMaxHelper(-25f, 25f),
-        hideMinMaxRotation = new MinMaxHelper(0f, 0f),
+        scaleMinMax = new MinMaxHelper(0.1f, 1f, log),
+        showStartMinMaxRotation = new MinMaxHelper(0f, 0f, log),
+        showMinMaxRotation = new MinMaxHelper(-25f, 25f, log),
+        hideMinMaxRotation = new MinMaxHelper(0f, 0f, log),
     };
 
     /// <summary>

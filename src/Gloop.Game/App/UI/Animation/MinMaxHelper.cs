@@ -6,7 +6,8 @@ namespace Hopwork.UI;
 
 /// <summary>
 /// A float range, <see cref="min"/> to <see cref="max"/>. Immutable: every operation makes a new range, so one
-/// range can be shared between presets and animators.
+/// range can be shared between presets and animators. A range may carry the log that a division by zero is
+/// reported on; every range made from it carries the same one.
 /// </summary>
 internal sealed class MinMaxHelper
 {
@@ -20,16 +21,20 @@ internal sealed class MinMaxHelper
 
     public readonly float max;
 
-    public MinMaxHelper(float min, float max)
+    public MinMaxHelper(float min, float max, GameLog? log = null)
     {
         this.min = min;
         this.max = max;
+        Log = log;
     }
 
     public MinMaxHelper(float value)
         : this(value, value)
     {
     }
+
+    /// <summary>Where a division by zero is reported (the world's log for the game's ranges); none for the shared constants.</summary>
+    public GameLog? Log { get; }
 
     /// <summary>max − min.</summary>
     public float Distance => max - min;
@@ -93,34 +98,35 @@ internal sealed class MinMaxHelper
         return value;
     }
 
-    public MinMaxHelper Clone() => new(min, max);
+    public MinMaxHelper Clone() => new(min, max, Log);
 
     /// <summary>
-    /// Both ends divided by <paramref name="divisor"/>. A zero divisor is reported on <paramref name="log"/> as an
-    /// error and the division still happens (the ends become infinities or NaN), as with the operator.
+    /// Both ends divided by <paramref name="divisor"/>. A zero divisor is reported on <paramref name="log"/> (else the
+    /// range's own) as an error and the division still happens (the ends become infinities or NaN).
     /// </summary>
-    public MinMaxHelper DividedBy(float divisor, GameLog? log)
+    public MinMaxHelper DividedBy(float divisor, GameLog? log = null)
     {
+        log ??= Log;
         if (divisor == 0f)
         {
             log?.Error("Divide by null not possible!");
         }
 
-        return new MinMaxHelper(min / divisor, max / divisor);
+        return new MinMaxHelper(min / divisor, max / divisor, log);
     }
 
-    public static MinMaxHelper operator +(MinMaxHelper r, float value) => new(Of(r).min + value, r.max + value);
+    public static MinMaxHelper operator +(MinMaxHelper r, float value) => new(Of(r).min + value, r.max + value, r.Log);
 
-    public static MinMaxHelper operator -(MinMaxHelper r, float value) => new(Of(r).min - value, r.max - value);
+    public static MinMaxHelper operator -(MinMaxHelper r, float value) => new(Of(r).min - value, r.max - value, r.Log);
 
-    public static MinMaxHelper operator *(MinMaxHelper r, float value) => new(Of(r).min * value, r.max * value);
+    public static MinMaxHelper operator *(MinMaxHelper r, float value) => new(Of(r).min * value, r.max * value, r.Log);
 
-    /// <summary>Divides both ends; an operator has no log to report a zero divisor on, see <see cref="DividedBy"/>.</summary>
-    public static MinMaxHelper operator /(MinMaxHelper r, float value) => Of(r).DividedBy(value, null);
+    /// <summary>Divides both ends; a zero divisor is reported on the range's log (see <see cref="DividedBy"/>).</summary>
+    public static MinMaxHelper operator /(MinMaxHelper r, float value) => Of(r).DividedBy(value);
 
-    public static MinMaxHelper operator +(MinMaxHelper a, MinMaxHelper b) => new(Of(a).min + Of(b).min, a.max + b.max);
+    public static MinMaxHelper operator +(MinMaxHelper a, MinMaxHelper b) => new(Of(a).min + Of(b).min, a.max + b.max, a.Log ?? b.Log);
 
-    public static MinMaxHelper operator -(MinMaxHelper a, MinMaxHelper b) => new(Of(a).min - Of(b).min, a.max - b.max);
+    public static MinMaxHelper operator -(MinMaxHelper a, MinMaxHelper b) => new(Of(a).min - Of(b).min, a.max - b.max, a.Log ?? b.Log);
 
     public override string ToString() =>
         "min: " + min.ToString(CultureInfo.InvariantCulture) + " | max: " + max.ToString(CultureInfo.InvariantCulture);

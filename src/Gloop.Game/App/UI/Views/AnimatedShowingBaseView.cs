@@ -101,7 +101,7 @@ internal abstract class AnimatedShowingBaseView : BaseView
             return;
         }
 
-        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset());
+        (_canvasGroup, animator) = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset(Log));
         isAnimatorReady = true;
     }
 

@@ -23,6 +23,6 @@ internal abstract class AnimatedShowingPopup : Behaviour
 
     protected override void Awake()
     {
-        animator = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset()).Animator;
+        animator = AnimatorSetup.Attach(GameObject, _contentPanel, JumpInJumpOutPresets.CreateViewPreset(Log)).Animator;
     }
 }

@@ -45,7 +45,8 @@ internal static class KeepPlayingPopupLayout
         hint.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         var buttonAt = new Vector2(0f, 730f);
-        var reward = UiWidgets.ActiveButton(c, "Reward", top, new Vector2(700f, 170f), buttonAt, UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, texts, UiTextKeys.WatchAd, fonts.Icons, GameplayIcons.Film, UiTextKeys.KeepPlaying.Free);
+        // No caption of its own: the offer is free (the free text replaces the film icon), an ad would be the icon alone.
+        var reward = UiWidgets.ActiveButton(c, "Reward", top, new Vector2(700f, 170f), buttonAt, UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, null, fonts.Icons, GameplayIcons.Film, UiTextKeys.KeepPlaying.Free);
         FreeFormIcon(reward, fonts);
 
         var (proceed, face) = UiWidgets.Pill(c, "Continue", top, new Vector2(700f, 170f), buttonAt, UiPalette.Primary, UiPalette.PrimaryEdge);
@@ -70,7 +71,7 @@ internal static class KeepPlayingPopupLayout
     // The free form reads "gift, Continue free": the icon sits left of the free text, as the film does left of "Watch ad".
     private static void FreeFormIcon(ActiveButton reward, FontLibrary fonts)
     {
-        var free = reward._freeText!;
+        var free = reward._freeText!.GameObject;
         var size = ((RectTransform)reward.Transform).SizeDelta;
         var rt = (RectTransform)free.Transform;
         rt.OffsetMin = new Vector2(size.Y * 0.8f, 0f);

@@ -53,7 +53,7 @@ internal static class ResultScreenLayout
         row.ControlChildHeight = false;
         row.ChildForceExpandWidth = false;
         row.ChildForceExpandHeight = false;
-        UiWidgets.CoinIcon(take.GameObject, "Coin", fonts.Bold, UiBuild.Centre, 150f);
+        UiWidgets.Coin(take.GameObject, "Coin", fonts.Bold, UiBuild.Centre, 150f);
         var amount = UiBuild.At(take.GameObject, "Amount", UiBuild.Centre, new Vector2(200f, 180f));
         var currency = UiBuild.Label(amount, "0", fonts.Bold, 140f, UiPalette.TextLight);
         amount.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
@@ -61,13 +61,13 @@ internal static class ResultScreenLayout
         var defaults = DefaultPanel(c, fonts);
         var (tasks, bonuses, amounts, start) = TaskPanel(c, texts, fonts);
 
-        var triple = UiWidgets.ActiveButton(c, "Triple", top, new Vector2(520f, 170f), new Vector2(0f, 1330f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, texts, UiTextKeys.Result.Triple, fonts.Icons, GameplayIcons.Film);
+        var triple = UiWidgets.ActiveButton(c, "Triple", top, new Vector2(520f, 170f), new Vector2(0f, 1330f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, UiTextKeys.Result.Triple, fonts.Icons, GameplayIcons.Film);
         // "film ×3" reads as one label in the middle of the button.
         triple.Text!.FontSize = 80f;
         var tripleText = (RectTransform)triple.Text.Transform;
         tripleText.OffsetMin = new Vector2(120f, 0f);
         tripleText.OffsetMax = new Vector2(-40f, 0f);
-        ((RectTransform)triple._icon!.Transform).AnchoredPosition = new Vector2(170f, 0f);
+        ((RectTransform)triple._icon!._icon.Transform).AnchoredPosition = new Vector2(170f, 0f);
 
         var (collect, collectFace) = UiWidgets.Pill(c, "Collect", top, new Vector2(700f, 180f), new Vector2(0f, 1560f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.LocalizedLabel(UiBuild.Stretch(collectFace.GameObject, "Label"), texts, UiTextKeys.Collect, fonts.Bold, 80f, UiPalette.TextLight);
@@ -121,7 +121,7 @@ internal static class ResultScreenLayout
 
         foreach (var (x, y, size) in new[] { (0.12f, 0.72f, 110f), (0.22f, 0.9f, 90f), (0.86f, 0.7f, 120f), (0.76f, 0.92f, 86f), (0.95f, 0.9f, 70f) })
         {
-            UiWidgets.CoinIcon(p, "Coin", fonts.Bold, new Vector2(x, y), size);
+            UiWidgets.Coin(p, "Coin", fonts.Bold, new Vector2(x, y), size);
         }
 
         foreach (var (x, y, size) in new[] { (0.18f, 0.25f, 60f), (0.84f, 0.2f, 72f), (0.5f, 0.02f, 50f) })
@@ -146,7 +146,7 @@ internal static class ResultScreenLayout
             var card = UiWidgets.Panel(slot.GameObject, "Card", new Vector2(300f, 360f));
             var badge = UiBuild.At(card.GameObject, "Badge", new Vector2(0.5f, 0f), new Vector2(130f), new Vector2(0f, 95f));
             UiBuild.Image(badge, CardIcon, raycastTarget: false).CornerRadius = 65f;
-            UiWidgets.Icon(badge.GameObject, "Icon", fonts.Icons, kinds[i].Item1, 72f, UiWidgets.CoinRim, UiBuild.Centre, new Vector2(90f));
+            UiWidgets.Icon(badge.GameObject, "Icon", fonts.Icons, kinds[i].Item1, 72f, UiPalette.CoinRim, UiBuild.Centre, new Vector2(90f));
             UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Caption", new Vector2(0.5f, 0f), new Vector2(280f, 60f), new Vector2(0f, 200f)), texts, kinds[i].Item2, fonts.Medium, 38f, Caption);
             amounts[i] = UiBuild.Label(UiBuild.At(card.GameObject, "Amount", new Vector2(0.5f, 0f), new Vector2(280f, 90f), new Vector2(0f, 285f)), "0", fonts.Bold, 72f, UiPalette.TextDark);
             cards[i] = card.GameObject.AddComponent<CanvasGroup>();

@@ -1,0 +1,14 @@
+using Gloop.Game.MainMenu.Popups;
+using Gloop.Game.MainMenu.Settings;
+
+namespace Gloop.Game.MainMenu;
+
+/// <summary>settings/main_menu.json: the looks of the menu's screens and popups, each bound into the main menu scene.</summary>
+internal sealed record MainMenuSettingsFile
+{
+    public const string Path = "settings/main_menu.json";
+
+    public MainMenuUISettings MainMenuUISettings { get; init; } = new();
+
+    public OfflineAutoFarmPopupView.Settings OfflinePopupAnimationSettings { get; init; } = new();
+}

@@ -1,0 +1,7 @@
+namespace Gloop.Game.MainMenu.Screens;
+
+internal enum OrientationMode
+{
+    PORTRAIT,
+    LANDSCAPE,
+}

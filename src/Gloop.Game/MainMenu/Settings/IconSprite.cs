@@ -1,0 +1,13 @@
+using Gloop.Engine;
+
+namespace Gloop.Game.MainMenu.Settings;
+
+/// <summary>A round icon: a glyph of the icon font on a coloured disc.</summary>
+internal sealed record IconSprite
+{
+    public string Glyph { get; init; } = "";
+
+    public Color GlyphColor { get; init; } = Color.White;
+
+    public Color Disc { get; init; } = Color.White;
+}

@@ -1,0 +1,92 @@
+using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
+using Gloop.Engine.Storage;
+using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.App.UI;
+using Gloop.Game.Services;
+using Gloop.Game.Services.Links;
+using Gloop.Game.State;
+
+namespace Gloop.Game.MainMenu.SettingsPanel;
+
+/// <summary>
+/// Opens the settings panel when the menu asks, keeps its switches and the saved sound and vibration settings in
+/// step, opens the feedback mail and the policy pages, and serves the two developer gestures.
+/// </summary>
+internal sealed class SettingPanelPresenter : BasePresenter
+{
+    public const int DebugCurrency = 300000;
+
+    private readonly ISettingPanelView _view;
+    private readonly SignalBus _signalBus;
+    private readonly ISessionContext _playerData;
+    private readonly IKeyValueStore _store;
+    private readonly ILinkOpener _links;
+    private readonly LinkSettings _linkSettings;
+
+    public SettingPanelPresenter(ISettingPanelView view, SignalBus signalBus, ISessionContext playerData, IKeyValueStore store, ILinkOpener links, LinkSettings linkSettings)
+    {
+        _view = view;
+        _signalBus = signalBus;
+        _playerData = playerData;
+        _store = store;
+        _links = links;
+        _linkSettings = linkSettings;
+        signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(view.ActivatePanel);
+        view.SetVibrationStatus(store.GetInt(SaveKeys.VibrationStatusKey, 1) == 1);
+        view.SetSoundStatus(store.GetInt(SaveKeys.SoundStatusKey, 1) == 1);
+    }
+
+    public override void Release() => _signalBus.TryUnsubscribe<MainMenuSignals.OpenSettingsPanelSignal>(_view.ActivatePanel);
+
+    protected override void SubscribeViewEvents()
+    {
+        _view.OnCloseButtonPressed += OnClosePressed;
+        _view.OnVibrationTogglePressed += OnVibrationToggled;
+        _view.OnSoundTogglePressed += OnSoundToggled;
+        _view.OnWriteUsButtonPressed += OnWriteUsPressed;
+        _view.OnTermsOfUseButtonPressed += OnTermsOfUsePressed;
+        _view.OnPrivacyPolicyButtonPressed += OnPrivacyPolicyPressed;
+        _view.OnShowAdsDebuggerEvent += OnShowAdsDebugger;
+        _view.OnAddDebugCurrencyEvent += OnAddDebugCurrency;
+    }
+
+    protected override void UnsubscribeViewEvents()
+    {
+        _view.OnCloseButtonPressed -= OnClosePressed;
+        _view.OnVibrationTogglePressed -= OnVibrationToggled;
+        _view.OnSoundTogglePressed -= OnSoundToggled;
+        _view.OnWriteUsButtonPressed -= OnWriteUsPressed;
+        _view.OnTermsOfUseButtonPressed -= OnTermsOfUsePressed;
+        _view.OnPrivacyPolicyButtonPressed -= OnPrivacyPolicyPressed;
+        _view.OnShowAdsDebuggerEvent -= OnShowAdsDebugger;
+        _view.OnAddDebugCurrencyEvent -= OnAddDebugCurrency;
+    }
+
+    private void OnClosePressed() => _signalBus.TryFire(new MainMenuSignals.SettingsPanelClosedSignal());
+
+    private void OnSoundToggled(bool on) => Store(SaveKeys.SoundStatusKey, on);
+
+    private void OnVibrationToggled(bool on) => Store(SaveKeys.VibrationStatusKey, on);
+
+    private void Store(string key, bool on)
+    {
+        _store.SetInt(key, on ? 1 : 0);
+        _signalBus.TryFire(new AppStateSignals.AudioSettingsChangedSignal());
+    }
+
+    private void OnWriteUsPressed() => _links.Open(_linkSettings.FeedbackMailLink);
+
+    private void OnTermsOfUsePressed() => _links.Open(_linkSettings.TermsOfUseLink);
+
+    private void OnPrivacyPolicyPressed() => _links.Open(_linkSettings.PrivacyPolicyLink);
+
+    private void OnShowAdsDebugger() => _signalBus.TryFire(new AppSignals.ShowAdsDebuggerSignal());
+
+    private void OnAddDebugCurrency() => _playerData.AddCurrency(DebugCurrency);
+
+    /// <summary>Made for the panel by its factory holder.</summary>
+    internal sealed class Factory : PlaceholderFactory<ISettingPanelView, BasePresenter>
+    {
+    }
+}

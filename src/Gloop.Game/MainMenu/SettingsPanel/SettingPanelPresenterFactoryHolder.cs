@@ -1,0 +1,6 @@
+using Gloop.Game.App.UI;
+
+namespace Gloop.Game.MainMenu.SettingsPanel;
+
+internal sealed class SettingPanelPresenterFactoryHolder(SettingPanelPresenter.Factory factory)
+    : PresenterFactoryHolder<ISettingPanelView>(factory);

@@ -1,0 +1,220 @@
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
+using Gloop.Game.MainMenu.Audio;
+using Gloop.Game.Model.Economy;
+using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.State;
+
+namespace Gloop.Game.MainMenu.Upgrades;
+
+/// <summary>
+/// The upgrade economy of the menu: the three levels, the price of each next level, what each button offers, and
+/// the purchase itself. The levels it saves are what sessions and the offline income read.
+/// </summary>
+internal sealed class UpgradeButtonsController : IDisposable
+{
+    private readonly IRemoteConfigValues _remoteConfig;
+    private readonly IMenuAudio _audio;
+    private readonly ISessionContext _playerData;
+    private readonly GameplaySessionSettings _sessionSettings;
+    private readonly IAnalyticsService _analytics;
+    private readonly IKeyValueStore _store;
+    private readonly GameLog _log;
+    private readonly Ladder _time = new(SaveKeys.TimeGameSessionLevel, static (a, level) => a.LogTimeUpgraded(level));
+    private readonly Ladder _speed = new(SaveKeys.SpeedSlimeLevel, static (a, level) => a.LogSpeedUpgraded(level));
+    private readonly Ladder _offline = new(SaveKeys.CurrentLevelOfflineAutoFarmKey, static (a, level) => a.LogOfflineUpgraded(level));
+    private bool _isSetUp;
+
+    public UpgradeButtonsController(
+        IRemoteConfigValues remoteConfig,
+        IMenuAudio audio,
+        ISessionContext playerData,
+        GameplaySessionSettings sessionSettings,
+        IAnalyticsService analytics,
+        IKeyValueStore store,
+        GameLog log)
+    {
+        _remoteConfig = remoteConfig;
+        _audio = audio;
+        _playerData = playerData;
+        _sessionSettings = sessionSettings;
+        _analytics = analytics;
+        _store = store;
+        _log = log;
+        var rewards = remoteConfig.GetRewardUpgradeDetails() ?? NoRewards(log);
+        _time.Info = rewards.Time;
+        _speed.Info = rewards.Speed;
+        _offline.Info = rewards.Offline;
+    }
+
+    public int TimeLevel => _time.Level;
+
+    public int SpeedLevel => _speed.Level;
+
+    public int OfflineLevel => _offline.Level;
+
+    public void Setup(IUpgradeCharacteristicButton timeButton, IUpgradeCharacteristicButton speedButton, IUpgradeCharacteristicButton offlineButton)
+    {
+        _time.Button = timeButton;
+        _speed.Button = speedButton;
+        _offline.Button = offlineButton;
+        Subscribe();
+        LoadLevels();
+        UpdateAllButtons();
+    }
+
+    public void Dispose() => Unsubscribe();
+
+    /// <summary>
+    /// 10 × round(factor × multiplier × base × 0.1), the factor F(level + 2) from level 1 on and 1 below: 100, 200,
+    /// 300, 500, 800, 1300 … for a base of 100. A price past the int range stays at <see cref="int.MaxValue"/>
+    /// (never affordable) instead of wrapping negative.
+    /// </summary>
+    internal static int GetUpgradePrice(int level, float multiplier, int basePrice)
+    {
+        var factor = level < 1 ? 1f : FibonacciCalculator.GetFibonacci(level);
+        var x = factor * (multiplier * basePrice) * 0.1f;
+        var price = 10d * Math.Round((double)x, MidpointRounding.ToEven);
+        return double.IsNaN(price) ? int.MaxValue : (int)Math.Clamp(price, 0d, int.MaxValue);
+    }
+
+    /// <summary>Whether the next level (the button shows level + 1) is free: the start level, then every multiple-th after it.</summary>
+    internal static bool IsRewardUpgradeLevel(int level, RewardUpgradeInfo? info)
+    {
+        if (info is not { IsRewardUpgradeEnable: true })
+        {
+            return false;
+        }
+
+        var shown = level + 1;
+        if (shown == info.StartLevel)
+        {
+            return true;
+        }
+
+        var k = shown - info.StartLevel;
+        return k >= 1 && info.Multiple != 0 && k % info.Multiple == 0;
+    }
+
+    private static RewardUpgradeDetails NoRewards(GameLog log)
+    {
+        log.Error("[UpgradeButtonsController] RewardUpgradeDetails could not be read; no upgrade is free");
+        return new RewardUpgradeDetails();
+    }
+
+    private void Subscribe()
+    {
+        _time.Button!.OnUpgradeCharacteristicButtonPressed += OnTimeButtonPressed;
+        _speed.Button!.OnUpgradeCharacteristicButtonPressed += OnSpeedButtonPressed;
+        _offline.Button!.OnUpgradeCharacteristicButtonPressed += OnOfflineButtonPressed;
+        _playerData.CurrencyChanged += OnCurrencyChanged;
+        _isSetUp = true;
+    }
+
+    private void Unsubscribe()
+    {
+        if (!_isSetUp)
+        {
+            return;
+        }
+
+        _time.Button!.OnUpgradeCharacteristicButtonPressed -= OnTimeButtonPressed;
+        _speed.Button!.OnUpgradeCharacteristicButtonPressed -= OnSpeedButtonPressed;
+        _offline.Button!.OnUpgradeCharacteristicButtonPressed -= OnOfflineButtonPressed;
+        _playerData.CurrencyChanged -= OnCurrencyChanged;
+        _isSetUp = false;
+    }
+
+    private void LoadLevels()
+    {
+        foreach (var ladder in (ReadOnlySpan<Ladder>)[_time, _speed, _offline])
+        {
+            ladder.Level = _store.GetInt(ladder.Key, 0);
+        }
+    }
+
+    private void UpdateAllButtons()
+    {
+        UpdateButton(_time);
+        UpdateButton(_speed);
+        UpdateButton(_offline);
+    }
+
+    private void OnCurrencyChanged(int balance, bool rose) => UpdateAllButtons();
+
+    private void UpdateButton(Ladder ladder)
+    {
+        var button = ladder.Button!;
+        var reward = IsRewardUpgradeLevel(ladder.Level, ladder.Info);
+        var price = GetUpgradePrice(ladder.Level, _remoteConfig.GetUpgradePriceMultiplier(), _sessionSettings.DefaultUpdatePrice);
+        button.SetUpgradeLevel(ladder.Level + 1);
+        button.SetPriceText(price);
+        if (reward)
+        {
+            button.SetInteractableButtonStatus(true);
+            button.SetUpgradeButtonIconStatus(UpgradeButtonIconStatus.FREE_UPGRADE);
+        }
+        else
+        {
+            button.SetInteractableButtonStatus(price < _playerData.Currency);
+            button.SetUpgradeButtonIconStatus(UpgradeButtonIconStatus.DEFAULT_UPGRADE);
+        }
+
+        ladder.Price = price;
+    }
+
+    private void OnTimeButtonPressed(UpgradeButtonIconStatus status) => HandleUpgradePress(status, _time);
+
+    private void OnSpeedButtonPressed(UpgradeButtonIconStatus status) => HandleUpgradePress(status, _speed);
+
+    private void OnOfflineButtonPressed(UpgradeButtonIconStatus status) => HandleUpgradePress(status, _offline);
+
+    private void HandleUpgradePress(UpgradeButtonIconStatus status, Ladder ladder)
+    {
+        switch (status)
+        {
+            case UpgradeButtonIconStatus.DEFAULT_UPGRADE:
+                var balance = _playerData.Currency;
+
+                // A press that got past the button's own check (a stale press) must never buy on credit.
+                if (ladder.Price >= balance)
+                {
+                    _log.Warning($"[UpgradeButtonsController] refused a purchase of {ladder.Price} with a balance of {balance}");
+                    return;
+                }
+
+                _playerData.Currency = balance - ladder.Price;
+                Upgrade(ladder);
+                break;
+            case UpgradeButtonIconStatus.FREE_UPGRADE:
+                Upgrade(ladder);
+                break;
+        }
+    }
+
+    private void Upgrade(Ladder ladder)
+    {
+        _store.SetInt(ladder.Key, ++ladder.Level);
+        ladder.Button!.AnimateUpgradeCharacteristicButton();
+        _audio.PlayUpdateBoughtEffect();
+        ladder.Report(_analytics, ladder.Level);
+        UpdateButton(ladder);
+    }
+
+    /// <summary>One upgrade ladder: where its level is saved, its button, its free levels, and the price its button shows.</summary>
+    private sealed class Ladder(string key, Action<IAnalyticsService, int> report)
+    {
+        public string Key { get; } = key;
+
+        public Action<IAnalyticsService, int> Report { get; } = report;
+
+        public IUpgradeCharacteristicButton? Button { get; set; }
+
+        public RewardUpgradeInfo? Info { get; set; }
+
+        public int Level { get; set; }
+
+        public int Price { get; set; }
+    }
+}

@@ -1,0 +1,16 @@
+using Gloop.Engine.Assets;
+
+namespace Gloop.Game.MainMenu.Upgrades;
+
+/// <summary>The looks of each upgrade button, by the characteristic it raises.</summary>
+internal sealed class UpgradeCharacteristicDetailsDictionary : SerializableDictionary<CharacteristicType, StatusUpgradeCharactericButtonUIDetails>
+{
+    public UpgradeCharacteristicDetailsDictionary()
+    {
+    }
+
+    public UpgradeCharacteristicDetailsDictionary(IEnumerable<KeyValuePair<CharacteristicType, StatusUpgradeCharactericButtonUIDetails>> pairs)
+        : base(pairs)
+    {
+    }
+}
