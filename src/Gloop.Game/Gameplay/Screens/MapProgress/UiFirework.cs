@@ -19,6 +19,9 @@ internal sealed class UiFirework : Behaviour
     private const float MaxSpeed = 720f;
 
     private readonly List<Star> _stars = [];
+
+    // Its own draws: a burst never shifts the game's random sequence.
+    private readonly GameRandom _random = new(7);
     private float _age = Lifetime;
 
     public bool IsPlaying => _age < Lifetime;
@@ -43,7 +46,7 @@ internal sealed class UiFirework : Behaviour
     public void Play()
     {
         _age = 0f;
-        var random = World.Random;
+        var random = _random;
         for (var i = 0; i < _stars.Count; i++)
         {
             var star = _stars[i];
