@@ -101,8 +101,8 @@ internal static class ResultScreenLayout
     {
         var panel = UiBuild.At(parent, "DefaultPanel", new Vector2(0.5f, 0f), new Vector2(800f, 480f), new Vector2(0f, 960f));
         var p = panel.GameObject;
-        var shadow = UiBuild.At(p, "Shadow", new Vector2(0.5f, 1f), new Vector2(420f, 60f), new Vector2(0f, -50f));
-        UiBuild.Image(shadow, Color.Black.WithAlpha(0.18f), raycastTarget: false).CornerRadius = 30f;
+        var shadow = UiBuild.At(p, "Shadow", new Vector2(0.5f, 1f), new Vector2(340f, 44f), new Vector2(0f, -50f));
+        UiBuild.Image(shadow, Color.Black.WithAlpha(0.12f), raycastTarget: false).CornerRadius = 22f;
 
         var slime = UiBuild.At(p, "Slime", new Vector2(0.5f, 1f), new Vector2(400f, 290f), new Vector2(0f, -200f));
         UiBuild.Image(slime, SlimeEdge, raycastTarget: false).CornerRadius = 145f;
