@@ -96,7 +96,6 @@ internal static class UiTextKeys
     public static class Result
     {
         public const string Title = "Ui.Result.Title";
-        public const string Take = "Ui.Result.Take";
         public const string Collected = "Ui.Result.Collected";
         public const string Task = "Ui.Result.Task";
         public const string Time = "Ui.Result.Time";
