@@ -3,6 +3,12 @@ namespace Gloop.Game.Services.Localization;
 /// <summary>The keys the code names. Every one of them is in every language file.</summary>
 internal static class LocalizationKeys
 {
+    public static class Time
+    {
+        /// <summary>The unit after a number of seconds.</summary>
+        public const string Seconds = "Time.Seconds";
+    }
+
     public static class Example
     {
         public const string Title = "Example.Title";

@@ -84,6 +84,7 @@ internal sealed class ApplicationInstaller : Installer
 
         // One ad service for the whole run, over the mediation provider, over the simulated network.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<InterstitialShowingResolver>().AsSingle().NonLazy();
         Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle().WhenInjectedInto<AdService, SimulatedAdScreen>();
         Container.Bind<IAdMediationSdk, ISimulatedAdControl, SimulatedAdSdk>().To<SimulatedAdSdk>().AsSingle();
         Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
