@@ -8,7 +8,7 @@ out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
 # The same game without a window must run its seconds and exit cleanly.
 dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --seconds 5 --data-dir "$out/headless"
-# A scripted session must play from PLAY to the end of its time and back to the menu.
+# A scripted session must play from PLAY to the end of its time, through the end screens and back to the menu.
 dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --play-session --session-seconds 10 --data-dir "$out/session" \
   | tee "$out/session.txt"
 grep -q '^session: END_TIME' "$out/session.txt"

@@ -84,6 +84,7 @@ internal static class Program
                 DesktopOverrides = options.Settings,
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
+                Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
             });
             exit = options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)
@@ -145,6 +146,7 @@ internal static class Program
         var wall = clock.Elapsed.TotalSeconds;
         Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
+            $"collected {session.Credited}, level {session.LevelAfter} next; " +
             $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
         return 0;
     }

@@ -3,11 +3,15 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.MapProgress;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
@@ -15,8 +19,11 @@ using Gloop.Game.Gameplay.Session.Boosters;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Session.Navigation;
+using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu.Popups;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.State;
 
 namespace Gloop.Testing;
 
@@ -70,6 +77,86 @@ internal sealed class GameplayHarness
     public BoosterController Boosters => Container.Resolve<BoosterController>();
 
     public PopupGameplayKeeper PopupKeeper => Container.Resolve<PopupGameplayKeeper>();
+
+    public KeepPlayingPopupView KeepPlaying => Component<KeepPlayingPopupView>(KeepPlayingPopupLayout.RootName);
+
+    public MapProgressPopupView MapProgress => Component<MapProgressPopupView>(MapProgressPopupLayout.RootName);
+
+    public ResultScreenView Result => Component<ResultScreenView>(ResultScreenLayout.RootName);
+
+    /// <summary>Runs the session clock out: one second left, then the countdown to 0.</summary>
+    public void TimeOut()
+    {
+        Hud.SetTimeSession(1);
+        if (!Hud.IsTimerRunning)
+        {
+            Hud.ActivateTimer();
+        }
+
+        RunUntil(() => !Hud.IsTimerRunning, what: "the time-out");
+    }
+
+    /// <summary>
+    /// Makes the session's level the given one (a city level unless a location was picked): read by the end screens
+    /// when the session ends, so a test may set it after the scene has started.
+    /// </summary>
+    public LocationItemModel PickLevel(LevelTaskType task, int pointsToComplete = 1000, int pointsForTask = 0)
+    {
+        var context = Game.Container.Resolve<ISessionContext>();
+        var location = context.SelectedLocation ??= new LocationItemModel { LocationType = LocationType.CITY };
+        location.LevelTaskType = task;
+        location.NeedScoreToWin = pointsToComplete;
+        location.PointsForTask = pointsForTask;
+        return location;
+    }
+
+    /// <summary>The session's take so far: coins and the points that count toward the map.</summary>
+    public void SetTake(int coins, int progressPoints)
+    {
+        var score = Container.Resolve<IGameplaySessionScoreModel>();
+        score.Points = coins;
+        score.ProgressPoints = progressPoints;
+    }
+
+    /// <summary>Ends the session as the level, the boss or the clock would.</summary>
+    public void End(GameplayFinishReason reason) => Bus.Fire(new GameplaySignals.GameplayFinishedSignal(reason));
+
+    /// <summary>Waits for the map-progress popup, lets it fill and presses Continue.</summary>
+    public void CloseMapProgress()
+    {
+        RunUntil(() => MapProgress.IsShown, what: "the map progress");
+        TapWhenShown(MapProgressPopupLayout.ContinuePath, MapProgressPopupView.FillSeconds + 0.2);
+    }
+
+    /// <summary>Waits until the result screen has appeared.</summary>
+    public void WaitForResult() => RunUntil(() => Result.IsShown, maxFrames: 60 * 12, what: "the result screen");
+
+    /// <summary>Presses ×3 and watches the simulated rewarded video to its end.</summary>
+    public void TripleTake()
+    {
+        RunUntil(() => Result.IsRewardButtonOffered, maxFrames: 60 * 10, what: "the ×3 offer");
+        TapWhenShown(ResultScreenLayout.TriplePath);
+        var ads = Game.Container.Resolve<ISimulatedAdControl>();
+        RunSeconds(0.6);
+        ads.CompleteCurrent();
+        RunSeconds(0.5);
+    }
+
+    /// <summary>Presses Collect and waits until the menu is back.</summary>
+    public void CollectAndLeave()
+    {
+        TapWhenShown(ResultScreenLayout.CollectPath);
+        RunUntil(() => Game.FindScene("Gameplay") is null, maxFrames: 60 * 20, what: "back in the menu");
+        Game.Step(2);
+    }
+
+    /// <summary>Taps a widget once its screen has finished appearing.</summary>
+    public void TapWhenShown(string path, double settleSeconds = 0.4)
+    {
+        RunSeconds(settleSeconds);
+        Game.TapWidget(path);
+        Step();
+    }
 
     /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
     public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)

@@ -10,6 +10,7 @@ namespace Gloop.Engine.Raylib.Hosting;
 public sealed class RaylibInputSource : IInputSource
 {
     private static readonly (Key Key, KeyboardKey Raylib)[] KeyMap = BuildKeyMap();
+    private readonly System.Text.StringBuilder _typed = new();
 
     public void Poll(InputFrame frame)
     {
@@ -25,6 +26,21 @@ public sealed class RaylibInputSource : IInputSource
         foreach (var (key, rl) in KeyMap)
         {
             frame.SetKey(key, Raylib_cs.Raylib.IsKeyDown(rl), Raylib_cs.Raylib.IsKeyPressed(rl), Raylib_cs.Raylib.IsKeyReleased(rl));
+        }
+
+        // Most frames type nothing, so a string is made only when something was typed.
+        for (var c = Raylib_cs.Raylib.GetCharPressed(); c > 0; c = Raylib_cs.Raylib.GetCharPressed())
+        {
+            if (System.Text.Rune.IsValid(c))
+            {
+                _typed.Append(char.ConvertFromUtf32(c));
+            }
+        }
+
+        if (_typed.Length > 0)
+        {
+            frame.TypedText = _typed.ToString();
+            _typed.Clear();
         }
     }
 

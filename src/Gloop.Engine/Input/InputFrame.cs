@@ -20,6 +20,9 @@ public sealed class InputFrame
 
     public Vector2 ScrollDelta { get; set; }
 
+    /// <summary>The characters typed this frame, in order (the keyboard layout applied).</summary>
+    public string TypedText { get; set; } = "";
+
     public bool HasFocus { get; set; } = true;
 
     public bool IsMinimized { get; set; }
@@ -38,6 +41,7 @@ public sealed class InputFrame
         PointerPressed = false;
         PointerReleased = false;
         ScrollDelta = Vector2.Zero;
+        TypedText = "";
         Array.Clear(KeysPressed);
         Array.Clear(KeysReleased);
     }

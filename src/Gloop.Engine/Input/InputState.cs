@@ -22,6 +22,9 @@ public sealed class InputState
 
     public Vector2 ScrollDelta => _frame.ScrollDelta;
 
+    /// <summary>The characters typed this frame, in order; empty when none.</summary>
+    public string TypedText => _frame.TypedText;
+
     public bool HasFocus => _frame.HasFocus;
 
     public bool IsMinimized => _frame.IsMinimized;

@@ -38,6 +38,9 @@ public sealed class ScriptedInputSource : IInputSource
 
     public void KeyUp(Key key) => _pending.Enqueue(new Step(StepKind.KeyUp, null, key));
 
+    /// <summary>Characters typed on the keyboard, all delivered in one frame.</summary>
+    public void Type(string text) => _pending.Enqueue(new Step(StepKind.Type, null, Text: text));
+
     public void SetFocus(bool focused, bool minimized = false) =>
         _pending.Enqueue(new Step(StepKind.Focus, null, Key.None, focused, minimized));
 
@@ -96,6 +99,9 @@ public sealed class ScriptedInputSource : IInputSource
                 case StepKind.Quit:
                     _quit = true;
                     break;
+                case StepKind.Type:
+                    frame.TypedText += s.Text;
+                    break;
             }
         }
 
@@ -117,7 +123,8 @@ public sealed class ScriptedInputSource : IInputSource
         KeyUp,
         Focus,
         Quit,
+        Type,
     }
 
-    private readonly record struct Step(StepKind Kind, Vector2? Position, Key Key = Key.None, bool Focus = true, bool Minimized = false);
+    private readonly record struct Step(StepKind Kind, Vector2? Position, Key Key = Key.None, bool Focus = true, bool Minimized = false, string? Text = null);
 }

@@ -5,7 +5,7 @@ namespace Gloop.Engine.Storage;
 /// content, never a mix: write a temp file in the same folder, flush it to disk, rename it over, then flush the
 /// folder so that the rename itself survives a power cut.
 /// </summary>
-internal sealed class AtomicFileWriter
+public sealed class AtomicFileWriter
 {
     private const string TempSuffix = ".tmp";
     private static int s_nextInstance;

@@ -1,7 +1,7 @@
 namespace Gloop.Engine.Storage;
 
 /// <summary>Points inside one atomic write, reported to a test hook.</summary>
-internal enum AtomicWriteStage
+public enum AtomicWriteStage
 {
     TempCreated,
     HalfWritten,

@@ -19,6 +19,8 @@ public sealed class DebugGui
     private readonly Stack<ScrollState> _scrolls = new();
     private readonly Font _fallback;
     private IDebugGuiDrawer[] _running = [];
+    private List<Rect> _covering = [];
+    private List<Rect> _coveredLastPass = [];
     private Vector2 _origin;
     private int _nextId;
     private int _hot;
@@ -89,12 +91,30 @@ public sealed class DebugGui
 
     public void Remove(IDebugGuiDrawer drawer) => _drawers.Remove(drawer);
 
+    /// <summary>
+    /// Whether a button, box or scroll view of the last pass lies under <paramref name="point"/> (window pixels): the
+    /// UI under the debug GUI takes no press there, so a debug button never also presses what it covers.
+    /// </summary>
+    public bool Covers(Vector2 point)
+    {
+        foreach (var r in _coveredLastPass)
+        {
+            if (r.Contains(point))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Draws a button; true in the frame it was clicked.</summary>
     public bool Button(Rect rect, string caption, GuiStyle? style = null)
     {
         style ??= ButtonStyle;
         var id = ++_nextId;
         var r = Offset(rect);
+        _covering.Add(r);
         var inside = IsInside(r);
         if (PrimaryPressed && inside)
         {
@@ -112,6 +132,7 @@ public sealed class DebugGui
     {
         style ??= BoxStyle;
         var r = Offset(rect);
+        _covering.Add(r);
         DrawBackground(r, style, false);
         if (!string.IsNullOrEmpty(text))
         {
@@ -138,6 +159,7 @@ public sealed class DebugGui
     public Vector2 BeginScrollView(Rect view, Vector2 position, Rect content)
     {
         var v = Offset(view);
+        _covering.Add(v);
         var id = ++_nextId;
         var needsBar = content.Height > view.Height;
         var clipWidth = needsBar ? MathF.Max(0f, view.Width - VerticalScrollbarWidth) : view.Width;
@@ -240,6 +262,8 @@ public sealed class DebugGui
         }
 
         _builder.EndDirect();
+        (_coveredLastPass, _covering) = (_covering, _coveredLastPass);
+        _covering.Clear();
         if (PrimaryReleased || !PrimaryHeld)
         {
             _hot = 0;

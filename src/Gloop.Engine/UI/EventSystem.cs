@@ -90,7 +90,7 @@ public sealed class EventSystem
 
     private void Press()
     {
-        var hit = _ui.Raycast(_data.Position)?.GameObject;
+        var hit = _ui.DebugGui.Covers(_data.Position) ? null : _ui.Raycast(_data.Position)?.GameObject;
         _data.PressPosition = _data.Position;
         _data.RaycastTarget = hit;
         _data.EligibleForClick = true;

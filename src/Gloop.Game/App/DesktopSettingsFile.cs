@@ -2,7 +2,9 @@ using Gloop.Engine.Injection;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
+using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Startup;
+using Gloop.Game.Services.Toasts;
 
 namespace Gloop.Game.App;
 
@@ -19,4 +21,8 @@ internal sealed record DesktopSettingsFile
     public AttributionSettings Attribution { get; init; } = new();
 
     public CloudCheckSettings CloudCheck { get; init; } = new();
+
+    public NotificationTraySettings Notifications { get; init; } = new();
+
+    public ToastSettings Toasts { get; init; } = new();
 }

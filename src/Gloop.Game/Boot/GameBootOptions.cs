@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Hosting;
 using Gloop.Engine.Storage;
 using Gloop.Game.Services.Analytics;
 
@@ -48,6 +49,9 @@ public sealed class GameBootOptions
 
     /// <summary>A provider that also gets every analytics event and user property (tests); null: none.</summary>
     public RecordingAnalyticsProvider? AnalyticsRecorder { get; init; }
+
+    /// <summary>The clipboard a shared score goes to; the window's own in the window, the process's headless.</summary>
+    public IClipboard Clipboard { get; init; } = new InMemoryClipboard();
 
     /// <summary>Reads an environment variable (the SDK's project token may come from one).</summary>
     public Func<string, string?> Environment { get; init; } = System.Environment.GetEnvironmentVariable;

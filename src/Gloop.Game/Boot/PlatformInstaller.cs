@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Assets;
+using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
@@ -11,6 +12,7 @@ using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
+using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 
@@ -38,6 +40,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
     {
         Container.Bind<IKeyValueStore>().FromInstance(_options.Store);
         Container.Bind<IWallClock>().FromInstance(_options.Clock);
+        Container.Bind<IClipboard>().FromInstance(_options.Clipboard);
         Container.BindInstance(_sounds);
         Container.BindInstance(_uiAssets.Fonts);
         Container.BindInstance(_uiAssets);
@@ -60,6 +63,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new AnalyticsJournalTarget(
             _options.DataFolder is null ? null : new DataFolder(_options.DataFolder).LogsFolder,
             Echo: _options.Debug));
+        Container.BindInstance(new NotificationFileLocation(_options.DataFolder is null ? null : Path.Combine(_options.DataFolder, NotificationSchedule.FileName)));
         if (_options.AnalyticsRecorder is { } recorder)
         {
             Container.BindInstance(new AnalyticsTap(recorder));

@@ -3,6 +3,10 @@ using Gloop.Engine;
 using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.MapProgress;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
@@ -13,7 +17,8 @@ namespace Gloop.Game.Boot;
 /// <summary>
 /// Plays one session as a player would, from a seed: waits for the menu, presses play, waits out the camera's
 /// intro, touches the joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the
-/// session ends and the menu is back. For headless runs, tests, balancing and benchmarks. Call
+/// time runs out; it says "No thanks" to more time, watches the map fill, collects the take on the result screen
+/// and waits until the menu is back. For headless runs, tests, balancing and benchmarks. Call
 /// <see cref="Update"/> once before every frame.
 /// </summary>
 public sealed class ScriptedSession
@@ -31,6 +36,9 @@ public sealed class ScriptedSession
     private Vector2 _press;
     private double _startedAt;
     private double _heading;
+    private double _actAt;
+    private int _startBalance;
+    private bool _mapClosed;
 
     public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
     {
@@ -60,6 +68,12 @@ public sealed class ScriptedSession
     /// <summary>Game seconds from the first touch to the end of the session.</summary>
     public double PlayedSeconds { get; private set; }
 
+    /// <summary>What Collect added to the balance.</summary>
+    public int Credited { get; private set; }
+
+    /// <summary>The level number of the location when the menu was back.</summary>
+    public int LevelAfter { get; private set; }
+
     private GameWorld World => _game.World;
 
     private double Now => World.Time.TimeAsDouble;
@@ -70,6 +84,7 @@ public sealed class ScriptedSession
         {
             case Phase.WaitingForMenu when _menuReady && World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName) is { IsLive: true }:
                 _game.Project.Container.Resolve<ISessionContext>().SessionTime = _sessionSeconds;
+                _startBalance = Context.Currency;
                 _game.Project.Signals.Fire(new AppStateSignals.GameplayStartRequestSignal());
                 _phase = Phase.WaitingForScene;
                 break;
@@ -92,6 +107,15 @@ public sealed class ScriptedSession
                 _heading = _random.NextDouble() * Math.Tau;
                 _phase = Phase.Steering;
                 break;
+            case Phase.Steering when View<KeepPlayingPopupView>(KeepPlayingPopupLayout.RootName) is { IsShown: true }:
+                _input.PointerUp();
+                _actAt = Now + SettleSeconds;
+                _phase = Phase.Declining;
+                break;
+            case Phase.Declining when Now >= _actAt:
+                Tap(KeepPlayingPopupLayout.DeclinePath);
+                _phase = Phase.Steering;
+                break;
             case Phase.Steering when Now >= _nextTurn:
                 // A wandering heading (a turn of at most a radian each time) covers ground, where a fresh random
                 // heading each time would circle the start.
@@ -100,13 +124,64 @@ public sealed class ScriptedSession
                 _input.MovePointer(_press + new Vector2((float)Math.Cos(_heading), (float)Math.Sin(_heading)) * reach);
                 _nextTurn = Now + 1.0 + _random.NextDouble() * 1.5;
                 break;
+            case Phase.Closing:
+                Close();
+                break;
             case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
+                Credited = Context.Currency - _startBalance;
+                LevelAfter = Context.SelectedLocation is null ? 1 : Context.LevelNumber;
                 _phase = Phase.Done;
                 break;
         }
     }
 
+    private const double SettleSeconds = 0.5;
+
+    private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
+
     private Scene? GameplayScene() => World.Scenes.Find(_game.Content.App.MainConfig.GameplaySceneName);
+
+    // The map fills for a second and the result shows after its own wait: each is left once it has settled.
+    private void Close()
+    {
+        if (!_mapClosed && View<MapProgressPopupView>(MapProgressPopupLayout.RootName) is { IsShown: true })
+        {
+            _actAt = _actAt > 0 ? _actAt : Now + MapProgressPopupView.FillSeconds + SettleSeconds;
+            if (Now >= _actAt)
+            {
+                Tap(MapProgressPopupLayout.ContinuePath);
+                _mapClosed = true;
+                _actAt = 0;
+            }
+        }
+        else if (View<ResultScreenView>(ResultScreenLayout.RootName) is { IsShown: true })
+        {
+            _actAt = _actAt > 0 ? _actAt : Now + SettleSeconds * 2;
+            if (Now >= _actAt)
+            {
+                Tap(ResultScreenLayout.CollectPath);
+                _phase = Phase.WaitingForMenuBack;
+            }
+        }
+    }
+
+    private T? View<T>(string rootName)
+        where T : class => GameplayScene()?.Find(rootName)?.GetComponent<T>();
+
+    private void Tap(string path)
+    {
+        if (GameplayScene()?.Find(path)?.Transform is not RectTransform rt)
+        {
+            return;
+        }
+
+        World.UI.UpdateLayout();
+        Span<Vector3> corners = stackalloc Vector3[4];
+        rt.GetWorldCorners(corners);
+        var centre = RectTransform.WorldToScreenPoint(null, (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f);
+        _input.PointerDown(centre);
+        _input.PointerUp(centre);
+    }
 
     private void OnLoadingHidden() => _menuReady = true;
 
@@ -127,7 +202,8 @@ public sealed class ScriptedSession
         PlayedSeconds = Now - _startedAt;
         Coins = _sceneBus is not null && GameplayScene()?.Context?.Container.Resolve<IReadOnlyGameplaySessionScoreModel>() is { } score ? score.Points : 0;
         _input.PointerUp();
-        _phase = Phase.WaitingForMenuBack;
+        _actAt = 0;
+        _phase = Phase.Closing;
     }
 
     private enum Phase
@@ -137,6 +213,8 @@ public sealed class ScriptedSession
         WaitingForIntro,
         Touching,
         Steering,
+        Declining,
+        Closing,
         WaitingForMenuBack,
         Done,
     }

@@ -1,11 +1,15 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.Gameplay.Debug;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.MapProgress;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session;
@@ -35,6 +39,7 @@ internal sealed class GameplayScene : IGameScene
         return new SceneDefinition(content.Names.GameplaySceneName)
             .WithSettings(settings)
             .WithInstaller<GameplayInstaller>()
+            .WithInstaller<GameplayDebugConsoleInstaller>()
             .WithObjects(scene =>
             {
                 var fonts = content.Ui.Fonts;
@@ -44,7 +49,10 @@ internal sealed class GameplayScene : IGameScene
                 StartingLevelScreenLayout.Build(scene, fonts);
                 GameplayHudLayout.Build(scene, fonts);
                 JoystickLayout.Build(scene, settings.File.Joystick);
-                PopupGameplayKeeper.Build(scene);
+                ResultScreenLayout.Build(scene, fonts);
+                var keepPlaying = KeepPlayingPopupLayout.Build(scene, fonts);
+                var mapProgress = MapProgressPopupLayout.Build(scene, fonts);
+                PopupGameplayKeeper.Build(scene, keepPlaying, mapProgress);
             });
     }
 }

@@ -5,9 +5,11 @@ using Gloop.Game.Services.Haptics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
+using Gloop.Game.Services.Permissions;
 using Gloop.Game.Services.Purchases;
 using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.Services.Share;
 using Gloop.Game.Services.Startup;
 
 namespace Gloop.Game.Services;
@@ -46,7 +48,11 @@ internal sealed class ServicesInstaller : Installer
 
         Container.Bind<ILocalizationService>().To<LocalizationFacade>().AsSingle().NonLazy();
 
-        Container.Bind<INotificationService>().To<RecordingNotificationService>().AsSingle();
+        Container.Bind<INotificationService>().To<LocalNotificationService>().AsSingle();
+        Container.BindInterfacesAndSelfTo<DesktopNotificationService>().AsSingle().NonLazy();
+        Container.Bind<IShareService>().To<ClipboardShareService>().AsSingle();
+        Container.Bind<IShareScoreService>().To<ShareScoreService>().AsSingle();
+        Container.Bind<IPermissionService>().To<GrantingPermissionService>().AsSingle();
 
         Container.Bind<IUserPropertiesTracker>().To<UserPropertiesTracker>().AsSingle();
         Container.Bind<NoAdsStatus>().AsSingle();
@@ -62,7 +68,11 @@ internal sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
 
-        Container.Bind<IRateUsPopupTrigger>().To<LoggingRateUsPopupTrigger>().AsSingle();
+        // The rate-us flow itself is the app's (it shows a panel); these are the services it reaches the store through.
+        Container.Bind<INativeRateUsDialog>().To<NativeRateUsDialog>().AsSingle();
+        Container.Bind<IRateUsRequester>().To<RateUsRequester>().AsSingle();
+        Container.Bind<IRateUsStoreOpener>().To<DesktopRateUsHandler>().AsSingle().WhenInjectedInto<RateUsRequester>();
+        Container.Bind<EditorRateUsHandler>().AsSingle().WhenInjectedInto<DesktopRateUsHandler>();
     }
 
     // The vendor SDKs under the services, as the desktop has them.

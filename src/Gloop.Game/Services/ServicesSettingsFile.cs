@@ -25,9 +25,11 @@ internal sealed record ServicesSettingsFile
 
     public RateUsSettings RateUsSettings { get; init; } = new();
 
+    /// <summary>The game's links: support mail, policy pages and the store page (the share text and the rating use it).</summary>
+    public LinkSettings LinkSettings { get; init; } = new();
+
     public DebugToolsSettings DebugTools { get; init; } = new();
 
-    public LinkSettings LinkSettings { get; init; } = new();
     /// <summary>The mediation account: its key, the three ad units and the platform name.</summary>
     public MediationAdSettings MediationAdSettings { get; init; } = new();
 }

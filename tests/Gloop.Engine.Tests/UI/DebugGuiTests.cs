@@ -56,6 +56,25 @@ public sealed class DebugGuiTests
     }
 
     [Fact]
+    public void A_ui_button_under_a_debug_button_takes_no_press_and_one_beside_it_still_does()
+    {
+        var (ui, clicks) = WithButton();
+        var canvas = ui.Canvas("Game", scaler: false);
+        var covered = UiFixture.Button(canvas, "Covered", 300, 96, 240, 96);
+        var beside = UiFixture.Button(canvas, "Beside", 600, 96, 240, 96);
+        var pressed = new List<string>();
+        covered.OnClick.AddListener(() => pressed.Add("covered"));
+        beside.OnClick.AddListener(() => pressed.Add("beside"));
+        ui.Step();
+
+        ui.Tap(new Vector2(400, 150));
+        ui.Tap(new Vector2(700, 150));
+
+        Assert.Single(clicks);
+        Assert.Equal(["beside"], pressed);
+    }
+
+    [Fact]
     public void Calc_height_wraps_at_the_width_inside_the_padding()
     {
         var ui = new UiFixture();

@@ -55,17 +55,11 @@ public sealed class CompositionValidationTests
     }
 
     [Fact]
-    public void Only_records_whose_consumers_do_not_exist_yet_go_unused()
+    public void Every_bound_settings_record_has_a_consumer()
     {
         // Debug mode composes everything a run can have, the debug tools and their settings too.
         var h = GameHarness.Boot(debug: true);
 
-        // Local notifications and the rate-us flow come later; when their service is bound the warning goes and
-        // this list shrinks.
-        Assert.Equal(
-        [
-            "Settings record settings/services.json: NotificationSettings is bound in container 'Project' but nothing uses it.",
-            "Settings record settings/services.json: RateUsSettings is bound in container 'Project' but nothing uses it.",
-        ], h.World.Scenes.ValidateComposition().Warnings);
+        Assert.Empty(h.World.Scenes.ValidateComposition().Warnings);
     }
 }

@@ -13,7 +13,7 @@ public sealed class ActiveButtonTests
     {
         var canvas = UiBuild.Canvas(root, "Canvas", 0);
         var fonts = MenuTestKit.Assets.Fonts;
-        return MenuUi.ActiveButton(canvas.GameObject, "Button", UiBuild.Centre, new Vector2(400f, 160f), default, MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, "x3",
+        return UiWidgets.ActiveButton(canvas.GameObject, "Button", UiBuild.Centre, new Vector2(400f, 160f), default, UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, "x3",
             withIcon ? fonts.Icons : null, withIcon ? MenuIcons.WatchAd : null, free);
     });
 

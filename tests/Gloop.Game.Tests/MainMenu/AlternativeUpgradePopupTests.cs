@@ -1,6 +1,6 @@
+using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Upgrades;
-using Gloop.Game.MainMenu.Widgets;
 using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Tests.MainMenu;

@@ -52,7 +52,7 @@ internal sealed class MenuTestKit
         Container.Bind<IMenuAudio>().FromInstance(Audio);
         Container.BindInstance(settings ?? new GameplaySessionSettings());
         Container.Bind<IAdService>().FromInstance(Ads);
-        Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization.Value, SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
+        Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization(), SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
@@ -65,8 +65,9 @@ internal sealed class MenuTestKit
     private static readonly Lazy<MainMenuSettingsFile> LazyMenuSettings = new(() =>
         new SettingsLoader(GameContent.DefaultRoot).Load<MainMenuSettingsFile>(MainMenuSettingsFile.Path));
 
-    private static readonly Lazy<LocalizationSettings> ShippedLocalization = new(() =>
-        new SettingsLoader(GameContent.DefaultRoot).Load<ServicesSettingsFile>(ServicesSettingsFile.Path).LocalizationSettings);
+    // A fresh record per kit: the service loads its language's table into it, and kits run side by side.
+    private static LocalizationSettings ShippedLocalization() =>
+        new SettingsLoader(GameContent.DefaultRoot).Load<ServicesSettingsFile>(ServicesSettingsFile.Path).LocalizationSettings;
 
     /// <summary>The shipped fonts, loaded once for every test.</summary>
     public static AppUiAssets Assets => LazyAssets.Value;

@@ -3,6 +3,7 @@ using System.Numerics;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Input;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.MainMenu.Popups;
@@ -146,23 +147,34 @@ public sealed class HudTests : IDisposable
     {
         _data.Write("remote_config.json", "{\"keep_playing_popup_details\": " + System.Text.Json.JsonSerializer.Serialize(remote) + "}");
         var g = GameplayHarness.Start(GameHarness.Boot(dataFolder: _data.Path));
-        g.PopupKeeper.Answer = taken;
         g.FirstTap();
+        var shown = 0;
         for (var round = 0; g.Game.Signals.Count<GameplaySignals.GameplayFinishedSignal>() == 0; round++)
         {
             Assert.True(round <= offers, "more offers than continues");
-            g.Hud.SetTimeSession(1);
-            g.RunUntil(() => !g.Hud.IsTimerRunning, what: "the time-out");
-            if (taken && g.PopupKeeper.Offers > round)
+            g.TimeOut();
+            if (!g.KeepPlaying.IsShown)
             {
-                Assert.Equal(15f, g.Hud.TimeLeft);
-                Assert.False(g.Joystick.GameObject.ActiveSelf, "the joystick stays hidden while the offer is open");
-                g.Bus.Fire(new GameplaySignals.GameplayStartedSignal(false));
-                Assert.True(g.Joystick.GameObject.ActiveSelf);
+                continue;
             }
+
+            shown++;
+            Assert.False(g.Joystick.GameObject.ActiveSelf, "the joystick stays hidden while the offer is open");
+            if (!taken)
+            {
+                g.TapWhenShown(KeepPlayingPopupLayout.DeclinePath);
+                continue;
+            }
+
+            g.TapWhenShown(KeepPlayingPopupLayout.RewardPath, 0.3);
+            Assert.Equal(15f, g.Hud.TimeLeft);
+            Assert.False(g.Hud.IsTimerRunning, "the granted seconds wait for Continue");
+            g.TapWhenShown(KeepPlayingPopupLayout.ContinuePath, 0.1);
+            Assert.True(g.Joystick.GameObject.ActiveSelf);
+            Assert.True(g.Hud.IsTimerRunning);
         }
 
-        Assert.Equal(offers, g.PopupKeeper.Offers);
+        Assert.Equal(offers, shown);
         Assert.Equal(GameplayFinishReason.END_TIME, Assert.Single(g.Game.Signals.Of<GameplaySignals.GameplayFinishedSignal>()).Reason);
         Assert.False(g.Hud._currencyKeeper!.ActiveSelf);
         Assert.False(g.Hud._timeKeeper!.ActiveSelf);

@@ -82,7 +82,7 @@ public sealed class SessionStartTests
         context.LevelNumber = 7;
         var g = GameplayHarness.Start(game, waitForIntro: false);
         g.RunUntil(() => g.TaskPreview.IsShown, what: "the task preview");
-        Assert.Equal(GameplayTexts.EatBossTip, g.TaskPreview.TaskText);
+        Assert.Equal("Grow and eat the boss!", g.TaskPreview.TaskText);
         Assert.Equal("level 7", g.StartingLevel.LevelText);
         Assert.False(g.StartingLevel.IsShown);
     }

@@ -9,7 +9,7 @@ namespace Gloop.Game.Tests.Session;
 public sealed class WholeSessionTests
 {
     [Fact]
-    public void A_scripted_session_runs_from_play_through_the_intro_and_the_first_tap_to_the_end_of_its_time_and_back_to_the_menu()
+    public void A_scripted_session_runs_from_play_through_the_intro_the_first_tap_and_the_end_screens_back_to_the_menu_with_its_take()
     {
         var h = GameHarness.Boot();
         var session = new ScriptedSession(h.Game, h.Input, seed: 7, sessionSeconds: 12);
@@ -20,7 +20,8 @@ public sealed class WholeSessionTests
         }, maxFrames: 60 * 40, what: "the session's end and the menu");
 
         Assert.Equal(GameplayFinishReason.END_TIME, session.Reason);
-        Assert.InRange(session.PlayedSeconds, 11.9, 12.2);
+        // The time-out's offer is declined after half a second.
+        Assert.InRange(session.PlayedSeconds, 12.4, 12.7);
         var order = new[]
         {
             h.Signals.IndexOf<AppStateSignals.GameplayStartRequestSignal>(),
@@ -28,15 +29,16 @@ public sealed class WholeSessionTests
             h.Signals.IndexOf<GameplaySignals.LevelIntroStartedSignal>(),
             h.Signals.IndexOf<GameplaySignals.CameraIntroFinishedSignal>(),
             h.Signals.IndexOf<GameplaySignals.GameplayStartedSignal>(),
-            h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>(),
             h.Signals.IndexOf<GameplaySignals.GameplayPausedSignal>(),
+            h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>(),
             h.Signals.IndexOf<AppStateSignals.BackToPreviousStateSignal>(),
         };
         Assert.DoesNotContain(-1, order);
         Assert.Equal(order.Order(), order);
         Assert.Single(h.Signals.Of<GameplaySignals.GameplayFinishedSignal>());
+        Assert.True(h.Signals.Of<GameplaySignals.GameplayPausedSignal>().Last().IsPaused, "play stays frozen from the offer to the menu");
         Assert.Null(h.FindScene("Gameplay"));
         Assert.True(h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Last().IsActive);
-        Assert.Contains("[SessionEndReturn] session ended: END_TIME", h.Logs.Messages);
+        Assert.Equal(session.Coins, session.Credited);
     }
 }

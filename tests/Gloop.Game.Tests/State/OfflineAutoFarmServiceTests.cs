@@ -29,7 +29,7 @@ public sealed class OfflineAutoFarmServiceTests
     public OfflineAutoFarmServiceTests()
     {
         _world.Log.AddSink(_logs, gated: false);
-        _notifications = new RecordingNotificationService(_world.Log);
+        _notifications = new RecordingNotificationService();
         _session = new SessionContext(new PlayerProgressStorage(_store), _store, _world.Log);
         _container = new DiContainer(_world);
         _container.DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();

@@ -11,4 +11,10 @@ internal static class GameplayIcons
     public const string Hand = "\uf25a";
     public const string Boss = "\uf140";
     public const string Gift = "\uf06b";
+    public const string Film = "\uf008";
+    public const string Trophy = "\uf091";
+    public const string Share = "\uf1e0";
+    public const string Star = "\uf005";
+    public const string Lock = "\uf023";
+    public const string Unlocked = "\uf09c";
 }

@@ -6,7 +6,9 @@ using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Pause;
-using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.MapProgress;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Session.Boosters;
@@ -47,6 +49,9 @@ internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
         Container.Install<PreviewTaskScreenInstaller>();
         Container.Install<StartingLevelScreenInstaller>();
         Container.Install<GameplayHudInstaller>();
+        Container.Install<ResultScreenInstaller>();
+        Container.Install<KeepPlayingPopupInstaller>();
+        Container.Install<MapProgressPopupInstaller>();
 
         Container.Bind<IGameplaySessionScoreModel, IReadOnlyGameplaySessionScoreModel>().To<GameplaySessionScoreModel>().AsSingle();
 
@@ -69,8 +74,6 @@ internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
         Container.Bind<Joystick>().FromComponentInHierarchy().AsSingle();
         Container.BindInterfacesAndSelfTo<JoystickActivator>().AsSingle();
 
-        // Until the result screen and the keep-playing popup exist, the session ends straight back to the menu.
-        Container.BindInterfacesAndSelfTo<SessionEndReturn>().AsSingle();
         Container.BindInterfacesAndSelfTo<SessionFocusPause>().AsSingle();
         Container.BindInterfacesAndSelfTo<EatItemPhysicsPauser>().AsSingle();
         Container.Bind<PlayArea>().FromComponentInHierarchy().AsSingle();

@@ -3,6 +3,7 @@ using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
+using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
@@ -26,6 +27,9 @@ internal sealed record GameplaySettingsFile
     public CameraSettings Camera { get; init; } = new();
 
     public KeepPlayingSettings KeepPlayingSettings { get; init; } = new();
+
+    /// <summary>How the result screen appears and counts, and what a second left is worth.</summary>
+    public ResultScreenView.Settings RewardAnimationSettings { get; init; } = new();
 
     [NotBound]
     public PlayAreaSettings PlayArea { get; init; } = new();

@@ -31,13 +31,13 @@ internal static class AlternativeUpgradePopupLayout
 
         var defaultPanel = UiBuild.Stretch(content, "Default").GameObject;
         var iconsDefault = IconSet(defaultPanel, fonts, new Vector2(0.5f, 0.42f), 300f);
-        var buyDefault = MenuUi.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(-210f, -130f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, null);
-        var rewardDefault = MenuUi.ActiveButton(defaultPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(210f, -130f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
+        var buyDefault = UiWidgets.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(-210f, -130f), UiWidgets.Look.CoinLook, UiWidgets.Look.Disabled, fonts.Bold, null);
+        var rewardDefault = UiWidgets.ActiveButton(defaultPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(210f, -130f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
 
         var newPanel = UiBuild.Stretch(content, "New").GameObject;
         var iconsNew = IconSet(newPanel, fonts, new Vector2(0.5f, 0.36f), 240f);
-        var rewardNew = MenuUi.ActiveButton(newPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(640f, 170f), new Vector2(0f, -300f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
-        var buyNew = MenuUi.ActiveButton(newPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(460f, 130f), new Vector2(0f, -120f), MenuUi.Look.CoinLook, MenuUi.Look.Disabled, fonts.Bold, null);
+        var rewardNew = UiWidgets.ActiveButton(newPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(640f, 170f), new Vector2(0f, -300f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
+        var buyNew = UiWidgets.ActiveButton(newPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(460f, 130f), new Vector2(0f, -120f), UiWidgets.Look.CoinLook, UiWidgets.Look.Disabled, fonts.Bold, null);
 
         var close = MenuUi.CloseButton(content, fonts);
 
@@ -64,7 +64,7 @@ internal static class AlternativeUpgradePopupLayout
         {
             var disc = UiBuild.At(parent, "Icon" + type, anchor, new Vector2(size));
             UiBuild.Image(disc, UiPalette.Primary, raycastTarget: false).CornerRadius = size * 0.5f;
-            MenuUi.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, size * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(size));
+            UiWidgets.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, size * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(size));
             pairs.Add(new(type, disc.GameObject));
         }
 

@@ -3,7 +3,6 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Upgrades;
-using Gloop.Game.MainMenu.Widgets;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.RemoteConfig;
 
@@ -63,7 +62,7 @@ internal sealed class AlternativeUpgradePopupView : AnimatedShowingBaseView, IAl
         RewardPlacement = placement;
         UpgradeCost = price;
         CharacteristicType = characteristicType;
-        var priceText = "$ " + CommonUtils.FormatShortNumber(price);
+        var priceText = "$ " + ShortNumberFormatter.Format(price);
         SetText(_buyButtonDefault, priceText);
         SetText(_buyButtonNew, priceText);
         var key = characteristicType switch

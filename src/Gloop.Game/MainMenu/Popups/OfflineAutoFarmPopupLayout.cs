@@ -19,14 +19,14 @@ internal static class OfflineAutoFarmPopupLayout
         var (canvas, c) = MenuUi.Popup(parent, "OfflineAutoFarmPopup", new Vector2(900f, 1000f));
         var root = canvas.GameObject;
 
-        MenuUi.Label(UiBuild.At(c, "Title", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 90f)), UiTextKeys.Offline.Title, fonts.Bold, 72f, UiPalette.TextDark);
+        UiWidgets.Label(UiBuild.At(c, "Title", new Vector2(0.5f, 0f), new Vector2(800f, 110f), new Vector2(0f, 90f)), UiTextKeys.Offline.Title, fonts.Bold, 72f, UiPalette.TextDark);
 
         var picture = UiBuild.At(c, "Picture", new Vector2(0.5f, 0f), new Vector2(400f), new Vector2(0f, 360f));
         var icon = UiBuild.Image(picture, MenuPalette.Night, raycastTarget: false);
         icon.CornerRadius = 200f;
         var sky = UiBuild.At(picture.GameObject, "Sky", UiBuild.Centre, new Vector2(360f));
         UiBuild.Image(sky, MenuPalette.NightDeep, raycastTarget: false).CornerRadius = 180f;
-        MenuUi.Icon(picture.GameObject, "Moon", fonts.Icons, MenuIcons.Moon, 130f, MenuPalette.Sun, new Vector2(0.68f, 0.3f), new Vector2(160f));
+        UiWidgets.Icon(picture.GameObject, "Moon", fonts.Icons, MenuIcons.Moon, 130f, MenuPalette.Sun, new Vector2(0.68f, 0.3f), new Vector2(160f));
         var slime = UiBuild.At(picture.GameObject, "Slime", new Vector2(0.45f, 0.72f), new Vector2(230f, 150f));
         UiBuild.Image(slime, UiPalette.Primary, raycastTarget: false).CornerRadius = 75f;
         var shine = UiBuild.At(slime.GameObject, "Shine", new Vector2(0.3f, 0.3f), new Vector2(60f, 30f));
@@ -38,13 +38,13 @@ internal static class OfflineAutoFarmPopupLayout
         }
 
         var amount = UiBuild.At(c, "Amount", new Vector2(0.5f, 0f), new Vector2(700f, 140f), new Vector2(0f, 650f));
-        MenuUi.Coin(amount.GameObject, "Coin", fonts.Bold, new Vector2(0.18f, 0.5f), 110f);
+        UiWidgets.Coin(amount.GameObject, "Coin", fonts.Bold, new Vector2(0.18f, 0.5f), 110f);
         var money = UiBuild.Label(UiBuild.At(amount.GameObject, "Value", new Vector2(0.58f, 0.5f), new Vector2(480f, 140f)), "0", fonts.Bold, 110f, UiPalette.TextDark);
 
-        var (collect, collectFace) = MenuUi.Pill(c, "Collect", new Vector2(0.5f, 1f), new Vector2(400f, 160f), new Vector2(-210f, -130f), UiPalette.Primary, UiPalette.PrimaryEdge);
-        MenuUi.Label(UiBuild.Stretch(collectFace.GameObject, "Label"), UiTextKeys.Collect, fonts.Bold, 68f, UiPalette.TextLight);
+        var (collect, collectFace) = UiWidgets.Pill(c, "Collect", new Vector2(0.5f, 1f), new Vector2(400f, 160f), new Vector2(-210f, -130f), UiPalette.Primary, UiPalette.PrimaryEdge);
+        UiWidgets.Label(UiBuild.Stretch(collectFace.GameObject, "Label"), UiTextKeys.Collect, fonts.Bold, 68f, UiPalette.TextLight);
 
-        var triple = MenuUi.ActiveButton(c, "Triple", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(220f, -130f), MenuUi.Look.RewardLook, MenuUi.Look.Disabled, fonts.Bold, null, fonts.Icons, MenuIcons.WatchAd);
+        var triple = UiWidgets.ActiveButton(c, "Triple", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(220f, -130f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, null, fonts.Icons, MenuIcons.WatchAd);
         triple.Text!.Value = "×3";
 
         var view = root.AddComponent<OfflineAutoFarmPopupView>();

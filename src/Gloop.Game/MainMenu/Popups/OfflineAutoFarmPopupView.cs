@@ -5,7 +5,6 @@ using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
-using Gloop.Game.MainMenu.Widgets;
 using Gloop.Game.Model.Rewards;
 using Gloop.Game.State.OfflineIncome;
 
@@ -137,7 +136,7 @@ internal sealed class OfflineAutoFarmPopupView : AnimatedShowingBaseView, IOffli
         if (value != _shownMoney)
         {
             _shownMoney = value;
-            _valueMoneyText.Value = CommonUtils.FormatShortNumber(value);
+            _valueMoneyText.Value = ShortNumberFormatter.Format(value);
         }
     }
 

@@ -89,22 +89,22 @@ internal static class MainMenuScreenLayout
         layout._orientationMode = mode;
 
         // The top bar is the same in both layouts.
-        var (day, dayFace) = MenuUi.Pill(root, "DayNight", TopLeft, new Vector2(130f), new Vector2(105f, 105f), MenuPalette.Sun, MenuPalette.Shadow);
+        var (day, dayFace) = UiWidgets.Pill(root, "DayNight", TopLeft, new Vector2(130f), new Vector2(105f, 105f), MenuPalette.Sun, UiPalette.Shadow);
         layout._changeDayCycleButton = day;
         layout._changeDayCycleButtonImage = dayFace.GameObject.GetComponent<Image>()!;
-        layout._changeDayCycleButtonGlyph = MenuUi.Icon(dayFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Sun, 64f, UiPalette.TextLight, UiBuild.Centre, new Vector2(130f));
+        layout._changeDayCycleButtonGlyph = UiWidgets.Icon(dayFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Sun, 64f, UiPalette.TextLight, UiBuild.Centre, new Vector2(130f));
 
         var currency = UiBuild.At(root, "Currency", Top, new Vector2(400f, 120f), new Vector2(0f, 108f));
         UiBuild.Image(UiBuild.Stretch(currency.GameObject, "Face"), UiPalette.Panel, raycastTarget: false).CornerRadius = 60f;
-        MenuUi.Coin(currency.GameObject, "Coin", fonts.Bold, new Vector2(0f, 0.5f), 92f, new Vector2(62f, 0f));
+        UiWidgets.Coin(currency.GameObject, "Coin", fonts.Bold, new Vector2(0f, 0.5f), 92f, new Vector2(62f, 0f));
         layout._currency = currency.GameObject;
         var amount = UiBuild.Label(UiBuild.At(currency.GameObject, "Amount", new Vector2(0.5f, 0.5f), new Vector2(260f, 120f), new Vector2(45f, 0f)), "0", fonts.Bold, 68f, UiPalette.TextDark);
         layout._currencyText = amount;
 
         var keeper = UiBuild.Stretch(root, "Buttons").GameObject;
         layout._buttonsKeeper = keeper;
-        var (settings, settingsFace) = MenuUi.Pill(keeper, "Settings", TopRight, new Vector2(130f), new Vector2(-105f, 105f), UiPalette.Panel, MenuPalette.Shadow);
-        MenuUi.Icon(settingsFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Settings, 68f, UiPalette.TextDark, UiBuild.Centre, new Vector2(130f));
+        var (settings, settingsFace) = UiWidgets.Pill(keeper, "Settings", TopRight, new Vector2(130f), new Vector2(-105f, 105f), UiPalette.Panel, UiPalette.Shadow);
+        UiWidgets.Icon(settingsFace.GameObject, "Glyph", fonts.Icons, MenuIcons.Settings, 68f, UiPalette.TextDark, UiBuild.Centre, new Vector2(130f));
         layout._settingsButton = settings;
 
         var portrait = mode == OrientationMode.PORTRAIT;
@@ -112,9 +112,9 @@ internal static class MainMenuScreenLayout
         var playAnchor = portrait ? Bottom : BottomRight;
         var playSize = portrait ? new Vector2(640f, 190f) : new Vector2(560f, 170f);
         var playOffset = portrait ? new Vector2(0f, -250f) : new Vector2(-680f, -190f);
-        var (play, playFace) = MenuUi.Pill(keeper, "Play", playAnchor, playSize, playOffset, UiPalette.Primary, UiPalette.PrimaryEdge);
-        MenuUi.Icon(playFace.GameObject, "Icon", fonts.Icons, MenuIcons.Play, playSize.Y * 0.36f, UiPalette.TextLight, new Vector2(0.5f, 0.5f), new Vector2(playSize.Y), new Vector2(-playSize.Y * 0.95f, 0f));
-        MenuUi.Label(UiBuild.At(playFace.GameObject, "Label", UiBuild.Centre, new Vector2(playSize.X - 160f, playSize.Y), new Vector2(50f, 0f)), UiTextKeys.Play, fonts.Bold, playSize.Y * 0.45f, UiPalette.TextLight);
+        var (play, playFace) = UiWidgets.Pill(keeper, "Play", playAnchor, playSize, playOffset, UiPalette.Primary, UiPalette.PrimaryEdge);
+        UiWidgets.Icon(playFace.GameObject, "Icon", fonts.Icons, MenuIcons.Play, playSize.Y * 0.36f, UiPalette.TextLight, new Vector2(0.5f, 0.5f), new Vector2(playSize.Y), new Vector2(-playSize.Y * 0.95f, 0f));
+        UiWidgets.Label(UiBuild.At(playFace.GameObject, "Label", UiBuild.Centre, new Vector2(playSize.X - 160f, playSize.Y), new Vector2(50f, 0f)), UiTextKeys.Play, fonts.Bold, playSize.Y * 0.45f, UiPalette.TextLight);
         layout._startGameplayButton = play;
 
         // Beside Play: in portrait to its left and right, in landscape to its left.
@@ -163,8 +163,8 @@ internal static class MainMenuScreenLayout
     {
         var hero = UiBuild.Stretch(parent, "Hero").GameObject;
         var title = UiBuild.At(hero, "Title", titleAt, new Vector2(760f, 280f));
-        MenuUi.Label(UiBuild.Stretch(title.GameObject, "Shadow"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
-        MenuUi.Label(UiBuild.Stretch(title.GameObject, "Text"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.TextLight);
+        UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Shadow"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
+        UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Text"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.TextLight);
 
         var slime = UiBuild.At(hero, "Slime", slimeAt, new Vector2(460f, 340f));
         var shadow = UiBuild.At(slime.GameObject, "Shadow", new Vector2(0.5f, 1f), new Vector2(400f, 56f), new Vector2(0f, 14f));
@@ -188,8 +188,8 @@ internal static class MainMenuScreenLayout
 
     private static (Button Button, GameObject Badge) SquareButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, FontLibrary fonts, string glyph)
     {
-        var (button, face) = MenuUi.Pill(parent, name, anchor, new Vector2(160f), offset, UiPalette.Secondary, Color.ParseHex("#2F6BD6"), radius: 40f);
-        MenuUi.Icon(face.GameObject, "Glyph", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(160f));
+        var (button, face) = UiWidgets.Pill(parent, name, anchor, new Vector2(160f), offset, UiPalette.Secondary, Color.ParseHex("#2F6BD6"), radius: 40f);
+        UiWidgets.Icon(face.GameObject, "Glyph", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(160f));
         var badge = UiBuild.At(button.GameObject, "Badge", TopRight, new Vector2(40f), new Vector2(-12f, 12f));
         UiBuild.Image(badge, MenuPalette.Badge, raycastTarget: false).CornerRadius = 20f;
         badge.GameObject.SetActive(false);
@@ -199,25 +199,25 @@ internal static class MainMenuScreenLayout
     private static T UpgradeCard<T>(GameObject parent, string name, UpgradeButtonSlot slot, FontLibrary fonts, string glyph, string caption)
         where T : UpgradeCharacteristicButton, new()
     {
-        var (button, face) = MenuUi.Pill(parent, name, slot.Anchor, slot.Size, slot.Offset, UiPalette.Primary, MenuPalette.Shadow, radius: MenuUi.PanelRadius);
+        var (button, face) = UiWidgets.Pill(parent, name, slot.Anchor, slot.Size, slot.Offset, UiPalette.Primary, UiPalette.Shadow, radius: UiWidgets.PanelRadius);
         var f = face.GameObject;
         var iconDisc = UiBuild.At(f, "IconDisc", new Vector2(0.5f, 0f), new Vector2(120f), new Vector2(0f, 82f));
         UiBuild.Image(iconDisc, Color.White.WithAlpha(0.22f), raycastTarget: false).CornerRadius = 60f;
-        var icon = MenuUi.Icon(iconDisc.GameObject, "Icon", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(120f));
-        var header = MenuUi.Label(UiBuild.At(f, "Caption", new Vector2(0.5f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 5f)), caption, fonts.Bold, 48f, UiPalette.TextLight);
+        var icon = UiWidgets.Icon(iconDisc.GameObject, "Icon", fonts.Icons, glyph, 72f, UiPalette.TextLight, UiBuild.Centre, new Vector2(120f));
+        var header = UiWidgets.Label(UiBuild.At(f, "Caption", new Vector2(0.5f, 0.5f), new Vector2(280f, 60f), new Vector2(0f, 5f)), caption, fonts.Bold, 48f, UiPalette.TextLight);
         var level = UiBuild.Label(UiBuild.At(f, "Level", new Vector2(0.5f, 0.5f), new Vector2(280f, 50f), new Vector2(0f, 55f)), "", fonts.Medium, 38f, UiPalette.TextLight);
 
         var pill = UiBuild.At(f, "Price", new Vector2(0.5f, 1f), new Vector2(250f, 80f), new Vector2(0f, -56f));
         var pillFace = UiBuild.Image(pill, Color.Black.WithAlpha(0.18f), raycastTarget: false);
         pillFace.CornerRadius = 40f;
         var price = UiBuild.Label(UiBuild.Stretch(pill.GameObject, "Text"), "", fonts.Bold, 46f, UiPalette.TextLight);
-        var free = MenuUi.Icon(pill.GameObject, "Gift", fonts.Icons, MenuIcons.Gift, 38f, UiPalette.TextLight, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(45f, 0f));
+        var free = UiWidgets.Icon(pill.GameObject, "Gift", fonts.Icons, MenuIcons.Gift, 38f, UiPalette.TextLight, new Vector2(0f, 0.5f), new Vector2(70f), new Vector2(45f, 0f));
         free.GameObject.SetActive(false);
-        var reward = MenuUi.Icon(pill.GameObject, "Reward", fonts.Icons, MenuIcons.WatchAd, 46f, UiPalette.TextLight, UiBuild.Centre, new Vector2(80f));
+        var reward = UiWidgets.Icon(pill.GameObject, "Reward", fonts.Icons, MenuIcons.WatchAd, 46f, UiPalette.TextLight, UiBuild.Centre, new Vector2(80f));
         reward.GameObject.SetActive(false);
         var optional = UiBuild.At(button.GameObject, "OptionalReward", TopRight, new Vector2(64f), new Vector2(-10f, 10f));
-        UiBuild.Image(optional, MenuPalette.Reward, raycastTarget: false).CornerRadius = 32f;
-        MenuUi.Icon(optional.GameObject, "Glyph", fonts.Icons, MenuIcons.WatchAd, 32f, UiPalette.TextLight, UiBuild.Centre, new Vector2(64f));
+        UiBuild.Image(optional, UiPalette.Reward, raycastTarget: false).CornerRadius = 32f;
+        UiWidgets.Icon(optional.GameObject, "Glyph", fonts.Icons, MenuIcons.WatchAd, 32f, UiPalette.TextLight, UiBuild.Centre, new Vector2(64f));
         optional.GameObject.SetActive(false);
 
         var card = button.GameObject.AddComponent<T>();

@@ -37,7 +37,7 @@ internal static class MenuBackdropLayout
             UiBuild.Image(UiBuild.At(night, "Star", new Vector2(x, y), new Vector2(size)), Color.White.WithAlpha(0.85f), raycastTarget: false).CornerRadius = size * 0.5f;
         }
 
-        MenuUi.Icon(night, "Moon", fonts.Icons, MenuIcons.Moon, 160f, MenuPalette.Sun.WithAlpha(0.9f), new Vector2(0.8f, 0.16f), new Vector2(200f));
+        UiWidgets.Icon(night, "Moon", fonts.Icons, MenuIcons.Moon, 160f, MenuPalette.Sun.WithAlpha(0.9f), new Vector2(0.8f, 0.16f), new Vector2(200f));
         Hills(night, HillFarNight, HillNearNight);
         night.SetActive(false);
 

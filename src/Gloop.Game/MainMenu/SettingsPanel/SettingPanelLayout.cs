@@ -19,7 +19,7 @@ internal static class SettingPanelLayout
         var fonts = assets.Fonts;
         var (canvas, content) = MenuUi.Popup(parent, "SettingsPanel", new Vector2(900f, 1040f));
         var root = canvas.GameObject;
-        MenuUi.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), UiTextKeys.Settings.Title, fonts.Bold, 76f, UiPalette.TextDark);
+        UiWidgets.Label(UiBuild.At(content, "Title", new Vector2(0.5f, 0f), new Vector2(700f, 110f), new Vector2(0f, 95f)), UiTextKeys.Settings.Title, fonts.Bold, 76f, UiPalette.TextDark);
 
         var sound = SwitchRow(content, "Sound", 250f, fonts, MenuIcons.SoundOn, UiTextKeys.Settings.Sound);
         var vibration = SwitchRow(content, "Vibration", 410f, fonts, MenuIcons.Vibration, UiTextKeys.Settings.Vibration);
@@ -56,8 +56,8 @@ internal static class SettingPanelLayout
         UiBuild.Image(row, MenuPalette.Row, raycastTarget: pressable).CornerRadius = 30f;
         var disc = UiBuild.At(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(height - 40f), new Vector2(20f + (height - 40f) * 0.5f, 0f));
         UiBuild.Image(disc, UiPalette.Secondary, raycastTarget: false).CornerRadius = (height - 40f) * 0.5f;
-        MenuUi.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
-        var text = MenuUi.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
+        UiWidgets.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
+        var text = UiWidgets.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
         text.Alignment = TextAnchor.MiddleLeft;
         return row;
     }
@@ -88,7 +88,7 @@ internal static class SettingPanelLayout
     private static Button LinkRow(GameObject parent, string name, float y, FontLibrary fonts, string glyph, string label)
     {
         var row = Row(parent, name, y, 130f, fonts, glyph, label, pressable: true);
-        MenuUi.Icon(row.GameObject, "Go", fonts.Icons, MenuIcons.Next, 44f, UiPalette.DisabledText, new Vector2(1f, 0.5f), new Vector2(80f), new Vector2(-60f, 0f));
+        UiWidgets.Icon(row.GameObject, "Go", fonts.Icons, MenuIcons.Next, 44f, UiPalette.DisabledText, new Vector2(1f, 0.5f), new Vector2(80f), new Vector2(-60f, 0f));
         return row.GameObject.AddComponent<Button>();
     }
 }

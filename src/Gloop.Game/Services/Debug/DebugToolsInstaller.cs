@@ -2,7 +2,7 @@ using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Services.Debug;
 
-/// <summary>The debug tools; run only in debug mode.</summary>
+/// <summary>The debug tools of a debug run: the log console and the FPS counter, both for the whole run.</summary>
 internal sealed class DebugToolsInstaller : Installer
 {
     private readonly DebugToolsSettings _settings;
@@ -14,6 +14,7 @@ internal sealed class DebugToolsInstaller : Installer
 
     public override void InstallBindings()
     {
+        Container.Bind<DebugConsoleOutput>().FromNewComponentOnNewObject("DebugConsoleOutput").AsSingle().NonLazy();
         if (_settings.ShowFps)
         {
             Container.Bind<FpsCounter>().FromNewComponentOnNewObject("FpsCounter").AsSingle().NonLazy();

@@ -5,13 +5,14 @@ using Gloop.Engine.UI;
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>
-/// The debug frame counter in the top left corner: frames per second over the last half second, and the work of a
+/// The debug frame counter in the top right corner (the gameplay debug buttons have the left): frames per second over the last half second, and the work of a
 /// frame (update, render, present; not the wait for the cap), last and worst of the last second.
 /// </summary>
 internal sealed class FpsCounter : Component, IDebugGuiDrawer
 {
     private const float RefreshSeconds = 0.5f;
-    private static readonly Rect Area = new(8f, 8f, 230f, 24f);
+    private const float Width = 230f;
+    private const float Height = 24f;
 
     private float _sinceRefresh = RefreshSeconds;
     private string _text = "";
@@ -27,7 +28,7 @@ internal sealed class FpsCounter : Component, IDebugGuiDrawer
     /// <summary>What the counter shows.</summary>
     public string Text => _text;
 
-    public void OnDebugGui(DebugGui gui) => gui.Box(Area, _text);
+    public void OnDebugGui(DebugGui gui) => gui.Box(new Rect(World.Screen.Width - Width - 8f, 8f, Width, Height), _text);
 
     protected override void OnEnable() => World.UI.DebugGui.Add(this);
 

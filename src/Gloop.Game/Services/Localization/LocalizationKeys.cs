@@ -3,6 +3,12 @@ namespace Gloop.Game.Services.Localization;
 /// <summary>The keys the code names. Every one of them is in every language file.</summary>
 internal static class LocalizationKeys
 {
+    public static class Time
+    {
+        /// <summary>The unit after a number of seconds.</summary>
+        public const string Seconds = "Time.Seconds";
+    }
+
     public static class Example
     {
         public const string Title = "Example.Title";
@@ -30,6 +36,12 @@ internal static class LocalizationKeys
             public const string Title = "Notification.OfflineThreshold.Title";
             public const string Description = "Notification.OfflineThreshold.Description";
         }
+    }
+
+    public static class Application
+    {
+        /// <summary>Holds "{0}" for the score; the store link follows it.</summary>
+        public const string ShareScore = "Application.ShareScore";
     }
 
     public static class RateUs

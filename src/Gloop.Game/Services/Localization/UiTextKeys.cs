@@ -81,9 +81,19 @@ internal static class UiTextKeys
         public const string Exit = "Ui.Onboarding.Exit";
     }
 
+    /// <summary>Holds "{0}" for the level number: the line that opens a session.</summary>
+    public const string LevelStart = "Ui.LevelStart";
+
     public static class KeepPlaying
     {
         public const string Title = "Ui.KeepPlaying.Title";
+        public const string Hint = "Ui.KeepPlaying.Hint";
+        public const string Free = "Ui.KeepPlaying.Free";
+    }
+
+    public static class MapProgress
+    {
+        public const string Hint = "Ui.MapProgress.Hint";
     }
 
     public static class Result
@@ -92,6 +102,7 @@ internal static class UiTextKeys
         public const string Collected = "Ui.Result.Collected";
         public const string Task = "Ui.Result.Task";
         public const string Time = "Ui.Result.Time";
+        public const string Triple = "Ui.Result.Triple";
     }
 
     public static class Toast

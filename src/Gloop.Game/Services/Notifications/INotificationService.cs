@@ -4,16 +4,22 @@ namespace Gloop.Game.Services.Notifications;
 internal interface INotificationService
 {
     /// <summary>Makes sure notifications can be sent, then calls back.</summary>
-    void Initialize(Action? onSuccess, Action? onError);
+    void Initialize(Action? onSucceed, Action? onError);
 
-    /// <summary>Schedules the repeated reminder.</summary>
+    /// <summary>Schedules the repeated reminder (once per installation; the scheduler refuses later ones).</summary>
     void SetMidDayRepeatedNotification();
+
+    /// <summary>Initialises, then schedules the repeated reminder.</summary>
+    void SetMidDayRepeatedNotificationWithInitialization();
+
+    /// <summary>Schedules the offline-income notice at <paramref name="fireTime"/> (local time).</summary>
+    void SetOfflineBonusThresholdReachedNotification(DateTime fireTime);
+
+    /// <summary>Initialises, then schedules the offline-income notice at <paramref name="fireTime"/> (local time).</summary>
+    void SetOfflineBonusThresholdReachedNotificationAfterMinutesWithInitialization(DateTime fireTime);
 
     /// <summary>Cancels the pending offline-income notice, if any.</summary>
     void CancelOfflineBonusThresholdReachedNotification();
 
     NotificationPermissionStatus GetNotificationPermissionStatus();
-
-    /// <summary>Initialises if needed, then schedules the offline-income notice at <paramref name="fireTime"/> (local time).</summary>
-    void SetOfflineBonusThresholdReachedNotificationAfterMinutesWithInitialization(DateTime fireTime);
 }

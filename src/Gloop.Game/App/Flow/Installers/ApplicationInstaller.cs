@@ -4,12 +4,17 @@ using Gloop.Game.App.Ads;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Flow.States;
+using Gloop.Game.App.Dialogs;
+using Gloop.Game.App.RateUs;
+using Gloop.Game.App.Toasts;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.SkinPacks;
+using Gloop.Game.Services.Toasts;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
 using Gloop.Game.State.Progress;
@@ -68,14 +73,18 @@ internal sealed class ApplicationInstaller : Installer
 
         // The simulated ad network's overlays: banner, full-screen ads, debugger.
         Container.Bind<SimulatedAdScreen>().FromComponentInNewTemplate(SimulatedAdLayout.Template(_uiAssets!), "SimulatedAds").AsSingle().NonLazy();
+        Container.Bind<IToastService, ToastScreen>().To<ToastScreen>().FromComponentInNewTemplate(ToastLayout.Template(_uiAssets!), "Toasts").AsSingle().NonLazy();
         Container.Bind<IDayCycleService, Services.Analytics.IDayCycleSource>().To<DayCycleService>().AsSingle();
         Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
 
         Container.Install<AppSignalsInstaller>();
         Container.Install<ServicesInstaller>();
+        Container.Install<RateUsInstaller>();
+        Container.Bind<IConfirmDialog>().FromComponentInNewTemplate(InWindowDialogLayout.Template(_uiAssets!), "Dialog").AsSingle();
 
         // One ad service for the whole run, over the mediation provider, over the simulated network.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
+        Container.BindInterfacesAndSelfTo<InterstitialShowingResolver>().AsSingle().NonLazy();
         Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle().WhenInjectedInto<AdService, SimulatedAdScreen>();
         Container.Bind<IAdMediationSdk, ISimulatedAdControl, SimulatedAdSdk>().To<SimulatedAdSdk>().AsSingle();
         Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();

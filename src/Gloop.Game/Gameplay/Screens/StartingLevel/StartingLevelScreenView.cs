@@ -4,6 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Routines;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
@@ -13,9 +14,6 @@ namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 /// </summary>
 internal sealed class StartingLevelScreenView : BaseView, IStartingLevelScreenView
 {
-    /// <summary>The hand's line before the level number.</summary>
-    public const string LevelFormat = GameplayTexts.LevelPrefix + "{0}";
-
     internal Canvas? _canvas;
     internal Text? _levelNumberText;
 
@@ -38,13 +36,30 @@ internal sealed class StartingLevelScreenView : BaseView, IStartingLevelScreenVi
 
     public Vector2 HandPosition => _handImage?.AnchoredPosition * new Vector2(1f, -1f) ?? Vector2.Zero;
 
+    private ILocalizationService? _localization;
+
     [Inject]
-    public void Construct(StartingLevelScreenPresenterCreator creator) => Presenter = creator.Create(this);
+    public void Construct(StartingLevelScreenPresenterCreator creator, ILocalizationService localization)
+    {
+        // The presenter writes the level as it is made, so the texts' service comes first.
+        _localization = localization;
+        Presenter = creator.Create(this);
+    }
 
     public void SetTextLevel(int level)
     {
-        _levelNumberText?.SetText(LevelFormat, level);
-        _levelShadowText?.SetText(LevelFormat, level);
+        if (_localization is null)
+        {
+            return;
+        }
+
+        foreach (var text in (ReadOnlySpan<Text?>)[_levelNumberText, _levelShadowText])
+        {
+            if (text is not null)
+            {
+                _localization.BindText(text, UiTextKeys.LevelStart, level);
+            }
+        }
     }
 
     public void SetActiveScreen(bool visible)

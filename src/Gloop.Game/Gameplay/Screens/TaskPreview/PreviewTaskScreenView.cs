@@ -2,6 +2,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
@@ -15,14 +16,31 @@ internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
 
     public string TaskText => _taskLevelText?.Value ?? "";
 
+    private ILocalizationService? _localization;
+
     [Inject]
-    public void Construct(PreviewTaskScreenPresenterCreator creator) => Presenter = creator.Create(this);
+    public void Construct(PreviewTaskScreenPresenterCreator creator, ILocalizationService localization)
+    {
+        _localization = localization;
+        Presenter = creator.Create(this);
+    }
 
     public void SetTaskText(LevelTaskType type)
     {
-        if (_taskLevelText is not null)
+        if (_taskLevelText is null || _localization is null)
         {
-            _taskLevelText.Value = type == LevelTaskType.EAT_OBJECTIVE_ITEM ? GameplayTexts.EatBossTip : "";
+            return;
+        }
+
+        // Only an objective level has a task line; the banner of the others stays empty.
+        if (type == LevelTaskType.EAT_OBJECTIVE_ITEM)
+        {
+            _localization.BindText(_taskLevelText, LocalizationKeys.Gameplay.Tips.EatBossTip);
+        }
+        else
+        {
+            _localization.UnbindText(_taskLevelText);
+            _taskLevelText.Value = "";
         }
     }
 

@@ -1,7 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.UI;
 
-namespace Gloop.Game.MainMenu.Widgets;
+namespace Gloop.Game.App.UI;
 
 /// <summary>The text part of an <see cref="ActiveButton"/>: its text and the text's look when active and inactive.</summary>
 internal sealed class ActiveText

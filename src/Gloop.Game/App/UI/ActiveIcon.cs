@@ -1,6 +1,6 @@
 using Gloop.Engine.UI;
 
-namespace Gloop.Game.MainMenu.Widgets;
+namespace Gloop.Game.App.UI;
 
 /// <summary>The icon part of an <see cref="ActiveButton"/>: a glyph of the icon font, one for each look.</summary>
 internal sealed class ActiveIcon

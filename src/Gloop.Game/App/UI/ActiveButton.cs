@@ -1,7 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.UI;
 
-namespace Gloop.Game.MainMenu.Widgets;
+namespace Gloop.Game.App.UI;
 
 /// <summary>
 /// A button with three looks: active (pressable), inactive (not pressable) and free (pressable, its free text in

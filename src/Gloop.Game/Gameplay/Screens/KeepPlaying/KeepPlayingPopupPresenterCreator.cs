@@ -1,0 +1,3 @@
+namespace Gloop.Game.Gameplay.Screens.KeepPlaying;
+
+internal sealed class KeepPlayingPopupPresenterCreator(KeepPlayingPopupPresenterFactory factory) : PresenterCreator<IKeepPlayingPopupView>(factory);
