@@ -120,7 +120,7 @@ internal sealed class CustomizationKit
         var unlock = tab.RewardItemButton.GameObject.ActiveSelf;
         var buy = tab.PurchaseItemButton.GameObject.ActiveSelf;
         Assert.True((pick ? 1 : 0) + (unlock ? 1 : 0) + (buy ? 1 : 0) <= 1, "more than one action offered");
-        return pick ? ("pick", true) : unlock ? ("unlock", tab.RewardItemButton.IsActiveLook) : buy ? ("buy", tab.PurchaseItemButton.IsActiveLook) : ("none", false);
+        return pick ? ("pick", true) : unlock ? ("unlock", tab.RewardItemButton.Button.Interactable) : buy ? ("buy", tab.PurchaseItemButton.Button.Interactable) : ("none", false);
     }
 
     public void Press(Button button)

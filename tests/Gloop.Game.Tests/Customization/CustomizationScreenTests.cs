@@ -1,4 +1,5 @@
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Tests.Customization;
@@ -10,9 +11,14 @@ public sealed class CustomizationScreenTests
     public void A_tab_opens_after_its_glide_and_the_close_button_closes_the_tab_before_the_screen()
     {
         var k = CustomizationKit.AtTheMenu();
+        k.Player.Currency = 1000;
         k.Open();
         Assert.True(k.Screen.IsShown);
         Assert.Equal(1, k.H.Analytics.EventNames.Count(n => n == "user_opened_customization_screen"));
+        // A press on the empty stage stays on the screen.
+        k.H.Tap(k.H.FindObject(MainMenuScreenLayout.TimeUpgradePath).GetComponent<Gloop.Engine.UI.RectTransform>()!.ScreenPosition);
+        k.H.Step(2);
+        Assert.Equal(1000, k.Player.Currency);
 
         k.H.Tap(k.TabButton(CustomizationType.HAT).GetComponent<Gloop.Engine.UI.RectTransform>()!.ScreenPosition);
         k.H.RunSeconds(0.15);

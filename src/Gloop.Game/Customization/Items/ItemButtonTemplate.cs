@@ -39,9 +39,9 @@ internal static class ItemButtonTemplate
         UiBuild.Image(UiBuild.At(picked.GameObject, "Fill", UiBuild.Centre, new Vector2(44f)), UiPalette.Primary, raycastTarget: false).CornerRadius = 22f;
         UiBuild.Label(UiBuild.Stretch(picked.GameObject, "Check"), CustomizationIcons.Picked, assets.Fonts.Icons, 26f, UiPalette.TextLight);
 
-        var video = Badge(root, "VideoBadge", CustomizationPalette.Reward, 88f);
+        var video = Badge(root, "VideoBadge", UiPalette.Reward, 88f);
         UiBuild.Label(UiBuild.Stretch(video.GameObject, "Glyph"), CustomizationIcons.WatchAd, assets.Fonts.Icons, 26f, UiPalette.TextLight);
-        var price = Badge(root, "PriceBadge", CustomizationPalette.Coin, 128f);
+        var price = Badge(root, "PriceBadge", UiPalette.Coin, 128f);
         var priceText = UiBuild.Label(UiBuild.Stretch(price.GameObject, "Price"), "", assets.Fonts.Bold, 28f, UiPalette.TextDark);
 
         var view = root.AddComponent<ItemButtonView>();

@@ -30,6 +30,7 @@ internal static class OnboardingLayout
         var root = new GameObject(RootName, scene, rectTransform: true);
         root.AddComponent<OnboardingSlimeCustomizationInstaller>();
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Onboarding);
+        CustomizationUi.Blocker(canvas.GameObject);
         var enter = Card<EnterScreenView>(canvas.GameObject, "Enter", assets, UiTextKeys.Onboarding.Enter, UiTextKeys.Next, CustomizationIcons.Next);
         var skin = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(canvas.GameObject, "Skin", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Skin);
         var form = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(canvas.GameObject, "Form", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Form);
@@ -54,7 +55,7 @@ internal static class OnboardingLayout
         card.OffsetMax = new Vector2(-90f, 330f);
         var title = UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark);
         title.HorizontalOverflow = Gloop.Engine.UI.HorizontalWrapMode.Wrap;
-        var (confirm, face, _, _, gloss) = CustomizationUi.Pill(card.GameObject, "Confirm", new Vector2(0.5f, 0.78f), new Vector2(620f, 170f), Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
+        var (confirm, face, gloss) = CustomizationUi.Pill(card.GameObject, "Confirm", new Vector2(0.5f, 0.78f), new Vector2(620f, 170f), Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
         page.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.Add(gloss);
         var label = UiBuild.Stretch(face.GameObject, "Text");
         label.OffsetMin = new Vector2(40f, 0f);

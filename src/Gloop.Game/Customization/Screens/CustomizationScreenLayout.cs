@@ -41,6 +41,8 @@ internal static class CustomizationScreenLayout
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups);
         var texts = root.AddComponent<TextLocalizationComponent>();
 
+        CustomizationUi.Blocker(canvas.GameObject);
+
         var bar = CustomizationUi.Sheet(canvas.GameObject, "TabBar", 1f, 1f);
         bar.Pivot = new Vector2(0.5f, 1f);
         bar.OffsetMin = new Vector2(20f, -BottomMargin - TabBarHeight);
@@ -89,7 +91,7 @@ internal static class CustomizationScreenLayout
         var rt = UiBuild.At(slot, "Button", UiBuild.Centre, new Vector2(240f, 200f));
         var shadow = UiBuild.Stretch(rt.GameObject, "Shadow");
         shadow.AnchoredPosition = new Vector2(0f, 8f);
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = 40f;
+        UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = 40f;
         var face = UiBuild.Image(UiBuild.Stretch(rt.GameObject, "Face"), color);
         face.CornerRadius = 40f;
         var gloss = UiBuild.Image(UiBuild.Stretch(rt.GameObject, "Gloss"), Color.Clear, raycastTarget: false);

@@ -43,7 +43,7 @@ internal static class ItemTabLayout
         sheet.AnchoredPosition = new Vector2(0f, -bottomMargin);
         var shadow = UiBuild.Stretch(sheet.GameObject, "Shadow");
         shadow.AnchoredPosition = new Vector2(0f, 10f);
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = CustomizationUi.SheetRadius + 6f;
+        UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = CustomizationUi.SheetRadius + 6f;
         UiBuild.Image(UiBuild.Stretch(sheet.GameObject, "Face"), UiPalette.Panel).CornerRadius = CustomizationUi.SheetRadius;
 
         var hint = UiBuild.At(sheet.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(760f, 86f), new Vector2(0f, -70f));
@@ -54,12 +54,12 @@ internal static class ItemTabLayout
 
         var (scroll, content) = List(sheet.GameObject);
 
-        var (pick, pickFace, _, _, pickGloss) = CustomizationUi.Pill(sheet.GameObject, "Pick", new Vector2(0.5f, 1f), new Vector2(560f, 150f), new Vector2(0f, -150f), UiPalette.Primary, UiPalette.PrimaryEdge);
+        var (pick, pickFace, pickGloss) = CustomizationUi.Pill(sheet.GameObject, "Pick", new Vector2(0.5f, 1f), new Vector2(560f, 150f), new Vector2(0f, -150f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.LocalizedLabel(UiBuild.Stretch(pickFace.GameObject, "Text"), texts, confirmKey, bold, 64f, UiPalette.TextLight);
-        var (unlock, unlockLabel, unlockGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Unlock", new Vector2(0.5f, 1f), new Vector2(560f, 150f), CustomizationPalette.Reward, CustomizationPalette.RewardEdge, bold, assets.Fonts.Icons, CustomizationIcons.WatchAd);
+        var (unlock, unlockLabel, unlockGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Unlock", new Vector2(0.5f, 1f), new Vector2(560f, 150f), UiWidgets.Look.RewardLook, bold, assets.Fonts.Icons, CustomizationIcons.WatchAd);
         Place(unlock);
         texts.keyToText.Add(UiTextKeys.Custom.Unlock, unlockLabel);
-        var (buy, priceLabel, buyGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Buy", new Vector2(0.5f, 1f), new Vector2(560f, 150f), CustomizationPalette.Coin, CustomizationPalette.CoinRim, bold, assets.Fonts.Icons, null, UiPalette.TextDark);
+        var (buy, priceLabel, buyGloss) = CustomizationUi.ActiveButton(sheet.GameObject, "Buy", new Vector2(0.5f, 1f), new Vector2(560f, 150f), UiWidgets.Look.CoinLook, bold, assets.Fonts.Icons, null);
         Place(buy);
 
         root.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.AddRange([pickGloss, unlockGloss, buyGloss]);

@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Widgets;
 using Gloop.Game.Services.Localization;
 

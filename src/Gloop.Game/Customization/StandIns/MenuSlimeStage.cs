@@ -199,7 +199,7 @@ internal sealed class MenuSlimeStage : Behaviour, IMainMenuSlimeItem
         var floor = UiBuild.At(canvas.GameObject, "Floor", new Vector2(0.5f, FloorHeight), new Vector2(820f, 120f), new Vector2(0f, 10f));
         UiBuild.Image(floor, CustomizationPalette.Floor, raycastTarget: false).CornerRadius = 60f;
         var shadow = UiBuild.At(canvas.GameObject, "Shadow", new Vector2(0.5f, FloorHeight), new Vector2(470f, 56f), new Vector2(0f, 4f));
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = 28f;
+        UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = 28f;
 
         // Stands on the floor: the picture's lower edge of the blob at the floor's middle, and it breathes from there.
         var slime = UiBuild.At(canvas.GameObject, "Slime", new Vector2(0.5f, FloorHeight), new Vector2(620f));

@@ -41,10 +41,7 @@ internal sealed class CurrencyPill : Component
     {
         var pill = UiBuild.At(parent, "Currency", new Vector2(0.5f, 0f), new Vector2(400f, 120f), new Vector2(0f, 125f));
         UiBuild.Image(UiBuild.Stretch(pill.GameObject, "Face"), UiPalette.Panel, raycastTarget: false).CornerRadius = 60f;
-        var coin = UiBuild.At(pill.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(92f), new Vector2(62f, 0f));
-        UiBuild.Image(coin, CustomizationPalette.CoinRim, raycastTarget: false).CornerRadius = 46f;
-        UiBuild.Image(UiBuild.At(coin.GameObject, "Face", UiBuild.Centre, new Vector2(74f)), CustomizationPalette.Coin, raycastTarget: false).CornerRadius = 37f;
-        UiBuild.Label(UiBuild.Stretch(coin.GameObject, "Sign"), "$", bold, 50f, CustomizationPalette.CoinRim);
+        UiWidgets.Coin(pill.GameObject, "Coin", bold, new Vector2(0f, 0.5f), 92f, new Vector2(62f, 0f));
         var widget = pill.GameObject.AddComponent<CurrencyPill>();
         widget._amount = UiBuild.Label(UiBuild.At(pill.GameObject, "Amount", UiBuild.Centre, new Vector2(260f, 120f), new Vector2(45f, 0f)), "0", bold, 68f, UiPalette.TextDark);
         return widget;

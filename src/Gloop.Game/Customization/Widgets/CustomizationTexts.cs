@@ -10,7 +10,7 @@ internal static class CustomizationTexts
     /// <summary>A price in its short form inside the price text ("$ 1.5 K"), bound so it follows the language.</summary>
     public static void ShowPrice(ILocalizationService? texts, Text text, int price)
     {
-        var amount = CommonUtils.FormatShortNumber(price);
+        var amount = ShortNumberFormatter.Format(price);
         if (texts is null)
         {
             text.Value = amount;

@@ -10,7 +10,6 @@ namespace Gloop.Game.Customization.Widgets;
 internal static class CustomizationUi
 {
     public const float SheetRadius = 48f;
-    private static readonly Vector2 EdgeOffset = new(0f, 8f);
 
     /// <summary>A white rounded sheet with a soft shadow, stretched across its parent between two height fractions.</summary>
     public static RectTransform Sheet(GameObject parent, string name, float top, float bottom)
@@ -22,62 +21,30 @@ internal static class CustomizationUi
         sheet.OffsetMax = new Vector2(-20f, 0f);
         var shadow = UiBuild.Stretch(sheet.GameObject, "Shadow");
         shadow.AnchoredPosition = new Vector2(0f, 10f);
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = SheetRadius + 6f;
+        UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = SheetRadius + 6f;
         var face = UiBuild.Stretch(sheet.GameObject, "Face");
         UiBuild.Image(face, UiPalette.Panel).CornerRadius = SheetRadius;
         return sheet;
     }
 
     /// <summary>
-    /// A pressable pill with a darker edge under its face; its children go on the face. Its gloss is clear until a
-    /// skin pack paints it (the rectangular effect).
+    /// The app's pill with a gloss over its face, clear until a skin pack paints it (the rectangular effect); its
+    /// children go on the face.
     /// </summary>
-    public static PillParts Pill(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color face, Color edge, float? radius = null)
+    public static (Button Button, RectTransform Face, Image Gloss) Pill(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset, Color face, Color edge)
     {
-        var root = UiBuild.At(parent, name, anchor, size, offset);
-        var r = radius ?? size.Y * 0.5f;
-        var edgeRt = UiBuild.Stretch(root.GameObject, "Edge");
-        edgeRt.AnchoredPosition = EdgeOffset;
-        var edgeImage = UiBuild.Image(edgeRt, edge, raycastTarget: false);
-        edgeImage.CornerRadius = r;
-        var faceRt = UiBuild.Stretch(root.GameObject, "Face");
-        var faceImage = UiBuild.Image(faceRt, face, raycastTarget: false);
-        faceImage.CornerRadius = r;
-        var gloss = UiBuild.Image(UiBuild.Stretch(faceRt.GameObject, "Gloss"), Color.Clear, raycastTarget: false);
-
-        // The whole pill takes the press, not just its face.
-        UiBuild.Image(root, Color.Clear);
-        return new PillParts(root.GameObject.AddComponent<Button>(), faceRt, faceImage, edgeImage, gloss);
+        var (button, faceRt) = UiWidgets.Pill(parent, name, anchor, size, offset, face, edge);
+        return (button, faceRt, Gloss(faceRt.GameObject));
     }
 
-    /// <summary>A pill that can look pressable or dimmed, with an optional icon before its text.</summary>
-    public static (ActiveButton Widget, Text Label, Image Gloss) ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, Color face, Color edge, Font textFont, Font iconFont, string? icon, Color? ink = null)
+    /// <summary>The app's two-look button in a reward or coin look, dimmed to the disabled look, with a skin pack's gloss over it and a text the caller writes.</summary>
+    public static (ActiveButton Widget, Text Label, Image Gloss) ActiveButton(GameObject parent, string name, Vector2 anchor, Vector2 size, UiWidgets.Look look, Font textFont, Font iconFont, string? icon)
     {
-        var activeInk = ink ?? UiPalette.TextLight;
-        var (button, faceRt, faceImage, edgeImage, gloss) = Pill(parent, name, anchor, size, Vector2.Zero, face, edge);
-        var inks = new List<Text>();
-        var textRt = UiBuild.Stretch(faceRt.GameObject, "Text");
-        if (icon is not null)
-        {
-            textRt.OffsetMin = new Vector2(size.Y * 0.7f, 0f);
-            inks.Add(UiBuild.Label(UiBuild.At(faceRt.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(size.Y * 0.75f, 0f)), icon, iconFont, size.Y * 0.42f, activeInk));
-        }
-
-        var label = UiBuild.Label(textRt, "", textFont, size.Y * 0.4f, activeInk);
-        inks.Add(label);
-        var widget = button.GameObject.AddComponent<ActiveButton>();
-        widget._button = button;
-        widget._face = faceImage;
-        widget._edge = edgeImage;
-        widget._activeFace = face;
-        widget._activeEdge = edge;
-        widget._inactiveFace = CustomizationPalette.Disabled;
-        widget._inactiveEdge = CustomizationPalette.DisabledEdge;
-        widget._inks = [.. inks];
-        widget._activeInk = activeInk;
-        widget._inactiveInk = UiPalette.DisabledText;
-        return (widget, label, gloss);
+        var widget = UiWidgets.ActiveButton(parent, name, anchor, size, Vector2.Zero, look, UiWidgets.Look.Disabled, textFont, textKey: null, icon is null ? null : iconFont, icon);
+        return (widget, widget.Text!, Gloss(widget.GameObject));
     }
+
+    private static Image Gloss(GameObject over) => UiBuild.Image(UiBuild.Stretch(over, "SkinGloss"), Color.Clear, raycastTarget: false);
 
     /// <summary>A round white button with a dark glyph; its gloss is clear until a skin pack paints it (the round effect).</summary>
     public static (Button Button, Image Gloss) RoundButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, float size, Font icons, string glyph)
@@ -85,13 +52,17 @@ internal static class CustomizationUi
         var root = UiBuild.At(parent, name, anchor, new Vector2(size), offset);
         var shadow = UiBuild.Stretch(root.GameObject, "Shadow");
         shadow.AnchoredPosition = new Vector2(0f, 6f);
-        UiBuild.Image(shadow, CustomizationPalette.Shadow, raycastTarget: false).CornerRadius = size * 0.5f;
+        UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = size * 0.5f;
         UiBuild.Image(UiBuild.Stretch(root.GameObject, "Face"), UiPalette.Panel, raycastTarget: false).CornerRadius = size * 0.5f;
         UiBuild.Label(UiBuild.Stretch(root.GameObject, "Glyph"), glyph, icons, size * 0.45f, UiPalette.TextDark);
         var gloss = UiBuild.Image(UiBuild.Stretch(root.GameObject, "Gloss"), Color.Clear, raycastTarget: false);
         UiBuild.Image(root, Color.Clear);
         return (root.GameObject.AddComponent<Button>(), gloss);
     }
+
+    /// <summary>A clear full-screen press catcher, first under its canvas.</summary>
+    /// <remarks>The menu's cards lie under the stage; a press that misses every widget of the screen must not reach them.</remarks>
+    public static void Blocker(GameObject canvas) => UiBuild.Image(UiBuild.Stretch(canvas, "Blocker"), Color.Clear);
 
     /// <summary>A small red dot at the top right of its parent, hidden until something lights it.</summary>
     public static GameObject Dot(GameObject parent, float size = 36f)
@@ -104,6 +75,3 @@ internal static class CustomizationUi
         return dot.GameObject;
     }
 }
-
-/// <summary>The parts of a pill the layouts reach: the press, the face for labels, the two looks' images and the gloss.</summary>
-internal readonly record struct PillParts(Button Button, RectTransform Face, Image FaceImage, Image EdgeImage, Image Gloss);
