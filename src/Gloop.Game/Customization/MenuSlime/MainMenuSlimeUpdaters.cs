@@ -5,101 +5,76 @@ using Gloop.Game.Model.Slime;
 namespace Gloop.Game.Customization.MenuSlime;
 
 /// <summary>Dresses the menu slime in every skin that is shown, previewed or picked.</summary>
-internal sealed class MainMenuSlimeSkinUpdater : IDisposable
+internal sealed class MainMenuSlimeSkinUpdater(ISlimeCustomizationModelReader model, IMainMenuSlimeItem menuSlime)
+    : ShownItemFollower<SlimeSkinItemModel>(menuSlime, model.ShownSkin, h => model.ShownSkinChanged += h, h => model.ShownSkinChanged -= h)
 {
-    private readonly ISlimeCustomizationModelReader _customizationModel;
-    private readonly IMainMenuSlimeItem _menuSlime;
-
-    public MainMenuSlimeSkinUpdater(ISlimeCustomizationModelReader customizationModel, IMainMenuSlimeItem menuSlime)
-    {
-        _customizationModel = customizationModel;
-        _menuSlime = menuSlime;
-        customizationModel.ShownSkinChanged += ApplySkin;
-        ApplySkin(customizationModel.ShownSkin);
-    }
-
-    public void ApplySkin(SlimeSkinItemModel? item)
+    public override void Apply(SlimeSkinItemModel? item)
     {
         if (item?.ItemConfig is { } config)
         {
-            _menuSlime.SetSlimeItemSkin(config.Material, config.AlternativeNightMaterial, config.SlimeItemAudioConfig);
+            MenuSlime.SetSlimeItemSkin(config.Material, config.AlternativeNightMaterial, config.SlimeItemAudioConfig);
         }
     }
-
-    public void Dispose() => _customizationModel.ShownSkinChanged -= ApplySkin;
 }
 
 /// <summary>Gives the menu slime the body deformation of every form that is shown.</summary>
-internal sealed class MainMenuSlimeFormUpdater : IDisposable
+internal sealed class MainMenuSlimeFormUpdater(ISlimeCustomizationModelReader model, IMainMenuSlimeItem menuSlime)
+    : ShownItemFollower<SlimeFormItemModel>(menuSlime, model.ShownForm, h => model.ShownFormChanged += h, h => model.ShownFormChanged -= h)
 {
-    private readonly ISlimeCustomizationModelReader _customizationModel;
-    private readonly IMainMenuSlimeItem _menuSlime;
-
-    public MainMenuSlimeFormUpdater(ISlimeCustomizationModelReader customizationModel, IMainMenuSlimeItem menuSlime)
-    {
-        _customizationModel = customizationModel;
-        _menuSlime = menuSlime;
-        customizationModel.ShownFormChanged += ApplyForm;
-        ApplyForm(customizationModel.ShownForm);
-    }
-
-    public void ApplyForm(SlimeFormItemModel? item)
+    public override void Apply(SlimeFormItemModel? item)
     {
         if (item is not null)
         {
-            _menuSlime.SetSlimeItemForm(item.ItemConfig?.SlimeItemDeformationData);
+            MenuSlime.SetSlimeItemForm(item.ItemConfig?.SlimeItemDeformationData);
         }
     }
-
-    public void Dispose() => _customizationModel.ShownFormChanged -= ApplyForm;
 }
 
 /// <summary>Puts every hat that is shown on the menu slime; a hat item without a look takes the hat off.</summary>
-internal sealed class MenuSlimeHatApplier : IDisposable
+internal sealed class MenuSlimeHatApplier(ISlimeCustomizationModelReader model, IMainMenuSlimeItem menuSlime)
+    : ShownItemFollower<SlimeHatItemModel>(menuSlime, model.ShownHat, h => model.ShownHatChanged += h, h => model.ShownHatChanged -= h)
 {
-    private readonly ISlimeCustomizationModelReader _customizationModel;
-    private readonly IMainMenuSlimeItem _menuSlime;
-
-    public MenuSlimeHatApplier(ISlimeCustomizationModelReader customizationModel, IMainMenuSlimeItem menuSlime)
-    {
-        _customizationModel = customizationModel;
-        _menuSlime = menuSlime;
-        customizationModel.ShownHatChanged += ApplyItem;
-        ApplyItem(customizationModel.ShownHat);
-    }
-
-    public void ApplyItem(SlimeHatItemModel? item)
+    public override void Apply(SlimeHatItemModel? item)
     {
         if (item is not null)
         {
-            _menuSlime.SetSlimeItemHat(item.ItemConfig);
+            MenuSlime.SetSlimeItemHat(item.ItemConfig);
         }
     }
-
-    public void Dispose() => _customizationModel.ShownHatChanged -= ApplyItem;
 }
 
 /// <summary>Spreads every decor that is shown over the menu slime; a decor item without a look takes the pieces off.</summary>
-internal sealed class MenuSlimeDecorApplier : IDisposable
+internal sealed class MenuSlimeDecorApplier(ISlimeCustomizationModelReader model, IMainMenuSlimeItem menuSlime)
+    : ShownItemFollower<SlimeDecorItemModel>(menuSlime, model.ShownDecor, h => model.ShownDecorChanged += h, h => model.ShownDecorChanged -= h)
 {
-    private readonly ISlimeCustomizationModelReader _customizationModel;
-    private readonly IMainMenuSlimeItem _menuSlime;
-
-    public MenuSlimeDecorApplier(ISlimeCustomizationModelReader customizationModel, IMainMenuSlimeItem menuSlime)
-    {
-        _customizationModel = customizationModel;
-        _menuSlime = menuSlime;
-        customizationModel.ShownDecorChanged += ApplyItem;
-        ApplyItem(customizationModel.ShownDecor);
-    }
-
-    public void ApplyItem(SlimeDecorItemModel? item)
+    public override void Apply(SlimeDecorItemModel? item)
     {
         if (item is not null)
         {
-            _menuSlime.SetSlimeItemDecor(item.Id, item.ItemConfig);
+            MenuSlime.SetSlimeItemDecor(item.Id, item.ItemConfig);
         }
     }
+}
 
-    public void Dispose() => _customizationModel.ShownDecorChanged -= ApplyItem;
+/// <summary>Applies one kind's shown item to the menu slime, now and on every change, until disposed.</summary>
+internal abstract class ShownItemFollower<TItem> : IDisposable
+    where TItem : class
+{
+    private readonly Action<TItem> _handler;
+    private readonly Action<Action<TItem>> _unsubscribe;
+
+    protected ShownItemFollower(IMainMenuSlimeItem menuSlime, TItem? shown, Action<Action<TItem>> subscribe, Action<Action<TItem>> unsubscribe)
+    {
+        MenuSlime = menuSlime;
+        _unsubscribe = unsubscribe;
+        _handler = item => Apply(item);
+        subscribe(_handler);
+        Apply(shown);
+    }
+
+    protected IMainMenuSlimeItem MenuSlime { get; }
+
+    public abstract void Apply(TItem? item);
+
+    public void Dispose() => _unsubscribe(_handler);
 }

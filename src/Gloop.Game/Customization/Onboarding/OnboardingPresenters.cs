@@ -54,36 +54,22 @@ internal sealed class OnboardingSlimeCustomizationScreenPresenter : BasePresente
     internal sealed class Factory : PlaceholderFactory<IOnboardingSlimeCustomizationScreenView, BasePresenter>;
 }
 
-/// <summary>The enter page's presenter: the page has nothing to decide, its confirm is the switcher's.</summary>
-internal sealed class EnterScreenPresenter : BasePresenter
+/// <summary>The enter page's presenter.</summary>
+internal sealed class EnterScreenPresenter(IEnterScreenView view) : CardPagePresenter<IEnterScreenView>(view)
 {
-    public EnterScreenPresenter(IEnterScreenView view)
-    {
-        View = view;
-    }
-
-    public IEnterScreenView View { get; }
-
-    protected override void SubscribeViewEvents()
-    {
-    }
-
-    protected override void UnsubscribeViewEvents()
-    {
-    }
-
     internal sealed class Factory : PlaceholderFactory<IEnterScreenView, BasePresenter>;
 }
 
-/// <summary>The exit page's presenter: the page has nothing to decide, its confirm is the switcher's.</summary>
-internal sealed class ExitScreenPresenter : BasePresenter
+/// <summary>The exit page's presenter.</summary>
+internal sealed class ExitScreenPresenter(IExitScreenView view) : CardPagePresenter<IExitScreenView>(view)
 {
-    public ExitScreenPresenter(IExitScreenView view)
-    {
-        View = view;
-    }
+    internal sealed class Factory : PlaceholderFactory<IExitScreenView, BasePresenter>;
+}
 
-    public IExitScreenView View { get; }
+/// <summary>A card page's presenter: the page has nothing to decide, its confirm is the switcher's.</summary>
+internal abstract class CardPagePresenter<TView>(TView view) : BasePresenter
+{
+    public TView View { get; } = view;
 
     protected override void SubscribeViewEvents()
     {
@@ -92,8 +78,6 @@ internal sealed class ExitScreenPresenter : BasePresenter
     protected override void UnsubscribeViewEvents()
     {
     }
-
-    internal sealed class Factory : PlaceholderFactory<IExitScreenView, BasePresenter>;
 }
 
 internal sealed class OnboardingSlimeCustomizationScreenPresenterFactory(OnboardingSlimeCustomizationScreenPresenter.Factory factory)

@@ -50,22 +50,9 @@ internal sealed class ChooseSlimeSkinScreenPresenter : ChooseSlimeItemScreenPres
     internal sealed class Factory : PlaceholderFactory<ISlimeSkinCustomizationScreenView, bool, BasePresenter>;
 }
 
-/// <summary>What the skin tab view gets its presenter from; the composition fixes the onboarding flag.</summary>
-internal sealed class ChooseSlimeSkinScreenPresenterFactory
-{
-    private readonly ChooseSlimeSkinScreenPresenter.Factory _factory;
-    private readonly bool _isOnboarding;
-
-    public ChooseSlimeSkinScreenPresenterFactory(ChooseSlimeSkinScreenPresenter.Factory factory, bool isOnboarding)
-    {
-        _factory = factory;
-        _isOnboarding = isOnboarding;
-    }
-
-    public bool IsOnboarding => _isOnboarding;
-
-    public BasePresenter Create(ISlimeSkinCustomizationScreenView view) => _factory.Create(view, _isOnboarding);
-}
+/// <summary>What the skin tab view gets its presenter from.</summary>
+internal sealed class ChooseSlimeSkinScreenPresenterFactory(ChooseSlimeSkinScreenPresenter.Factory factory, bool isOnboarding)
+    : TabPresenterFactory<ISlimeSkinCustomizationScreenView>(factory, isOnboarding);
 
 /// <summary>The forms tab.</summary>
 internal sealed class ChooseSlimeFormScreenPresenter : ChooseSlimeItemScreenPresenter<SlimeFormItemModel>
@@ -98,22 +85,9 @@ internal sealed class ChooseSlimeFormScreenPresenter : ChooseSlimeItemScreenPres
     internal sealed class Factory : PlaceholderFactory<ISlimeFormCustomizationScreenView, bool, BasePresenter>;
 }
 
-/// <summary>What the form tab view gets its presenter from; the composition fixes the onboarding flag.</summary>
-internal sealed class ChooseSlimeFormScreenPresenterFactory
-{
-    private readonly ChooseSlimeFormScreenPresenter.Factory _factory;
-    private readonly bool _isOnboarding;
-
-    public ChooseSlimeFormScreenPresenterFactory(ChooseSlimeFormScreenPresenter.Factory factory, bool isOnboarding)
-    {
-        _factory = factory;
-        _isOnboarding = isOnboarding;
-    }
-
-    public bool IsOnboarding => _isOnboarding;
-
-    public BasePresenter Create(ISlimeFormCustomizationScreenView view) => _factory.Create(view, _isOnboarding);
-}
+/// <summary>What the form tab view gets its presenter from.</summary>
+internal sealed class ChooseSlimeFormScreenPresenterFactory(ChooseSlimeFormScreenPresenter.Factory factory, bool isOnboarding)
+    : TabPresenterFactory<ISlimeFormCustomizationScreenView>(factory, isOnboarding);
 
 /// <summary>The hats tab; it follows every preview of a hat, shown or not.</summary>
 internal sealed class ChooseSlimeHatScreenPresenter : ChooseSlimeItemScreenPresenter<SlimeHatItemModel>
@@ -148,22 +122,9 @@ internal sealed class ChooseSlimeHatScreenPresenter : ChooseSlimeItemScreenPrese
     internal sealed class Factory : PlaceholderFactory<ISlimeHatCustomizationScreenView, bool, BasePresenter>;
 }
 
-/// <summary>What the hat tab view gets its presenter from; the composition fixes the onboarding flag.</summary>
-internal sealed class ChooseSlimeHatScreenPresenterFactory
-{
-    private readonly ChooseSlimeHatScreenPresenter.Factory _factory;
-    private readonly bool _isOnboarding;
-
-    public ChooseSlimeHatScreenPresenterFactory(ChooseSlimeHatScreenPresenter.Factory factory, bool isOnboarding)
-    {
-        _factory = factory;
-        _isOnboarding = isOnboarding;
-    }
-
-    public bool IsOnboarding => _isOnboarding;
-
-    public BasePresenter Create(ISlimeHatCustomizationScreenView view) => _factory.Create(view, _isOnboarding);
-}
+/// <summary>What the hat tab view gets its presenter from.</summary>
+internal sealed class ChooseSlimeHatScreenPresenterFactory(ChooseSlimeHatScreenPresenter.Factory factory, bool isOnboarding)
+    : TabPresenterFactory<ISlimeHatCustomizationScreenView>(factory, isOnboarding);
 
 /// <summary>The decor tab; it follows every preview of a decor, shown or not.</summary>
 internal sealed class ChooseSlimeDecorScreenPresenter : ChooseSlimeItemScreenPresenter<SlimeDecorItemModel>
@@ -198,19 +159,14 @@ internal sealed class ChooseSlimeDecorScreenPresenter : ChooseSlimeItemScreenPre
     internal sealed class Factory : PlaceholderFactory<ISlimeDecorCustomizationScreenView, bool, BasePresenter>;
 }
 
-/// <summary>What the decor tab view gets its presenter from; the composition fixes the onboarding flag.</summary>
-internal sealed class ChooseSlimeDecorScreenPresenterFactory
+/// <summary>What the decor tab view gets its presenter from.</summary>
+internal sealed class ChooseSlimeDecorScreenPresenterFactory(ChooseSlimeDecorScreenPresenter.Factory factory, bool isOnboarding)
+    : TabPresenterFactory<ISlimeDecorCustomizationScreenView>(factory, isOnboarding);
+
+/// <summary>A tab view's presenter maker; the composition fixes the onboarding flag.</summary>
+internal abstract class TabPresenterFactory<TView>(PlaceholderFactory<TView, bool, BasePresenter> factory, bool isOnboarding)
 {
-    private readonly ChooseSlimeDecorScreenPresenter.Factory _factory;
-    private readonly bool _isOnboarding;
+    public bool IsOnboarding => isOnboarding;
 
-    public ChooseSlimeDecorScreenPresenterFactory(ChooseSlimeDecorScreenPresenter.Factory factory, bool isOnboarding)
-    {
-        _factory = factory;
-        _isOnboarding = isOnboarding;
-    }
-
-    public bool IsOnboarding => _isOnboarding;
-
-    public BasePresenter Create(ISlimeDecorCustomizationScreenView view) => _factory.Create(view, _isOnboarding);
+    public BasePresenter Create(TView view) => factory.Create(view, isOnboarding);
 }
