@@ -17,8 +17,9 @@ using Gloop.Game.Services.Audio;
 namespace Gloop.Game.Customization;
 
 /// <summary>
-/// The customization screens in the main menu scene: the item data (a broken item is logged with its kind and id
-/// and left out), the customization screen, the onboarding with its own container, and their installer.
+/// The customization screens in the main menu scene: the item data (built in the background; a broken item is
+/// logged with its kind and id and left out), the customization screen, the onboarding with its own container,
+/// and their installer.
 /// </summary>
 internal sealed class CustomizationScenePart : IGameScenePart
 {
@@ -35,13 +36,7 @@ internal sealed class CustomizationScenePart : IGameScenePart
         content.AddTemplate(ItemButtonTemplate.Name, ItemButtonTemplate.Create(content.Ui));
         var file = content.Load<CustomizationFile>(CustomizationFile.Path);
         var catalog = new CustomizationCatalog(content.Load, SoundBank.Shared, DecorMeshes.Shared);
-        var settings = catalog.Build(file);
-        foreach (var problem in catalog.Problems)
-        {
-            content.Log.Error("[CustomizationCatalog] " + problem);
-        }
-
-        scene.WithSettings(new SettingsFileInstaller<CustomizationFile>(file with { CustomizationSettings = settings }, CustomizationFile.Path))
+        scene.WithSettings(new CustomizationSettingsInstaller(file, catalog, content.Log))
             .WithObjects(s =>
             {
                 MenuSlimeStage.Build(s);

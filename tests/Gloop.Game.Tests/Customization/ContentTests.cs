@@ -10,6 +10,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Boot;
 using Gloop.Game.Customization;
 using Gloop.Game.Customization.Data;
+using Gloop.Game.Customization.Installers;
 using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Tests.Customization;
@@ -118,7 +119,7 @@ public sealed class ContentTests
         var content = new SceneContent(new SettingsLoader(root, registry, log), templates, new MainConfig(), Ui.Value, log);
         var scene = new SceneDefinition("MainMenu");
         new CustomizationScenePart().AddTo(scene, content);
-        var file = ((SettingsFileInstaller<CustomizationFile>)scene.SettingsInstallers.Single()).File;
+        var file = ((CustomizationSettingsInstaller)scene.SettingsInstallers.Single()).File;
         return (file.CustomizationSettings!, logs);
     }
 
