@@ -103,7 +103,7 @@ public sealed class SkinPackTests
         Assert.Equal("DEFAULT", JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.DefaultRoot, "settings", "app.json")))!["SkinModeDictionary"]!.AsObject().First().Key);
     }
 
-    private static SkinModeDictionary Map(string spec) => new(spec.Split(',').Select(e =>
+    private static SkinModeDictionary Map(string entries) => new(entries.Split(',').Select(e =>
     {
         var (mode, pack) = (e.Split('=')[0], e.Split('=')[1]);
         return new KeyValuePair<SkinMode, SkinPackSO?>(Enum.Parse<SkinMode>(mode), pack switch { "A" => A, "B" => B, _ => null });

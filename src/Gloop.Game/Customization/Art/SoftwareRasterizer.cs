@@ -205,11 +205,11 @@ internal sealed class SoftwareRasterizer
         var nh6 = nh3 * nh3;
         var nh12 = nh6 * nh6;
         var nh24 = nh12 * nh12;
-        var spec = nh24 * nh24 * 0.55f;
+        var specular = nh24 * nh24 * 0.55f;
         var edge = 1f - MathF.Max(0f, Vector3.Dot(n, toCamera));
         var rim = edge * edge * MathF.Sqrt(edge) * 0.5f;
         var d = 0.45f + 0.6f * wrap;
-        float Channel(float c) => Math.Clamp(c * d + (1f - c) * rim * 0.6f + c * rim * 0.4f + spec, 0f, 1f);
+        float Channel(float c) => Math.Clamp(c * d + (1f - c) * rim * 0.6f + c * rim * 0.4f + specular, 0f, 1f);
         return new Color(Channel(albedo.R), Channel(albedo.G), Channel(albedo.B), 1f);
     }
 
