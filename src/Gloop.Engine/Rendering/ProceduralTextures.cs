@@ -25,6 +25,29 @@ public static class ProceduralTextures
         return t;
     }
 
+    /// <summary>
+    /// A white strip along v with soft edges across u and a gentle ripple along it: what a trail ribbon is drawn
+    /// with, tinted by its material.
+    /// </summary>
+    public static Texture2D SoftStrip(int size, string name = "soft-strip")
+    {
+        var t = new Texture2D(size, size, name);
+        var px = t.PixelsMutable;
+        for (var y = 0; y < size; y++)
+        {
+            for (var x = 0; x < size; x++)
+            {
+                var across = MathF.Abs(x - (size - 1) * 0.5f) / ((size - 1) * 0.5f);
+                var a = 1f - Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.55f, 1f, across));
+                var stripe = 0.85f + 0.15f * MathF.Sin(y / (float)size * MathF.Tau * 2f);
+                px[y * size + x] = new Color(stripe, stripe, stripe, a);
+            }
+        }
+
+        t.Apply();
+        return t;
+    }
+
     /// <summary>A vertical gradient from <paramref name="bottom"/> (row 0) to <paramref name="top"/>.</summary>
     public static Texture2D VerticalGradient(int width, int height, Color bottom, Color top, string name = "gradient")
     {

@@ -11,16 +11,20 @@ public sealed class ObjectTemplate
     /// <param name="name">Name given to every copy's root.</param>
     /// <param name="build">Adds components and children to the (still inactive) root.</param>
     /// <param name="activeSelf">Whether copies end up active.</param>
-    public ObjectTemplate(string name, Action<GameObject> build, bool activeSelf = true)
+    /// <param name="rectTransform">Whether copies' roots are UI rectangles (a widget laid out by its parent).</param>
+    public ObjectTemplate(string name, Action<GameObject> build, bool activeSelf = true, bool rectTransform = false)
     {
         Name = name;
         _build = build;
         ActiveSelf = activeSelf;
+        IsRectTransform = rectTransform;
     }
 
     public string Name { get; }
 
     public bool ActiveSelf { get; }
+
+    public bool IsRectTransform { get; }
 
     /// <summary>
     /// Builds a copy under <paramref name="parent"/> (or at the root of <paramref name="scene"/>) and leaves it
@@ -29,7 +33,7 @@ public sealed class ObjectTemplate
     /// </summary>
     public GameObject BuildDormant(Scene scene, Transform? parent = null)
     {
-        var root = new GameObject(Name, scene);
+        var root = new GameObject(Name, scene, IsRectTransform);
         root.SetActive(false);
         if (parent is not null)
         {

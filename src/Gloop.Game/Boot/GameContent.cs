@@ -7,6 +7,7 @@ using Gloop.Game.App.Audio;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
+using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.Boot;
 
@@ -42,11 +43,20 @@ internal sealed class GameContent
         var templates = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
         var registry = new AssetRegistry();
         registry.Register<ObjectTemplate>("template", templates);
+        registry.Register(SkinPackArt.Kind, SkinPackArt.Packs);
         var loader = new SettingsLoader(root, registry, log);
         var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
         var services = loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path);
         var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
-        var content = new SceneContent(loader, templates, app.MainConfig, ui);
-        return new GameContent(root, app, services, ui, [.. GameScenes.All.Select(s => s.Define(content))]);
+        var content = new SceneContent(loader, templates, app.MainConfig, ui, log);
+        var scenes = GameScenes.All.Select(s => s.Define(content)).ToList();
+        foreach (var part in GameScenes.Parts)
+        {
+            var name = part.SceneName(content.Names);
+            var scene = scenes.Find(s => s.Name == name) ?? throw new InvalidOperationException($"No scene '{name}' for {part.GetType().Name} to go into.");
+            part.AddTo(scene, content);
+        }
+
+        return new GameContent(root, app, services, ui, scenes);
     }
 }

@@ -4,6 +4,7 @@ using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
 using Gloop.Game.Gameplay.Screens.Result;
@@ -15,7 +16,8 @@ using Gloop.Game.State;
 namespace Gloop.Game.Boot;
 
 /// <summary>
-/// Plays one session as a player would, from a seed: waits for the menu, presses play, waits out the camera's
+/// Plays one session as a player would, from a seed: waits for the menu (on a first run it confirms each page of
+/// the onboarding, which starts the session itself), presses play, waits out the camera's
 /// intro, touches the joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the
 /// time runs out; it says "No thanks" to more time, watches the map fill, collects the take on the result screen
 /// and waits until the menu is back. For headless runs, tests, balancing and benchmarks. Call
@@ -82,11 +84,33 @@ public sealed class ScriptedSession
     {
         switch (_phase)
         {
-            case Phase.WaitingForMenu when _menuReady && World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName) is { IsLive: true }:
+            case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true }:
                 _game.Project.Container.Resolve<ISessionContext>().SessionTime = _sessionSeconds;
                 _startBalance = Context.Currency;
+                if (Onboarding() is { IsShown: true })
+                {
+                    _phase = Phase.Onboarding;
+                    break;
+                }
+
                 _game.Project.Signals.Fire(new AppStateSignals.GameplayStartRequestSignal());
                 _phase = Phase.WaitingForScene;
+                break;
+            case Phase.Onboarding when GameplayScene() is not null:
+                _phase = Phase.WaitingForScene;
+                break;
+            case Phase.Onboarding when Now >= _actAt:
+                // A page takes its confirm once its jump-in has settled; a press during the jump is ignored.
+                foreach (var page in OnboardingPages)
+                {
+                    if (MenuScene()?.Find(OnboardingLayout.ConfirmPath(page)) is { ActiveInHierarchy: true } confirm)
+                    {
+                        Tap(confirm);
+                        break;
+                    }
+                }
+
+                _actAt = Now + SettleSeconds;
                 break;
             case Phase.WaitingForScene when GameplayScene() is { IsLive: true, Context: { } context }:
                 _sceneBus = context.Container.Signals;
@@ -139,6 +163,12 @@ public sealed class ScriptedSession
 
     private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
 
+    private static readonly string[] OnboardingPages = ["Enter", "Skin", "Form", "Exit"];
+
+    private Scene? MenuScene() => World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName);
+
+    private OnboardingSlimeCustomizationScreenView? Onboarding() => MenuScene()?.Find(OnboardingLayout.RootName)?.GetComponent<OnboardingSlimeCustomizationScreenView>();
+
     private Scene? GameplayScene() => World.Scenes.Find(_game.Content.App.MainConfig.GameplaySceneName);
 
     // The map fills for a second and the result shows after its own wait: each is left once it has settled.
@@ -170,7 +200,15 @@ public sealed class ScriptedSession
 
     private void Tap(string path)
     {
-        if (GameplayScene()?.Find(path)?.Transform is not RectTransform rt)
+        if (GameplayScene()?.Find(path) is { } target)
+        {
+            Tap(target);
+        }
+    }
+
+    private void Tap(GameObject target)
+    {
+        if (target.Transform is not RectTransform rt)
         {
             return;
         }
@@ -209,6 +247,7 @@ public sealed class ScriptedSession
     private enum Phase
     {
         WaitingForMenu,
+        Onboarding,
         WaitingForScene,
         WaitingForIntro,
         Touching,

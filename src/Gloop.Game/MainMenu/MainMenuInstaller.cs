@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Onboarding;
@@ -13,9 +14,9 @@ namespace Gloop.Game.MainMenu;
 
 /// <summary>
 /// The main menu scene: its services, the screens' and popups' presenter factories, the menu's signals and the
-/// offline income. The menu's room, its slime and the location and customization screens come with their own
-/// installers; until then the city is the current location, the onboarding finishes at once and a played tutorial
-/// session is over on the way back.
+/// offline income. The menu's room, its slime and the location screen come with their own installers (the
+/// customization screens and the onboarding add theirs to this scene); until then the city is the current location
+/// and a played tutorial session is over on the way back.
 /// </summary>
 internal sealed class MainMenuInstaller : Installer
 {
@@ -32,7 +33,6 @@ internal sealed class MainMenuInstaller : Installer
         Container.BindInterfacesAndSelfTo<GameplayTransactor>().AsSingle().NonLazy();
         Container.Install<MainMenuScreenInstaller>();
         Container.Install<SettingsPopupInstaller>();
-        Container.Bind<IDisposable>().To<OnboardingStandIn>().AsSingle();
         Container.Bind<IDisposable>().To<TutorialSessionStandIn>().AsSingle();
         Container.Install<OfflineAutoFarmPopupInstaller>();
         DeclareSignals();

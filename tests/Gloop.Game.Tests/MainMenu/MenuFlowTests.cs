@@ -179,6 +179,16 @@ public sealed class MenuFlowTests
     public void A_first_run_goes_from_the_onboarding_into_the_tutorial_and_back_to_an_open_menu()
     {
         var h = GameHarness.Boot(clock: new Engine.ManualWallClock(Now), firstRunFlow: true);
+
+        // The onboarding's four pages, each confirmed as they come; the last one starts the first session.
+        foreach (var page in new[] { "Enter", "Skin", "Form", "Exit" })
+        {
+            var confirm = Gloop.Game.Customization.Onboarding.OnboardingLayout.ConfirmPath(page);
+            h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.FindObject(confirm).ActiveInHierarchy, what: page + " page");
+            h.RunSeconds(0.3);
+            h.TapWidget(confirm);
+        }
+
         h.RunUntil(() => h.World.Scenes.ActiveScene.Name == "Gameplay", maxFrames: 900, what: "the tutorial session");
         Assert.Equal("tutorial_level", h.Analytics.Events.Single(e => e.Name == "level_started").Param("location_type"));
         Assert.Equal((1, 1, 1), (h.Store.GetInt(SaveKeys.OnboardingStarted, 0), h.Store.GetInt(SaveKeys.OnboardingComplete, 0), h.Store.GetInt(SaveKeys.TutorialStarted, 0)));

@@ -1,3 +1,4 @@
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.State.OfflineIncome;

@@ -2,16 +2,20 @@ using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Boot;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.State;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Session;
 
 public sealed class WholeSessionTests
 {
-    [Fact]
-    public void A_scripted_session_runs_from_play_through_the_intro_the_first_tap_and_the_end_screens_back_to_the_menu_with_its_take()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scripted_session_runs_from_play_through_the_intro_the_first_tap_and_the_end_screens_back_to_the_menu_with_its_take(bool firstRun)
     {
-        var h = GameHarness.Boot();
+        // A first run shows the onboarding over the menu; its last page starts the session in place of Play.
+        var h = GameHarness.Boot(firstRunFlow: firstRun);
         var session = new ScriptedSession(h.Game, h.Input, seed: 7, sessionSeconds: 12);
         h.RunUntil(() =>
         {
@@ -40,5 +44,6 @@ public sealed class WholeSessionTests
         Assert.Null(h.FindScene("Gameplay"));
         Assert.True(h.Signals.Of<MainMenuSceneSignals.MainMenuActiveSignal>().Last().IsActive);
         Assert.Equal(session.Coins, session.Credited);
+        Assert.Equal(firstRun ? 1 : 0, h.Store.GetInt(SaveKeys.OnboardingComplete, 0));
     }
 }

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Assets;
+using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
@@ -9,16 +10,22 @@ namespace Gloop.Game.App.Scenes;
 /// <summary>What a scene's definition reads from: the content folder, the scene names and the app's fonts and art.</summary>
 internal sealed class SceneContent
 {
+    private static readonly System.Reflection.MethodInfo LoadMethod = typeof(SettingsLoader).GetMethod(nameof(SettingsLoader.Load))!;
+
     private readonly SettingsLoader _loader;
     private readonly Dictionary<string, ObjectTemplate> _templates;
 
-    internal SceneContent(SettingsLoader loader, Dictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui)
+    internal SceneContent(SettingsLoader loader, Dictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
     {
         _loader = loader;
         _templates = templates;
         Names = names;
         Ui = ui;
+        Log = log;
     }
+
+    /// <summary>Where a definition reports content it could load only in part.</summary>
+    public GameLog Log { get; }
 
     /// <summary>The scene names the app states load by.</summary>
     public MainConfig Names { get; }
@@ -36,6 +43,21 @@ internal sealed class SceneContent
 
     /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
     public T Load<T>(string path) => _loader.Load<T>(path);
+
+    /// <summary>Reads a content file as <paramref name="type"/>; for readers that pick the type at run time.</summary>
+    public object Load(string path, Type type)
+    {
+        ArgumentNullException.ThrowIfNull(type);
+        try
+        {
+            return LoadMethod.MakeGenericMethod(type).Invoke(_loader, [path])!;
+        }
+        catch (System.Reflection.TargetInvocationException e) when (e.InnerException is not null)
+        {
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e.InnerException);
+            throw;
+        }
+    }
 
     /// <summary>Reads a settings file and makes the installer that binds every record of it.</summary>
     public SettingsFileInstaller<TFile> SettingsFile<TFile>(string path)

@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Slime;
 internal static class SlimeTextures
 {
     private static readonly Lazy<(Texture2D Albedo, Texture2D Normal)> Jelly = new(BuildJelly);
-    private static readonly Lazy<Texture2D> TrailStrip = new(BuildTrailStrip);
+    private static readonly Lazy<Texture2D> TrailStrip = new(() => ProceduralTextures.SoftStrip(64, "slime-trail"));
 
     /// <summary>White ± 6 % value noise: the skin colour comes from the material tint.</summary>
     public static Texture2D JellyAlbedo => Jelly.Value.Albedo;
@@ -57,25 +57,5 @@ internal static class SlimeTextures
 
         albedo.Apply();
         return (albedo, ProceduralTextures.NormalMap(heights, 256, 6f, "slime-normal"));
-    }
-
-    private static Texture2D BuildTrailStrip()
-    {
-        const int Size = 64;
-        var t = new Texture2D(Size, Size, "slime-trail");
-        var px = t.PixelsMutable;
-        for (var y = 0; y < Size; y++)
-        {
-            for (var x = 0; x < Size; x++)
-            {
-                var across = MathF.Abs(x - (Size - 1) * 0.5f) / ((Size - 1) * 0.5f);
-                var a = 1f - Mathf.SmoothStep(0f, 1f, Mathf.InverseLerp(0.55f, 1f, across));
-                var stripe = 0.85f + 0.15f * MathF.Sin(y / (float)Size * MathF.Tau * 2f);
-                px[y * Size + x] = new Color(stripe, stripe, stripe, a);
-            }
-        }
-
-        t.Apply();
-        return t;
     }
 }

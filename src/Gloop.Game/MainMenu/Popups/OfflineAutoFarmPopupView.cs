@@ -3,6 +3,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Model.Rewards;
 using Gloop.Game.State.OfflineIncome;

@@ -68,6 +68,9 @@ internal static class UiTextKeys
         public const string Unlock = "Ui.Custom.Unlock";
         public const string Buy = "Ui.Custom.Buy";
         public const string Hint = "Ui.Custom.Hint";
+
+        /// <summary>Holds "{0}" for the price, already in its short form.</summary>
+        public const string Price = "Ui.Custom.Price";
     }
 
     public static class Onboarding

@@ -2,8 +2,8 @@ using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Game.Services.SkinPacks;
 
-/// <summary>Knows which skin pack the current skin mode selects. Created at start-up and kept for the run.</summary>
-internal sealed class SkinPackProvider
+/// <summary>Asks for the skin mode on every call and answers that mode's pack from the map, as the map holds it.</summary>
+internal sealed class SkinPackProvider : ISkinPackProvider
 {
     private readonly SkinModeDictionary _packs;
     private readonly IRemoteConfigValues _remoteConfig;
@@ -14,6 +14,5 @@ internal sealed class SkinPackProvider
         _remoteConfig = remoteConfig;
     }
 
-    /// <summary>The id of the pack of the current skin mode; a mode without a pack is a content fault.</summary>
-    public string CurrentPackId => _packs.Packs[_remoteConfig.GetSkinMode()];
+    public SkinPackSO? GetSkinPack() => _packs[_remoteConfig.GetSkinMode()];
 }

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
+using Gloop.Game.Customization.Art;
 using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;

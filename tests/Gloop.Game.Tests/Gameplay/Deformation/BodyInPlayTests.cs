@@ -133,6 +133,8 @@ public sealed class BodyInPlayTests
 
     private static void Wear(GameHarness game, Gloop.Game.Model.Customization.SlimeDecorItemConfig? decor, Gloop.Game.Model.Customization.SlimeHatItemConfig? hat)
     {
+        // Once the menu is up: its customization screens dress the look with the saved picks when they are composed.
+        game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         var session = game.Container.Resolve<ISessionContext>();
         session.SlimeItemConfig.DecorItemConfig = decor;
         session.SlimeItemConfig.HatItemConfig = hat;

@@ -20,6 +20,9 @@ public sealed class BodyPictureTests
     public void The_worn_slime_shows_its_hat_and_decor_and_its_top_leans_into_the_steering()
     {
         var game = GameHarness.Boot();
+
+        // Once the menu is up: its customization screens dress the look with the saved picks when they are composed.
+        game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         var session = game.Container.Resolve<ISessionContext>();
         session.SlimeItemConfig.DecorItemConfig = DecorFixture.Decor(40, "decor_spikes");
         session.SlimeItemConfig.HatItemConfig = DecorFixture.Hat("hat_party");

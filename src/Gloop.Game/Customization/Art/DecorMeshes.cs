@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 
-namespace Gloop.Game.Gameplay.Items.Decor;
+namespace Gloop.Game.Customization.Art;
 
 /// <summary>
 /// The hat and decor meshes, built from primitives. Hats stand on y = 0 and are about 0.7 u wide on the radius-1
@@ -15,6 +15,11 @@ internal static class DecorMeshes
 
     // Turns a mesh built along +y to point along −z, away from the body.
     private static readonly Quaternion Outward = VectorMath.Euler(-90f, 0f, 0f);
+
+    private static readonly Lazy<IReadOnlyDictionary<string, Mesh>> Made = new(Build);
+
+    /// <summary>The meshes made once per process; nothing writes them after.</summary>
+    public static IReadOnlyDictionary<string, Mesh> Shared => Made.Value;
 
     /// <summary>Every mesh, new, by the name settings refer to it with ("mesh:hat_party").</summary>
     public static IReadOnlyDictionary<string, Mesh> Build() => new Dictionary<string, Mesh>(StringComparer.Ordinal)

@@ -1,8 +1,11 @@
 using Gloop.Game.Model.Locations;
 
-namespace Gloop.Game.MainMenu;
+namespace Gloop.Game.App.Flow.Signals;
 
-/// <summary>What the menu's screens, popups and services tell one another; every one is declared by the menu scene with optional subscribers.</summary>
+/// <summary>
+/// What the menu's screens, popups, services and its customization screens tell one another; every one is declared
+/// by the menu scene with optional subscribers.
+/// </summary>
 internal sealed class MainMenuSignals
 {
     /// <summary>The settings button was pressed; the settings panel opens.</summary>

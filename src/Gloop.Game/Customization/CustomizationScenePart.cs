@@ -1,0 +1,68 @@
+using Gloop.Engine;
+using Gloop.Engine.Injection;
+using Gloop.Game.App.Flow;
+using Gloop.Game.App.Scenes;
+using Gloop.Game.Customization.Art;
+using Gloop.Game.Customization.Data;
+using Gloop.Game.Customization.Installers;
+using Gloop.Game.Customization.Items;
+using Gloop.Game.Customization.MenuSlime;
+using Gloop.Game.Customization.Onboarding;
+using Gloop.Game.Customization.Screens;
+using Gloop.Game.Customization.Selection;
+using Gloop.Game.Customization.StandIns;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Services.Audio;
+
+namespace Gloop.Game.Customization;
+
+/// <summary>
+/// The customization screens in the main menu scene: the item data (built in the background; a broken item is
+/// logged with its kind and id and left out), the customization screen, the onboarding with its own container,
+/// and their installer.
+/// </summary>
+internal sealed class CustomizationScenePart : IGameScenePart
+{
+    public string SceneName(MainConfig names)
+    {
+        ArgumentNullException.ThrowIfNull(names);
+        return names.MainSceneName;
+    }
+
+    public void AddTo(SceneDefinition scene, SceneContent content)
+    {
+        ArgumentNullException.ThrowIfNull(scene);
+        ArgumentNullException.ThrowIfNull(content);
+        content.AddTemplate(ItemButtonTemplate.Name, ItemButtonTemplate.Create(content.Ui));
+        var file = content.Load<CustomizationFile>(CustomizationFile.Path);
+        var catalog = new CustomizationCatalog(content.Load, SoundBank.Shared, DecorMeshes.Shared);
+        scene.WithSettings(new CustomizationSettingsInstaller(file, catalog, content.Log))
+            .WithObjects(s =>
+            {
+                MenuSlimeStage.Build(s);
+                CustomizationScreenLayout.Build(s, content.Ui);
+                OnboardingLayout.Build(s, content.Ui);
+            })
+            .WithInstaller<CustomizationSceneInstaller>();
+    }
+}
+
+/// <summary>
+/// The menu scene's customization bindings: the one customization model under both its interfaces, the menu
+/// slime's four dressers (created with the scene, disposed with it), and the customization screen.
+/// </summary>
+internal sealed class CustomizationSceneInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.Bind<ISlimeCustomizationModel, ISlimeCustomizationModelReader>().To<SlimeCustomizationModel>().AsSingle();
+
+        // The menu's room brings the real idle slime; until then the stage behind the screens stands in for it.
+        Container.Bind<IMainMenuSlimeItem>().To<MenuSlimeStage>().FromComponentInHierarchy().AsSingle();
+        Container.Bind<IDisposable>().To<MainMenuSlimeSkinUpdater>().AsSingle();
+        Container.Bind<IDisposable>().To<MainMenuSlimeFormUpdater>().AsSingle();
+        Container.Bind<IDisposable>().To<MenuSlimeDecorApplier>().AsSingle();
+        Container.Bind<IDisposable>().To<MenuSlimeHatApplier>().AsSingle();
+        Container.Install<CustomizationInstaller>();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Game.App.UI;
+using Gloop.Game.App.UI.Skins;
+using Gloop.Game.Customization.Installers;
+using Gloop.Game.Customization.Screens;
+using Gloop.Game.Customization.Widgets;
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.Customization.Onboarding;
+
+/// <summary>
+/// The onboarding on its own canvas above the menu, with its own container: the enter card, the skin and the form
+/// pages (the menu's item tabs with a title and Next), and the exit card with Play.
+/// </summary>
+internal static class OnboardingLayout
+{
+    public const string RootName = "OnboardingScreen";
+    private const float CardHeight = 0.68f;
+
+    public static string ConfirmPath(string page) => page switch
+    {
+        "Enter" or "Exit" => $"{RootName}/Canvas/{page}/Content/Card/Confirm",
+        _ => $"{RootName}/Canvas/{page}/{ItemTabLayout.PickPath}",
+    };
+
+    public static OnboardingSlimeCustomizationScreenView Build(Scene scene, AppUiAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var root = new GameObject(RootName, scene, rectTransform: true);
+        root.AddComponent<OnboardingSlimeCustomizationInstaller>();
+        var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Onboarding);
+        CustomizationUi.Blocker(canvas.GameObject);
+        var enter = Card<EnterScreenView>(canvas.GameObject, "Enter", assets, UiTextKeys.Onboarding.Enter, UiTextKeys.Next, CustomizationIcons.Next);
+        var skin = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(canvas.GameObject, "Skin", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Skin);
+        var form = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(canvas.GameObject, "Form", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Form);
+        var exit = Card<ExitScreenView>(canvas.GameObject, "Exit", assets, UiTextKeys.Onboarding.Exit, UiTextKeys.Play, CustomizationIcons.Play);
+
+        var view = root.AddComponent<OnboardingSlimeCustomizationScreenView>();
+        view._screenCanvas = canvas;
+        view._screens = [enter, skin, form, exit];
+        return view;
+    }
+
+    private static TView Card<TView>(GameObject canvas, string name, AppUiAssets assets, string titleKey, string confirmKey, string glyph)
+        where TView : AnimatedShowingTransactionScreenBase, new()
+    {
+        var page = UiBuild.Stretch(canvas, name).GameObject;
+        var texts = page.AddComponent<TextLocalizationComponent>();
+        UiBuild.Image(UiBuild.Stretch(page, "Dim"), UiPalette.Dim);
+        var content = UiBuild.Stretch(page, "Content");
+        // Below the middle, so the slime on its stage shows above the card.
+        var card = CustomizationUi.Sheet(content.GameObject, "Card", CardHeight, CardHeight);
+        card.OffsetMin = new Vector2(90f, -330f);
+        card.OffsetMax = new Vector2(-90f, 330f);
+        var title = UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark);
+        title.HorizontalOverflow = Gloop.Engine.UI.HorizontalWrapMode.Wrap;
+        var (confirm, face, gloss) = CustomizationUi.Pill(card.GameObject, "Confirm", new Vector2(0.5f, 0.78f), new Vector2(620f, 170f), Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
+        page.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.Add(gloss);
+        var label = UiBuild.Stretch(face.GameObject, "Text");
+        label.OffsetMin = new Vector2(40f, 0f);
+        UiBuild.LocalizedLabel(label, texts, confirmKey, assets.Fonts.Bold, 72f, UiPalette.TextLight);
+        UiBuild.Label(UiBuild.At(face.GameObject, "Glyph", new Vector2(0f, 0.5f), new Vector2(120f), new Vector2(110f, 0f)), glyph, assets.Fonts.Icons, 60f, UiPalette.TextLight);
+
+        var view = page.AddComponent<TView>();
+        view._confirmButton = confirm;
+        view._contentPanel = content.GameObject;
+        return view;
+    }
+}

@@ -1,0 +1,22 @@
+using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.Customization.Widgets;
+
+/// <summary>The customization screens' texts that carry values.</summary>
+internal static class CustomizationTexts
+{
+    /// <summary>A price in its short form inside the price text ("$ 1.5 K"), bound so it follows the language.</summary>
+    public static void ShowPrice(ILocalizationService? texts, Text text, int price)
+    {
+        var amount = ShortNumberFormatter.Format(price);
+        if (texts is null)
+        {
+            text.Value = amount;
+            return;
+        }
+
+        texts.BindText(text, UiTextKeys.Custom.Price, amount);
+    }
+}
