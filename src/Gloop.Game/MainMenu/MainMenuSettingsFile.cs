@@ -1,3 +1,4 @@
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Settings;
 
@@ -11,4 +12,8 @@ internal sealed record MainMenuSettingsFile
     public MainMenuUISettings MainMenuUISettings { get; init; } = new();
 
     public OfflineAutoFarmPopupView.Settings OfflinePopupAnimationSettings { get; init; } = new();
+
+    public DayCyclePicker.Settings MainMenuDayCyclePicker { get; init; } = new();
+
+    public MainMenuTargetEatItemsMoverSettings MainMenuTargetEatItemsMoverSettings { get; init; } = new();
 }
