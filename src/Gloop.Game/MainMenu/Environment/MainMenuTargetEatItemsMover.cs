@@ -30,6 +30,7 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
     private SignalBus? _signalBus;
     private MainMenuTargetEatItemsMoverSettings? _settings;
     private bool _isMovingEnabled = true;
+    private bool _loopStarted;
     private int _nextItemIndex;
     private Action<Vector3>[] _moves = [];
     private Action[] _landings = [];
@@ -45,7 +46,7 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
         _signalBus = signalBus;
         _settings = settings;
         PrepareFlights();
-        StartRoutine(LaunchLoop());
+        StartLaunchLoop();
         signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleEnvironmentVisibility);
         signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(HandleOnboardingCustomizationOpened);
     }
@@ -92,6 +93,18 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
         catch (InvalidOperationException)
         {
             Log.Error("DESTROY UNSUBSCRIPTION");
+        }
+    }
+
+    // The scene's objects may still be switched off while the container injects them; the loop then starts with them.
+    protected override void Start() => StartLaunchLoop();
+
+    private void StartLaunchLoop()
+    {
+        if (!_loopStarted && _settings is not null && IsActiveAndEnabled)
+        {
+            _loopStarted = true;
+            StartRoutine(LaunchLoop());
         }
     }
 
