@@ -64,7 +64,7 @@ internal sealed class GameplayHarness
     /// <summary>The session's generated level.</summary>
     public LevelGenerator Level => Container.Resolve<LevelGenerator>();
 
-    /// <summary>Where <see cref="Place"/> measures from: the level's start position, where the slime began.</summary>
+    /// <summary>The level's start position, where the slime began.</summary>
     public Vector3 Origin => Level.StartPositionSlime;
 
     public GameplayButtonsPanelView Hud => Component<GameplayButtonsPanelView>(GameplayHudLayout.CanvasName);
@@ -210,7 +210,7 @@ internal sealed class GameplayHarness
         Step();
     }
 
-    /// <summary>Places a prop of the city kit (by id) at <paramref name="position"/> from <see cref="Origin"/>, injected like the level's.</summary>
+    /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the level's.</summary>
     /// <remarks>Props of one kind share their template and so their mesh, as the level's do, and draw in one batch.</remarks>
     public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2, float yaw = 0f)
     {
@@ -225,7 +225,7 @@ internal sealed class GameplayHarness
         // sweep through whatever stands in between, the slime included.
         var holder = new GameObject("placing", Scene);
         holder.SetActive(false);
-        holder.Transform.Position = Origin + position;
+        holder.Transform.Position = position;
         holder.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
         var go = Container.InstantiateTemplate(template, holder.Transform);
         go.Transform.SetParent(Level.Transform, worldPositionStays: true);
