@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Gameplay.Level;
@@ -6,8 +7,6 @@ namespace Gloop.Game.Gameplay.Level;
 /// <summary>settings/level_generation.json: panel scale, hiding offset, templates, the colour table and each location's recipe.</summary>
 internal sealed record LevelGenerationSettings
 {
-    public const string Path = "settings/level_generation.json";
-
     /// <summary>One boundary wall: a unit box scaled by the generator.</summary>
     public ObjectTemplate? LevelBoundsPrefab { get; init; }
 
@@ -24,5 +23,5 @@ internal sealed record LevelGenerationSettings
     public ColorPanelSetting ColorPanelSetting { get; init; } = new();
 
     /// <summary>Each location's recipe file under Content/, e.g. "locations/city.json".</summary>
-    public IReadOnlyDictionary<LocationType, string> LocationRecipes { get; init; } = new Dictionary<LocationType, string>();
+    public SerializableDictionary<LocationType, string> LocationRecipes { get; init; } = new();
 }

@@ -7,7 +7,7 @@ namespace Gloop.Game.Gameplay.Level;
 internal sealed class LocatonTypelDataSO
 {
     public LocatonTypelDataSO(
-        IReadOnlyDictionary<LocationZoneType, IReadOnlyList<ObjectTemplate>> panelsByZone,
+        IReadOnlyDictionary<LocationZoneType, IReadOnlyList<PanelTemplate>> panelsByZone,
         RoadTypeDictionary roads,
         IReadOnlyList<ObjectTemplate> carPrefabs)
     {
@@ -17,7 +17,7 @@ internal sealed class LocatonTypelDataSO
     }
 
     /// <summary>Panel templates per zone kind; each template's root carries a <see cref="LocationPanelItem"/>.</summary>
-    public IReadOnlyDictionary<LocationZoneType, IReadOnlyList<ObjectTemplate>> PanelsByZone { get; }
+    public IReadOnlyDictionary<LocationZoneType, IReadOnlyList<PanelTemplate>> PanelsByZone { get; }
 
     public RoadTypeDictionary RoadByTypeDictionary { get; }
 
@@ -25,6 +25,9 @@ internal sealed class LocatonTypelDataSO
     public IReadOnlyList<ObjectTemplate> CarPrefabs { get; }
 
     /// <summary>The panel templates of <paramref name="zone"/>, or null when the location has none.</summary>
-    public IReadOnlyList<ObjectTemplate>? GetPanels(LocationZoneType zone) =>
+    public IReadOnlyList<PanelTemplate>? GetPanels(LocationZoneType zone) =>
         PanelsByZone.TryGetValue(zone, out var list) ? list : null;
 }
+
+/// <summary>A panel template with its weight among the templates of its zone kind (the same as its root's).</summary>
+internal sealed record PanelTemplate(ObjectTemplate Template, float RandomChance);
