@@ -4,6 +4,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Paths;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Kinds;
 
 namespace Gloop.Game.Gameplay.Level.Roads;
 
@@ -47,6 +48,10 @@ internal sealed class RoadPanelCarSpawner : IRoadPanelCarSpawner
         }
 
         panel.AddedEatItem(item);
+        if (item is TransportEatItem vehicle)
+        {
+            vehicle.ActivateMoveAnimation(path);
+        }
     }
 
     /// <summary>

@@ -4,6 +4,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Paths;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Kinds;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Roads;
 
@@ -83,6 +84,50 @@ public sealed class RoadPanelCarSpawnerTests
         Assert.Contains(f.Logs.Entries, e => e.Type == LogType.Error && e.Message.Contains("'crate'", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(7)]
+    public void A_vehicle_drives_its_loop_from_a_random_place_in_the_first_quarter_one_lap_every_25_seconds(int seed)
+    {
+        var f = new Fixture();
+        f.World.Random.Reseed(seed);
+        var panel = f.Panel(new Vector3(150f, -0.075f, 50f), 90f, 1);
+        f.Spawner.SpawnCar(f.Vehicle, f.PathTemplate, panel, 100f);
+        var car = Assert.IsType<TransportEatItem>(Assert.Single(panel.TargetItems));
+        var path = car.Road!;
+        const float dt = 0.02f;
+
+        f.World.Step(dt);
+        var start = NearestTime(path, car.Transform.Position) - dt / 25f;
+        Assert.InRange(start, -0.001f, 0.251f);
+        for (var frame = 2; frame <= 1250; frame++)
+        {
+            f.World.Step(dt);
+            if (frame % 125 == 0)
+            {
+                AssertNear(path.GetPointAtTime(start + frame * dt / 25f), car.Transform.Position);
+            }
+        }
+
+        // A whole lap later it is back where it was after the first frame.
+        f.World.Step(dt);
+        AssertNear(path.GetPointAtTime(start + dt / 25f), car.Transform.Position);
+    }
+
+    private static float NearestTime(PathCreator path, Vector3 point)
+    {
+        var best = 0f;
+        for (var t = 0f; t <= 1f; t += 0.0001f)
+        {
+            if (Vector3.Distance(path.GetPointAtTime(t), point) < Vector3.Distance(path.GetPointAtTime(best), point))
+            {
+                best = t;
+            }
+        }
+
+        return best;
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"expected {expected}, got {actual}");
 
@@ -105,6 +150,13 @@ public sealed class RoadPanelCarSpawnerTests
                 EatingLevel = 3,
                 Size = new Vector3(2f, 1.5f, 4f),
             });
+            Vehicle = new EatItemTemplateBuilder().Build(new EatItemRecipe
+            {
+                Id = "van",
+                Kind = EatItemKind.TRANSPORT,
+                EatingLevel = 4,
+                Size = new Vector3(2f, 2f, 5f),
+            });
         }
 
         public GameWorld World { get; }
@@ -116,6 +168,8 @@ public sealed class RoadPanelCarSpawnerTests
         public RoadPanelCarSpawner Spawner { get; }
 
         public ObjectTemplate Car { get; }
+
+        public ObjectTemplate Vehicle { get; }
 
         public ObjectTemplate PathTemplate { get; } = new("RoadPath", go => go.AddComponent<PathCreator>());
 
