@@ -9,13 +9,15 @@ internal sealed class LevelCreatorInstaller : Installer
 {
     private bool _isDebugMode;
     private AppUiAssets? _ui;
+    private LevelCreatorColours? _colours;
 
     [Inject]
-    public void Construct(AppEnvironment environment, AppUiAssets ui)
+    public void Construct(AppEnvironment environment, AppUiAssets ui, LevelCreatorColours colours)
     {
         ArgumentNullException.ThrowIfNull(environment);
         _isDebugMode = environment.IsDebugMode;
         _ui = ui;
+        _colours = colours;
     }
 
     public override void InstallBindings()
@@ -26,7 +28,7 @@ internal sealed class LevelCreatorInstaller : Installer
         }
 
         Container.Bind<LevelMapWriter>().AsSingle();
-        Container.Bind<LevelCreatorTool>().FromComponentInNewTemplate(LevelCreatorLayout.Template(_ui!, LevelCreatorPalette.Entries)).AsSingle().NonLazy();
+        Container.Bind<LevelCreatorTool>().FromComponentInNewTemplate(LevelCreatorLayout.Template(_ui!, _colours!.Table)).AsSingle().NonLazy();
         Container.Bind<LevelCreatorEntry>().FromNewComponentOnNewObject(LevelCreatorEntry.ObjectName).AsSingle().NonLazy();
     }
 }

@@ -32,7 +32,7 @@ internal static class LevelCreatorLayout
     private static readonly Color Field = Color.ParseHex("#EEF0F4");
     private static readonly Vector2 Top = new(0.5f, 0f);
 
-    public static ObjectTemplate Template(AppUiAssets assets, IReadOnlyList<(Color Color, string Kind)> palette)
+    public static ObjectTemplate Template(AppUiAssets assets, ColorPanelSetting palette)
     {
         ArgumentNullException.ThrowIfNull(assets);
         ArgumentNullException.ThrowIfNull(palette);
@@ -62,7 +62,7 @@ internal static class LevelCreatorLayout
         }, rectTransform: true);
     }
 
-    private static void Build(GameObject root, FontLibrary fonts, IReadOnlyList<(Color Color, string Kind)> palette)
+    private static void Build(GameObject root, FontLibrary fonts, ColorPanelSetting palette)
     {
         var canvas = UiBuild.Canvas(root, "LevelCreatorCanvas", UiSortOrder.DebugConsole - 1);
         var tool = root.AddComponent<LevelCreatorTool>();

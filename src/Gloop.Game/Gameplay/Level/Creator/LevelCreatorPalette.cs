@@ -1,17 +1,25 @@
 using Gloop.Engine;
+using Gloop.Game.Model.Levels;
 
 namespace Gloop.Game.Gameplay.Level.Creator;
 
-/// <summary>The colour table the creator paints with: each map colour and the name of the panel kind it stands for, in table order.</summary>
+/// <summary>The colour table the creator paints with.</summary>
 internal static class LevelCreatorPalette
 {
-    public static IReadOnlyList<(Color Color, string Kind)> Entries { get; } =
-    [
-        (Color.ParseHex("#0000FF"), "TUTORIAL_ROOM"),
-        (Color.ParseHex("#00FF00"), "START_ROOM"),
-        (Color.ParseHex("#FFFF00"), "EASY_ZONE"),
-        (Color.ParseHex("#FF8000"), "NORMAL_ZONE"),
-        (Color.ParseHex("#FF0000"), "HARD_ZONE"),
-        (Color.ParseHex("#FF00FF"), "BOSS_ZONE"),
-    ];
+    /// <summary>The shipped table's colours and kinds, for as long as the content carries no level settings file.</summary>
+    public static ColorPanelSetting Fallback { get; } = new()
+    {
+        PanelTypeByColorSetting = new PanelTypeByColorSetting(
+        [
+            Entry("#0000FF", LocationZoneType.TUTORIAL_ROOM, 10, 20),
+            Entry("#00FF00", LocationZoneType.START_ROOM, 20, 40),
+            Entry("#FFFF00", LocationZoneType.EASY_ZONE, 20, 40),
+            Entry("#FF8000", LocationZoneType.NORMAL_ZONE, 40, 80),
+            Entry("#FF0000", LocationZoneType.HARD_ZONE, 80, 160),
+            Entry("#FF00FF", LocationZoneType.BOSS_ZONE, 150, 300),
+        ]),
+    };
+
+    private static KeyValuePair<Color, LocationPanelTypeData> Entry(string hex, LocationZoneType kind, int min, int max) =>
+        new(Color.ParseHex(hex), new LocationPanelTypeData { PanelType = kind, MinQuantityPoint = min, MaxQuantityPoint = max });
 }

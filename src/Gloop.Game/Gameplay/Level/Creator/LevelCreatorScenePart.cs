@@ -4,7 +4,7 @@ using Gloop.Game.App.Scenes;
 
 namespace Gloop.Game.Gameplay.Level.Creator;
 
-/// <summary>The level creator's share of the menu scene: its installer, which adds the creator in debug runs only.</summary>
+/// <summary>The level creator's share of the menu scene: the colour table and the installer that adds the creator in debug runs only.</summary>
 internal sealed class LevelCreatorScenePart : IGameScenePart
 {
     public string SceneName(MainConfig names)
@@ -16,6 +16,6 @@ internal sealed class LevelCreatorScenePart : IGameScenePart
     public void AddTo(SceneDefinition scene, SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.WithInstaller<LevelCreatorInstaller>();
+        scene.WithSettings(new LevelCreatorSettingsInstaller(LevelCreatorPalette.Fallback)).WithInstaller<LevelCreatorInstaller>();
     }
 }

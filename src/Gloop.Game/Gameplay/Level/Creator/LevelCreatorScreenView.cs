@@ -18,7 +18,7 @@ internal sealed class LevelCreatorScreenView : Component
     internal InputField _inputField = null!;
     internal Button _saveButton = null!;
     internal Color _currentColor = ClearColor;
-    internal IReadOnlyList<(Color Color, string Kind)> _colorPanelSetting = [];
+    internal ColorPanelSetting _colorPanelSetting = new();
 
     public event Action<string>? OnSaveTexture;
 
@@ -44,10 +44,10 @@ internal sealed class LevelCreatorScreenView : Component
         var template = _contentColorPixels.GetChild(0).GameObject.GetComponent<ColorPixel>()
             ?? throw new InvalidOperationException("The palette's first child carries no swatch.");
         template.SetSettings(ClearColor, ClearLabel, SelectColor);
-        foreach (var (color, kind) in _colorPanelSetting)
+        foreach (var (color, data) in _colorPanelSetting.PanelTypeByColorSetting)
         {
             var copy = _colorPixelTemplate.Instantiate(GameObject.Scene, _contentColorPixels).GetComponent<ColorPixel>()!;
-            copy.SetSettings(color, kind.ToLowerInvariant(), SelectColor);
+            copy.SetSettings(color, data.PanelType.ToString().ToLowerInvariant(), SelectColor);
         }
 
         content.SetActive(true);

@@ -98,19 +98,8 @@ internal sealed class LevelCreatorTool : Component
     private Color? Brush()
     {
         var picked = _view.PixelColor;
-        foreach (var (color, _) in _view._colorPanelSetting)
-        {
-            if (SameRgb(color, picked))
-            {
-                return picked;
-            }
-        }
-
-        return null;
+        return _view._colorPanelSetting.GetTypePanel(picked) is null ? null : picked;
     }
-
-    private static bool SameRgb(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.01f && MathF.Abs(a.G - b.G) < 0.01f && MathF.Abs(a.B - b.B) < 0.01f;
 
     private void Save(string name)
     {

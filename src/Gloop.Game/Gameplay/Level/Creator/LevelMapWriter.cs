@@ -1,5 +1,7 @@
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Gameplay.Level.Maps;
+using Gloop.Game.Model.Levels;
 using StbImageWriteSharp;
 
 namespace Gloop.Game.Gameplay.Level.Creator;
@@ -22,15 +24,18 @@ internal sealed class LevelMapWriter
 
     private readonly LevelMapFolder _folder;
     private readonly string _contentRoot;
+    private readonly ColorPanelSetting _colours;
     private readonly GameLog _log;
 
-    public LevelMapWriter(LevelMapFolder folder, ContentResources content, GameLog log)
+    public LevelMapWriter(LevelMapFolder folder, ContentResources content, LevelCreatorColours colours, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(folder);
         ArgumentNullException.ThrowIfNull(content);
+        ArgumentNullException.ThrowIfNull(colours);
         ArgumentNullException.ThrowIfNull(log);
         _folder = folder;
         _contentRoot = content.Root;
+        _colours = colours.Table;
         _log = log;
     }
 
@@ -110,6 +115,7 @@ internal sealed class LevelMapWriter
 
         var path = Path.Combine(folder, fileName);
         var temp = path + ".tmp";
+        Engine.Rendering.Texture2D written;
         try
         {
             Directory.CreateDirectory(folder);
@@ -120,14 +126,20 @@ internal sealed class LevelMapWriter
             }
 
             File.Move(temp, path, overwrite: true);
+            written = ContentResources.DecodePng(File.ReadAllBytes(path), path);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
             TryDelete(temp);
             return new LevelMapSaveResult(false, $"Could not save {fileName} in {folder}: {e.Message}");
         }
 
-        return new LevelMapSaveResult(true, $"Saved {path} ({draft.Size}×{draft.Size}).", path);
+        // Read back as the game reads maps, so the note is about what is on disk.
+        var zones = LevelMapCheck.CountZones(written, _colours);
+        var note = zones.GetValueOrDefault(LocationZoneType.START_ROOM) == 1 || zones.GetValueOrDefault(LocationZoneType.TUTORIAL_ROOM) == 1
+            ? ""
+            : " Note: a level needs exactly one start room (the tutorial map one tutorial room).";
+        return new LevelMapSaveResult(true, $"Saved {path} ({draft.Size}×{draft.Size}).{note}", path);
     }
 
     private static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';
