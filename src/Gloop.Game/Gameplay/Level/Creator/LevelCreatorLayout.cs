@@ -26,7 +26,7 @@ internal static class LevelCreatorLayout
     private const string CloseGlyph = "\uF00D";
     private const string MinusGlyph = "\uF068";
     private const string PlusGlyph = "\uF067";
-    private static readonly Color Cover = Color.ParseHex("#1E2230F5");
+    private static readonly Color Cover = Color.ParseHex("#1E2230");
     private static readonly Color Well = Color.ParseHex("#12151D");
     private static readonly Color Band = Color.ParseHex("#2E3444");
     private static readonly Color Field = Color.ParseHex("#EEF0F4");
@@ -69,12 +69,12 @@ internal static class LevelCreatorLayout
         var view = root.AddComponent<LevelCreatorScreenView>();
         var screen = canvas.GameObject;
         UiBuild.Image(UiBuild.Stretch(screen, "Cover"), Cover);
-        UiBuild.Label(UiBuild.At(screen, "Title", Top, new Vector2(700f, 100f), new Vector2(0f, 270f)), "Level creator", fonts.Bold, 64f, UiPalette.TextLight);
-        var close = UiBuild.At(screen, CloseNode, new Vector2(1f, 0f), new Vector2(120f, 120f), new Vector2(-110f, 270f));
+        UiBuild.Label(UiBuild.At(screen, "Title", Top, new Vector2(700f, 100f), new Vector2(0f, 260f)), "Level creator", fonts.Bold, 64f, UiPalette.TextLight);
+        var close = UiBuild.At(screen, CloseNode, new Vector2(1f, 0f), new Vector2(120f, 120f), new Vector2(-110f, 260f));
         UiBuild.Image(close, Band).CornerRadius = 60f;
         UiBuild.Label(UiBuild.Stretch(close.GameObject, "Glyph"), CloseGlyph, fonts.Icons, 60f, UiPalette.TextLight);
 
-        var well = UiBuild.At(screen, "Surface", Top, new Vector2(880f, 880f), new Vector2(0f, 780f));
+        var well = UiBuild.At(screen, "Surface", Top, new Vector2(840f, 840f), new Vector2(0f, 750f));
         UiBuild.Image(well, Well).CornerRadius = 12f;
         var grid = well.GameObject.AddComponent<LevelMapGrid>();
         grid._surface = well;
@@ -89,11 +89,11 @@ internal static class LevelCreatorLayout
             }
         }
 
-        var smaller = SmallButton(screen, SmallerNode, MinusGlyph, fonts, new Vector2(-230f, 1300f));
-        var larger = SmallButton(screen, LargerNode, PlusGlyph, fonts, new Vector2(230f, 1300f));
-        var size = UiBuild.Label(UiBuild.At(screen, "Size", Top, new Vector2(300f, 100f), new Vector2(0f, 1300f)), "", fonts.Bold, 52f, UiPalette.TextLight);
+        var smaller = SmallButton(screen, SmallerNode, MinusGlyph, fonts, new Vector2(-230f, 1240f));
+        var larger = SmallButton(screen, LargerNode, PlusGlyph, fonts, new Vector2(230f, 1240f));
+        var size = UiBuild.Label(UiBuild.At(screen, "Size", Top, new Vector2(300f, 100f), new Vector2(0f, 1240f)), "", fonts.Bold, 52f, UiPalette.TextLight);
 
-        var swatches = UiBuild.At(screen, SwatchesNode, Top, new Vector2(1000f, 272f), new Vector2(0f, 1500f));
+        var swatches = UiBuild.At(screen, SwatchesNode, Top, new Vector2(1000f, 272f), new Vector2(0f, 1430f));
         var layout = swatches.GameObject.AddComponent<GridLayoutGroup>();
         layout.CellSize = new Vector2(240f, 130f);
         layout.Spacing = new Vector2(12f, 12f);
@@ -101,10 +101,10 @@ internal static class LevelCreatorLayout
         var swatchTemplate = SwatchTemplate(fonts);
         swatchTemplate.Instantiate(root.Scene, swatches);
 
-        var picked = UiBuild.At(screen, "Picked", Top, new Vector2(110f, 110f), new Vector2(-430f, 1720f));
+        var picked = UiBuild.At(screen, "Picked", Top, new Vector2(110f, 110f), new Vector2(-430f, 1650f));
         var pickedImage = UiBuild.Image(picked, LevelCreatorScreenView.ClearColor, raycastTarget: false);
         pickedImage.CornerRadius = 18f;
-        var field = UiBuild.At(screen, NameNode, Top, new Vector2(540f, 110f), new Vector2(-60f, 1720f));
+        var field = UiBuild.At(screen, NameNode, Top, new Vector2(540f, 110f), new Vector2(-60f, 1650f));
         UiBuild.Image(field, Field).CornerRadius = 24f;
         var typed = UiBuild.Label(Inset(field.GameObject, "Text"), "", fonts.Medium, 44f, UiPalette.TextDark);
         typed.Alignment = TextAnchor.MiddleLeft;
@@ -114,10 +114,10 @@ internal static class LevelCreatorLayout
         input.CharacterLimit = LevelMapWriter.MaxNameLength + 8;
         input.TextComponent = typed;
         input.Placeholder = placeholder;
-        var (save, saveFace) = UiWidgets.Pill(screen, SaveNode, Top, new Vector2(260f, 110f), new Vector2(370f, 1720f), UiPalette.Primary, UiPalette.PrimaryEdge);
+        var (save, saveFace) = UiWidgets.Pill(screen, SaveNode, Top, new Vector2(260f, 110f), new Vector2(370f, 1650f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.Label(UiBuild.Stretch(saveFace.GameObject, "Label"), "Save", fonts.Bold, 52f, UiPalette.TextLight);
 
-        var status = UiBuild.Label(UiBuild.At(screen, "Status", Top, new Vector2(1000f, 90f), new Vector2(0f, 1840f)), "", fonts.Medium, 32f, UiPalette.TextLight);
+        var status = UiBuild.Label(UiBuild.At(screen, "Status", Top, new Vector2(1000f, 90f), new Vector2(0f, 1765f)), "", fonts.Medium, 32f, UiPalette.TextLight);
         status.HorizontalOverflow = HorizontalWrapMode.Wrap;
 
         view._contentColorPixels = swatches;
