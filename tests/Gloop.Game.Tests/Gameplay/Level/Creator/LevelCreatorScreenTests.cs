@@ -1,7 +1,12 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
+using Gloop.Engine.Hosting;
+using Gloop.Engine.Rendering;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.App.UI;
+using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Levels;
 using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Testing;
 
@@ -9,6 +14,7 @@ namespace Gloop.Game.Tests.Gameplay.Level.Creator;
 
 public sealed class LevelCreatorScreenTests
 {
+    private static readonly Lazy<AppUiAssets> Assets = new(() => new AppUiAssets(FontLibrary.Load()));
     private static readonly Color Easy = Color.ParseHex("#FFFF00");
     private static readonly Color Start = Color.ParseHex("#00FF00");
     private static readonly Color Boss = Color.ParseHex("#FF00FF");
@@ -27,6 +33,28 @@ public sealed class LevelCreatorScreenTests
         Assert.Equal(Boss, tool.View.PixelColor);
         Tap(h, swatches[0]);
         Assert.Equal(LevelCreatorScreenView.ClearColor, tool.View.PixelColor);
+    }
+
+    [Fact]
+    public void A_two_entry_table_gives_clear_then_its_entries_and_a_swatch_hands_over_its_colour_alpha_included()
+    {
+        var boss = Color.ParseHex("#FF00FF80");
+        var table = new ColorPanelSetting
+        {
+            PanelTypeByColorSetting = new PanelTypeByColorSetting(
+            [
+                new(Start, new LocationPanelTypeData { PanelType = LocationZoneType.START_ROOM }),
+                new(boss, new LocationPanelTypeData { PanelType = LocationZoneType.BOSS_ZONE }),
+            ]),
+        };
+        var world = new GameWorld(screen: new ScreenInfo(540, 960));
+        var root = LevelCreatorLayout.Template(Assets.Value, table).Instantiate(world.Scenes.Persistent);
+        var view = root.GetComponent<LevelCreatorScreenView>()!;
+        var swatches = view._contentColorPixels.GameObject.GetComponentsInChildren<ColorPixel>();
+
+        Assert.Equal(["clear", "start_room", "boss_zone"], swatches.Select(s => s.Label));
+        swatches[2].SwatchClicked();
+        Assert.Equal(boss, view.PixelColor);
     }
 
     [Fact]
@@ -100,9 +128,19 @@ public sealed class LevelCreatorScreenTests
 
         using var data = new TempDataFolder();
         var (h, tool) = Open(data.Path);
-        Assert.True(tool.IsShown);
+        var entry = h.FindObject(LevelCreatorEntry.ObjectName).GetComponent<LevelCreatorEntry>()!;
         h.TapWidget(LevelCreatorLayout.CloseNode);
         Assert.False(tool.IsShown);
+        h.Tap(entry.Button.Center);
+        h.Tap(entry.Button.Center);
+        Assert.False(tool.IsShown);
+
+        // Closing and opening leave the screen enabled, so a click still saves once.
+        h.Tap(entry.Button.Center);
+        var saves = 0;
+        tool.View.OnSaveTexture += _ => saves++;
+        h.TapWidget(LevelCreatorLayout.SaveNode);
+        Assert.Equal(1, saves);
     }
 
     /// <summary>Boots a debug run into the menu and opens the creator with its debug button.</summary>
