@@ -33,7 +33,7 @@ internal static class ChooseLocationScreenLayout
         UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim.WithAlpha(0.35f));
         var safe = UiBuild.SafePanel(canvas.GameObject, "Safe").GameObject;
 
-        var title = UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 1f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight);
+        var title = UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 0f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight);
         title.Alignment = TextAnchor.MiddleCenter;
 
         var list = UiBuild.At(safe, "List", new Vector2(0.5f, 0.5f), new Vector2(1080f, 1000f));
@@ -48,7 +48,7 @@ internal static class ChooseLocationScreenLayout
         var snap = list.GameObject.AddComponent<ScrollSnap>();
         snap.Spacing = 60f;
 
-        var buttons = UiBuild.At(safe, "Buttons", new Vector2(0.5f, 0f), new Vector2(ChooseLocationScreenView.PortraitButtonsPanelWidth, ChooseLocationScreenView.PortraitButtonsPanelHeight));
+        var buttons = UiBuild.At(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(ChooseLocationScreenView.PortraitButtonsPanelWidth, ChooseLocationScreenView.PortraitButtonsPanelHeight));
         var (pick, pickFace) = UiWidgets.Pill(buttons.GameObject, "Pick", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
         Fill((RectTransform)pick.Transform);
         Fill(pickFace, 6f);
@@ -94,23 +94,23 @@ internal static class ChooseLocationScreenLayout
         var closeL = (RectTransform)view._closeButtonLandscape.Transform;
         if (portrait)
         {
-            title.AnchoredPosition = new Vector2(0f, -150f);
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 40f));
+            title.AnchoredPosition = new Vector2(0f, 150f);
+            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f));
             list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1080f);
             list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 1000f);
-            SetAnchor(buttons, new Vector2(0.5f, 0f), new Vector2(0f, 210f));
+            SetAnchor(buttons, new Vector2(0.5f, 1f), new Vector2(0f, -230f));
         }
         else
         {
-            title.AnchoredPosition = new Vector2(0f, -75f);
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, -40f));
+            title.AnchoredPosition = new Vector2(0f, 75f);
+            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f));
             list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1920f);
             list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 800f);
-            SetAnchor(buttons, new Vector2(1f, 0f), new Vector2(-310f, 170f));
+            SetAnchor(buttons, new Vector2(1f, 1f), new Vector2(-310f, -170f));
         }
 
-        SetAnchor(closeP, new Vector2(1f, 1f), new Vector2(-100f, -150f));
-        SetAnchor(closeL, new Vector2(1f, 1f), new Vector2(-90f, -75f));
+        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-100f, 150f));
+        SetAnchor(closeL, new Vector2(1f, 0f), new Vector2(-90f, 75f));
         var cardSize = portrait ? LocationButtonTemplate.PortraitSize : LocationButtonTemplate.LandscapeSize;
         var content = view._chooseLocationButtonParent;
         for (var i = 0; i < content.ChildCount; i++)
@@ -124,7 +124,7 @@ internal static class ChooseLocationScreenLayout
 
     private static Button Close(GameObject parent, string name, FontLibrary fonts)
     {
-        var (close, face) = UiWidgets.Pill(parent, name, new Vector2(1f, 1f), new Vector2(120f), Vector2.Zero, UiPalette.Panel, UiPalette.DisabledEdge);
+        var (close, face) = UiWidgets.Pill(parent, name, new Vector2(1f, 0f), new Vector2(120f), Vector2.Zero, UiPalette.Panel, UiPalette.DisabledEdge);
         UiWidgets.Icon(face.GameObject, "X", fonts.Icons, CloseGlyph, 60f, UiPalette.TextDark, UiBuild.Centre, new Vector2(120f));
         return close;
     }

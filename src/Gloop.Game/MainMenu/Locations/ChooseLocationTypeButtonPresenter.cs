@@ -38,6 +38,15 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
         _viewEventsOn = true;
         _view.OnClicked += HandleClick;
         SubscribeModel();
+
+        // The list selects and picks its start location while the menu is still being built, before the card
+        // listens: catch up on what changed meanwhile.
+        if (Model is { } m)
+        {
+            _view.SetImageTexture(m.PreviewSprite);
+            _view.SetSelectedStatus(m.IsSelected, false);
+            _view.SetPickedStatus(m.IsPicked);
+        }
     }
 
     protected override void UnsubscribeViewEvents()

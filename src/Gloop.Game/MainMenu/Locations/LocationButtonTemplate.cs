@@ -39,7 +39,7 @@ internal static class LocationButtonTemplate
             if (card.Find(name) is RectTransform rt)
             {
                 rt.SizeDelta = new Vector2(picture + (name == "Tile" ? 16f : 0f));
-                rt.AnchoredPosition = new Vector2(0f, -40f - picture * 0.5f);
+                rt.AnchoredPosition = new Vector2(0f, 40f + picture * 0.5f);
             }
         }
     }
@@ -56,7 +56,7 @@ internal static class LocationButtonTemplate
         var selectedBack = Gradient(frameRt.GameObject, SelectedTop, SelectedBottom);
         var idleBack = Gradient(frameRt.GameObject, IdleTop, IdleBottom);
 
-        var glossRt = UiBuild.At(root, "Gloss", new Vector2(0.5f, 1f), new Vector2(PortraitSize.X - 60f, 120f), new Vector2(0f, -70f));
+        var glossRt = UiBuild.At(root, "Gloss", new Vector2(0.5f, 0f), new Vector2(PortraitSize.X - 60f, 120f), new Vector2(0f, 70f));
         UiBuild.Image(glossRt, Color.White, raycastTarget: false).CornerRadius = 40f;
         var selectedFore = Gradient(glossRt.GameObject, Color.White.WithAlpha(0.45f), Color.White.WithAlpha(0f));
         var idleFore = Gradient(glossRt.GameObject, Color.White.WithAlpha(0.2f), Color.White.WithAlpha(0f));
@@ -65,23 +65,23 @@ internal static class LocationButtonTemplate
         blur.SizeDelta = new Vector2(-24f, -24f);
         UiBuild.Image(blur, Color.White.WithAlpha(0.35f), raycastTarget: false).CornerRadius = 40f;
 
-        var tile = UiBuild.At(root, "Tile", new Vector2(0.5f, 1f), new Vector2(656f), new Vector2(0f, -360f));
+        var tile = UiBuild.At(root, "Tile", new Vector2(0.5f, 0f), new Vector2(656f), new Vector2(0f, 360f));
         UiBuild.Image(tile, Color.ParseHex("#2B2D42"), raycastTarget: false).CornerRadius = 36f;
-        var pictureRt = UiBuild.At(root, "Picture", new Vector2(0.5f, 1f), new Vector2(640f), new Vector2(0f, -360f));
+        var pictureRt = UiBuild.At(root, "Picture", new Vector2(0.5f, 0f), new Vector2(640f), new Vector2(0f, 360f));
         var picture = UiBuild.Image(pictureRt, Color.White, raycastTarget: false);
         picture.CornerRadius = 30f;
 
-        var name = UiBuild.Label(UiBuild.At(root, "Name", new Vector2(0.5f, 0f), new Vector2(640f, 100f), new Vector2(0f, 200f)), "", fonts.Bold, 72f, UiPalette.TextDark);
-        var level = UiBuild.Label(UiBuild.At(root, "Level", new Vector2(0.5f, 0f), new Vector2(640f, 80f), new Vector2(0f, 90f)), "", fonts.Bold, 56f, UiPalette.Secondary);
+        var name = UiBuild.Label(UiBuild.At(root, "Name", new Vector2(0.5f, 1f), new Vector2(640f, 100f), new Vector2(0f, -200f)), "", fonts.Bold, 72f, UiPalette.TextDark);
+        var level = UiBuild.Label(UiBuild.At(root, "Level", new Vector2(0.5f, 1f), new Vector2(640f, 80f), new Vector2(0f, -90f)), "", fonts.Bold, 56f, UiPalette.Secondary);
 
-        var lockRt = UiBuild.At(root, "Lock", new Vector2(0.5f, 0f), new Vector2(400f, 90f), new Vector2(0f, 90f));
+        var lockRt = UiBuild.At(root, "Lock", new Vector2(0.5f, 1f), new Vector2(400f, 90f), new Vector2(0f, -90f));
         UiBuild.Image(lockRt, UiPalette.TextDark.WithAlpha(0.85f), raycastTarget: false).CornerRadius = 45f;
         UiWidgets.Icon(lockRt.GameObject, "Icon", fonts.Icons, LockGlyph, 48f, UiPalette.Coin, new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(60f, 0f));
         var priceRt = UiBuild.Stretch(lockRt.GameObject, "Price");
         priceRt.OffsetMin = new Vector2(90f, 0f);
         var price = UiBuild.Label(priceRt, "", fonts.Bold, 52f, UiPalette.TextLight);
 
-        var picked = UiBuild.At(root, "Picked", new Vector2(1f, 1f), new Vector2(110f), new Vector2(-20f, -20f));
+        var picked = UiBuild.At(root, "Picked", new Vector2(1f, 0f), new Vector2(110f), new Vector2(-40f, 40f));
         UiBuild.Image(picked, Color.White, raycastTarget: false).CornerRadius = 55f;
         UiBuild.Image(UiBuild.At(picked.GameObject, "Fill", UiBuild.Centre, new Vector2(94f)), UiPalette.Primary, raycastTarget: false).CornerRadius = 47f;
         UiWidgets.Icon(picked.GameObject, "Check", fonts.Icons, CheckGlyph, 52f, UiPalette.TextLight, UiBuild.Centre, new Vector2(110f));
