@@ -26,6 +26,7 @@ internal sealed class MainMenuInstaller : Installer
         Container.Bind<IRandomRange>().To<WorldRandomRange>().AsSingle();
         Container.Bind<ILocationPrices>().To<NoLocationsForSale>().AsSingle();
         Container.Bind<IInitializable>().To<CurrentLocationStandIn>().AsSingle();
+        Container.Bind<ILocationPreviewSource>().To<PlaceholderLocationPreviews>().AsSingle();
 
         Container.Bind<BonusLevelService>().AsSingle();
 

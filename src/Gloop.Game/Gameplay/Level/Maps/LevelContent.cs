@@ -1,0 +1,101 @@
+using Gloop.Engine.Assets;
+using Gloop.Engine.Diagnostics;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Level.Recipes;
+using Gloop.Game.Model.Locations;
+
+namespace Gloop.Game.Gameplay.Level.Maps;
+
+/// <summary>settings/level_generation.json with every location's recipe and prop kit, read once.</summary>
+internal sealed class LevelContent
+{
+    private LevelContent(LevelGenerationSettings settings, IReadOnlyDictionary<LocationType, LocationContent> locations)
+    {
+        Settings = settings;
+        Locations = locations;
+    }
+
+    public LevelGenerationSettings Settings { get; }
+
+    public IReadOnlyDictionary<LocationType, LocationContent> Locations { get; }
+
+    /// <summary>Reads the settings and each recipe and kit it names; a recipe or kit that cannot be read is logged and left out.</summary>
+    public static LevelContent Load(IContentReader reader, GameLog log)
+    {
+        var file = reader.Load<LevelGenerationSettingsFile>(LevelGenerationSettingsFile.Path);
+        var settings = file.LevelGenerationSettings;
+        var locations = new Dictionary<LocationType, LocationContent>();
+        foreach (var (location, path) in settings.LocationRecipes)
+        {
+            LocationRecipe recipe;
+            try
+            {
+                recipe = reader.Load<LocationRecipe>(path);
+            }
+            catch (Exception e) when (e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException)
+            {
+                log.Error($"[LevelContent] {path} (the recipe of {location}) cannot be read: {e.Message}; {location} has no panels");
+                continue;
+            }
+
+            PropKit kit;
+            try
+            {
+                kit = reader.Load<PropKit>(recipe.Kit);
+            }
+            catch (Exception e) when (e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException)
+            {
+                log.Warning($"[LevelContent] {path} names the kit {recipe.Kit}, which cannot be read ({e.Message}); its panels have no items");
+                kit = new PropKit();
+            }
+
+            locations[location] = new LocationContent(path, recipe, kit);
+        }
+
+        return new LevelContent(settings, locations);
+    }
+
+    /// <summary>A level built from <paramref name="settings"/> and the given locations, for tests.</summary>
+    public static LevelContent Of(LevelGenerationSettings settings, IReadOnlyDictionary<LocationType, LocationContent> locations) => new(settings, locations);
+}
+
+/// <summary>One location's recipe file, recipe and kit.</summary>
+internal sealed record LocationContent(string File, LocationRecipe Recipe, PropKit Kit)
+{
+    /// <summary>The eating level of the recipe's boss, 0 when the kit has none.</summary>
+    public int BossLevel()
+    {
+        foreach (var id in Recipe.Boss)
+        {
+            foreach (var item in Kit.Items)
+            {
+                if (item.Id == id)
+                {
+                    return item.EatingLevel;
+                }
+            }
+        }
+
+        return 0;
+    }
+
+    /// <summary>The level sum of the zone's first variant, which all its variants share.</summary>
+    public int? ZoneLevelSum(Model.Levels.LocationZoneType zone) =>
+        Recipe.Zones.TryGetValue(zone, out var variants) && variants.Count > 0 ? PanelTemplateBuilder.LevelSum(variants[0], BossLevel()) : null;
+}
+
+/// <summary>Reads content files: a settings record by path, or a file's bytes.</summary>
+internal interface IContentReader
+{
+    T Load<T>(string path);
+
+    byte[]? ReadBytes(string path);
+}
+
+/// <summary>settings/level_generation.json.</summary>
+internal sealed record LevelGenerationSettingsFile
+{
+    public const string Path = "settings/level_generation.json";
+
+    public LevelGenerationSettings LevelGenerationSettings { get; init; } = new();
+}
