@@ -64,6 +64,9 @@ public sealed class FirstRunOnboardingTests
         Assert.False(Onboarding(again).IsShown);
         Assert.True(PlayAvailable(again));
         Assert.DoesNotContain("onboarding_started", again.Analytics.EventNames);
+        again.TapWidget(MainMenuScreenLayout.PlayButtonPath);
+        again.RunUntil(() => again.FindScene("Gameplay") is { IsLive: true }, what: "a session after the restart");
+        Assert.Equal(["city"], LevelsStarted(again));
     }
 
     public static TheoryData<string> SecondStarts => new() { "the onboarding's end, then Play", "Play twice in a row" };
