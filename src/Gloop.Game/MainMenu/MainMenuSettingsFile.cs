@@ -1,4 +1,6 @@
+using Gloop.Engine.Injection;
 using Gloop.Game.MainMenu.Environment;
+using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Settings;
 
@@ -16,4 +18,7 @@ internal sealed record MainMenuSettingsFile
     public DayCyclePicker.Settings MainMenuDayCyclePicker { get; init; } = new();
 
     public MainMenuTargetEatItemsMoverSettings MainMenuTargetEatItemsMoverSettings { get; init; } = new();
+
+    [BoundFor(typeof(ChooseLocationScreenInstaller))]
+    public required ChooseLocationScreenInstaller.Settings ChooseLocationScreenSettings { get; init; }
 }

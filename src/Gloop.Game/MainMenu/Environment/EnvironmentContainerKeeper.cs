@@ -6,6 +6,7 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.State;
 
 namespace Gloop.Game.MainMenu.Environment;
 
@@ -27,14 +28,16 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
     internal MainMenuStartRoomTypeDict _startRoomTypeDict = new();
 
     private SignalBus? _signalBus;
+    private IReadOnlySessionContext? _session;
     private int _swayTweenId;
     private Vector3 _cameraDefaultLocalPosition;
     private Vector3 _cameraDefaultLocalEuler;
 
     [Inject]
-    public void Construct(SignalBus signalBus, IMenuRoomLocation selectedLocation)
+    public void Construct(SignalBus signalBus, IMenuRoomLocation selectedLocation, IReadOnlySessionContext session)
     {
         _signalBus = signalBus;
+        _session = session;
         if (selectedLocation.PickedLocationType is { } picked)
         {
             ShowStartRoom(picked);
@@ -44,6 +47,7 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
         signalBus.Subscribe<MainMenuSceneSignals.ShowMainMenuSignal>(HandleMainMenuStateEntered);
         signalBus.Subscribe<MainMenuSignals.LocationChangedSignal>(HandleLocationChanged);
         signalBus.Subscribe<AppScreenSignals.BannerVisibilitySignal>(HandleBannerVisibilityChanged);
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleMenuActive);
         _swayTweenId = World.Tweens.Value(0f, 1f, SwayDuration, ApplySway, _cameraContainer)
             .SetLoops(LoopType.PingPong)
             .SetEase(Ease.InOutQuad)
@@ -76,6 +80,7 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
             _signalBus?.Unsubscribe<MainMenuSceneSignals.ShowMainMenuSignal>(HandleMainMenuStateEntered);
             _signalBus?.Unsubscribe<MainMenuSignals.LocationChangedSignal>(HandleLocationChanged);
             _signalBus?.Unsubscribe<AppScreenSignals.BannerVisibilitySignal>(HandleBannerVisibilityChanged);
+            _signalBus?.Unsubscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleMenuActive);
         }
         catch (InvalidOperationException)
         {
@@ -93,15 +98,30 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
     private void HandleMainMenuStateEntered()
     {
         _mainMenuSceneCameraGO.SetActive(true);
-        if (_menuLight is { } light)
-        {
-            light.SetActive(true);
+        SwitchLight(true);
+        World.Tweens.Resume(_swayTweenId);
+    }
 
-            // The gameplay scene brings a light of its own; the menu's shades the menu again.
-            World.Rendering.Settings.Sun = light.GetComponent<Light>();
+    // The gameplay scene brings its own light and sky: the menu's light must not shade it, and the menu takes its
+    // own light and the sky of its day cycle back on its return.
+    private void HandleMenuActive(MainMenuSceneSignals.MainMenuActiveSignal signal) => SwitchLight(signal.IsActive);
+
+    private void SwitchLight(bool on)
+    {
+        if (_menuLight is not { } light)
+        {
+            return;
         }
 
-        World.Tweens.Resume(_swayTweenId);
+        light.SetActive(on);
+        if (on)
+        {
+            World.Rendering.Settings.Sun = light.GetComponent<Light>();
+            if (_session?.SkyboxMaterial is { } sky)
+            {
+                World.Rendering.Settings.Skybox = sky;
+            }
+        }
     }
 
     private void HandleLocationChanged(MainMenuSignals.LocationChangedSignal signal) => ShowStartRoom(signal.LocationType);

@@ -20,7 +20,7 @@ internal sealed class MenuEnvironmentInstaller : Installer
         Container.BindInstance(new SlimeDecorInstaller.Settings { DecorItemPrefab = DecorItemTemplate.Create() }).WhenInjectedInto<SlimeDecorInstaller>();
         Container.Install<SlimeDecorInstaller>();
         Container.Bind<Camera>().FromComponentInHierarchy().AsSingle().WhenInjectedInto<SlimeTouchChecker>();
-        Container.Bind<IMenuRoomLocation>().To<SessionMenuRoomLocation>().AsSingle();
+        Container.Bind<IMenuRoomLocation>().To<PickedMenuRoomLocation>().AsSingle();
         Container.Bind<MenuLook>().FromComponentInHierarchy().AsSingle();
         Container.BindInterfacesAndSelfTo<DayCyclePicker>().AsSingle();
         Container.Bind<IDisposable>().To<MenuRoomLights>().AsSingle();
