@@ -41,7 +41,7 @@ internal sealed class LevelRig
     private readonly EatItemTemplateBuilder _items = new();
     private readonly Dictionary<LocationZoneType, IReadOnlyList<PanelTemplate>> _zones = [];
 
-    public LevelRig(bool randomStart = true)
+    public LevelRig(bool randomStart = true, ILocationDataProvider? locations = null, LevelGenerationSettings? settings = null)
     {
         World = new GameWorld();
         var store = new InMemoryKeyValueStore();
@@ -49,12 +49,12 @@ internal sealed class LevelRig
         Container = new DiContainer(World);
         Container.DeclareSignal<SlimeSignals.SlimeLevelChangedSignal>().OptionalSubscribers();
         Container.DeclareSignal<GameplaySignals.GameplayFinishedSignal>().OptionalSubscribers();
-        Container.BindInstance(Settings);
+        Container.BindInstance(settings ?? Settings);
         Container.Bind<IReadOnlySessionContext>().FromInstance(Session);
         Container.Bind<IGameplaySessionScoreModel, IReadOnlyGameplaySessionScoreModel>().FromInstance(Score);
         Container.Bind<IRemoteConfigValues>().FromInstance(RemoteConfigTestKit.Activated(
             new RemoteConfigDefaultValues { IsSlimeStartRandomPositionEnable = randomStart }, World.Log));
-        Container.Bind<ILocationDataProvider>().FromInstance(new Provider(this));
+        Container.Bind<ILocationDataProvider>().FromInstance(locations ?? new Provider(this));
         Container.Bind<IRoadBuilder>().To<NoRoads>().AsSingle();
         Container.Bind<IRoadPanelCarSpawner>().FromInstance(Cars);
         Container.Bind<LevelClearingTracker>().AsSingle();
@@ -145,9 +145,9 @@ internal sealed class LevelRig
     }
 
     /// <summary>Builds the level of <paramref name="map"/> on a fresh generator.</summary>
-    public LevelGenerator Generate(Texture2D map, LootBoxData? loot = null)
+    public LevelGenerator Generate(Texture2D map, LootBoxData? loot = null, LocationType location = LocationType.CITY)
     {
-        Session.SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTexture = map };
+        Session.SelectedLocation = new LocationItemModel { LocationType = location, LevelTexture = map };
         Session.LootBoxData = loot ?? new LootBoxData { CountLootBoxInLevel = 0 };
         var root = new GameObject("generator", World);
         var generator = root.AddComponent<LevelGenerator>();
