@@ -3,8 +3,9 @@ using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
 
 namespace Gloop.Benchmarks;

@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Game.Customization.Art;
-using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.State;

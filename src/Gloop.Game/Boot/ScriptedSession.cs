@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.Customization.Onboarding;
@@ -17,11 +18,11 @@ namespace Gloop.Game.Boot;
 
 /// <summary>
 /// Plays one session as a player would, from a seed: waits for the menu (on a first run it confirms each page of
-/// the onboarding, which starts the session itself), presses play, waits out the camera's
-/// intro, touches the joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the
-/// time runs out; it says "No thanks" to more time, watches the map fill, collects the take on the result screen
-/// and waits until the menu is back. For headless runs, tests, balancing and benchmarks. Call
-/// <see cref="Update"/> once before every frame.
+/// the onboarding, which starts the session itself), presses play, waits out the camera's intro, touches the
+/// joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the time runs out; it
+/// says "No thanks" to more time, watches the map fill, collects the take on the result screen, closes a
+/// full-screen ad once its close button shows and waits until the menu is back. For headless runs, tests,
+/// balancing and benchmarks. Call <see cref="Update"/> once before every frame.
 /// </summary>
 public sealed class ScriptedSession
 {
@@ -41,6 +42,8 @@ public sealed class ScriptedSession
     private double _actAt;
     private int _startBalance;
     private bool _mapClosed;
+    private readonly SimulatedAdScreen? _ads;
+    private double _adCloseAt;
 
     public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
     {
@@ -50,6 +53,7 @@ public sealed class ScriptedSession
         _input = input;
         _random = new Random(seed);
         _sessionSeconds = sessionSeconds;
+        _ads = game.Project.Container.TryResolve<SimulatedAdScreen>();
         game.Project.Signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
         game.Project.Signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
     }
@@ -82,6 +86,14 @@ public sealed class ScriptedSession
 
     public void Update()
     {
+        // A full-screen ad (the interstitial at the session's end) waits for its close button, as a player would.
+        if (_phase != Phase.Done && _ads?._close is { ActiveInHierarchy: true } close && Now >= _adCloseAt)
+        {
+            Tap(close);
+            _adCloseAt = Now + SettleSeconds;
+            return;
+        }
+
         switch (_phase)
         {
             case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true }:

@@ -1,9 +1,9 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Debug;
 using Gloop.Game.Gameplay.Input;
-using Gloop.Game.Gameplay.Items.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Maps;

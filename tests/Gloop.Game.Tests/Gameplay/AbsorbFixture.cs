@@ -2,11 +2,12 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Absorb;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Slime;
 

@@ -6,6 +6,10 @@ namespace Gloop.Game.Gameplay.Items;
 /// <summary>One edible prop of a kit: its kind, eating level, footprint and the primitives it is made of.</summary>
 internal sealed record EatItemRecipe
 {
+    /// <summary>Items from this level up that are this much taller than wide hide the slime, so they turn see-through.</summary>
+    public const int SeeThroughMinLevel = 5;
+    public const float SeeThroughHeightRatio = 1.2f;
+
     [RequiredSetting]
     public string Id { get; init; } = "";
 
@@ -20,7 +24,16 @@ internal sealed record EatItemRecipe
 
     public IReadOnlyList<EatItemPart> Parts { get; init; } = [];
 
+    /// <summary>Whether the prop turns see-through while it hides the slime; unset, tall props of the higher levels do.</summary>
+    public bool? SeeThrough { get; init; }
+
+    /// <summary>Blinking lamps along the front.</summary>
+    public bool Garland { get; init; }
+
     public bool AlwaysActivePhysic { get; init; } = true;
 
     public float ForceImpulce { get; init; }
+
+    /// <summary>Whether the built prop turns see-through.</summary>
+    public bool IsSeeThrough => SeeThrough ?? (EatingLevel >= SeeThroughMinLevel && Size.Z > SeeThroughHeightRatio * MathF.Max(Size.X, Size.Y));
 }

@@ -1,22 +1,47 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.Paths;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Items.Effects;
+using Gloop.Game.Gameplay.Items.Kinds;
+using Gloop.Game.Gameplay.Items.SeeThrough;
+using Gloop.Game.Gameplay.Session.Navigation;
 
 namespace Gloop.Game.Gameplay.Items;
 
 /// <summary>
 /// Turns a prop recipe into an item template: one flat-shaded mesh merged from its primitives (shared by every
-/// copy), a resting body (kinematic, no gravity), a solid box from the footprint and a trigger box 5 % larger.
+/// copy), a resting body (kinematic, no gravity), a solid box from the footprint and a trigger box 5 % larger, and
+/// what its kind needs (a bobbing model, a walk loop, the boss's marker, an ad screen, see-through, garland lamps).
 /// One builder per level: its props share one material, which no other level (or game) sees.
 /// </summary>
 internal sealed class EatItemTemplateBuilder
 {
     public const float TriggerScale = 1.05f;
+    public const float SeeThroughAlpha = 0.35f;
+    public const int GarlandLampCount = 6;
+    public const float GarlandLampSize = 0.8f;
+
+    public static IReadOnlyList<Color> GarlandColors { get; } =
+        [Color.ParseHex("#FF5A5F"), Color.ParseHex("#36C46B"), Color.ParseHex("#4D8DFF"), Color.ParseHex("#FFD972")];
+
+    public EatItemTemplateBuilder()
+    {
+        SeeThroughMaterial = new Material(ShaderKind.Prop, "props-see-through")
+        {
+            Color = Color.White.WithAlpha(SeeThroughAlpha),
+            RenderQueue = RenderQueue.Transparent,
+        };
+        SeeThroughMaterial.EnableKeyword(ShaderProperty.AlphaBlendOn);
+        SeeThroughMaterial.SetInt(ShaderProperty.ZWrite, 0);
+    }
 
     /// <summary>The one material every prop of this builder shares, so props batch.</summary>
     public Material SharedMaterial { get; } = new(ShaderKind.Prop, "props");
+
+    /// <summary>What tall props draw with while they hide the slime: their own colours, faded.</summary>
+    public Material SeeThroughMaterial { get; }
 
     public ObjectTemplate Build(EatItemRecipe recipe)
     {
@@ -48,8 +73,11 @@ internal sealed class EatItemTemplateBuilder
         trigger.Center = centre;
         trigger.Size = box * TriggerScale;
 
-        root.AddComponent<MeshFilter>().SharedMesh = mesh;
-        var renderer = root.AddComponent<MeshRenderer>();
+        // Animated props bob a model of their own, so their colliders stay on the ground.
+        var animated = recipe.Kind is EatItemKind.ANIMATED or EatItemKind.WALKER;
+        var model = animated ? root.CreateChild("Model") : root;
+        model.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var renderer = model.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = SharedMaterial;
 
         var physics = root.AddComponent<DefaultPhysicEatItemComponent>();
@@ -58,30 +86,175 @@ internal sealed class EatItemTemplateBuilder
         physics._rigidBody = body;
         physics._colliders = [solid, trigger];
 
-        TargetEatItem item = recipe.Kind == EatItemKind.BOSS ? root.AddComponent<BossEatItem>() : root.AddComponent<DefaultEatItem>();
+        var item = AddKind(root, model, recipe);
         item._eatingLevel = recipe.EatingLevel;
         item._physicComponent = physics;
         item._meshRenderer = renderer;
         physics._eatItem = item;
 
-        // Eating puffs dust where the item is taken in; sliding puffs at its ground contacts.
+        var children = new List<ChildTargetEatItem?>();
+        var adScreen = AddAdScreens(root, recipe, item);
+        if (recipe.IsSeeThrough)
+        {
+            children.Add(AddSeeThrough(model, box, centre, adScreen));
+        }
+
+        if (recipe.Garland)
+        {
+            children.Add(AddGarland(root, box));
+        }
+
+        item._childElements = [.. children];
+        item._eatItemEffectComponent = AddEffects(root, recipe, centre);
+    }
+
+    private static TargetEatItem AddKind(GameObject root, GameObject model, EatItemRecipe recipe)
+    {
+        switch (recipe.Kind)
+        {
+            case EatItemKind.ANIMATED:
+            case EatItemKind.WALKER:
+                var animated = root.AddComponent<AnimatedEatItem>();
+                animated._animator = model.AddComponent<IdleBobAnimator>();
+                if (recipe.Kind == EatItemKind.WALKER)
+                {
+                    animated.IsMove = true;
+                    animated._pathCreator = AddWalkLoop(root, recipe);
+                }
+
+                return animated;
+            case EatItemKind.TRANSPORT:
+                return root.AddComponent<TransportEatItem>();
+            case EatItemKind.BOSS:
+                var boss = root.AddComponent<BossEatItem>();
+                var marker = root.CreateChild("BossMarker");
+                marker.Transform.LocalPosition = new Vector3(0f, recipe.Size.Z + 2f, 0f);
+                boss._navigationElement = marker.AddComponent<HUDElementItem>();
+                return boss;
+            case EatItemKind.AD:
+                return root.AddComponent<ADSEatingItem>();
+            case EatItemKind.BLOCK:
+                return root.AddComponent<BlockWallItem>();
+            default:
+                return root.AddComponent<DefaultEatItem>();
+        }
+    }
+
+    /// <summary>A round loop through the walker's own spot, a few body lengths across.</summary>
+    private static PathCreator AddWalkLoop(GameObject root, EatItemRecipe recipe)
+    {
+        const int anchors = 8;
+        var radius = MathF.Max(3f, 2.5f * MathF.Max(recipe.Size.X, recipe.Size.Y));
+        var points = new Vector3[anchors];
+        for (var i = 0; i < anchors; i++)
+        {
+            var a = MathF.PI + MathF.Tau * i / anchors;
+            points[i] = new Vector3(radius + radius * MathF.Cos(a), 0f, radius * MathF.Sin(a));
+        }
+
+        var path = root.CreateChild("WalkLoop").AddComponent<PathCreator>();
+        path.SetPath(new ClosedPath(points));
+        return path;
+    }
+
+    private static Renderer? AddAdScreens(GameObject root, EatItemRecipe recipe, TargetEatItem item)
+    {
+        Renderer? first = null;
+        foreach (var part in recipe.Parts)
+        {
+            if (part.Role != EatItemPartRole.Ad)
+            {
+                continue;
+            }
+
+            var screen = root.CreateChild("AdScreen");
+            screen.Transform.LocalPosition = part.Offset;
+            screen.Transform.LocalRotation = VectorMath.Euler(part.Rotation);
+            screen.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Box(part.Scale, Color.White);
+            var renderer = screen.AddComponent<MeshRenderer>();
+            renderer.Material = new Material(ShaderKind.Unlit, "ad-screen") { Color = part.Color };
+            first ??= renderer;
+            if (item is ADSEatingItem ad)
+            {
+                var placement = screen.AddComponent<InGameAdPlacement>();
+                placement._quad = renderer;
+                ad._adPlacement ??= placement;
+            }
+        }
+
+        return first;
+    }
+
+    private TransparentItem AddSeeThrough(GameObject model, Vector3 box, Vector3 centre, Renderer? adScreen)
+    {
+        var child = model.CreateChild("SeeThrough");
+        child.Layer = Layers.TransparentFX;
+        var collider = child.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = centre;
+        collider.Size = box;
+        var seeThrough = child.AddComponent<TransparentItem>();
+        seeThrough._defaultMaterial = SharedMaterial;
+        seeThrough._transparentMaterial = SeeThroughMaterial;
+        seeThrough._adsItem = adScreen;
+        return seeThrough;
+    }
+
+    /// <summary>Lamps strung across the front (−z) face, just under two thirds of the height.</summary>
+    private static GarlandLamps AddGarland(GameObject root, Vector3 box)
+    {
+        var garland = root.CreateChild("Garland");
+        var lamps = garland.AddComponent<GarlandLamps>();
+        lamps._lampColors = [.. GarlandColors];
+        var sphere = PrimitiveMeshes.Sphere(GarlandLampSize * 0.5f, 8, 6, Color.White);
+        for (var i = 0; i < GarlandLampCount; i++)
+        {
+            var x = box.X * ((i + 0.5f) / GarlandLampCount - 0.5f);
+            var sag = 0.3f * MathF.Sin(MathF.PI * (i + 0.5f) / GarlandLampCount);
+            var lamp = garland.CreateChild("Lamp" + i);
+            lamp.Transform.LocalPosition = new Vector3(x, box.Y * 0.62f - sag, -box.Z * 0.5f - GarlandLampSize * 0.5f);
+            lamp.AddComponent<MeshFilter>().SharedMesh = sphere;
+            var renderer = lamp.AddComponent<MeshRenderer>();
+            renderer.Material = new Material(ShaderKind.Unlit, "garland-lamp") { Color = GarlandColors[0] };
+            lamps._lampRenderers.Add(renderer);
+        }
+
+        return lamps;
+    }
+
+    /// <summary>Sliding puffs dust, stopping smokes at the base, eating puffs where the item is taken in.</summary>
+    private static EatItemEffectsComponent AddEffects(GameObject root, EatItemRecipe recipe, Vector3 centre)
+    {
+        var baseAnchor = root.CreateChild("EffectBase").Transform;
+        var centreAnchor = root.CreateChild("EffectCentre").Transform;
+        centreAnchor.LocalPosition = centre;
         var effects = root.AddComponent<EatItemEffectsComponent>();
         effects._effectTypeByPhysicState = new ReordableEffectTypeByPhysicState(
         [
-            new(EatItemPhysicState.EATING, new EatItemParticleEffectData(ParticleEffectType.EATING_DUST, recipe.EatingLevel, root.Transform)),
+            new(EatItemPhysicState.PHYSIC_MOVING, new EatItemParticleEffectData(ParticleEffectType.MOVE_DUST, recipe.EatingLevel, baseAnchor)),
+            new(EatItemPhysicState.END_MOVING, new EatItemParticleEffectData(ParticleEffectType.SMOKE, recipe.EatingLevel, baseAnchor)),
+            new(EatItemPhysicState.EATING, new EatItemParticleEffectData(ParticleEffectType.EATING_DUST, recipe.EatingLevel, centreAnchor)),
         ]);
-        item._eatItemEffectComponent = effects;
+        return effects;
     }
 
     private static Mesh MergeParts(EatItemRecipe recipe)
     {
         var b = new MeshBuilder();
-        var parts = recipe.Parts.Count > 0
-            ? recipe.Parts
-            : [new EatItemPart { Primitive = PropPrimitive.Box, Offset = new Vector3(0f, recipe.Size.Z * 0.5f, 0f), Scale = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y) }];
-        foreach (var part in parts)
+        var merged = 0;
+        foreach (var part in recipe.Parts)
         {
-            b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, VectorMath.Euler(part.Rotation), part.Offset, part.Color);
+            if (part.Role == EatItemPartRole.Body)
+            {
+                b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, VectorMath.Euler(part.Rotation), part.Offset, part.Color);
+                merged++;
+            }
+        }
+
+        if (merged == 0)
+        {
+            var size = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y);
+            b.AddMesh(Unit(PropPrimitive.Box, Color.White), size, Quaternion.Identity, new Vector3(0f, size.Y * 0.5f, 0f), Color.White);
         }
 
         return b.ToMesh(recipe.Id);

@@ -1,3 +1,4 @@
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
@@ -6,7 +7,6 @@ using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 

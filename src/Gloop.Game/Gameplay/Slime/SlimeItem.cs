@@ -11,7 +11,7 @@ using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime.Absorb;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Gameplay.Slime.Visuals;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.DayCycle;

@@ -1,3 +1,4 @@
+using Gloop.Game.App.Slime;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.App.Slime;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Customization;
 

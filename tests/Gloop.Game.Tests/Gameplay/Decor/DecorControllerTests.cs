@@ -1,6 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Model.Customization;
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.State;
 using Gloop.Game.Tests.Gameplay.Decor;

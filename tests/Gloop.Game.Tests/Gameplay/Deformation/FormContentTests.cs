@@ -2,7 +2,7 @@ using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Boot;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;

@@ -1,8 +1,9 @@
 using System.Numerics;
 using CsCheck;
 using Gloop.Engine.Jobs;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Deformation;
+using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;

@@ -1,3 +1,4 @@
+using Gloop.Game.App.Slime;
 using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Gameplay.Slime.Absorb;

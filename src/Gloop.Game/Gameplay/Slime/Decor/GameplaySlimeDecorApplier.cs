@@ -1,4 +1,4 @@
-using Gloop.Game.Gameplay.Items.Decor;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Model.Customization;
 
 namespace Gloop.Game.Gameplay.Slime.Decor;
