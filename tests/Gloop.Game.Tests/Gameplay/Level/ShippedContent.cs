@@ -17,6 +17,8 @@ internal sealed class ShippedContent : IContentReader
         registry.Register<ObjectTemplate>("template", new Dictionary<string, ObjectTemplate>
         {
             [LevelLayout.BoundsTemplateName] = new ObjectTemplate("wall", _ => { }),
+            [Game.Gameplay.Level.Roads.RoadPathTemplate.Name] = Game.Gameplay.Level.Roads.RoadPathTemplate.Create(),
+            [Game.Gameplay.Level.Scenery.SnowEffectTemplate.Name] = new ObjectTemplate("snow", _ => { }),
         });
         _loader = new SettingsLoader(root ?? GameContent.DefaultRoot, registry);
     }
