@@ -199,6 +199,12 @@ internal sealed class GameplayHarness
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) => Game.RunUntil(condition, maxFrames, what);
 
+    /// <summary>The city's prop kit, as the level's recipes read it.</summary>
+    public PropKit CityKit => Container.Resolve<LevelContent>().Locations[LocationType.CITY].Kit;
+
+    /// <summary>The builder that turns a kit's recipes into item templates, shared with the level.</summary>
+    public EatItemTemplateBuilder ItemTemplates => ((LocationDataProvider)Container.Resolve<ILocationDataProvider>()).Items;
+
     /// <summary>Removes every item of the level, so a test places its own.</summary>
     public void ClearArea()
     {
@@ -216,8 +222,7 @@ internal sealed class GameplayHarness
     {
         if (!_templates.TryGetValue(recipeId, out var template))
         {
-            var kit = Container.Resolve<LevelContent>().Locations[LocationType.CITY].Kit;
-            template = ((LocationDataProvider)Container.Resolve<ILocationDataProvider>()).Items.Build(kit.Items.Single(r => r.Id == recipeId));
+            template = ItemTemplates.Build(CityKit.Items.Single(r => r.Id == recipeId));
             _templates.Add(recipeId, template);
         }
 

@@ -27,10 +27,10 @@ internal static class ItemFixture
         var holder = new GameObject("placing", g.Scene);
         holder.SetActive(false);
         holder.Transform.Position = position;
-        var go = g.Container.InstantiateTemplate(g.Area.ItemTemplates.Build(recipe), holder.Transform);
+        var go = g.Container.InstantiateTemplate(g.ItemTemplates.Build(recipe), holder.Transform);
         var item = go.GetComponent<T>() ?? throw new InvalidOperationException($"'{recipe.Id}' is not a {typeof(T).Name}");
         beforeWake?.Invoke(item);
-        go.Transform.SetParent(g.Area.Transform, worldPositionStays: true);
+        go.Transform.SetParent(g.Level.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         return item;
     }

@@ -133,7 +133,7 @@ public sealed class ItemKindTests
     {
         var g = Ready();
         g.Container.Resolve<ISessionContext>().IsAdsEnvironmentEnabled = adsOn;
-        var billboard = ItemFixture.Spawn<ADSEatingItem>(g, g.Area.Props.Items.Single(r => r.Id == "billboard"), new Vector3(0f, 0f, 6f));
+        var billboard = ItemFixture.Spawn<ADSEatingItem>(g, g.CityKit.Items.Single(r => r.Id == "billboard"), new Vector3(0f, 0f, 6f));
         g.Step(5);
         Assert.Equal(adsOn, billboard.GameObject.ActiveSelf);
         if (!adsOn)
