@@ -13,8 +13,10 @@ internal sealed class MainMenuScene : IGameScene
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        var economy = content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path);
+        economy.File.GameplaySessionSettings.LevelDatasByTypeLocationDict = content.Levels;
         return new SceneDefinition(content.Names.MainSceneName)
-            .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
+            .WithSettings(economy)
             .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
             .WithObjects(scene =>
             {

@@ -37,6 +37,7 @@ internal sealed class GameplayTransactor : IDisposable
     private readonly GameLog _log;
     private readonly TimeUpgradeDetails _timeUpgradeDetails;
     private bool _dayCycleChangedForSession;
+    private bool _sessionRequested;
 
     public GameplayTransactor(
         SignalBus signalBus,
@@ -147,6 +148,14 @@ internal sealed class GameplayTransactor : IDisposable
 
     private void HandleStartGameplay()
     {
+        // Two starts before the menu is left (the onboarding's end and Play, a double tap) make one session.
+        if (_sessionRequested)
+        {
+            _log.Warning("[GameplayTransactor] A session is already starting; this start is ignored");
+            return;
+        }
+
+        _sessionRequested = true;
         if (_playerData.IsTutorialLevelPending)
         {
             PrepareTutorialSession();
@@ -231,6 +240,7 @@ internal sealed class GameplayTransactor : IDisposable
 
     private void HandleBackToMenu()
     {
+        _sessionRequested = false;
         if (_dayCycleChangedForSession)
         {
             _playerData.DayCycle = _dayCycleService.SwitchDayCycle();

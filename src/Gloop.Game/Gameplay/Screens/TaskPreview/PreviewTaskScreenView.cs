@@ -1,3 +1,4 @@
+using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
@@ -11,6 +12,7 @@ internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
 {
     internal Canvas? _canvas;
     internal Text? _taskLevelText;
+    internal GameObject? _banner;
 
     public bool IsShown => _canvas is { Enabled: true };
 
@@ -32,8 +34,9 @@ internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
             return;
         }
 
-        // Only an objective level has a task line; the banner of the others stays empty.
-        if (type == LevelTaskType.EAT_OBJECTIVE_ITEM)
+        // Only an objective level has a task line; without one an empty dark banner would sit over the intro.
+        var hasLine = type == LevelTaskType.EAT_OBJECTIVE_ITEM;
+        if (hasLine)
         {
             _localization.BindText(_taskLevelText, LocalizationKeys.Gameplay.Tips.EatBossTip);
         }
@@ -42,6 +45,8 @@ internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
             _localization.UnbindText(_taskLevelText);
             _taskLevelText.Value = "";
         }
+
+        _banner?.SetActive(hasLine);
     }
 
     public void SetActiveScreen(bool active)

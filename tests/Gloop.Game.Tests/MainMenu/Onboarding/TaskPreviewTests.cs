@@ -1,0 +1,27 @@
+using Gloop.Game.Gameplay.Screens.TaskPreview;
+using Gloop.Game.Model.Locations;
+using Gloop.Game.State;
+using Gloop.Testing;
+
+namespace Gloop.Game.Tests.MainMenu.Onboarding;
+
+/// <summary>The task preview over a level's intro, per task.</summary>
+public sealed class TaskPreviewTests
+{
+    [Theory]
+    [InlineData("EAT_OBJECTIVE_ITEM", "Grow and eat the boss!", true)]
+    [InlineData("DEFAULT", "", false)]
+    [InlineData("CLEAR_LEVEL_ALL", "", false)]
+    public void The_preview_is_up_for_every_task_but_draws_its_banner_only_under_a_task_line(string task, string line, bool banner)
+    {
+        var game = GameHarness.Boot();
+        game.Container.Resolve<ISessionContext>().SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = Enum.Parse<LevelTaskType>(task) };
+        var g = GameplayHarness.Start(game, waitForIntro: false);
+        g.RunUntil(() => g.TaskPreview.IsShown, what: "the task preview");
+
+        Assert.Equal(line, g.TaskPreview.TaskText);
+        Assert.Equal(banner, game.FindObject(PreviewTaskScreenLayout.RootName + "/Canvas/Banner").ActiveInHierarchy);
+        g.RunUntil(() => !g.TaskPreview.IsShown, what: "the camera at the slime");
+        Assert.True(g.Slime.IsCanMove);
+    }
+}
