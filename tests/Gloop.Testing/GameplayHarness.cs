@@ -8,6 +8,7 @@ using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
@@ -60,7 +61,11 @@ internal sealed class GameplayHarness
 
     public VariableJoystick Joystick => (VariableJoystick)Container.Resolve<Joystick>();
 
-    public PlayArea Area => Container.Resolve<PlayArea>();
+    /// <summary>The session's generated level.</summary>
+    public LevelGenerator Level => Container.Resolve<LevelGenerator>();
+
+    /// <summary>The level's start position, where the slime began.</summary>
+    public Vector3 Origin => Level.StartPositionSlime;
 
     public GameplayButtonsPanelView Hud => Component<GameplayButtonsPanelView>(GameplayHudLayout.CanvasName);
 
@@ -194,10 +199,16 @@ internal sealed class GameplayHarness
 
     public void RunUntil(Func<bool> condition, int maxFrames = 600, string? what = null) => Game.RunUntil(condition, maxFrames, what);
 
-    /// <summary>Removes every item of the play area, so a test places its own.</summary>
+    /// <summary>The city's prop kit, as the level's recipes read it.</summary>
+    public PropKit CityKit => Container.Resolve<LevelContent>().Locations[LocationType.CITY].Kit;
+
+    /// <summary>The builder that turns a kit's recipes into item templates, shared with the level.</summary>
+    public EatItemTemplateBuilder ItemTemplates => ((LocationDataProvider)Container.Resolve<ILocationDataProvider>()).Items;
+
+    /// <summary>Removes every item of the level, so a test places its own.</summary>
     public void ClearArea()
     {
-        foreach (var item in Area.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true))
+        foreach (var item in Level.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true))
         {
             GameObject.Destroy(item.GameObject);
         }
@@ -205,13 +216,13 @@ internal sealed class GameplayHarness
         Step();
     }
 
-    /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the placed ones.</summary>
+    /// <summary>Places a prop of the city kit (by id) at a point of the ground, injected like the level's.</summary>
     /// <remarks>Props of one kind share their template and so their mesh, as the level's do, and draw in one batch.</remarks>
     public TargetEatItem Place(string recipeId, Vector3 position, int coins = 2, float yaw = 0f)
     {
         if (!_templates.TryGetValue(recipeId, out var template))
         {
-            template = Area.ItemTemplates.Build(Area.Props.Items.Single(r => r.Id == recipeId));
+            template = ItemTemplates.Build(CityKit.Items.Single(r => r.Id == recipeId));
             _templates.Add(recipeId, template);
         }
 
@@ -222,7 +233,7 @@ internal sealed class GameplayHarness
         holder.Transform.Position = position;
         holder.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
         var go = Container.InstantiateTemplate(template, holder.Transform);
-        go.Transform.SetParent(Area.Transform, worldPositionStays: true);
+        go.Transform.SetParent(Level.Transform, worldPositionStays: true);
         GameObject.Destroy(holder);
         var item = go.GetComponent<TargetEatItem>()!;
         item.PointItem = coins;

@@ -29,7 +29,7 @@ internal static class SessionProbe
             setup.Stop();
             if (args.Contains("meshes") && run == 0)
             {
-                var meshes = game.Area.GameObject.GetComponentsInChildren<Gloop.Engine.Rendering.MeshFilter>(includeInactive: true)
+                var meshes = game.Level.GameObject.GetComponentsInChildren<Gloop.Engine.Rendering.MeshFilter>(includeInactive: true)
                     .GroupBy(m => m.SharedMesh).Select(g => (g.Key!.VertexCount, Count: g.Count(), Name: g.First().GameObject.Name, Mesh: g.Key!)).OrderByDescending(x => x.VertexCount * x.Count);
                 foreach (var m in meshes)
                 {

@@ -2,6 +2,7 @@ using Gloop.Game.App.Loading;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.Customization;
 using Gloop.Game.Gameplay;
+using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Game.MainMenu;
 
 namespace Gloop.Game.Boot;
@@ -12,5 +13,5 @@ internal static class GameScenes
     public static IReadOnlyList<IGameScene> All { get; } = [new LoadingScene(), new MainMenuScene(), new GameplayScene()];
 
     /// <summary>Added after the scenes are defined, in this order.</summary>
-    public static IReadOnlyList<IGameScenePart> Parts { get; } = [new CustomizationScenePart()];
+    public static IReadOnlyList<IGameScenePart> Parts { get; } = [new CustomizationScenePart(), new LevelCreatorScenePart()];
 }

@@ -7,6 +7,7 @@ using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.States;
 using Gloop.Game.App.UI;
+using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
@@ -63,6 +64,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new AnalyticsJournalTarget(
             _options.DataFolder is null ? null : new DataFolder(_options.DataFolder).LogsFolder,
             Echo: _options.Debug));
+        Container.BindInstance(LevelMapFolder.In(_options.DataFolder));
         Container.BindInstance(new NotificationFileLocation(_options.DataFolder is null ? null : Path.Combine(_options.DataFolder, NotificationSchedule.FileName)));
         if (_options.AnalyticsRecorder is { } recorder)
         {

@@ -152,6 +152,11 @@ public sealed class ScriptedSession
                 Tap(KeepPlayingPopupLayout.DeclinePath);
                 _phase = Phase.Steering;
                 break;
+            case Phase.Steering when Now >= _nextTurn && IsClearAll() && NearestEdible() is { } towards:
+                // A level that ends only when cleared is played greedily: to the nearest item the slime can eat.
+                _input.MovePointer(_press + Vector2.Normalize(new Vector2(towards.X, -towards.Y)) * World.Screen.Width * 0.11f);
+                _nextTurn = Now + 0.2;
+                break;
             case Phase.Steering when Now >= _nextTurn:
                 // A wandering heading (a turn of at most a radian each time) covers ground, where a fresh random
                 // heading each time would circle the start.
@@ -172,6 +177,35 @@ public sealed class ScriptedSession
     }
 
     private const double SettleSeconds = 0.5;
+
+    private bool IsClearAll() => Context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.CLEAR_LEVEL_ALL;
+
+    /// <summary>The ground-plane offset (x, z) from the slime to the nearest shown item it can eat, or null.</summary>
+    private Vector2? NearestEdible()
+    {
+        if (GameplayScene()?.Context?.Container.Resolve<SlimeItem>() is not { } slime)
+        {
+            return null;
+        }
+
+        Vector2? best = null;
+        var bestDistance = float.MaxValue;
+        foreach (var root in GameplayScene()!.Roots)
+        {
+            foreach (var item in root.GetComponentsInChildren<Gameplay.Items.TargetEatItem>())
+            {
+                var offset = item.Transform.Position - slime.Position;
+                var flat = new Vector2(offset.X, offset.Z);
+                if (item.LevelSize <= SlimeLevel && item.EatItemState != Gameplay.Items.EatItemPhysicState.EATING && flat.LengthSquared() > 1e-4f && flat.LengthSquared() < bestDistance)
+                {
+                    bestDistance = flat.LengthSquared();
+                    best = flat;
+                }
+            }
+        }
+
+        return best;
+    }
 
     private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
 

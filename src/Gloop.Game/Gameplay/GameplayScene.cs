@@ -1,11 +1,12 @@
 using Gloop.Engine;
+using Gloop.Engine.Injection;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Debug;
 using Gloop.Game.Gameplay.Input;
-using Gloop.Game.Gameplay.Items;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
@@ -22,8 +23,6 @@ namespace Gloop.Game.Gameplay;
 /// <summary>The gameplay scene: the gameplay records, the level with its props, the session's screens and indicators, the joystick, and the session's installer.</summary>
 internal sealed class GameplayScene : IGameScene
 {
-    public const string CityPropsPath = "items/city.json";
-
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
@@ -35,15 +34,16 @@ internal sealed class GameplayScene : IGameScene
         }
 
         var settings = content.SettingsFile<GameplaySettingsFile>(GameplaySettingsFile.Path);
-        var props = content.Load<PropKit>(CityPropsPath);
+        var level = LevelSceneSettings.Load(new SceneContentReader(content), content.Log);
         return new SceneDefinition(content.Names.GameplaySceneName)
             .WithSettings(settings)
+            .WithSettings(new SettingsFileInstaller<LevelSceneSettings>(level, LevelGenerationSettingsFile.Path))
             .WithInstaller<GameplayInstaller>()
             .WithInstaller<GameplayDebugConsoleInstaller>()
             .WithObjects(scene =>
             {
                 var fonts = content.Ui.Fonts;
-                PlayAreaLayout.Build(scene, settings.File.PlayArea, props);
+                LevelLayout.Build(scene);
                 HudNavigationLayout.Build(scene, fonts);
                 PreviewTaskScreenLayout.Build(scene, fonts);
                 StartingLevelScreenLayout.Build(scene, fonts);

@@ -14,9 +14,9 @@ namespace Gloop.Game.MainMenu;
 
 /// <summary>
 /// The main menu scene: its services, the screens' and popups' presenter factories, the menu's signals and the
-/// offline income. The menu's room, its slime and the location screen come with their own installers (the
-/// customization screens and the onboarding add theirs to this scene); until then the city is the current location
-/// and a played tutorial session is over on the way back.
+/// offline income. The menu's room, its slime come with their own installers (the customization screens and
+/// the onboarding add theirs to this scene); the location screen picks the current location; until the tutorial
+/// comes a played tutorial session is over on the way back.
 /// </summary>
 internal sealed class MainMenuInstaller : Installer
 {
@@ -24,15 +24,13 @@ internal sealed class MainMenuInstaller : Installer
     {
         Container.Bind<IMenuAudio>().To<MenuAudio>().AsSingle();
         Container.Bind<IRandomRange>().To<WorldRandomRange>().AsSingle();
-        Container.Bind<ILocationPrices>().To<NoLocationsForSale>().AsSingle();
-        Container.Bind<IInitializable>().To<CurrentLocationStandIn>().AsSingle();
-        Container.Bind<ILocationPreviewSource>().To<PlaceholderLocationPreviews>().AsSingle();
 
         Container.Bind<BonusLevelService>().AsSingle();
 
         // It must hear a start request that the home screen's presenter fires from its constructor.
         Container.BindInterfacesAndSelfTo<GameplayTransactor>().AsSingle().NonLazy();
         Container.Install<MainMenuScreenInstaller>();
+        Container.Install<ChooseLocationScreenInstaller>();
         Container.Install<SettingsPopupInstaller>();
         Container.Bind<IDisposable>().To<TutorialSessionStandIn>().AsSingle();
         Container.Install<OfflineAutoFarmPopupInstaller>();

@@ -1,23 +1,27 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.MainMenu.SettingsPanel;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: its settings files, the home screen, the settings panel and the popups, and its installer.</summary>
+/// <summary>The main menu scene: its settings files, the home screen, the choose-location screen, the settings panel and the popups, and its installer.</summary>
 internal sealed class MainMenuScene : IGameScene
 {
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
+        var economy = content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path);
+        economy.File.GameplaySessionSettings.LevelDatasByTypeLocationDict = content.Levels;
         return new SceneDefinition(content.Names.MainSceneName)
-            .WithSettings(content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path))
+            .WithSettings(economy)
             .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
             .WithObjects(scene =>
             {
                 MainMenuScreenLayout.Build(scene, content.Ui);
+                ChooseLocationScreenLayout.Build(scene, content.Ui);
                 var popups = new GameObject("MainMenuPopups", scene);
                 SettingPanelLayout.Build(popups, content.Ui);
                 var keeper = popups.AddComponent<PopupKeeper>();

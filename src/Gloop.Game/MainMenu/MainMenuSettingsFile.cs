@@ -1,3 +1,5 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Settings;
 
@@ -11,4 +13,7 @@ internal sealed record MainMenuSettingsFile
     public MainMenuUISettings MainMenuUISettings { get; init; } = new();
 
     public OfflineAutoFarmPopupView.Settings OfflinePopupAnimationSettings { get; init; } = new();
+
+    [BoundFor(typeof(ChooseLocationScreenInstaller))]
+    public required ChooseLocationScreenInstaller.Settings ChooseLocationScreenSettings { get; init; }
 }

@@ -18,7 +18,7 @@ public sealed class EatItemTests
     {
         var g = GameplayHarness.Start();
         g.ClearArea();
-        return (g, g.Place(recipe, new Vector3(0, 0, z)));
+        return (g, g.Place(recipe, g.Origin + new Vector3(0, 0, z)));
     }
 
     private static void EatIt(GameplayHarness g, TargetEatItem item)

@@ -14,7 +14,7 @@ public sealed class PauseTests
     {
         var g = GameplayHarness.Start();
         g.ClearArea();
-        var item = g.Place("bench", new Vector3(0, 0, 3f));
+        var item = g.Place("bench", g.Origin + new Vector3(0, 0, 3f));
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => item.EatItemState == EatItemPhysicState.PHYSIC_MOVING, what: "the bench slides");
         g.Release();

@@ -48,7 +48,7 @@ public sealed class SlimeEatingTests
     public void Steering_into_an_item_eats_it_shoves_it_or_leaves_it_by_its_level(string recipe, EatItemPhysicState expected, bool eaten)
     {
         var g = Cleared();
-        var item = g.Place(recipe, new Vector3(0, 0, 4f), coins: 3);
+        var item = g.Place(recipe, g.Origin + new Vector3(0, 0, 4f), coins: 3);
         var startZ = item.Transform.Position.Z;
         g.Steer(new Vector2(0f, 1f));
         g.RunSeconds(2.5);
@@ -79,7 +79,7 @@ public sealed class SlimeEatingTests
     public void A_shoved_item_is_as_heavy_as_the_slime_is_fast_times_its_level()
     {
         var g = Cleared();
-        var item = g.Place("bench", new Vector3(0, 0, 4f));
+        var item = g.Place("bench", g.Origin + new Vector3(0, 0, 4f));
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => item.EatItemState != EatItemPhysicState.DEFAULT, what: "the push");
         Assert.Equal(150f * 0.01f * 2, item.PhysicComponent!.Body!.Mass, 4);
@@ -89,7 +89,7 @@ public sealed class SlimeEatingTests
     public void A_push_by_a_slime_that_cannot_move_still_gives_the_item_a_mass()
     {
         var g = Cleared();
-        var item = g.Place("bench", new Vector3(0, 0, 3f));
+        var item = g.Place("bench", g.Origin + new Vector3(0, 0, 3f));
         g.Container.Resolve<IGameplaySessionScoreModel>().SpeedMultiplier = 0f;
         var trigger = g.Slime.GameObject.GetComponents<SphereCollider>().First(c => c.IsTrigger);
         item.PhysicComponent!.HandleTriggerEnter(trigger);
@@ -100,7 +100,7 @@ public sealed class SlimeEatingTests
     public void Once_eaten_no_earlier_push_changes_the_item_s_state()
     {
         var g = Cleared();
-        var item = g.Place("bench", new Vector3(0, 0, 3f));
+        var item = g.Place("bench", g.Origin + new Vector3(0, 0, 3f));
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => item.EatItemState == EatItemPhysicState.PHYSIC_MOVING, what: "the bench slides");
 
@@ -119,7 +119,7 @@ public sealed class SlimeEatingTests
     public void An_eaten_item_is_counted_once_whatever_reports_it_and_no_longer_collides()
     {
         var g = Cleared();
-        var item = g.Place("apple", new Vector3(0, 0, 3f), coins: 5);
+        var item = g.Place("apple", g.Origin + new Vector3(0, 0, 3f), coins: 5);
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => item.EatItemState == EatItemPhysicState.EATING, what: "eating");
         g.Release();
@@ -146,7 +146,7 @@ public sealed class SlimeEatingTests
         var g = Cleared();
         var score = g.Container.Resolve<IGameplaySessionScoreModel>();
         score.CoinsMultiplier = 1.5f;
-        var item = g.Place("apple", new Vector3(0, 0, 3f), coins: 3);
+        var item = g.Place("apple", g.Origin + new Vector3(0, 0, 3f), coins: 3);
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => item.EatItemState == EatItemPhysicState.EATING, what: "eating");
 
@@ -161,7 +161,7 @@ public sealed class SlimeEatingTests
     public void Eating_the_boss_ends_the_session_with_the_task_complete_after_counting_it_and_the_slime_stops()
     {
         var g = Cleared();
-        var boss = g.Place("slime_statue", new Vector3(0, 0, 14f), coins: 50);
+        var boss = g.Place("slime_statue", g.Origin + new Vector3(0, 0, 14f), coins: 50);
         boss.LevelSize = 1;
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => g.Game.Signals.Count<GameplaySignals.GameplayFinishedSignal>() > 0, maxFrames: 900, what: "session end");

@@ -184,6 +184,9 @@ public sealed class HudTests : IDisposable
     public void A_clear_all_level_runs_no_clock_and_feeds_no_time_holder()
     {
         var game = GameHarness.Boot();
+
+        // The menu picks its start location as it opens; the level's task is set on that pick.
+        game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         game.Container.Resolve<ISessionContext>().SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = LevelTaskType.CLEAR_LEVEL_ALL };
         var g = GameplayHarness.Start(game);
         g.FirstTap();

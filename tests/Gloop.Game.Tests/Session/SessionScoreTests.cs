@@ -47,7 +47,7 @@ public sealed class SessionScoreTests
         g.ClearArea();
         var score = g.Container.Resolve<IGameplaySessionScoreModel>();
         score.CoinsMultiplier = multiplier;
-        var item = g.Place("apple", new Vector3(0f, 0f, 6f), coins: points);
+        var item = g.Place("apple", g.Origin + new Vector3(0f, 0f, 6f), coins: points);
         g.Slime.AbsorbEatItem(item, item.Transform.Position);
 
         Assert.Equal(credited, score.Points);

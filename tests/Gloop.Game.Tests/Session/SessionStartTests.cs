@@ -77,6 +77,9 @@ public sealed class SessionStartTests
     public void An_objective_level_tells_its_task_during_the_intro_and_the_level_line_shows_the_stored_level()
     {
         var game = GameHarness.Boot();
+
+        // The menu picks its start location as it opens; the level's task is set on that pick.
+        game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         var context = game.Container.Resolve<ISessionContext>();
         context.SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = LevelTaskType.EAT_OBJECTIVE_ITEM };
         context.LevelNumber = 7;

@@ -23,9 +23,14 @@ public sealed class WholeSessionTests
             return session.IsDone;
         }, maxFrames: 60 * 40, what: "the session's end and the menu");
 
-        Assert.Equal(GameplayFinishReason.END_TIME, session.Reason);
-        // The time-out's offer is declined after half a second.
-        Assert.InRange(session.PlayedSeconds, 12.4, 12.7);
+        // The first run's session is the tutorial, which runs no clock and ends once the room is cleared.
+        Assert.Equal(firstRun ? GameplayFinishReason.LEVEL_CLEARING : GameplayFinishReason.END_TIME, session.Reason);
+        if (!firstRun)
+        {
+            // The time-out's offer is declined after half a second.
+            Assert.InRange(session.PlayedSeconds, 12.4, 12.7);
+        }
+
         var order = new[]
         {
             h.Signals.IndexOf<AppStateSignals.GameplayStartRequestSignal>(),
@@ -33,8 +38,9 @@ public sealed class WholeSessionTests
             h.Signals.IndexOf<GameplaySignals.LevelIntroStartedSignal>(),
             h.Signals.IndexOf<GameplaySignals.CameraIntroFinishedSignal>(),
             h.Signals.IndexOf<GameplaySignals.GameplayStartedSignal>(),
-            h.Signals.IndexOf<GameplaySignals.GameplayPausedSignal>(),
-            h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>(),
+            // A time-out pauses for its offer before the end; a cleared level pauses for the end screens after it.
+            firstRun ? h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>() : h.Signals.IndexOf<GameplaySignals.GameplayPausedSignal>(),
+            firstRun ? h.Signals.IndexOf<GameplaySignals.GameplayPausedSignal>() : h.Signals.IndexOf<GameplaySignals.GameplayFinishedSignal>(),
             h.Signals.IndexOf<AppStateSignals.BackToPreviousStateSignal>(),
         };
         Assert.DoesNotContain(-1, order);

@@ -4,6 +4,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.UI;
+using Gloop.Game.Model.Levels;
 
 namespace Gloop.Game.App.Scenes;
 
@@ -43,6 +44,12 @@ internal sealed class SceneContent
 
     /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
     public T Load<T>(string path) => _loader.Load<T>(path);
+
+    /// <summary>The bytes of a content file (a level map), or null when it is missing.</summary>
+    public byte[]? ReadBytes(string path) => _loader.Resources.ReadBytes(path);
+
+    /// <summary>The level lists of every location, read once at start for the menu.</summary>
+    public LevelDatasByTypeLocationDict Levels { get; set; } = new();
 
     /// <summary>Reads a content file as <paramref name="type"/>; for readers that pick the type at run time.</summary>
     public object Load(string path, Type type)

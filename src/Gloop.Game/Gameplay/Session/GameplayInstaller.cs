@@ -42,7 +42,6 @@ internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
             Container.Install<GameplayDebugInputInstaller>();
         }
 
-        Container.Bind<IInitializable>().To<PlayAreaStarter>().AsSingle();
         Container.Bind<IGameplayPauseService>().To<GameplayPauseService>().AsSingle();
         Container.Bind<SessionTimeHolder>().AsSingle();
 
@@ -76,6 +75,6 @@ internal sealed class GameplayInstaller : Installer, IGameplayInstallerDebug
 
         Container.BindInterfacesAndSelfTo<SessionFocusPause>().AsSingle();
         Container.BindInterfacesAndSelfTo<EatItemPhysicsPauser>().AsSingle();
-        Container.Bind<PlayArea>().FromComponentInHierarchy().AsSingle();
+        Container.Install<LevelGenerationInstaller>();
     }
 }

@@ -2,7 +2,7 @@ using Gloop.Game.App.Slime.Decor;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
-using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Model.Slime;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session.Camera;
@@ -31,8 +31,9 @@ internal sealed record GameplaySettingsFile
     /// <summary>How the result screen appears and counts, and what a second left is worth.</summary>
     public ResultScreenView.Settings RewardAnimationSettings { get; init; } = new();
 
+    /// <summary>The size ladder of a level that brings none.</summary>
     [NotBound]
-    public PlayAreaSettings PlayArea { get; init; } = new();
+    public SlimeSizeUpdateData DefaultSlimeSizeUpdateData { get; init; } = new();
 
     [BoundFor(typeof(SlimeDecorInstaller))]
     public required SlimeDecorInstaller.Settings DecorInstallerSettings { get; init; }
@@ -40,11 +41,11 @@ internal sealed record GameplaySettingsFile
     [BoundFor(typeof(ParticleEffectItemFactory))]
     public GameplayParticleSettings GameplayParticleSettings { get; init; } = new();
 
-    /// <summary>Not in the file: the default slime of a session and the play area's size ladder, made once.</summary>
+    /// <summary>Not in the file: the default slime of a session and the default size ladder, made once.</summary>
     [BoundFor(typeof(SlimeItemInitializer))]
     public SlimeItemInitializer.Settings SlimeItemInitializerSettings => _slimeItemInitializerSettings ??= new SlimeItemInitializer.Settings
     {
         DefaultSlimeItemConfigSO = DefaultSlimeConfig.Create(),
-        DefaultSlimeSizeUpdateData = PlayArea.SlimeSizeUpdateData,
+        DefaultSlimeSizeUpdateData = DefaultSlimeSizeUpdateData,
     };
 }

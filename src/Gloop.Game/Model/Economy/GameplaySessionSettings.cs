@@ -6,7 +6,7 @@ namespace Gloop.Game.Model.Economy;
 internal sealed class GameplaySessionSettings
 {
     /// <summary>The level lists of each location; filled from the shipped levels, not from the economy file.</summary>
-    public LevelDatasByTypeLocationDict LevelDatasByTypeLocationDict { get; init; } = new();
+    public LevelDatasByTypeLocationDict LevelDatasByTypeLocationDict { get; set; } = new();
 
     public int DefaultUpdatePrice { get; init; } = 100;
 

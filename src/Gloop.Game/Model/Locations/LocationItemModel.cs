@@ -1,9 +1,13 @@
 using Gloop.Engine.Rendering;
+using Gloop.Game.Model.Shop;
 
 namespace Gloop.Game.Model.Locations;
 
-/// <summary>A location as the player picks it: its kind, the level to play there and that level's task.</summary>
-internal class LocationItemModel
+/// <summary>
+/// A location as the player browses, buys and picks it (a shop entry, so its card shows it like any item): its kind,
+/// the level to play there next and that level's task.
+/// </summary>
+internal class LocationItemModel : ItemModel
 {
     private int _levelNumber;
 

@@ -56,6 +56,7 @@ internal static class UiTextKeys
     {
         public const string Title = "Ui.Locations.Title";
         public const string Pick = "Ui.Locations.Pick";
+        public const string Price = "Ui.Locations.Price";
     }
 
     public static class Custom

@@ -75,7 +75,7 @@ public sealed class EatItemEffectsTests
     {
         var g = GameplayHarness.Start();
         g.ClearArea();
-        var item = g.Place("bench", new Vector3(30f, 0f, 30f));
+        var item = g.Place("bench", g.Origin + new Vector3(30f, 0f, 30f));
         return (g, item, item.GetComponent<EatItemEffectsComponent>()!, g.Container.Resolve<ParticleEffectPlayer>().Pools);
     }
 

@@ -11,6 +11,8 @@ internal sealed class ADSEatingItem : TargetEatItem
 {
     internal InGameAdPlacement? _adPlacement;
 
+    private bool _adsOff;
+
     /// <remarks>
     /// Injection runs before set-up, so the level 0 set here becomes 1 there: a visible ad prop counts like a level-1
     /// prop, and a slime of any size eats it.
@@ -19,12 +21,24 @@ internal sealed class ADSEatingItem : TargetEatItem
     public void Inject(IReadOnlySessionContext sessionContext)
     {
         ArgumentNullException.ThrowIfNull(sessionContext);
-        if (!sessionContext.IsAdsEnvironmentEnabled)
+        _adsOff = !sessionContext.IsAdsEnvironmentEnabled;
+        if (_adsOff)
         {
             GameObject.SetActive(false);
         }
 
         LevelSize = 0;
+    }
+
+    protected override void SetUp()
+    {
+        base.SetUp();
+
+        // A copy made from a template is switched on after its injection; it must stay hidden all the same.
+        if (_adsOff)
+        {
+            GameObject.SetActive(false);
+        }
     }
 
     protected override void OnEating()

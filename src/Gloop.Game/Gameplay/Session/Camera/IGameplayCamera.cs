@@ -9,5 +9,8 @@ internal interface IGameplayCamera
     /// <summary>The default intro: from high above and behind the slime down to its follow position.</summary>
     void DefaultStartLevelAnimation();
 
+    /// <summary>The objective preview around <paramref name="previewPosition"/>, then the intro; the default intro without a point.</summary>
+    void StartAnimationPreviewTask(System.Numerics.Vector3? previewPosition, int radius);
+
     Engine.Rendering.Camera GetCamera { get; }
 }

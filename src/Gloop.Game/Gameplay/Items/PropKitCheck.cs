@@ -1,0 +1,115 @@
+using Gloop.Engine.Assets;
+
+namespace Gloop.Game.Gameplay.Items;
+
+/// <summary>
+/// The rules a prop kit must meet beyond loading: unique ids, eating levels a slime can reach, footprints the slime of
+/// that level can take in, visible parts, and what each kind needs. Each problem names the file and the entry.
+/// </summary>
+internal static class PropKitCheck
+{
+    /// <summary>The last level a slime reaches, so the highest an item may need.</summary>
+    public const int MaxEatingLevel = 7;
+
+    // Largest footprint a slime of each level swallows: 0.7 of its body's diameter.
+    private static readonly float[] Footprints = [0f, 1.4f, 2.5f, 4.5f, 8.2f, 14.7f, 26.5f, 47.6f];
+
+    public static float MaxFootprint(int eatingLevel) => Footprints[Math.Clamp(eatingLevel, 1, MaxEatingLevel)];
+
+    public static IReadOnlyList<SettingsError> Check(string file, PropKit kit)
+    {
+        ArgumentNullException.ThrowIfNull(file);
+        ArgumentNullException.ThrowIfNull(kit);
+        var errors = new List<SettingsError>();
+        var ids = new HashSet<string>(StringComparer.Ordinal);
+        for (var i = 0; i < kit.Items.Count; i++)
+        {
+            var item = kit.Items[i];
+            var entry = $"$.Items[{i}] '{item.Id}'";
+            void Fail(string message) => errors.Add(new SettingsError(file, entry, message));
+
+            if (string.IsNullOrWhiteSpace(item.Id))
+            {
+                Fail("the item has no Id");
+            }
+            else if (!ids.Add(item.Id))
+            {
+                Fail("the Id is used by an earlier item");
+            }
+
+            if (!Enum.IsDefined(item.Kind))
+            {
+                Fail($"Kind {(int)item.Kind} is not an item kind");
+            }
+
+            if (item.EatingLevel is < 1 or > MaxEatingLevel)
+            {
+                Fail($"EatingLevel {item.EatingLevel} is outside 1..{MaxEatingLevel}");
+            }
+            else if (MathF.Max(item.Size.X, item.Size.Y) > MaxFootprint(item.EatingLevel))
+            {
+                Fail($"a footprint of {MathF.Max(item.Size.X, item.Size.Y)} is more than a level-{item.EatingLevel} slime takes in ({MaxFootprint(item.EatingLevel)})");
+            }
+
+            if (!(item.Size.X > 0f && item.Size.Y > 0f && item.Size.Z > 0f))
+            {
+                Fail($"Size {item.Size} needs a positive width, depth and height");
+            }
+
+            if (item.Kind == EatItemKind.BLOCK && item.EatingLevel != 1)
+            {
+                Fail("a BLOCK item is always level 1");
+            }
+
+            if (item.Kind == EatItemKind.AD && !HasAdScreen(item))
+            {
+                Fail("an AD item needs a part with Role Ad to play its ad on");
+            }
+
+            CheckParts(item, Fail);
+        }
+
+        return errors;
+    }
+
+    private static void CheckParts(EatItemRecipe item, Action<string> fail)
+    {
+        var body = 0;
+        for (var p = 0; p < item.Parts.Count; p++)
+        {
+            var part = item.Parts[p];
+            if (!Enum.IsDefined(part.Primitive))
+            {
+                fail($"Parts[{p}]: Primitive {(int)part.Primitive} is not a primitive");
+            }
+
+            if (!(part.Scale.X > 0f && part.Scale.Y > 0f && part.Scale.Z > 0f))
+            {
+                fail($"Parts[{p}]: Scale {part.Scale} needs positive sides");
+            }
+
+            if (part.Role == EatItemPartRole.Body)
+            {
+                body++;
+            }
+        }
+
+        if (body == 0)
+        {
+            fail("the item has no body part to be seen by");
+        }
+    }
+
+    private static bool HasAdScreen(EatItemRecipe item)
+    {
+        foreach (var part in item.Parts)
+        {
+            if (part.Role == EatItemPartRole.Ad)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

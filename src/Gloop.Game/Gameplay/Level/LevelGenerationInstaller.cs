@@ -1,0 +1,24 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Level.Recipes;
+
+namespace Gloop.Game.Gameplay.Level;
+
+/// <summary>The level's generator, its run-time grid and clearing tracker, and the parts the generator builds with.</summary>
+internal sealed class LevelGenerationInstaller : Installer
+{
+    public override void InstallBindings()
+    {
+        Container.BindInterfacesAndSelfTo<LevelClearingTracker>().AsSingle();
+        Container.BindInterfacesAndSelfTo<LevelPanelGrid>().AsSingle();
+        Container.Bind<ILocationDataProvider>().To<LocationDataProvider>().AsSingle();
+
+        // The road kit and the room fittings replace these bindings when they are built.
+        Container.Bind<IRoadBuilder>().To<NoRoads>().AsSingle();
+        Container.Bind<IRoadPanelCarSpawner>().To<NoRoads>().AsSingle();
+        Container.Bind<IPanelFittings>().To<NoPanelFittings>().AsSingle();
+
+        Container.Bind<ILevelGenerator, LevelGenerator>().To<LevelGenerator>().FromComponentInHierarchy().AsSingle();
+        Container.Bind<GameplayDayCyclePicker>().AsSingle();
+        Container.Bind<IInitializable>().To<GameplayLevelInitializer>().AsSingle();
+    }
+}

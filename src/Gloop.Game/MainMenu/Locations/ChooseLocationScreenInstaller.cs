@@ -1,0 +1,44 @@
+using Gloop.Engine;
+using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
+
+namespace Gloop.Game.MainMenu.Locations;
+
+/// <summary>
+/// The choose-location screen: its presenter factory, the location list with its provider and the card factories,
+/// the selected and picked location under both interfaces, and the card pictures.
+/// </summary>
+internal sealed class ChooseLocationScreenInstaller : Installer
+{
+    private readonly Settings _settings;
+    private readonly ObjectTemplate _buttonTemplate;
+
+    public ChooseLocationScreenInstaller(Settings settings, AppUiAssets assets)
+    {
+        _settings = settings ?? throw new ArgumentNullException(nameof(settings));
+        _buttonTemplate = LocationButtonTemplate.Create(assets);
+    }
+
+    public override void InstallBindings()
+    {
+        Container.Bind<ChooseLocationTypeButtonPresenterFactoryHolder>().AsSingle();
+        Container.BindFactory<ILocationButtonView, ChooseLocationTypeButtonPresenter, ChooseLocationTypeButtonPresenter.Factory>()
+            .WhenInjectedInto<ChooseLocationTypeButtonPresenterFactoryHolder>();
+        Container.Bind<ChooseLocationTypeButtonViewFactoryHolder>().AsSingle().WhenInjectedInto<LocationListModel>();
+        Container.BindFactory<ChooseLocationTypeButtonView, ChooseLocationTypeButtonView.Factory>()
+            .FromTemplate(_buttonTemplate).WhenInjectedInto<ChooseLocationTypeButtonViewFactoryHolder>();
+        Container.BindInterfacesAndSelfTo<LocationListModel>().AsSingle();
+        Container.Bind<LocationItemsProvider>().AsSingle().WithArguments(_settings.LocationTypeDict);
+        Container.BindPresenterFactory<IChooseLocationScreenView, ChooseLocationScreenPresenter, ChooseLocationScreenPresenter.Factory, ChooseLocationScreenPresenterFactoryHolder>();
+        Container.Bind<IChooseLocationModel, IChooseLocationModelReader>().To<ChooseLocationModel>().AsSingle();
+
+        // The menu's rooms bring their offscreen renders; until then the cards show drawn pictures.
+        Container.Bind<ILocationPreviewSource>().To<PlaceholderLocationPreviews>().AsSingle();
+    }
+
+    /// <summary>The location table, in card order; the first location should be free, for a new player starts there.</summary>
+    public sealed record Settings
+    {
+        public LocationTypeDictionary LocationTypeDict { get; init; } = new();
+    }
+}

@@ -1,0 +1,146 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Rendering;
+using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.MainMenu.Locations;
+
+/// <summary>
+/// The choose-location screen over the menu's room: the title, the snapping row of cards, Play here or Buy under
+/// it, and a close button for each orientation. It starts hidden.
+/// </summary>
+internal static class ChooseLocationScreenLayout
+{
+    public const string RootName = "ChooseLocationScreen";
+    public const string CanvasPath = RootName + "/Canvas";
+    public const string ListPath = CanvasPath + "/Safe/List";
+    public const string ContentPath = ListPath + "/Content";
+    public const string PickPath = CanvasPath + "/Safe/Buttons/Pick";
+    public const string BuyPath = CanvasPath + "/Safe/Buttons/Buy";
+    public const string ClosePortraitPath = CanvasPath + "/Safe/ClosePortrait";
+    public const string CloseLandscapePath = CanvasPath + "/Safe/CloseLandscape";
+
+    private const string CloseGlyph = "\uf00d";
+    private static readonly UiWidgets.Look BuyLook = new(Color.ParseHex("#D96A00"), Color.ParseHex("#FFB347"), Color.ParseHex("#FF8A1F"), UiPalette.TextLight);
+
+    public static ChooseLocationScreenView Build(Scene scene, AppUiAssets assets)
+    {
+        ArgumentNullException.ThrowIfNull(assets);
+        var fonts = assets.Fonts;
+        var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups);
+        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim.WithAlpha(0.35f));
+        var safe = UiBuild.SafePanel(canvas.GameObject, "Safe").GameObject;
+
+        var title = UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 0f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight);
+        title.Alignment = TextAnchor.MiddleCenter;
+
+        var list = UiBuild.At(safe, "List", new Vector2(0.5f, 0.5f), new Vector2(1080f, 1000f));
+        var scroll = list.GameObject.AddComponent<ScrollRect>();
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        var content = (RectTransform)list.GameObject.CreateChild("Content", rectTransform: true).Transform;
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        scroll.Content = content;
+        var snap = list.GameObject.AddComponent<ScrollSnap>();
+        snap.Spacing = 60f;
+
+        var buttons = UiBuild.At(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(ChooseLocationScreenView.PortraitButtonsPanelWidth, ChooseLocationScreenView.PortraitButtonsPanelHeight));
+        var (pick, pickFace) = UiWidgets.Pill(buttons.GameObject, "Pick", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
+        Fill((RectTransform)pick.Transform);
+        Fill(pickFace, 6f);
+        UiBuild.LocalizedLabel(UiBuild.Stretch(pickFace.GameObject, "Text"), texts, UiTextKeys.Locations.Pick, fonts.Bold, 56f, UiPalette.TextLight);
+        var buy = UiWidgets.ActiveButton(buttons.GameObject, "Buy", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, BuyLook, UiWidgets.Look.Disabled, fonts.Bold, null);
+        Fill((RectTransform)buy.Transform);
+        if (buy.Transform.Find("Face") is RectTransform buyFace)
+        {
+            Fill(buyFace, 6f);
+        }
+
+        var closePortrait = Close(safe, "ClosePortrait", fonts);
+        var closeLandscape = Close(safe, "CloseLandscape", fonts);
+
+        var view = root.AddComponent<ChooseLocationScreenView>();
+        view._screenCanvas = canvas;
+        view._scaler = canvas.GameObject.GetComponent<CanvasScaler>()!;
+        view._closeButtonPortrait = closePortrait;
+        view._closeButtonLandscape = closeLandscape;
+        view._chooseLocationButtonParent = content;
+        view._locationScrollRect = scroll;
+        view._scrollSnap = snap;
+        view._buttonsPanel = buttons;
+        view._pickLocationButton = pick;
+        view._purchaseSkinButton = buy;
+        view._priceText = buy.Text!;
+        pick.GameObject.SetActive(false);
+        buy.GameObject.SetActive(false);
+        closeLandscape.GameObject.SetActive(false);
+        canvas.Enabled = false;
+        Arrange(view, portrait: true);
+        return view;
+    }
+
+    /// <summary>Places the title, the list, the buttons and the cards for one orientation.</summary>
+    internal static void Arrange(ChooseLocationScreenView view, bool portrait)
+    {
+        var safe = view._buttonsPanel.Parent!;
+        var title = (RectTransform)safe.Find("Title")!;
+        var list = (RectTransform)view._locationScrollRect.Transform;
+        var buttons = view._buttonsPanel;
+        var closeP = (RectTransform)view._closeButtonPortrait.Transform;
+        var closeL = (RectTransform)view._closeButtonLandscape.Transform;
+        if (portrait)
+        {
+            title.AnchoredPosition = new Vector2(0f, 150f);
+            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f));
+            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1080f);
+            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 1000f);
+            SetAnchor(buttons, new Vector2(0.5f, 1f), new Vector2(0f, -230f));
+        }
+        else
+        {
+            title.AnchoredPosition = new Vector2(0f, 75f);
+            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f));
+            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1920f);
+            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 800f);
+            SetAnchor(buttons, new Vector2(1f, 1f), new Vector2(-310f, -170f));
+        }
+
+        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-100f, 150f));
+        SetAnchor(closeL, new Vector2(1f, 0f), new Vector2(-90f, 75f));
+        var cardSize = portrait ? LocationButtonTemplate.PortraitSize : LocationButtonTemplate.LandscapeSize;
+        var content = view._chooseLocationButtonParent;
+        for (var i = 0; i < content.ChildCount; i++)
+        {
+            if (content.GetChild(i) is RectTransform card)
+            {
+                LocationButtonTemplate.Resize(card, cardSize);
+            }
+        }
+    }
+
+    private static Button Close(GameObject parent, string name, FontLibrary fonts)
+    {
+        var (close, face) = UiWidgets.Pill(parent, name, new Vector2(1f, 0f), new Vector2(120f), Vector2.Zero, UiPalette.Panel, UiPalette.DisabledEdge);
+        UiWidgets.Icon(face.GameObject, "X", fonts.Icons, CloseGlyph, 60f, UiPalette.TextDark, UiBuild.Centre, new Vector2(120f));
+        return close;
+    }
+
+    private static void SetAnchor(RectTransform rt, Vector2 anchor, Vector2 offset)
+    {
+        rt.AnchorMin = anchor;
+        rt.AnchorMax = anchor;
+        rt.AnchoredPosition = offset;
+    }
+
+    private static void Fill(RectTransform rt, float inset = 0f)
+    {
+        rt.AnchorMin = Vector2.Zero;
+        rt.AnchorMax = Vector2.One;
+        rt.SizeDelta = new Vector2(-2f * inset);
+        rt.AnchoredPosition = Vector2.Zero;
+    }
+}

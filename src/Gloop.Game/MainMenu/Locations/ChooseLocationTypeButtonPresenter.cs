@@ -1,0 +1,90 @@
+using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
+using Gloop.Game.Model.Locations;
+
+namespace Gloop.Game.MainMenu.Locations;
+
+/// <summary>
+/// Binds one location card to its model: picture, name, price, selected and picked look, and the level text as
+/// the level changes. A press runs the model's selection callback; the lock is the list's to set.
+/// </summary>
+internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
+{
+    private readonly ILocationButtonView _view;
+    private bool _viewEventsOn;
+
+    public ChooseLocationTypeButtonPresenter(ILocationButtonView view) => _view = view;
+
+    public LocationItemModel? Model { get; private set; }
+
+    public void SetModel(LocationItemModel model)
+    {
+        ArgumentNullException.ThrowIfNull(model);
+        UnsubscribeModel();
+        Model = model;
+        _view.SetImageTexture(model.PreviewSprite);
+        _view.SetName(model.LocalizedName);
+        _view.SetPrice(model.PriceValue);
+        _view.SetSelectedStatus(model.IsSelected, false);
+        _view.SetPickedStatus(model.IsPicked);
+        if (_viewEventsOn)
+        {
+            SubscribeModel();
+        }
+    }
+
+    protected override void SubscribeViewEvents()
+    {
+        _viewEventsOn = true;
+        _view.OnClicked += HandleClick;
+        SubscribeModel();
+
+        // The list selects and picks its start location while the menu is still being built, before the card
+        // listens: catch up on what changed meanwhile.
+        if (Model is { } m)
+        {
+            _view.SetImageTexture(m.PreviewSprite);
+            _view.SetSelectedStatus(m.IsSelected, false);
+            _view.SetPickedStatus(m.IsPicked);
+        }
+    }
+
+    protected override void UnsubscribeViewEvents()
+    {
+        _viewEventsOn = false;
+        _view.OnClicked -= HandleClick;
+        UnsubscribeModel();
+    }
+
+    private void SubscribeModel()
+    {
+        if (Model is not { } m)
+        {
+            return;
+        }
+
+        m.LevelNumberChanged += _view.SetLevel;
+        m.OnSelectedStatusChanged += HandleSelectedStatusChanged;
+        m.OnPickedStatusChanged += _view.SetPickedStatus;
+        m.OnPreviewSpriteChanged += _view.SetImageTexture;
+    }
+
+    private void UnsubscribeModel()
+    {
+        if (Model is not { } m)
+        {
+            return;
+        }
+
+        m.LevelNumberChanged -= _view.SetLevel;
+        m.OnSelectedStatusChanged -= HandleSelectedStatusChanged;
+        m.OnPickedStatusChanged -= _view.SetPickedStatus;
+        m.OnPreviewSpriteChanged -= _view.SetImageTexture;
+    }
+
+    private void HandleClick() => Model?.ItemSelectedCallback?.Invoke();
+
+    private void HandleSelectedStatusChanged(bool selected) => _view.SetSelectedStatus(selected, false);
+
+    internal sealed class Factory : PlaceholderFactory<ILocationButtonView, ChooseLocationTypeButtonPresenter>;
+}

@@ -1,0 +1,179 @@
+using System.Numerics;
+using Gloop.Engine;
+using Gloop.Engine.Paths;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Kinds;
+using Gloop.Game.State;
+using Gloop.Testing;
+
+namespace Gloop.Game.Tests.Gameplay.Items;
+
+/// <summary>What each kind of item adds: walking, bobbing, driving, the boss's marker, ads and wall blocks.</summary>
+public sealed class ItemKindTests
+{
+    private static readonly Vector3 Far = new(30f, 0f, 30f);
+
+    private static GameplayHarness Ready()
+    {
+        var g = GameplayHarness.Start();
+        g.ClearArea();
+        return g;
+    }
+
+    [Theory]
+    [InlineData(1f, 0f, 4.5f)]
+    [InlineData(2f, 0f, 9f)]
+    [InlineData(2f, 0.5f, 9f)]
+    public void A_walker_laps_its_loop_in_length_times_0_45_times_speed_from_its_start_fraction(float speed, float start, float lapSeconds)
+    {
+        var g = Ready();
+        var walker = ItemFixture.Spawn<AnimatedEatItem>(g, ItemFixture.Recipe("walker", EatItemKind.WALKER, 3, new Vector3(1f, 1f, 2f)), Far, w =>
+        {
+            w.speed = speed;
+            w._startPosition = start;
+
+            // Scaled so the loop is 10 long in the world.
+            w._pathCreator!.Transform.LocalScale = new Vector3(10f / w._pathCreator.Path!.Length);
+        });
+        var path = walker._pathCreator!;
+        Assert.Equal(10f, path.Length, 3);
+        g.Step();
+        AssertNear(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
+
+        g.RunSeconds(lapSeconds / 2f);
+        AssertNear(path.GetPointAtTime(start + 0.5f), walker.Transform.Position, 0.3f);
+        g.RunSeconds(lapSeconds / 2f);
+        AssertNear(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
+    }
+
+    [Fact]
+    public void A_walker_turns_with_its_loop_without_rolling_and_bobs_its_model_a_tenth_at_one_hertz()
+    {
+        var g = Ready();
+        var walker = ItemFixture.Spawn<AnimatedEatItem>(g, ItemFixture.Recipe("walker", EatItemKind.WALKER, 3, new Vector3(1f, 1f, 2f)), Far);
+        var model = walker._animator!.Transform;
+        float low = float.MaxValue, high = float.MinValue;
+        var headings = new HashSet<int>();
+        g.Step();
+        var previous = walker.Transform.Position;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            g.Step();
+            low = MathF.Min(low, model.LocalPosition.Y);
+            high = MathF.Max(high, model.LocalPosition.Y);
+            Assert.True(Vector3.Dot(walker.Transform.Up, Vector3.UnitY) > 0.999f, "the walker leans or rolls");
+            var travel = Vector3.Normalize(walker.Transform.Position - previous);
+            Assert.True(Vector3.Dot(walker.Transform.Forward, travel) > 0.9f, "the walker does not face its way");
+            headings.Add((int)MathF.Round(MathF.Atan2(travel.X, travel.Z) * 4f));
+            previous = walker.Transform.Position;
+        }
+
+        Assert.Equal(-0.1f, low, 0.01f);
+        Assert.Equal(0.1f, high, 0.01f);
+        Assert.True(headings.Count > 3, "the walker does not turn with its loop");
+    }
+
+    [Theory]
+    [InlineData(EatItemPhysicState.PHYSIC_MOVING, true)]
+    [InlineData(EatItemPhysicState.EATING, true)]
+    [InlineData(EatItemPhysicState.COLLISION_ENVIRONMENT, false)]
+    public void A_walker_stops_for_good_when_shoved_or_eaten_but_walks_on_when_knocked(EatItemPhysicState state, bool stops)
+    {
+        var g = Ready();
+        var walker = ItemFixture.Spawn<AnimatedEatItem>(g, ItemFixture.Recipe("walker", EatItemKind.WALKER, 3, new Vector3(1f, 1f, 2f)), Far);
+        g.RunSeconds(0.5);
+        walker.SetState(state);
+        var at = walker.Transform.Position;
+        g.RunSeconds(1.0);
+        Assert.Equal(stops, walker.tweenId == 0);
+        Assert.Equal(stops, Vector3.Distance(at, walker.Transform.Position) < 1e-4f);
+        Assert.Equal(!stops, walker._animator!.Enabled);
+    }
+
+    [Fact]
+    public void A_vehicle_laps_any_road_in_25_seconds_upright_facing_its_way_and_stops_when_shoved_or_knocked()
+    {
+        foreach (var (side, knock) in new[] { (20f, EatItemPhysicState.PHYSIC_MOVING), (200f, EatItemPhysicState.COLLISION_ENVIRONMENT) })
+        {
+            var g = Ready();
+            var roadObject = new GameObject("road", g.Scene);
+            roadObject.Transform.Position = Far;
+            var road = roadObject.AddComponent<PathCreator>();
+            road.FlipNormals = true;
+            road.SetPath(new ClosedPath([new(-side, 0f, -side), new(side, 0f, -side), new(side, 0f, side), new(-side, 0f, side)]));
+            var car = ItemFixture.Spawn<TransportEatItem>(g, ItemFixture.Recipe("car", EatItemKind.TRANSPORT, 3, new Vector3(2f, 4f, 1.6f)), road.GetVertexZero());
+            car.ActivateMoveAnimation(road);
+            g.Step();
+            var first = car.Transform.Position;
+            var previous = first;
+            for (var i = 0; i < 10; i++)
+            {
+                g.RunSeconds(0.2);
+                Assert.True(Vector3.Dot(car.Transform.Up, Vector3.UnitY) > 0.99f, "the vehicle is not upright");
+                var travel = Vector3.Normalize(car.Transform.Position - previous);
+                Assert.True(Vector3.Dot(-car.Transform.Forward, travel) > 0.9f, "the vehicle's front (−z) does not lead");
+                previous = car.Transform.Position;
+            }
+
+            g.RunSeconds(TransportEatItem.LapSeconds - 2.0);
+            AssertNear(first, car.Transform.Position, side * 0.05f);
+
+            car.SetState(knock);
+            var stoppedAt = car.Transform.Position;
+            g.RunSeconds(1.0);
+            Assert.Equal(0, car.tweenId);
+            Assert.Equal(stoppedAt, car.Transform.Position);
+        }
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void An_ad_prop_shows_only_with_the_ads_environment_and_hides_once_eaten(bool adsOn)
+    {
+        var g = Ready();
+        g.Container.Resolve<ISessionContext>().IsAdsEnvironmentEnabled = adsOn;
+        var billboard = ItemFixture.Spawn<ADSEatingItem>(g, g.CityKit.Items.Single(r => r.Id == "billboard"), new Vector3(0f, 0f, 6f));
+        g.Step(5);
+        Assert.Equal(adsOn, billboard.GameObject.ActiveSelf);
+        if (!adsOn)
+        {
+            return;
+        }
+
+        // Injection comes before set-up, which lifts the 0 it leaves to 1: any slime eats a shown ad prop.
+        Assert.Equal(1, billboard.LevelSize);
+        Assert.True(billboard._adPlacement!.IsLoaded);
+        g.Steer(new Vector2(0f, 1f));
+        g.RunUntil(() => billboard.EatItemState == EatItemPhysicState.EATING, what: "the slime eats the billboard");
+        Assert.False(billboard.GameObject.ActiveSelf);
+        Assert.False(billboard._adPlacement.IsLoaded);
+    }
+
+    [Fact]
+    public void The_boss_points_the_hud_at_itself_from_the_start_and_drops_its_marker_when_eaten()
+    {
+        var g = Ready();
+        var boss = ItemFixture.Spawn<BossEatItem>(g, ItemFixture.Recipe("boss", EatItemKind.BOSS, 1, new Vector3(1f, 1f, 1f)), new Vector3(0f, 0f, 4f));
+        g.Step();
+        Assert.Same(boss._navigationElement, g.Navigation.BossElement);
+        Assert.Equal(1, g.Navigation.BossEatingLevel);
+        Assert.True(boss.IsBoss);
+
+        g.Steer(new Vector2(0f, 1f));
+        g.RunUntil(() => boss.EatItemState == EatItemPhysicState.EATING, what: "the slime eats the boss");
+        Assert.False(boss._navigationElement!.IsIndicatorActive);
+    }
+
+    [Fact]
+    public void A_wall_block_is_level_1_and_worth_2_whatever_it_was_built_with()
+    {
+        var g = Ready();
+        var block = ItemFixture.Spawn<BlockWallItem>(g, ItemFixture.Recipe("block", EatItemKind.BLOCK, 4, Vector3.One), Far, b => b.PointItem = 40);
+        Assert.Equal(1, block.LevelSize);
+        Assert.Equal(2, block.PointItem);
+    }
+
+    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
+        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+}
