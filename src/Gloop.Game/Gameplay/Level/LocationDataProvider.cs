@@ -2,6 +2,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Recipes;
+using Gloop.Game.Gameplay.Level.Roads;
 using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Gameplay.Level;
@@ -37,6 +38,7 @@ internal sealed class LocationDataProvider : ILocationDataProvider
         }
 
         data = new PanelTemplateBuilder(content.File, content.Recipe, content.Kit, Items, _fittings, _log).Build();
+        data = new LocatonTypelDataSO(data.PanelsByZone, RoadDataSo.For(location, Items.SharedMaterial).RoadByTypeDictionary, data.CarPrefabs);
         _built[location] = data;
         return data;
     }
