@@ -7,6 +7,7 @@ using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Walls;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Screens;
@@ -205,12 +206,22 @@ internal sealed class GameplayHarness
     /// <summary>The builder that turns a kit's recipes into item templates, shared with the level.</summary>
     public EatItemTemplateBuilder ItemTemplates => ((LocationDataProvider)Container.Resolve<ILocationDataProvider>()).Items;
 
-    /// <summary>Removes every item of the level, so a test places its own.</summary>
+    /// <summary>Removes every item of the level and the rooms' cages, so a test places its own on open ground.</summary>
     public void ClearArea()
     {
         foreach (var item in Level.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true))
         {
             GameObject.Destroy(item.GameObject);
+        }
+
+        foreach (var cage in Level.GameObject.GetComponentsInChildren<WallPhysicStarter>(includeInactive: true))
+        {
+            GameObject.Destroy(cage.Transform.Parent!.GameObject);
+        }
+
+        foreach (var wall in Level.GameObject.GetComponentsInChildren<TransparentTutorialWallStartRoom>(includeInactive: true))
+        {
+            GameObject.Destroy(wall.GameObject);
         }
 
         Step();

@@ -15,7 +15,7 @@ internal sealed class LevelGenerationInstaller : Installer
         // The road kit and the room fittings replace these bindings when they are built.
         Container.Bind<IRoadBuilder>().To<NoRoads>().AsSingle();
         Container.Bind<IRoadPanelCarSpawner>().To<NoRoads>().AsSingle();
-        Container.Bind<IPanelFittings>().To<NoPanelFittings>().AsSingle();
+        Container.Bind<IPanelFittings>().To<Items.Walls.RoomFittings>().AsSingle();
 
         Container.Bind<ILevelGenerator, LevelGenerator>().To<LevelGenerator>().FromComponentInHierarchy().AsSingle();
         Container.Bind<GameplayDayCyclePicker>().AsSingle();

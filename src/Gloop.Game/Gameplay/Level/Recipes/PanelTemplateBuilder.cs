@@ -146,7 +146,7 @@ internal sealed class PanelTemplateBuilder
 
         if (variant.Cage > 0f)
         {
-            _fittings.BuildCage(root, variant.Cage);
+            _fittings.BuildCage(root, variant.Cage, zone, _items);
         }
 
         if (plan.BoosterSlot is { } slotAt)
@@ -157,7 +157,6 @@ internal sealed class PanelTemplateBuilder
             panel._defaultLevelBooster = slot;
         }
 
-        _ = zone;
     }
 
     private PanelPlan Plan(PanelRecipe variant)
