@@ -16,7 +16,7 @@ public sealed class TaskPreviewTests
     {
         var game = GameHarness.Boot();
 
-        // Set after the menu has picked its start location, which would replace it.
+        // The menu picks its start location as it opens; the level's task is set on that pick.
         game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         game.Container.Resolve<ISessionContext>().SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = Enum.Parse<LevelTaskType>(task) };
         var g = GameplayHarness.Start(game, waitForIntro: false);
