@@ -27,12 +27,12 @@ public sealed class SeeThroughTests
         var seeThrough = pillar.GetComponentInChildren<TransparentItem>()!;
         g.Step(5);
         Assert.True(seeThrough.IsTransparent);
-        Assert.Same(g.Area.ItemTemplates.SeeThroughMaterial, renderer.SharedMaterial);
+        Assert.Same(g.ItemTemplates.SeeThroughMaterial, renderer.SharedMaterial);
 
         pillar.Transform.Position = between + new Vector3(20f, 0f, 0f);
         g.Step(5);
         Assert.False(seeThrough.IsTransparent);
-        Assert.Same(g.Area.ItemTemplates.SharedMaterial, renderer.SharedMaterial);
+        Assert.Same(g.ItemTemplates.SharedMaterial, renderer.SharedMaterial);
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class WallTests
     public void The_cage_holds_the_slime_until_it_reaches_the_level_then_gives_way_to_edible_blocks()
     {
         WallPhysicStarter starter = null!;
-        var g = Room((h, root) => starter = StartRoomCageBuilder.Build(root, Side, h.Area.ItemTemplates));
+        var g = Room((h, root) => starter = StartRoomCageBuilder.Build(root, Side, h.ItemTemplates));
         var room = starter.Transform.Parent!.Parent!;
         var cage = starter.Transform.Parent!.GameObject;
         var cell = Child(cage, StartRoomCageBuilder.CellWallName);
@@ -72,7 +72,7 @@ public sealed class WallTests
     public void Only_a_slime_of_the_set_level_opens_a_starter_that_has_a_block_wall()
     {
         WallPhysicStarter starter = null!;
-        var g = Room((h, root) => starter = StartRoomCageBuilder.Build(root, Side, h.Area.ItemTemplates, levelSlimeForDestroyWall: 5), new Vector3(200f, 0f, 200f));
+        var g = Room((h, root) => starter = StartRoomCageBuilder.Build(root, Side, h.ItemTemplates, levelSlimeForDestroyWall: 5), new Vector3(200f, 0f, 200f));
         var slimeCollider = g.Slime._triggerSphere!;
         var stranger = new GameObject("stranger", g.Scene).AddComponent<SphereCollider>();
 
@@ -92,14 +92,14 @@ public sealed class WallTests
         starter.OnTriggerEnter(slimeCollider);
         Assert.True(starter.IsOpened);
         var cell = starter._cellWall!.GetComponent<Engine.Rendering.MeshRenderer>()!;
-        Assert.Same(g.Area.ItemTemplates.SharedMaterial, cell.SharedMaterial);
+        Assert.Same(g.ItemTemplates.SharedMaterial, cell.SharedMaterial);
     }
 
     [Fact]
     public void A_tutorial_wall_lets_a_level_4_slime_at_its_blocks_and_stays_see_through_after()
     {
         IReadOnlyList<TransparentTutorialWallStartRoom> walls = [];
-        var g = Room((h, root) => walls = StartRoomCageBuilder.BuildTutorial(root, Side, h.Area.ItemTemplates), new Vector3(200f, 0f, 200f));
+        var g = Room((h, root) => walls = StartRoomCageBuilder.BuildTutorial(root, Side, h.ItemTemplates), new Vector3(200f, 0f, 200f));
         var wall = walls[0];
         var slime = g.Slime._triggerSphere!;
 
@@ -114,8 +114,8 @@ public sealed class WallTests
         Assert.True(walls[1]._collider!.Enabled);
 
         wall.SetTransparent(true);
-        Assert.All(wall._blockWallItems, r => Assert.Same(g.Area.ItemTemplates.SeeThroughMaterial, r!.SharedMaterial));
+        Assert.All(wall._blockWallItems, r => Assert.Same(g.ItemTemplates.SeeThroughMaterial, r!.SharedMaterial));
         wall.SetTransparent(false);
-        Assert.All(wall._blockWallItems, r => Assert.Same(g.Area.ItemTemplates.SharedMaterial, r!.SharedMaterial));
+        Assert.All(wall._blockWallItems, r => Assert.Same(g.ItemTemplates.SharedMaterial, r!.SharedMaterial));
     }
 }
