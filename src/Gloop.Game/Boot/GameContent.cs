@@ -7,6 +7,8 @@ using Gloop.Game.App.Audio;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Level.Roads;
+using Gloop.Game.Gameplay.Level.Scenery;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Services;
 using Gloop.Game.Services.SkinPacks;
@@ -52,6 +54,8 @@ internal sealed class GameContent
         var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
         var content = new SceneContent(loader, templates, app.MainConfig, ui, log);
         content.AddTemplate(LevelLayout.BoundsTemplateName, LevelLayout.BoundsTemplate(Color.ParseHex("#6FA35A")));
+        content.AddTemplate(RoadPathTemplate.Name, RoadPathTemplate.Create());
+        content.AddTemplate(SnowEffectTemplate.Name, SnowEffectTemplate.Create());
         content.Levels = LevelLists.Load(new SceneContentReader(content), log);
         var scenes = GameScenes.All.Select(s => s.Define(content)).ToList();
         foreach (var part in GameScenes.Parts)

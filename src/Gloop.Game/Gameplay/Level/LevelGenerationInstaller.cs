@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Level.Recipes;
+using Gloop.Game.Gameplay.Level.Roads;
 
 namespace Gloop.Game.Gameplay.Level;
 
@@ -12,10 +13,8 @@ internal sealed class LevelGenerationInstaller : Installer
         Container.BindInterfacesAndSelfTo<LevelPanelGrid>().AsSingle();
         Container.Bind<ILocationDataProvider>().To<LocationDataProvider>().AsSingle();
 
-        // The road kit and the room fittings replace these bindings when they are built.
-        Container.Bind<IRoadBuilder>().To<NoRoads>().AsSingle();
-        Container.Bind<IRoadPanelCarSpawner>().To<NoRoads>().AsSingle();
-        Container.Bind<IPanelFittings>().To<NoPanelFittings>().AsSingle();
+        Container.Install<RoadsInstaller>();
+        Container.Bind<IPanelFittings>().To<KitPanelFittings>().AsSingle();
 
         Container.Bind<ILevelGenerator, LevelGenerator>().To<LevelGenerator>().FromComponentInHierarchy().AsSingle();
         Container.Bind<GameplayDayCyclePicker>().AsSingle();

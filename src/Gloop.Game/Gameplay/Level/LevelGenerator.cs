@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Level.Scenery;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Model.Levels;
 using Gloop.Game.Model.Locations;
@@ -111,7 +112,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
                 var kind = _settings.ColorPanelSetting.GetTypePanel(pixel);
                 if (kind is null)
                 {
-                    log.Error($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()} at column {c}, row {r} is not in LevelGenerationSettings/ColorPanelSetting; the cell stays empty");
+                    log.Error($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()[..7]} at column {c}, row {r} is not in LevelGenerationSettings/ColorPanelSetting; the cell stays empty");
                     continue;
                 }
 
@@ -167,6 +168,9 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         {
             _roadBuilder.BuildRoads(data.RoadByTypeDictionary, roads, grid, pitch);
         }
+
+        // Its own seed, so the sky does not shift the level's draws.
+        CloudLayer.Build(Transform, width * pitch, new GameRandom(width * 7919 + height), new Material(ShaderKind.Prop, "clouds"));
 
         BuildBounds(width, pitch);
         Grid = grid;

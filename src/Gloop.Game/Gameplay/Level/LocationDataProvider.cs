@@ -2,6 +2,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Recipes;
+using Gloop.Game.Gameplay.Level.Roads;
 using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Gameplay.Level;
@@ -36,7 +37,8 @@ internal sealed class LocationDataProvider : ILocationDataProvider
             return null;
         }
 
-        data = new PanelTemplateBuilder(content.File, content.Recipe, content.Kit, Items, _fittings, _log).Build();
+        var roads = RoadDataSo.For(location, Items.SharedMaterial).RoadByTypeDictionary;
+        data = new PanelTemplateBuilder(content.File, content.Recipe, content.Kit, Items, _fittings, _log).Build(roads);
         _built[location] = data;
         return data;
     }
