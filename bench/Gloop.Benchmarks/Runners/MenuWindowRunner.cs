@@ -10,7 +10,7 @@ namespace Gloop.Benchmarks.Runners;
 /// The main menu in the real window: booted headless to the menu, then the window host runs it at its 60 fps cap,
 /// with the room, the idle slime, the swaying camera and an item eaten every 8 seconds. Reports the frame interval and
 /// each frame's work after the first second, and what the main thread allocated per frame. Arguments: seconds, then
-/// optionally "night". Run under xvfb-run.
+/// optionally "night", or "noworld" (the world switched off, for the window's own share). Run under xvfb-run.
 /// </summary>
 internal static class MenuWindowRunner
 {
@@ -22,6 +22,12 @@ internal static class MenuWindowRunner
         if (args.Contains("night"))
         {
             h.Container.Resolve<Gloop.Game.State.DayCycle.IDayCycleService>().SwitchDayCycle();
+        }
+
+        if (args.Contains("noworld"))
+        {
+            // The home screen alone, for the window's own share of the figures.
+            h.FindObject("MenuEnvironment").SetActive(false);
         }
 
         using var host = new RaylibWindowHost(new WindowOptions { Input = h.Input });
