@@ -196,7 +196,8 @@ public sealed class ScriptedSession
             {
                 var offset = item.Transform.Position - slime.Position;
                 var flat = new Vector2(offset.X, offset.Z);
-                if (item.LevelSize <= SlimeLevel && item.EatItemState != Gameplay.Items.EatItemPhysicState.EATING && flat.LengthSquared() > 1e-4f && flat.LengthSquared() < bestDistance)
+                // The cage's blocks stand behind its stop until it opens; they are not the room's to clear.
+                if (item is not Gameplay.Items.Kinds.BlockWallItem && item.LevelSize <= SlimeLevel && item.EatItemState != Gameplay.Items.EatItemPhysicState.EATING && flat.LengthSquared() > 1e-4f && flat.LengthSquared() < bestDistance)
                 {
                     bestDistance = flat.LengthSquared();
                     best = flat;

@@ -14,7 +14,7 @@ internal sealed class LevelGenerationInstaller : Installer
         Container.Bind<ILocationDataProvider>().To<LocationDataProvider>().AsSingle();
 
         Container.Install<RoadsInstaller>();
-        Container.Bind<IPanelFittings>().To<NoPanelFittings>().AsSingle();
+        Container.Bind<IPanelFittings>().To<KitPanelFittings>().AsSingle();
 
         Container.Bind<ILevelGenerator, LevelGenerator>().To<LevelGenerator>().FromComponentInHierarchy().AsSingle();
         Container.Bind<GameplayDayCyclePicker>().AsSingle();

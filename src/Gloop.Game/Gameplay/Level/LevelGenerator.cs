@@ -112,7 +112,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
                 var kind = _settings.ColorPanelSetting.GetTypePanel(pixel);
                 if (kind is null)
                 {
-                    log.Error($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()} at column {c}, row {r} is not in LevelGenerationSettings/ColorPanelSetting; the cell stays empty");
+                    log.Error($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()[..7]} at column {c}, row {r} is not in LevelGenerationSettings/ColorPanelSetting; the cell stays empty");
                     continue;
                 }
 

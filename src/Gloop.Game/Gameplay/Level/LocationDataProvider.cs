@@ -37,8 +37,8 @@ internal sealed class LocationDataProvider : ILocationDataProvider
             return null;
         }
 
-        data = new PanelTemplateBuilder(content.File, content.Recipe, content.Kit, Items, _fittings, _log).Build();
-        data = new LocatonTypelDataSO(data.PanelsByZone, RoadDataSo.For(location, Items.SharedMaterial).RoadByTypeDictionary, data.CarPrefabs);
+        var roads = RoadDataSo.For(location, Items.SharedMaterial).RoadByTypeDictionary;
+        data = new PanelTemplateBuilder(content.File, content.Recipe, content.Kit, Items, _fittings, _log).Build(roads);
         _built[location] = data;
         return data;
     }

@@ -15,6 +15,9 @@ public sealed class TaskPreviewTests
     public void The_preview_is_up_for_every_task_but_draws_its_banner_only_under_a_task_line(string task, string line, bool banner)
     {
         var game = GameHarness.Boot();
+
+        // The menu picks its start location as it opens; the level's task is set on that pick.
+        game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
         game.Container.Resolve<ISessionContext>().SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = Enum.Parse<LevelTaskType>(task) };
         var g = GameplayHarness.Start(game, waitForIntro: false);
         g.RunUntil(() => g.TaskPreview.IsShown, what: "the task preview");

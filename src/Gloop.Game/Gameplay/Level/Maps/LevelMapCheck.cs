@@ -36,7 +36,7 @@ internal static class LevelMapCheck
                 var kind = colours.GetTypePanel(pixel);
                 if (kind is null)
                 {
-                    faults.Add($"{file}: the colour {pixel.ToHex()} at column {c}, row {r} is not in the colour table");
+                    faults.Add($"{file}: the colour {pixel.ToHex()[..7]} at column {c}, row {r} is not in the colour table");
                     continue;
                 }
 

@@ -74,6 +74,9 @@ internal sealed record PanelRecipe
 
     public bool BoosterPicker { get; init; }
 
+    /// <summary>Scenery pieces that move but are not eaten, e.g. "ferris_wheel".</summary>
+    public IReadOnlyList<string> Scenery { get; init; } = [];
+
     /// <summary>Whether the boss stands at the panel's centre.</summary>
     public bool HasBoss { get; init; }
 

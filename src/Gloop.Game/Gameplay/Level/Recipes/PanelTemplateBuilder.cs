@@ -17,6 +17,9 @@ internal sealed class PanelTemplateBuilder
 {
     public const float TileSize = 100f;
 
+    /// <summary>Room kept around a scenery piece such as the ferris wheel.</summary>
+    private const float SceneryRadius = 14f;
+
     private readonly string _file;
     private readonly LocationRecipe _recipe;
     private readonly Dictionary<string, EatItemRecipe> _kit = new(StringComparer.Ordinal);
@@ -39,7 +42,7 @@ internal sealed class PanelTemplateBuilder
         }
     }
 
-    public LocatonTypelDataSO Build()
+    public LocatonTypelDataSO Build(RoadTypeDictionary roads)
     {
         var zones = new Dictionary<LocationZoneType, IReadOnlyList<PanelTemplate>>();
         foreach (var (zone, variants) in _recipe.Zones)
@@ -62,7 +65,7 @@ internal sealed class PanelTemplateBuilder
             }
         }
 
-        return new LocatonTypelDataSO(zones, new RoadTypeDictionary(), cars);
+        return new LocatonTypelDataSO(zones, roads, cars);
     }
 
     /// <summary>The level sum of a variant as its recipe counts it: what every copy's live items add up to.</summary>
@@ -146,7 +149,17 @@ internal sealed class PanelTemplateBuilder
 
         if (variant.Cage > 0f)
         {
-            _fittings.BuildCage(root, variant.Cage);
+            _fittings.BuildCage(root, variant.Cage, zone == LocationZoneType.TUTORIAL_ROOM, _items);
+        }
+
+        foreach (var (name, at) in plan.Scenery)
+        {
+            var spot = root.CreateChild("Scenery");
+            spot.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
+            if (!_fittings.BuildScenery(name, spot, _items))
+            {
+                WarnOnce("scenery:" + name, $"[PanelTemplateBuilder] {_file}: '{variant.Id}' names the scenery '{name}', which no builder makes; left out");
+            }
         }
 
         if (plan.BoosterSlot is { } slotAt)
@@ -156,8 +169,6 @@ internal sealed class PanelTemplateBuilder
             _fittings.BuildBoosterPicker(slot);
             panel._defaultLevelBooster = slot;
         }
-
-        _ = zone;
     }
 
     private PanelPlan Plan(PanelRecipe variant)
@@ -187,6 +198,15 @@ internal sealed class PanelTemplateBuilder
 
         // The biggest go first so they find room; the boss first of all, at the centre.
         var ordered = wanted.OrderByDescending(w => w.IsBoss).ThenByDescending(w => w.Piece.Radius).ToList();
+        var scenery = new List<(string, Vector2)>();
+        foreach (var name in variant.Scenery)
+        {
+            // Scenery stands in a corner quarter, clear of the items laid out after it.
+            var at = new Vector2(variant.Seed % 2 == 0 ? -24f : 24f, variant.Seed % 3 == 0 ? 24f : -24f);
+            reserved.Add((at, SceneryRadius));
+            scenery.Add((name, at));
+        }
+
         Vector2? boosterSlot = null;
         if (variant.BoosterPicker)
         {
@@ -210,7 +230,7 @@ internal sealed class PanelTemplateBuilder
             items.Add(new PlacedItem(rest[spot.Index].Item.Template, spot.Position, spot.Yaw, false));
         }
 
-        return new PanelPlan(items, markers, boosterSlot);
+        return new PanelPlan(items, markers, boosterSlot, scenery);
     }
 
     private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
@@ -323,5 +343,5 @@ internal sealed class PanelTemplateBuilder
 
     private sealed record PlacedItem(ObjectTemplate Template, Vector2 Position, float Yaw, bool IsBoss);
 
-    private sealed record PanelPlan(List<PlacedItem> Items, List<Vector2> Markers, Vector2? BoosterSlot);
+    private sealed record PanelPlan(List<PlacedItem> Items, List<Vector2> Markers, Vector2? BoosterSlot, List<(string Name, Vector2 At)> Scenery);
 }
