@@ -14,16 +14,21 @@ public sealed class PlaySessionTests : IDisposable
     }
 
     [Fact]
-    public void A_default_length_session_on_a_fresh_data_folder_plays_through_the_onboarding_the_end_ad_and_back()
+    public void A_fresh_data_folder_plays_the_onboarding_and_the_tutorial_and_the_next_start_a_default_length_session_to_the_menu()
     {
-        // The default length is long enough for the interstitial at the session's end to be due.
         Directory.CreateDirectory(_data);
 
         var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
-
         Assert.True(exit == 0, $"exit {exit}: {output}{error}");
         // A first start plays the tutorial room, which has no clock and ends once it is cleared.
         Assert.Contains("session: LEVEL_CLEARING after", output, StringComparison.Ordinal);
-        Assert.Contains("\"onboarding_complete\"", File.ReadAllText(Path.Combine(_data, "prefs.json")), StringComparison.Ordinal);
+        var saved = File.ReadAllText(Path.Combine(_data, "prefs.json"));
+        Assert.Contains("\"onboarding_complete\"", saved, StringComparison.Ordinal);
+        Assert.Contains("\"tutorial_complete\"", saved, StringComparison.Ordinal);
+
+        // A whole default session is long enough for the interstitial at its end to be due.
+        (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
+        Assert.True(exit == 0, $"exit {exit}: {output}{error}");
+        Assert.Contains("session: END_TIME after 6", output, StringComparison.Ordinal);
     }
 }

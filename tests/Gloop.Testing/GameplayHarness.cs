@@ -7,6 +7,7 @@ using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Walls;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Screens;

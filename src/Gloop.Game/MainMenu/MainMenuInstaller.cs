@@ -2,7 +2,6 @@ using Gloop.Engine.Injection;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.MainMenu.Locations;
-using Gloop.Game.MainMenu.Onboarding;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.MainMenu.SessionStart;
@@ -32,7 +31,6 @@ internal sealed class MainMenuInstaller : Installer
         Container.Install<MainMenuScreenInstaller>();
         Container.Install<ChooseLocationScreenInstaller>();
         Container.Install<SettingsPopupInstaller>();
-        Container.Bind<IDisposable>().To<TutorialSessionStandIn>().AsSingle();
         Container.Install<OfflineAutoFarmPopupInstaller>();
         DeclareSignals();
         Container.Bind<IOfflineTimeTracker>().To<OfflineTimeTracker>().AsSingle().NonLazy();

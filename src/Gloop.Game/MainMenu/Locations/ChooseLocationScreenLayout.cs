@@ -23,6 +23,9 @@ internal static class ChooseLocationScreenLayout
     public const string CloseLandscapePath = CanvasPath + "/Safe/CloseLandscape";
 
     private const string CloseGlyph = "\uf00d";
+    private const float PortraitSpacing = 60f;
+    private const float LandscapeSpacing = 440f;
+    private static readonly Vector2 LandscapeSize = LocationButtonTemplate.LandscapeSize;
     private static readonly UiWidgets.Look BuyLook = new(Color.ParseHex("#D96A00"), Color.ParseHex("#FFB347"), Color.ParseHex("#FF8A1F"), UiPalette.TextLight);
 
     public static ChooseLocationScreenView Build(Scene scene, AppUiAssets assets)
@@ -30,7 +33,7 @@ internal static class ChooseLocationScreenLayout
         ArgumentNullException.ThrowIfNull(assets);
         var fonts = assets.Fonts;
         var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups);
-        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim.WithAlpha(0.35f));
+        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim.WithAlpha(0.6f));
         var safe = UiBuild.SafePanel(canvas.GameObject, "Safe").GameObject;
 
         var title = UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 0f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight);
@@ -46,7 +49,6 @@ internal static class ChooseLocationScreenLayout
         content.Pivot = new Vector2(0f, 0.5f);
         scroll.Content = content;
         var snap = list.GameObject.AddComponent<ScrollSnap>();
-        snap.Spacing = 60f;
 
         var buttons = UiBuild.At(safe, "Buttons", new Vector2(0.5f, 1f), new Vector2(ChooseLocationScreenView.PortraitButtonsPanelWidth, ChooseLocationScreenView.PortraitButtonsPanelHeight));
         var (pick, pickFace) = UiWidgets.Pill(buttons.GameObject, "Pick", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
@@ -94,7 +96,7 @@ internal static class ChooseLocationScreenLayout
         var closeL = (RectTransform)view._closeButtonLandscape.Transform;
         if (portrait)
         {
-            title.AnchoredPosition = new Vector2(0f, 150f);
+            title.AnchoredPosition = new Vector2(0f, 300f);
             SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f));
             list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1080f);
             list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 1000f);
@@ -106,10 +108,13 @@ internal static class ChooseLocationScreenLayout
             SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f));
             list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1920f);
             list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 800f);
-            SetAnchor(buttons, new Vector2(1f, 1f), new Vector2(-310f, -170f));
+            // Beside the card, in a gap wide enough that the neighbours only peek in at the screen's edges.
+            SetAnchor(buttons, new Vector2(0.5f, 0.5f), new Vector2(LandscapeSize.X * 0.5f + 40f + ChooseLocationScreenView.LandscapeButtonsPanelWidth * 0.5f, 250f));
         }
 
-        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-100f, 150f));
+        view._scrollSnap.Spacing = portrait ? PortraitSpacing : LandscapeSpacing;
+
+        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-100f, 300f));
         SetAnchor(closeL, new Vector2(1f, 0f), new Vector2(-90f, 75f));
         var cardSize = portrait ? LocationButtonTemplate.PortraitSize : LocationButtonTemplate.LandscapeSize;
         var content = view._chooseLocationButtonParent;

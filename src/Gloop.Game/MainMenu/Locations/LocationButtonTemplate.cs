@@ -34,6 +34,11 @@ internal static class LocationButtonTemplate
         ArgumentNullException.ThrowIfNull(card);
         card.SizeDelta = size;
         var picture = MathF.Min(size.X - 80f, size.Y - 320f);
+        if (card.Find("Gloss") is RectTransform gloss)
+        {
+            gloss.SizeDelta = new Vector2(size.X - 60f, gloss.SizeDelta.Y);
+        }
+
         foreach (var name in (ReadOnlySpan<string>)["Tile", "Picture"])
         {
             if (card.Find(name) is RectTransform rt)

@@ -134,6 +134,17 @@ public sealed class LocationModelTests
         Assert.Equal(cheapest, LocationListModel.MinimalPrice(list));
     }
 
+    [Fact]
+    public void The_shipped_table_lists_city_farm_and_medieval_with_unique_ids_and_a_free_first_location()
+    {
+        var table = MenuTestKit.MenuSettings.ChooseLocationScreenSettings.LocationTypeDict;
+
+        Assert.Equal([LocationType.CITY, LocationType.FARM, LocationType.MIDDLE_AGE], table.Keys);
+        Assert.False(table[table.Keys[0]].IsPurchaseItem); // a new player starts on the first location
+        Assert.Equal(table.Count, table.Values.Select(d => d.Id).Distinct(StringComparer.Ordinal).Count());
+        Assert.Equal([2500, 5000], table.Values.Where(d => d.IsPurchaseItem).Select(d => d.PriceValue));
+    }
+
     /// <summary>Remote values that answer only the skin mode.</summary>
     internal class SkinModeOnly : DispatchProxy
     {

@@ -3,6 +3,7 @@ using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
+using Gloop.Game.Boot;
 using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
 using Gloop.Game.Gameplay.Signals;
@@ -22,51 +23,58 @@ public sealed class FirstRunOnboardingTests
     {
         using var folder = new TempDataFolder();
         var h = Boot(folder);
-        Assert.True(Onboarding(h).IsShown);
-        Assert.False(PlayAvailable(h));
-
+        var session = new ScriptedSession(h.Game, h.Input, seed: 3, sessionSeconds: 12);
         (bool Ended, bool Complete)? atStart = null;
-        MenuBus(h).Subscribe<MainMenuSignals.StartGameplaySignal>(() =>
-            atStart = (h.Analytics.EventNames.Contains("onboarding_ended"), h.Store.HasKey(SaveKeys.OnboardingComplete)));
-        ConfirmAll(h);
-        Assert.Equal((true, false), atStart);
-        Assert.Equal(1, h.Store.GetInt(SaveKeys.OnboardingComplete));
-        Assert.False(Onboarding(h).IsShown);
-
-        // The tutorial's intro: the task preview is up, but with no task line there is no empty banner over it.
+        bool? playAvailableUnderOnboarding = null;
         var preview = false;
         var bannerDrawn = false;
         h.RunUntil(() =>
         {
-            if (h.FindScene("Gameplay") is { IsLive: true })
+            if (atStart is null && h.FindScene("MainMenu") is { IsLive: true } && Onboarding(h).IsShown)
+            {
+                playAvailableUnderOnboarding ??= PlayAvailable(h);
+                atStart = (false, false);
+                MenuBus(h).Subscribe<MainMenuSignals.StartGameplaySignal>(() =>
+                    atStart = (h.Analytics.EventNames.Contains("onboarding_ended"), h.Store.HasKey(SaveKeys.OnboardingComplete)));
+            }
+
+            // The tutorial's intro: the task preview is up, but with no task line there is no empty banner over it.
+            if (h.FindScene("Gameplay") is { IsLive: true } && h.Signals.Count<GameplaySignals.CameraIntroFinishedSignal>() == 0)
             {
                 var view = h.FindObject(PreviewTaskScreenLayout.RootName).GetComponent<PreviewTaskScreenView>()!;
                 preview |= view.IsShown;
                 bannerDrawn |= view.IsShown && h.FindObject(PreviewTaskScreenLayout.RootName + "/Canvas/Banner").ActiveInHierarchy;
             }
 
-            return h.Signals.Count<GameplaySignals.CameraIntroFinishedSignal>() > 0;
-        }, maxFrames: 60 * 10, what: "the first session's intro");
+            session.Update();
+            return session.IsDone;
+        }, maxFrames: 60 * 60, what: "the onboarding, the first session and the menu again");
+
+        Assert.False(playAvailableUnderOnboarding);
+        Assert.Equal((true, false), atStart);
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.OnboardingComplete));
         Assert.True(preview);
         Assert.False(bannerDrawn);
-        Assert.Equal(["tutorial_level"], LevelsStarted(h));
+        Assert.Equal(["tutorial_level clear_level_all"], LevelsStarted(h));
+        Assert.Equal(1, h.Store.GetInt(SaveKeys.TutorialComplete));
 
-        BackToMenu(h);
+        WaitForMenu(h);
         Assert.False(Onboarding(h).IsShown);
         Assert.True(PlayAvailable(h));
         h.TapWidget(MainMenuScreenLayout.PlayButtonPath);
         h.RunUntil(() => h.FindScene("Gameplay") is { IsLive: true }, what: "the second session");
-        Assert.Equal(["tutorial_level", "city"], LevelsStarted(h));
+        Assert.Equal(["tutorial_level clear_level_all", "city default"], LevelsStarted(h));
         BackToMenu(h);
         h.Quit();
 
         var again = Boot(folder);
+        WaitForMenu(again);
         Assert.False(Onboarding(again).IsShown);
         Assert.True(PlayAvailable(again));
         Assert.DoesNotContain("onboarding_started", again.Analytics.EventNames);
         again.TapWidget(MainMenuScreenLayout.PlayButtonPath);
         again.RunUntil(() => again.FindScene("Gameplay") is { IsLive: true }, what: "a session after the restart");
-        Assert.Equal(["city"], LevelsStarted(again));
+        Assert.Equal(["city default"], LevelsStarted(again));
     }
 
     public static TheoryData<string> SecondStarts => new() { "the onboarding's end, then Play", "Play twice in a row" };
@@ -77,6 +85,7 @@ public sealed class FirstRunOnboardingTests
     {
         using var folder = new TempDataFolder();
         var h = Boot(folder, firstRun: how.StartsWith("the onboarding", StringComparison.Ordinal));
+        WaitForMenu(h);
         if (Onboarding(h).IsShown)
         {
             ConfirmAll(h, andThen: () => MenuBus(h).Fire(new MainMenuSignals.StartGameplaySignal()));
@@ -103,9 +112,13 @@ public sealed class FirstRunOnboardingTests
         // The rate-us question on the way back would cover Play.
         var h = GameHarness.Boot(new JsonFileKeyValueStore(folder.Path, writeInBackground: false), dataFolder: folder.Path, firstRunFlow: firstRun,
             remote: new Dictionary<string, string> { ["rate_us_enable"] = "false" });
+        return h;
+    }
+
+    private static void WaitForMenu(GameHarness h)
+    {
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && !h.Container.Resolve<ApplicationScreenView>().IsLoadingScreenShown, what: "the menu");
         h.RunSeconds(0.5);
-        return h;
     }
 
     private static SignalBus MenuBus(GameHarness h) => h.FindScene("MainMenu")!.Context!.Container.Signals;
@@ -117,7 +130,7 @@ public sealed class FirstRunOnboardingTests
         h.FindObject(MainMenuScreenLayout.PlayButtonPath) is { ActiveInHierarchy: true } play && play.GetComponent<Button>()!.Interactable;
 
     private static List<string> LevelsStarted(GameHarness h) =>
-        h.Analytics.Events.Where(e => e.Name == "level_started").Select(e => e["location_type"]!.ToString()!).ToList();
+        h.Analytics.Events.Where(e => e.Name == "level_started").Select(e => $"{e["location_type"]} {e["level_task_type"]}").ToList();
 
     // Each page takes its confirm once its jump-in has settled.
     private static void ConfirmAll(GameHarness h, Action? andThen = null)

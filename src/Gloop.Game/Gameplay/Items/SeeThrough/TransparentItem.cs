@@ -27,9 +27,9 @@ internal sealed class TransparentItem : ChildTargetEatItem, ITransparentObject
             itemRenderer.SharedMaterial = transparent ? _transparentMaterial : _defaultMaterial;
         }
 
-        if (_adsItem is not null)
+        if (_adsItem?.Material is { } advert)
         {
-            _adsItem.Material!.Color = transparent ? Clear : Color.White;
+            advert.Color = transparent ? Clear : Color.White;
         }
     }
 

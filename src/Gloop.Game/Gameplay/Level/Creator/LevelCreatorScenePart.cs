@@ -1,10 +1,11 @@
 using Gloop.Engine;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.Gameplay.Level.Maps;
 
 namespace Gloop.Game.Gameplay.Level.Creator;
 
-/// <summary>The level creator's share of the menu scene: the colour table and the installer that adds the creator in debug runs only.</summary>
+/// <summary>The level creator's share of the menu scene: the game's colour table and the installer that adds the creator in debug runs only.</summary>
 internal sealed class LevelCreatorScenePart : IGameScenePart
 {
     public string SceneName(MainConfig names)
@@ -16,6 +17,8 @@ internal sealed class LevelCreatorScenePart : IGameScenePart
     public void AddTo(SceneDefinition scene, SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        scene.WithSettings(new LevelCreatorSettingsInstaller(LevelCreatorPalette.Fallback)).WithInstaller<LevelCreatorInstaller>();
+        ArgumentNullException.ThrowIfNull(content);
+        var table = content.Load<LevelGenerationSettingsFile>(LevelGenerationSettingsFile.Path).LevelGenerationSettings.ColorPanelSetting;
+        scene.WithSettings(new LevelCreatorSettingsInstaller(table)).WithInstaller<LevelCreatorInstaller>();
     }
 }

@@ -15,10 +15,11 @@ internal static class RoadPieceMeshes
     public const float HalfWidth = 5f;
     public const float StubLength = 5f;
 
+    // Layers far enough apart for the depth buffer at the camera's widest follow distance.
     private const float Bottom = -0.1f;
-    private const float StripTop = 0.1f;
-    private const float JunctionTop = 0.2f;
-    private const float MarkTop = 0.3f;
+    private const float StripTop = 0.2f;
+    private const float JunctionTop = 0.36f;
+    private const float MarkTop = 0.5f;
 
     public static Mesh Straight(RoadLook look)
     {

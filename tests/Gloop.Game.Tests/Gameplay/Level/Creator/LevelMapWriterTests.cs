@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Game.Model.Levels;
 using Gloop.Testing;
@@ -10,6 +11,20 @@ namespace Gloop.Game.Tests.Gameplay.Level.Creator;
 
 public sealed class LevelMapWriterTests : IDisposable
 {
+    /// <summary>The table of the shipped level settings.</summary>
+    private static readonly ColorPanelSetting Table = new()
+    {
+        PanelTypeByColorSetting = new PanelTypeByColorSetting(
+        [
+            Entry("#0000FF", LocationZoneType.TUTORIAL_ROOM),
+            Entry("#00FF00", LocationZoneType.START_ROOM),
+            Entry("#FFFF00", LocationZoneType.EASY_ZONE),
+            Entry("#FF8000", LocationZoneType.NORMAL_ZONE),
+            Entry("#FF0000", LocationZoneType.HARD_ZONE),
+            Entry("#FF00FF", LocationZoneType.BOSS_ZONE),
+        ]),
+    };
+
     private readonly TempDataFolder _root = new();
     private readonly CaptureLogSink _logs = new();
 
@@ -64,7 +79,7 @@ public sealed class LevelMapWriterTests : IDisposable
         {
             for (var column = 0; column < 4; column++)
             {
-                Assert.Equal(Kind(seen[3 - row].Split(' ')[column]), LevelCreatorPalette.Fallback.GetTypePanel(map.GetPixel(column, row))?.PanelType);
+                Assert.Equal(Kind(seen[3 - row].Split(' ')[column]), Table.GetTypePanel(map.GetPixel(column, row))?.PanelType);
             }
         }
 
@@ -159,7 +174,7 @@ public sealed class LevelMapWriterTests : IDisposable
     {
         var log = new GameLog();
         log.AddSink(_logs, gated: false);
-        return new LevelMapWriter(folder, new ContentResources(content ?? Path.Combine(_root.Path, "content")), new LevelCreatorColours(LevelCreatorPalette.Fallback), log);
+        return new LevelMapWriter(folder, new ContentResources(content ?? Path.Combine(_root.Path, "content")), new LevelCreatorColours(Table), log);
     }
 
     private string[] Files() => [.. Directory.GetFiles(_root.Path, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)];
@@ -180,6 +195,9 @@ public sealed class LevelMapWriterTests : IDisposable
         return draft;
     }
 
+    private static KeyValuePair<Color, LocationPanelTypeData> Entry(string hex, LocationZoneType kind) =>
+        new(Color.ParseHex(hex), new LocationPanelTypeData { PanelType = kind });
+
     private static LocationZoneType Kind(string key) => key switch
     {
         "T" => LocationZoneType.TUTORIAL_ROOM,
@@ -191,7 +209,7 @@ public sealed class LevelMapWriterTests : IDisposable
     };
 
     private static Color Colour(string key) =>
-        LevelCreatorPalette.Fallback.PanelTypeByColorSetting.First(e => e.Value.PanelType == Kind(key)).Key;
+        Table.PanelTypeByColorSetting.First(e => e.Value.PanelType == Kind(key)).Key;
 
     /// <summary>Width, height, bit depth and colour type from the PNG's header chunk.</summary>
     private static (int, int, int, int) Header(byte[] png)

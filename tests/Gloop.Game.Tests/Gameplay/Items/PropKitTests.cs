@@ -1,0 +1,71 @@
+using Gloop.Engine.Assets;
+using Gloop.Game.Gameplay.Items;
+
+namespace Gloop.Game.Tests.Gameplay.Items;
+
+/// <summary>The shipped prop kits, and what a broken kit tells its author.</summary>
+public sealed class PropKitTests
+{
+    private static SettingsLoader Loader() => new(Path.Combine(AppContext.BaseDirectory, "Content"));
+
+    [Theory]
+    [InlineData("items/city.json")]
+    [InlineData("items/winter_city.json")]
+    [InlineData("items/farm.json")]
+    [InlineData("items/medieval.json")]
+    public void Each_location_kit_loads_passes_its_checks_and_holds_every_kind_a_level_places(string file)
+    {
+        var kit = Loader().Load<PropKit>(file);
+        Assert.Empty(PropKitCheck.Check(file, kit));
+        foreach (var kind in new[] { EatItemKind.BOSS, EatItemKind.WALKER, EatItemKind.TRANSPORT, EatItemKind.AD })
+        {
+            Assert.Contains(kit.Items, i => i.Kind == kind);
+        }
+
+        for (var level = 1; level <= PropKitCheck.MaxEatingLevel; level++)
+        {
+            Assert.Contains(kit.Items, i => i.EatingLevel == level && i.Kind == EatItemKind.DEFAULT);
+        }
+
+        // Props read as things, not as boxes: each is put together from several parts.
+        Assert.All(kit.Items, i => Assert.True(i.Parts.Count(p => p.Role == EatItemPartRole.Body) >= 2, $"{i.Id} is a single shape"));
+    }
+
+    [Theory]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Blob"}]}""", "$.Items[0].Parts[0].Primitive")]
+    [InlineData("""{"Id": "x", "Kind": "FLYING", "EatingLevel": 1, "Size": [1,1,1]}""", "$.Items[0].Kind")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Shape": "round"}""", "$.Items[0].Shape")]
+    [InlineData("""{"Id": "x", "Size": [1,1,1]}""", "EatingLevel")]
+    public void A_kit_that_cannot_load_names_the_file_and_the_entry(string entry, string where)
+    {
+        var e = Assert.Throws<SettingsLoadException>(() => Loader().Parse<PropKit>("items/broken.json", $$"""{"Items": [{{entry}}]}"""));
+        Assert.Contains(e.Errors, x => x.File == "items/broken.json" && (x.Path.Contains(where, StringComparison.Ordinal) || x.Message.Contains(where, StringComparison.Ordinal)));
+    }
+
+    [Theory]
+    [InlineData("""{"Id": "x", "EatingLevel": 9, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'x'", "EatingLevel 9")]
+    [InlineData("""{"Id": "x", "EatingLevel": 0, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'x'", "EatingLevel 0")]
+    [InlineData("""{"Id": "big", "EatingLevel": 1, "Size": [3,1,1], "Parts": [{"Primitive": "Box"}]}""", "'big'", "footprint")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,0,1], "Parts": [{"Primitive": "Box"}]}""", "'x'", "Size")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": []}""", "'x'", "no body part")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box", "Scale": [1,-1,1]}]}""", "'x'", "Parts[0]: Scale")]
+    [InlineData("""{"Id": "ad", "Kind": "AD", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'ad'", "Role Ad")]
+    [InlineData("""{"Id": "b", "Kind": "BLOCK", "EatingLevel": 2, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'b'", "BLOCK")]
+    public void A_kit_that_loads_but_breaks_a_rule_names_the_file_the_entry_and_the_rule(string entry, string id, string rule)
+    {
+        var kit = Loader().Parse<PropKit>("items/broken.json", $$"""{"Items": [{{entry}}, {"Id": "fine", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}]}""");
+        var error = Assert.Single(PropKitCheck.Check("items/broken.json", kit));
+        Assert.Equal("items/broken.json", error.File);
+        Assert.Contains("Items[0]", error.Path, StringComparison.Ordinal);
+        Assert.Contains(id, error.Path, StringComparison.Ordinal);
+        Assert.Contains(rule, error.Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Two_items_with_one_id_are_an_error_on_the_second()
+    {
+        var kit = Loader().Parse<PropKit>("items/broken.json", """{"Items": [{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}, {"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}]}""");
+        var error = Assert.Single(PropKitCheck.Check("items/broken.json", kit));
+        Assert.Contains("Items[1]", error.Path, StringComparison.Ordinal);
+    }
+}
