@@ -20,7 +20,8 @@ public sealed class PlaySessionTests : IDisposable
 
         var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
         Assert.True(exit == 0, $"exit {exit}: {output}{error}");
-        Assert.Contains("session: ", output, StringComparison.Ordinal);
+        // A first start plays the tutorial room, which has no clock and ends once it is cleared.
+        Assert.Contains("session: LEVEL_CLEARING after", output, StringComparison.Ordinal);
         var saved = File.ReadAllText(Path.Combine(_data, "prefs.json"));
         Assert.Contains("\"onboarding_complete\"", saved, StringComparison.Ordinal);
         Assert.Contains("\"tutorial_complete\"", saved, StringComparison.Ordinal);

@@ -164,12 +164,23 @@ internal sealed class GameplayHarness
         Step();
     }
 
-    /// <summary>Boots, opens the menu, starts a session and waits until the slime may move.</summary>
-    public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true)
+    /// <summary>
+    /// Boots, opens the menu, starts a session and waits until the slime may move. With <paramref name="asPlay"/> the
+    /// session starts as the menu's PLAY starts it, on the current location's level; otherwise on a single start room.
+    /// </summary>
+    public static GameplayHarness Start(GameHarness? game = null, bool waitForIntro = true, bool asPlay = false)
     {
         var h = game ?? GameHarness.Boot();
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
-        h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        if (asPlay)
+        {
+            h.FindScene("MainMenu")!.Context!.Container.Signals.Fire(new MainMenuSignals.StartGameplaySignal());
+        }
+        else
+        {
+            h.Fire(new AppStateSignals.GameplayStartRequestSignal());
+        }
+
         h.RunUntil(() => h.FindScene("Gameplay") is { IsLive: true }, what: "gameplay scene");
         var g = new GameplayHarness(h, h.FindScene("Gameplay")!);
         if (waitForIntro)
@@ -206,22 +217,24 @@ internal sealed class GameplayHarness
     /// <summary>The builder that turns a kit's recipes into item templates, shared with the level.</summary>
     public EatItemTemplateBuilder ItemTemplates => ((LocationDataProvider)Container.Resolve<ILocationDataProvider>()).Items;
 
-    /// <summary>Removes every item of the level and the rooms' cages, so a test places its own on open ground.</summary>
+    /// <summary>Removes every item of the level, and the rooms' cages and booster pickers, so a test places its own on open ground.</summary>
     public void ClearArea()
     {
+        foreach (var panel in Level.GameObject.GetComponentsInChildren<LocationPanelItem>(includeInactive: true))
+        {
+            for (var i = panel.Transform.ChildCount - 1; i >= 0; i--)
+            {
+                var child = panel.Transform.GetChild(i).GameObject;
+                if (child.Name != "Ground")
+                {
+                    GameObject.Destroy(child);
+                }
+            }
+        }
+
         foreach (var item in Level.GameObject.GetComponentsInChildren<TargetEatItem>(includeInactive: true))
         {
             GameObject.Destroy(item.GameObject);
-        }
-
-        foreach (var cage in Level.GameObject.GetComponentsInChildren<WallPhysicStarter>(includeInactive: true))
-        {
-            GameObject.Destroy(cage.Transform.Parent!.GameObject);
-        }
-
-        foreach (var wall in Level.GameObject.GetComponentsInChildren<TransparentTutorialWallStartRoom>(includeInactive: true))
-        {
-            GameObject.Destroy(wall.GameObject);
         }
 
         Step();

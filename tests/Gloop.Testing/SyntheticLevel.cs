@@ -24,8 +24,8 @@ internal static class SyntheticLevel
         context.IsTutorialLevelPending = false;
         var location = context.SelectedLocation ??= new LocationItemModel { LocationType = LocationType.CITY };
         location.LocationType = LocationType.CITY;
-        location.LevelNumber = LargestLevelNumber;
-        return GameplayHarness.Start(h);
+        context.LevelNumber = LargestLevelNumber;
+        return GameplayHarness.Start(h, asPlay: true);
     }
 
     /// <summary>The level is built with the session; returns how many items it holds.</summary>

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
+using Gloop.Game.Gameplay.Level.Scenery;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Model.Levels;
 using Gloop.Game.Model.Locations;
@@ -167,6 +168,9 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         {
             _roadBuilder.BuildRoads(data.RoadByTypeDictionary, roads, grid, pitch);
         }
+
+        // Its own seed, so the sky does not shift the level's draws.
+        CloudLayer.Build(Transform, width * pitch, new GameRandom(width * 7919 + height), new Material(ShaderKind.Prop, "clouds"));
 
         BuildBounds(width, pitch);
         Grid = grid;

@@ -133,7 +133,7 @@ public sealed class ItemKindTests
     {
         var g = Ready();
         g.Container.Resolve<ISessionContext>().IsAdsEnvironmentEnabled = adsOn;
-        var billboard = ItemFixture.Spawn<ADSEatingItem>(g, g.CityKit.Items.Single(r => r.Id == "billboard"), g.Slime.Position with { Y = 0f } + new Vector3(0f, 0f, 6f));
+        var billboard = ItemFixture.Spawn<ADSEatingItem>(g, g.CityKit.Items.Single(r => r.Id == "billboard"), g.Origin + new Vector3(0f, 0f, 6f));
         g.Step(5);
         Assert.Equal(adsOn, billboard.GameObject.ActiveSelf);
         if (!adsOn)
@@ -154,7 +154,7 @@ public sealed class ItemKindTests
     public void The_boss_points_the_hud_at_itself_from_the_start_and_drops_its_marker_when_eaten()
     {
         var g = Ready();
-        var boss = ItemFixture.Spawn<BossEatItem>(g, ItemFixture.Recipe("boss", EatItemKind.BOSS, 1, new Vector3(1f, 1f, 1f)), g.Slime.Position with { Y = 0f } + new Vector3(0f, 0f, 4f));
+        var boss = ItemFixture.Spawn<BossEatItem>(g, ItemFixture.Recipe("boss", EatItemKind.BOSS, 1, new Vector3(1f, 1f, 1f)), g.Origin + new Vector3(0f, 0f, 4f));
         g.Step();
         Assert.Same(boss._navigationElement, g.Navigation.BossElement);
         Assert.Equal(1, g.Navigation.BossEatingLevel);

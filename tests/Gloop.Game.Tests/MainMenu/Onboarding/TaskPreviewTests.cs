@@ -15,11 +15,14 @@ public sealed class TaskPreviewTests
     public void The_preview_is_up_for_every_task_but_draws_its_banner_only_under_a_task_line(string task, string line, bool banner)
     {
         var game = GameHarness.Boot();
-
-        // The menu picks its start location as it opens; the level's task is set on that pick.
+        // The city's third level is its first objective level; a tutorial due when Play is pressed plays the clear-all room.
+        var context = game.Container.Resolve<ISessionContext>();
         game.RunUntil(() => game.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
-        game.Container.Resolve<ISessionContext>().SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY, LevelTaskType = Enum.Parse<LevelTaskType>(task) };
-        var g = GameplayHarness.Start(game, waitForIntro: false);
+        context.SelectedLocation!.LocationType = LocationType.CITY;
+        context.LevelNumber = task == "EAT_OBJECTIVE_ITEM" ? 3 : 1;
+        context.IsTutorialLevelPending = task == "CLEAR_LEVEL_ALL";
+        var g = GameplayHarness.Start(game, waitForIntro: false, asPlay: true);
+        Assert.Equal(task, context.SelectedLocation!.LevelTaskType.ToString());
         g.RunUntil(() => g.TaskPreview.IsShown, what: "the task preview");
 
         Assert.Equal(line, g.TaskPreview.TaskText);

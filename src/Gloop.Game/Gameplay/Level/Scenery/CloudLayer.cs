@@ -10,8 +10,8 @@ namespace Gloop.Game.Gameplay.Level.Scenery;
 /// </summary>
 internal static class CloudLayer
 {
-    public const float MinHeight = 55f;
-    public const float MaxHeight = 85f;
+    public const float MinHeight = 140f;
+    public const float MaxHeight = 200f;
 
     /// <summary>Seconds of a cycle, before each cloud's own extra.</summary>
     public const float CycleSeconds = 60f;
@@ -35,7 +35,7 @@ internal static class CloudLayer
             var cloud = parent.GameObject.CreateChild("Cloud" + i);
             cloud.Transform.Position = new Vector3(random.Range(0f, side), random.Range(MinHeight, MaxHeight), random.Range(-0.3f * side, 0.6f * side));
             cloud.Transform.Rotation = VectorMath.Euler(0f, random.Range(-10f, 10f), 0f);
-            var size = random.Range(0.8f, 1.6f);
+            var size = random.Range(1.5f, 3f);
             cloud.Transform.LocalScale = Vector3.Zero;
             cloud.AddComponent<MeshFilter>().SharedMesh = mesh;
             cloud.AddComponent<MeshRenderer>().SharedMaterial = material;

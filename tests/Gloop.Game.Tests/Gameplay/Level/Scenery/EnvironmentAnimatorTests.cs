@@ -156,6 +156,27 @@ public sealed class EnvironmentAnimatorTests
         }
     }
 
+    [Fact]
+    public void The_ferris_wheel_turns_with_eight_seats_round_its_rim_all_hanging_upright_on_a_turned_panel()
+    {
+        var panel = new GameObject("panel", _scene);
+        panel.Transform.Rotation = VectorMath.Euler(0f, 270f, 0f);
+        var wheel = FerrisWheelTemplate.Create(new Material(ShaderKind.Prop)).Instantiate(_scene, panel.Transform);
+        var turning = wheel.Transform.Find("Wheel")!;
+        var seats = Enumerable.Range(0, turning.ChildCount).Select(turning.GetChild).ToList();
+
+        for (var i = 0; i < 90; i++)
+        {
+            _world.Step(1 / 30f);
+        }
+
+        Assert.Equal(FerrisWheelTemplate.SeatCount, seats.Count(s => s.GetComponent<FerrisWheel_SeatsPos>() is not null));
+        Assert.All(seats, s => Assert.Equal(FerrisWheelTemplate.Radius, Vector3.Distance(s.Position, turning.Position), 3));
+        Assert.All(seats, s => Assert.True(Vector3.Distance(VectorMath.Up, s.Up) < 1e-4f));
+        var turned = VectorMath.Angle(VectorMath.Up, turning.Up);
+        Assert.Equal(FerrisWheelTemplate.DegreesPerSecond * 3f, turned, 1);
+    }
+
     private static void Box(GameObject go, Vector3 at)
     {
         go.Transform.Position = at;
