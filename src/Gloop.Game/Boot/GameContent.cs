@@ -7,9 +7,9 @@ using Gloop.Game.App.Audio;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
+using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Roads;
 using Gloop.Game.Gameplay.Level.Scenery;
-using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Services;
 using Gloop.Game.Services.SkinPacks;
 

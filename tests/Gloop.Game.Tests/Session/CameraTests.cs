@@ -67,6 +67,17 @@ public sealed class CameraTests
     }
 
     [Fact]
+    public void The_near_plane_grows_with_the_slime_s_size_factor()
+    {
+        var g = GameplayHarness.Start();
+        Assert.Equal(0.05f, g.Camera.GetCamera.NearClipPlane, 4);
+        g.Slime.SetSizeLevelSlime(5, animated: false);
+        g.Step();
+        Assert.Equal(0.05f * g.Slime.CurrentSize, g.Camera.GetCamera.NearClipPlane, 4);
+        Assert.True(g.Slime.CurrentSize > 10f);
+    }
+
+    [Fact]
     public void Without_direction_switching_the_forward_offset_holds_while_the_slime_backs_away()
     {
         var g = GameplayHarness.Start();

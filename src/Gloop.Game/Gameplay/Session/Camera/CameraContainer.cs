@@ -26,6 +26,9 @@ internal sealed class CameraContainer : Component, IGameplayCamera
     private const float TaskOrbitSeconds = 15f;
 
     internal Engine.Rendering.Camera? _camera;
+
+    /// <summary>The near plane of a level-1 slime's camera; it grows with the slime's size factor.</summary>
+    internal const float NearClipPlaneAtSizeOne = 0.05f;
     internal Transform? _worldTransformGetter;
 
     private readonly RaycastHit[] _raycastHits = new RaycastHit[MaxOccluders];
@@ -114,7 +117,18 @@ internal sealed class CameraContainer : Component, IGameplayCamera
 
     protected override void LateUpdate()
     {
-        if (_isAnimating || _slimeItem is null)
+        if (_slimeItem is null)
+        {
+            return;
+        }
+
+        // The depth range follows the slime's scale, or a grown slime's far ground fights itself in stripes.
+        if (_camera is not null)
+        {
+            _camera.NearClipPlane = NearClipPlaneAtSizeOne * _slimeItem.CurrentSize;
+        }
+
+        if (_isAnimating)
         {
             return;
         }
