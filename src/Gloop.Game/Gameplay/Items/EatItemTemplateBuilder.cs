@@ -140,16 +140,19 @@ internal sealed class EatItemTemplateBuilder
         }
     }
 
-    /// <summary>A round loop through the walker's own spot, a few body lengths across.</summary>
+    /// <summary>
+    /// A round loop about the walker's own spot, a little wider than the walker, so it keeps to the place the level
+    /// gave it (inside a room's cage, clear of the roads).
+    /// </summary>
     private static PathCreator AddWalkLoop(GameObject root, EatItemRecipe recipe)
     {
         const int anchors = 8;
-        var radius = MathF.Max(3f, 2.5f * MathF.Max(recipe.Size.X, recipe.Size.Y));
+        var radius = MathF.Max(1.5f, 1.5f * MathF.Max(recipe.Size.X, recipe.Size.Y));
         var points = new Vector3[anchors];
         for (var i = 0; i < anchors; i++)
         {
-            var a = MathF.PI + MathF.Tau * i / anchors;
-            points[i] = new Vector3(radius + radius * MathF.Cos(a), 0f, radius * MathF.Sin(a));
+            var a = MathF.Tau * i / anchors;
+            points[i] = new Vector3(radius * MathF.Cos(a), 0f, radius * MathF.Sin(a));
         }
 
         var path = root.CreateChild("WalkLoop").AddComponent<PathCreator>();

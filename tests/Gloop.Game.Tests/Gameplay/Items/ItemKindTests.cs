@@ -47,7 +47,7 @@ public sealed class ItemKindTests
     }
 
     [Fact]
-    public void A_walker_turns_with_its_loop_without_rolling_and_bobs_its_model_a_tenth_at_one_hertz()
+    public void A_walker_keeps_near_its_spot_turns_with_its_loop_without_rolling_and_bobs_its_model_a_tenth_at_one_hertz()
     {
         var g = Ready();
         var walker = ItemFixture.Spawn<AnimatedEatItem>(g, ItemFixture.Recipe("walker", EatItemKind.WALKER, 3, new Vector3(1f, 1f, 2f)), Far);
@@ -66,6 +66,9 @@ public sealed class ItemKindTests
             Assert.True(Vector3.Dot(walker.Transform.Forward, travel) > 0.9f, "the walker does not face its way");
             headings.Add((int)MathF.Round(MathF.Atan2(travel.X, travel.Z) * 4f));
             previous = walker.Transform.Position;
+
+            // A walker placed in a room's cage stays in it: its loop goes round its spot, a step or two away.
+            Assert.True(Vector3.Distance(Far, walker.Transform.Position) < 2f, $"walked off to {walker.Transform.Position}");
         }
 
         Assert.Equal(-0.1f, low, 0.01f);
