@@ -93,6 +93,11 @@ internal sealed class EatItemTemplateBuilder
         physics._eatItem = item;
 
         var children = new List<ChildTargetEatItem?>();
+        if (AddSpinner(model, recipe) is { } spinner)
+        {
+            children.Add(spinner);
+        }
+
         var adScreen = AddAdScreens(root, recipe, item);
         if (recipe.IsSeeThrough)
         {
@@ -158,6 +163,42 @@ internal sealed class EatItemTemplateBuilder
         var path = root.CreateChild("WalkLoop").AddComponent<PathCreator>();
         path.SetPath(new ClosedPath(points));
         return path;
+    }
+
+    /// <summary>The spinning parts on a child of their own, turned so that its x axis runs front to back.</summary>
+    private AnimationChildTargetEatItem? AddSpinner(GameObject model, EatItemRecipe recipe)
+    {
+        var pivot = Vector3.Zero;
+        var b = new MeshBuilder();
+        var count = 0;
+        var turn = VectorMath.Euler(0f, 90f, 0f);
+        var back = Quaternion.Inverse(turn);
+        foreach (var part in recipe.Parts)
+        {
+            if (part.Role != EatItemPartRole.Spin)
+            {
+                continue;
+            }
+
+            if (count++ == 0)
+            {
+                pivot = part.Offset;
+            }
+
+            b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, back * VectorMath.Euler(part.Rotation), VectorMath.Rotate(back, part.Offset - pivot), part.Color);
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var spinner = model.CreateChild("Spinner");
+        spinner.Transform.LocalPosition = pivot;
+        spinner.Transform.LocalRotation = turn;
+        spinner.AddComponent<MeshFilter>().SharedMesh = b.ToMesh(recipe.Id + "-spinner");
+        spinner.AddComponent<MeshRenderer>().SharedMaterial = SharedMaterial;
+        return spinner.AddComponent<AnimationChildTargetEatItem>();
     }
 
     private static Renderer? AddAdScreens(GameObject root, EatItemRecipe recipe, TargetEatItem item)

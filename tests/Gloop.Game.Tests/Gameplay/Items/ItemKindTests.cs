@@ -169,6 +169,23 @@ public sealed class ItemKindTests
     }
 
     [Fact]
+    public void A_windmill_s_sails_turn_about_its_front_to_back_axis_while_it_bobs_and_go_when_it_is_eaten()
+    {
+        var g = Ready();
+        var farm = new Engine.Assets.SettingsLoader(Path.Combine(AppContext.BaseDirectory, "Content")).Load<PropKit>("items/farm.json");
+        var mill = ItemFixture.Spawn<AnimatedEatItem>(g, farm.Items.Single(r => r.Id == "windmill"), Far);
+        var sails = Assert.Single(mill.ChildElements!.OfType<AnimationChildTargetEatItem>());
+        g.Step();
+        var before = sails.Transform.Rotation;
+        g.Step(60);
+        Assert.InRange(VectorMath.Angle(before, sails.Transform.Rotation), 55f, 65f);
+        Assert.True(MathF.Abs(Vector3.Dot(sails.Transform.Right, mill.Transform.Forward)) > 0.999f, "the sails turn about another axis");
+
+        mill.SetState(EatItemPhysicState.EATING);
+        Assert.False(sails.GameObject.ActiveSelf);
+    }
+
+    [Fact]
     public void A_wall_block_is_level_1_and_worth_2_whatever_it_was_built_with()
     {
         var g = Ready();
