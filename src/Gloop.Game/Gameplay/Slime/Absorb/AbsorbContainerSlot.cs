@@ -15,6 +15,12 @@ internal sealed class AbsorbContainerSlot
         Hold(itemTransform, spinRotation, vertexIndex);
     }
 
+    /// <summary>A slot made ahead of the first eat, empty until it takes an item.</summary>
+    internal AbsorbContainerSlot(Transform container)
+    {
+        Container = container;
+    }
+
     public Transform Container { get; }
 
     public Transform ItemTransform { get; private set; } = null!;

@@ -10,7 +10,7 @@ namespace Gloop.Game.Gameplay.Slime.Absorb;
 /// Sinks each absorbed item into the body: a container pinned to the nearest body vertex, then half a second of
 /// shrinking to 0.3, sinking part of the way to the slime's centre and tilting. The 25 newest stay pinned; older ones
 /// are parked out of sight, never destroyed. A parked item moves to one parking object so its container, slot and
-/// sinking routine serve the next eat: eating allocates nothing once 26 of them exist.
+/// sinking routine serve the next eat; the first eat makes all 26, so no later eat allocates.
 /// </summary>
 internal sealed class AbsorbedItemMover : IAbsorbedItemMover
 {
@@ -77,6 +77,11 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
     private AbsorbContainerSlot TakeSlot(Transform itemTransform, Quaternion spin, int vertexIndex)
     {
         var scene = itemTransform.GameObject.Scene;
+        if (_parking is null)
+        {
+            MakeSlots(itemTransform.Parent, scene);
+        }
+
         while (_idleSlots.TryPop(out var slot))
         {
             var container = slot.Container;
@@ -98,6 +103,17 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
         var fresh = new GameObject(ContainerName, scene).Transform;
         PinAround(fresh, itemTransform);
         return new AbsorbContainerSlot(fresh, itemTransform, spin, vertexIndex);
+    }
+
+    private void MakeSlots(Transform? parent, Scene scene)
+    {
+        var parking = Parking(parent, scene);
+        for (var i = 0; i <= MaxContainers; i++)
+        {
+            var container = new GameObject(ContainerName, scene).Transform;
+            container.SetParent(parking, worldPositionStays: false);
+            _idleSlots.Push(new AbsorbContainerSlot(container) { Sink = new SinkRoutine(this) });
+        }
     }
 
     private static void PinAround(Transform container, Transform itemTransform)
@@ -127,20 +143,20 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
         var item = oldest.ItemTransform;
         if (GameObject.IsAlive(item) && ReferenceEquals(item.Parent, container))
         {
-            item.SetParent(Parking(container), worldPositionStays: true);
+            item.SetParent(Parking(container.Parent, container.GameObject.Scene), worldPositionStays: true);
         }
 
         _idleSlots.Push(oldest);
     }
 
     /// <summary>Where parked items stay: beside the containers, as high up as a parked container.</summary>
-    private Transform Parking(Transform container)
+    private Transform Parking(Transform? parent, Scene scene)
     {
-        if (_parking is null || !GameObject.IsAlive(_parking) || !ReferenceEquals(_parking.Parent, container.Parent)
-            || !ReferenceEquals(_parking.GameObject.Scene, container.GameObject.Scene))
+        if (_parking is null || !GameObject.IsAlive(_parking) || !ReferenceEquals(_parking.Parent, parent)
+            || !ReferenceEquals(_parking.GameObject.Scene, scene))
         {
-            _parking = new GameObject(ParkingName, container.GameObject.Scene).Transform;
-            _parking.SetParent(container.Parent, worldPositionStays: false);
+            _parking = new GameObject(ParkingName, scene).Transform;
+            _parking.SetParent(parent, worldPositionStays: false);
             _parking.Position = _parking.Position.WithY(ParkingHeight);
         }
 
