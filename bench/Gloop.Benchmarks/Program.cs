@@ -10,6 +10,7 @@ internal static class Program
         "session-probe" => SessionProbe.Run(args[1..]),
         "startup" => StartupRunner.Run(args[1..]),
         "window-play" => WindowPlayRunner.Run(args[1..]),
+        "window-menu" => MenuWindowRunner.Run(args[1..]),
         "render-probe" => RenderProbe.Run(args[1..]),
         _ => Run(args),
     };

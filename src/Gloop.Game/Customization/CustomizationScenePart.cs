@@ -10,8 +10,6 @@ using Gloop.Game.Customization.MenuSlime;
 using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Customization.Screens;
 using Gloop.Game.Customization.Selection;
-using Gloop.Game.Customization.StandIns;
-using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.Audio;
 
 namespace Gloop.Game.Customization;
@@ -39,7 +37,6 @@ internal sealed class CustomizationScenePart : IGameScenePart
         scene.WithSettings(new CustomizationSettingsInstaller(file, catalog, content.Log))
             .WithObjects(s =>
             {
-                MenuSlimeStage.Build(s);
                 CustomizationScreenLayout.Build(s, content.Ui);
                 OnboardingLayout.Build(s, content.Ui);
             })
@@ -57,8 +54,7 @@ internal sealed class CustomizationSceneInstaller : Installer
     {
         Container.Bind<ISlimeCustomizationModel, ISlimeCustomizationModelReader>().To<SlimeCustomizationModel>().AsSingle();
 
-        // The menu's room brings the real idle slime; until then the stage behind the screens stands in for it.
-        Container.Bind<IMainMenuSlimeItem>().To<MenuSlimeStage>().FromComponentInHierarchy().AsSingle();
+        // The slime they dress is the menu's idle slime, which the menu's scene binds.
         Container.Bind<IDisposable>().To<MainMenuSlimeSkinUpdater>().AsSingle();
         Container.Bind<IDisposable>().To<MainMenuSlimeFormUpdater>().AsSingle();
         Container.Bind<IDisposable>().To<MenuSlimeDecorApplier>().AsSingle();

@@ -1,6 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Audio;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
@@ -37,6 +38,7 @@ internal sealed class MainMenuInstaller : Installer
         Container.Bind<IOfflineAutoFarmPopupKeeper>().To<PopupKeeper>().FromComponentInHierarchy().AsSingle();
         Container.Bind<IOfflineAutoFarmService, IDisposable>().To<OfflineAutoFarmService>().AsSingle();
         Container.Install<AlternativeUpgradePopupInstaller>();
+        Container.Install<MenuEnvironmentInstaller>();
     }
 
     private void DeclareSignals()

@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
@@ -7,7 +8,7 @@ using Gloop.Game.MainMenu.SettingsPanel;
 
 namespace Gloop.Game.MainMenu;
 
-/// <summary>The main menu scene: its settings files, the home screen, the choose-location screen, the settings panel and the popups, and its installer.</summary>
+/// <summary>The main menu scene: its settings files, the menu's 3-D world, the home screen, the choose-location screen, the settings panel and the popups, and its installer.</summary>
 internal sealed class MainMenuScene : IGameScene
 {
     public SceneDefinition Define(SceneContent content)
@@ -20,6 +21,7 @@ internal sealed class MainMenuScene : IGameScene
             .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
             .WithObjects(scene =>
             {
+                MenuEnvironmentLayout.Build(scene);
                 MainMenuScreenLayout.Build(scene, content.Ui);
                 ChooseLocationScreenLayout.Build(scene, content.Ui);
                 var popups = new GameObject("MainMenuPopups", scene);

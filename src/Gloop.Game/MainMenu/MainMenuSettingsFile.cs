@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Settings;
@@ -13,6 +14,10 @@ internal sealed record MainMenuSettingsFile
     public MainMenuUISettings MainMenuUISettings { get; init; } = new();
 
     public OfflineAutoFarmPopupView.Settings OfflinePopupAnimationSettings { get; init; } = new();
+
+    public DayCyclePicker.Settings MainMenuDayCyclePicker { get; init; } = new();
+
+    public MainMenuTargetEatItemsMoverSettings MainMenuTargetEatItemsMoverSettings { get; init; } = new();
 
     [BoundFor(typeof(ChooseLocationScreenInstaller))]
     public required ChooseLocationScreenInstaller.Settings ChooseLocationScreenSettings { get; init; }

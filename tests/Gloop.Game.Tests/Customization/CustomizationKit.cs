@@ -8,7 +8,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Items;
 using Gloop.Game.Customization.Screens;
 using Gloop.Game.Customization.Selection;
-using Gloop.Game.Customization.StandIns;
+using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.State;
 using Gloop.Testing;
@@ -39,7 +39,7 @@ internal sealed class CustomizationKit
 
     public CustomizationScreenTransactor Tabs => (CustomizationScreenTransactor)Menu.Resolve<ICustomizationScreenTransactor>();
 
-    public MenuSlimeStage Stage => H.FindObject("CustomizationStage").GetComponent<MenuSlimeStage>()!;
+    public MainMenuSlimeItem Stage => H.FindObject("MainMenuSlime").GetComponent<MainMenuSlimeItem>()!;
 
     public IKeyValueStore Store => H.Store;
 

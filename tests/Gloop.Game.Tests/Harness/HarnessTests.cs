@@ -117,10 +117,10 @@ public sealed class HarnessTests
         Assert.Equal((270, 480), (frame.Width, frame.Height));
         Assert.Equal((270, 480), (h.World.Screen.Width, h.World.Screen.Height));
 
-        // The menu's day sky: light blue at the bottom (row 0), deeper at the top.
+        // The banner's white strip at the bottom (row 0), the menu's day sky over its room at the top.
         var bottom = frame.GetPixel(135, 2);
         var top = frame.GetPixel(135, 477);
-        Assert.True(bottom.B > 0.9f && bottom.R > 0.75f, $"bottom {bottom}");
-        Assert.True(top.B > 0.9f && top.R < 0.5f, $"top {top}");
+        Assert.True(bottom.B > 0.9f && bottom.R > 0.9f, $"bottom {bottom}");
+        Assert.True(top.B > 0.9f && top.R < 0.9f, $"top {top}");
     }
 }

@@ -1,4 +1,5 @@
 using Gloop.Engine.Assets;
+using Gloop.Engine.Diagnostics;
 
 namespace Gloop.Game.Gameplay.Items;
 
@@ -16,7 +17,40 @@ internal static class PropKitCheck
 
     public static float MaxFootprint(int eatingLevel) => Footprints[Math.Clamp(eatingLevel, 1, MaxEatingLevel)];
 
-    public static IReadOnlyList<SettingsError> Check(string file, PropKit kit)
+    /// <summary>
+    /// The kit without its broken entries, each logged as an error with its file, entry and rule, so a level still
+    /// builds from the rest.
+    /// </summary>
+    public static PropKit Usable(string file, PropKit kit, GameLog log)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        var broken = new HashSet<int>();
+        var errors = Check(file, kit, broken);
+        if (errors.Count == 0)
+        {
+            return kit;
+        }
+
+        foreach (var error in errors)
+        {
+            log.Error($"[PropKitCheck] {error}; the item is left out");
+        }
+
+        var items = new List<EatItemRecipe>(kit.Items.Count - broken.Count);
+        for (var i = 0; i < kit.Items.Count; i++)
+        {
+            if (!broken.Contains(i))
+            {
+                items.Add(kit.Items[i]);
+            }
+        }
+
+        return kit with { Items = items };
+    }
+
+    public static IReadOnlyList<SettingsError> Check(string file, PropKit kit) => Check(file, kit, null);
+
+    private static List<SettingsError> Check(string file, PropKit kit, HashSet<int>? broken)
     {
         ArgumentNullException.ThrowIfNull(file);
         ArgumentNullException.ThrowIfNull(kit);
@@ -26,7 +60,12 @@ internal static class PropKitCheck
         {
             var item = kit.Items[i];
             var entry = $"$.Items[{i}] '{item.Id}'";
-            void Fail(string message) => errors.Add(new SettingsError(file, entry, message));
+            var index = i;
+            void Fail(string message)
+            {
+                errors.Add(new SettingsError(file, entry, message));
+                broken?.Add(index);
+            }
 
             if (string.IsNullOrWhiteSpace(item.Id))
             {

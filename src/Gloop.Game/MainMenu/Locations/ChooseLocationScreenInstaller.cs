@@ -1,6 +1,7 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.UI;
+using Gloop.Game.MainMenu.Environment;
 
 namespace Gloop.Game.MainMenu.Locations;
 
@@ -32,8 +33,8 @@ internal sealed class ChooseLocationScreenInstaller : Installer
         Container.BindPresenterFactory<IChooseLocationScreenView, ChooseLocationScreenPresenter, ChooseLocationScreenPresenter.Factory, ChooseLocationScreenPresenterFactoryHolder>();
         Container.Bind<IChooseLocationModel, IChooseLocationModelReader>().To<ChooseLocationModel>().AsSingle();
 
-        // The menu's rooms bring their offscreen renders; until then the cards show drawn pictures.
-        Container.Bind<ILocationPreviewSource>().To<PlaceholderLocationPreviews>().AsSingle();
+        // Each card shows its location's menu room, drawn offscreen.
+        Container.BindInterfacesTo<MenuRoomPreviews>().AsSingle();
     }
 
     /// <summary>The location table, in card order; the first location should be free, for a new player starts there.</summary>

@@ -60,7 +60,6 @@ internal static class MainMenuScreenLayout
         ArgumentNullException.ThrowIfNull(assets);
         var fonts = assets.Fonts;
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Menu);
-        MenuBackdropLayout.Build(canvas.GameObject, fonts);
 
         var portrait = Layout(canvas.GameObject, "Portrait", OrientationMode.PORTRAIT, fonts);
         var landscape = Layout(canvas.GameObject, "Landscape", OrientationMode.LANDSCAPE, fonts);
@@ -108,7 +107,7 @@ internal static class MainMenuScreenLayout
         layout._settingsButton = settings;
 
         var portrait = mode == OrientationMode.PORTRAIT;
-        Hero(root, fonts, portrait ? new Vector2(0.5f, 0.17f) : new Vector2(0.3f, 0.26f), portrait ? new Vector2(0.5f, 0.42f) : new Vector2(0.3f, 0.56f));
+        Hero(root, fonts, portrait ? new Vector2(0.5f, 0.17f) : new Vector2(0.3f, 0.26f));
         var playAnchor = portrait ? Bottom : BottomRight;
         var playSize = portrait ? new Vector2(640f, 190f) : new Vector2(560f, 170f);
         var playOffset = portrait ? new Vector2(0f, -250f) : new Vector2(-680f, -190f);
@@ -158,32 +157,13 @@ internal static class MainMenuScreenLayout
         rt.AnchoredPosition = offset;
     }
 
-    /// <summary>The game's name and its slime, where the menu's room will stand.</summary>
-    private static void Hero(GameObject parent, FontLibrary fonts, Vector2 titleAt, Vector2 slimeAt)
+    /// <summary>The game's name over the menu's room.</summary>
+    private static void Hero(GameObject parent, FontLibrary fonts, Vector2 titleAt)
     {
         var hero = UiBuild.Stretch(parent, "Hero").GameObject;
         var title = UiBuild.At(hero, "Title", titleAt, new Vector2(760f, 280f));
         UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Shadow"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.PrimaryEdge).RectTransform.AnchoredPosition = new Vector2(0f, 10f);
         UiWidgets.Label(UiBuild.Stretch(title.GameObject, "Text"), UiTextKeys.Title, fonts.Bold, 170f, UiPalette.TextLight);
-
-        var slime = UiBuild.At(hero, "Slime", slimeAt, new Vector2(460f, 340f));
-        var shadow = UiBuild.At(slime.GameObject, "Shadow", new Vector2(0.5f, 1f), new Vector2(400f, 56f), new Vector2(0f, 14f));
-        UiBuild.Image(shadow, Color.Black.WithAlpha(0.12f), raycastTarget: false).CornerRadius = 28f;
-        var body = UiBuild.At(slime.GameObject, "Body", new Vector2(0.5f, 0.55f), new Vector2(440f, 300f));
-        UiBuild.Gradient(body, Color.ParseHex("#6FE39A"), UiPalette.Primary).CornerRadius = 150f;
-        body.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        var shine = UiBuild.At(body.GameObject, "Shine", new Vector2(0.3f, 0.25f), new Vector2(120f, 56f));
-        UiBuild.Image(shine, Color.White.WithAlpha(0.5f), raycastTarget: false).CornerRadius = 28f;
-        foreach (var x in new[] { 0.38f, 0.62f })
-        {
-            var eye = UiBuild.At(body.GameObject, "Eye", new Vector2(x, 0.5f), new Vector2(58f, 72f));
-            UiBuild.Image(eye, Color.White, raycastTarget: false).CornerRadius = 29f;
-            var pupil = UiBuild.At(eye.GameObject, "Pupil", new Vector2(0.55f, 0.58f), new Vector2(30f, 36f));
-            UiBuild.Image(pupil, UiPalette.TextDark, raycastTarget: false).CornerRadius = 15f;
-        }
-
-        var smile = UiBuild.At(body.GameObject, "Smile", new Vector2(0.5f, 0.72f), new Vector2(70f, 22f));
-        UiBuild.Image(smile, UiPalette.PrimaryEdge, raycastTarget: false).CornerRadius = 11f;
     }
 
     private static (Button Button, GameObject Badge) SquareButton(GameObject parent, string name, Vector2 anchor, Vector2 offset, FontLibrary fonts, string glyph)

@@ -52,7 +52,9 @@ public sealed class ScreenPictureTests
         var frame = h.RenderFrame(width, height);
         Keep(frame, $"main-menu-{width}x{height}.png");
 
-        AssertNear(UiPalette.SkyDayTop, At(frame, 0.5f, 0.01f), "top of the sky");
+        // The menu's day sky above its room.
+        var sky = At(frame, 0.5f, 0.01f);
+        Assert.True(sky.B > 0.9f && sky.R < 0.9f, $"top of the sky {sky.ToHex()}");
 
         // Play's green face, below its label.
         AssertNear(UiPalette.Primary, At(frame, play.X, play.Y + 0.035f), "Play");

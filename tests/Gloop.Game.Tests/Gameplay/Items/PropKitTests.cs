@@ -1,4 +1,5 @@
 using Gloop.Engine.Assets;
+using Gloop.Engine.Diagnostics;
 using Gloop.Game.Gameplay.Items;
 
 namespace Gloop.Game.Tests.Gameplay.Items;
@@ -59,6 +60,13 @@ public sealed class PropKitTests
         Assert.Contains("Items[0]", error.Path, StringComparison.Ordinal);
         Assert.Contains(id, error.Path, StringComparison.Ordinal);
         Assert.Contains(rule, error.Message, StringComparison.Ordinal);
+
+        // A level built from the kit leaves the broken entry out, says so, and keeps the rest.
+        var log = new GameLog();
+        var capture = new CaptureLogSink();
+        log.AddSink(capture, gated: false);
+        Assert.Equal(["fine"], PropKitCheck.Usable("items/broken.json", kit, log).Items.Select(i => i.Id));
+        Assert.Contains(capture.Messages, m => m.Contains("items/broken.json", StringComparison.Ordinal) && m.Contains(rule, StringComparison.Ordinal));
     }
 
     [Fact]

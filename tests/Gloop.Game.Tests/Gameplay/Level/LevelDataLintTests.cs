@@ -1,5 +1,6 @@
 using Gloop.Engine.Assets;
 using Gloop.Game.Gameplay.Level.Maps;
+using Gloop.Game.Gameplay.Level.Recipes;
 using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.Tests.Gameplay.Level;
@@ -18,6 +19,24 @@ public sealed class LevelDataLintTests
             Assert.True(content.Locations.ContainsKey(location), $"{location} has a recipe");
             Assert.NotEmpty(lists.Lists[location].LevelDataList);
             Assert.NotEmpty(lists.Lists[location].CycleLevelDataList);
+        }
+
+        // Every variant of a zone is worth the same level points, so a map's total does not hang on the draw; the
+        // start room's cage holds enough for the slime to reach the level that opens it; nothing needs more than level 7.
+        var ladder = new SettingsLoader(Boot.GameContent.DefaultRoot).Load<LevelListFile>(LevelListFile.Path).Ladders["standard"];
+        foreach (var located in content.Locations.Values)
+        {
+            var boss = located.BossLevel();
+            foreach (var (zone, variants) in located.Recipe.Zones)
+            {
+                Assert.All(variants, v => Assert.Equal(PanelTemplateBuilder.LevelSum(variants[0], boss), PanelTemplateBuilder.LevelSum(v, boss)));
+                if (zone == Model.Levels.LocationZoneType.START_ROOM)
+                {
+                    Assert.All(variants, v => Assert.True(ladder.Thresholds[4] <= 0.8f * v.Counts.Sum(c => c.Key * c.Value), $"{located.File}: {v.Id}'s cage"));
+                }
+            }
+
+            Assert.All(located.Kit.Items, i => Assert.InRange(i.EatingLevel, 1, ladder.MaxSizeSlime - 1));
         }
 
         // The colour table's entries are told apart by a tenth per channel at least.

@@ -41,7 +41,7 @@ internal sealed class LevelContent
             PropKit kit;
             try
             {
-                kit = reader.Load<PropKit>(recipe.Kit);
+                kit = PropKitCheck.Usable(recipe.Kit, reader.Load<PropKit>(recipe.Kit), log);
             }
             catch (Exception e) when (e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException)
             {

@@ -297,10 +297,18 @@ internal sealed class PanelTemplateBuilder
         var b = new MeshBuilder();
         b.AddMesh(PrimitiveMeshes.Plane(TileSize, TileSize, colours.Base, 1), Vector3.One, Quaternion.Identity, Vector3.Zero, colours.Base);
 
-        // Walkways cross the tile and lots sit in its quarters, so a panel reads as blocks rather than a lawn.
+        // Walkways run along the tile's edges and across it, and lots with kerbs sit in its quarters, so a panel
+        // reads as blocks along streets rather than a lawn.
         var half = TileSize * 0.5f;
-        Patch(b, new Vector2(0f, 0f), new Vector2(TileSize - 12f, 4f), 0.01f, colours.Path);
-        Patch(b, new Vector2(0f, 0f), new Vector2(4f, TileSize - 12f), 0.011f, colours.Path);
+        for (var side = 0; side < 4; side++)
+        {
+            var along = side < 2 ? new Vector2(TileSize, 5f) : new Vector2(5f, TileSize);
+            var at = side switch { 0 => new Vector2(0f, -half + 2.5f), 1 => new Vector2(0f, half - 2.5f), 2 => new Vector2(-half + 2.5f, 0f), _ => new Vector2(half - 2.5f, 0f) };
+            Patch(b, at, along, 0.03f, colours.Path);
+        }
+
+        Patch(b, new Vector2(0f, 0f), new Vector2(TileSize - 12f, 4f), 0.06f, colours.Path);
+        Patch(b, new Vector2(0f, 0f), new Vector2(4f, TileSize - 12f), 0.06f, colours.Path);
         for (var qx = -1; qx <= 1; qx += 2)
         {
             for (var qz = -1; qz <= 1; qz += 2)
@@ -313,7 +321,8 @@ internal sealed class PanelTemplateBuilder
                 var w = 18f + (float)random.NextDouble() * 16f;
                 var d = 18f + (float)random.NextDouble() * 16f;
                 var centre = new Vector2(qx * (half * 0.5f), qz * (half * 0.5f));
-                Patch(b, centre, new Vector2(w, d), 0.012f, colours.Lot);
+                Patch(b, centre, new Vector2(w + 2f, d + 2f), 0.09f, colours.Path);
+                Patch(b, centre, new Vector2(w, d), 0.12f, colours.Lot);
             }
         }
 
@@ -321,7 +330,7 @@ internal sealed class PanelTemplateBuilder
         {
             var at = new Vector2((float)(random.NextDouble() * 2 - 1) * (half - 8f), (float)(random.NextDouble() * 2 - 1) * (half - 8f));
             var s = 0.8f + (float)random.NextDouble() * 1.6f;
-            Patch(b, at, new Vector2(s, s), 0.014f, colours.Speck);
+            Patch(b, at, new Vector2(s, s), 0.15f, colours.Speck);
         }
 
         return b.ToMesh("ground:" + variant.Id);

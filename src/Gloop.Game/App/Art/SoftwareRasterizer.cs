@@ -3,7 +3,7 @@ using System.Runtime.CompilerServices;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
 
-namespace Gloop.Game.Customization.Art;
+namespace Gloop.Game.App.Art;
 
 /// <summary>How a part of a picture is lit: flat props, or the jelly's wrap light, highlight and rim.</summary>
 internal enum PictureShading
