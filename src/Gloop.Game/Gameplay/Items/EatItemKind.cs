@@ -20,4 +20,7 @@ internal enum EatItemKind
 
     /// <summary>A block of the start room's edible wall.</summary>
     BLOCK = 6,
+
+    /// <summary>Plays a baked squash-and-stretch of its mesh in place.</summary>
+    MESH_ANIMATED = 7,
 }

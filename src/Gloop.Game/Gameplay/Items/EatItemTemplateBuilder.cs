@@ -51,11 +51,12 @@ internal sealed class EatItemTemplateBuilder
             throw new ArgumentException($"The prop '{recipe.Id}' needs a positive size, not {recipe.Size}.", nameof(recipe));
         }
 
-        var mesh = new Lazy<Mesh>(() => MergeParts(recipe));
-        return new ObjectTemplate("item:" + recipe.Id, root => Populate(root, recipe, mesh.Value));
+        var mesh = new Lazy<Mesh>(() => MergeParts(recipe, Vector3.One));
+        var frames = new Lazy<Mesh[]>(() => BakeFrames(recipe));
+        return new ObjectTemplate("item:" + recipe.Id, root => Populate(root, recipe, mesh.Value, frames));
     }
 
-    private void Populate(GameObject root, EatItemRecipe recipe, Mesh mesh)
+    private void Populate(GameObject root, EatItemRecipe recipe, Mesh mesh, Lazy<Mesh[]> frames)
     {
         // Size is width, depth, height; the box stands on the ground.
         var box = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y);
@@ -76,7 +77,8 @@ internal sealed class EatItemTemplateBuilder
         // Animated props bob a model of their own, so their colliders stay on the ground.
         var animated = recipe.Kind is EatItemKind.ANIMATED or EatItemKind.WALKER;
         var model = animated ? root.CreateChild("Model") : root;
-        model.AddComponent<MeshFilter>().SharedMesh = mesh;
+        var filter = model.AddComponent<MeshFilter>();
+        filter.SharedMesh = mesh;
         var renderer = model.AddComponent<MeshRenderer>();
         renderer.SharedMaterial = SharedMaterial;
 
@@ -87,12 +89,25 @@ internal sealed class EatItemTemplateBuilder
         physics._colliders = [solid, trigger];
 
         var item = AddKind(root, model, recipe);
+        if (item is MeshAnimatorEatItem baked)
+        {
+            var player = model.AddComponent<BakedMeshAnimator>();
+            player._filter = filter;
+            player._frames = frames.Value;
+            baked._meshAnimator = player;
+        }
+
         item._eatingLevel = recipe.EatingLevel;
         item._physicComponent = physics;
         item._meshRenderer = renderer;
         physics._eatItem = item;
 
         var children = new List<ChildTargetEatItem?>();
+        if (AddSpinner(model, recipe) is { } spinner)
+        {
+            children.Add(spinner);
+        }
+
         var adScreen = AddAdScreens(root, recipe, item);
         if (recipe.IsSeeThrough)
         {
@@ -133,6 +148,8 @@ internal sealed class EatItemTemplateBuilder
                 return boss;
             case EatItemKind.AD:
                 return root.AddComponent<ADSEatingItem>();
+            case EatItemKind.MESH_ANIMATED:
+                return root.AddComponent<MeshAnimatorEatItem>();
             case EatItemKind.BLOCK:
                 return root.AddComponent<BlockWallItem>();
             default:
@@ -158,6 +175,42 @@ internal sealed class EatItemTemplateBuilder
         var path = root.CreateChild("WalkLoop").AddComponent<PathCreator>();
         path.SetPath(new ClosedPath(points));
         return path;
+    }
+
+    /// <summary>The spinning parts on a child of their own, turned so that its x axis runs front to back.</summary>
+    private AnimationChildTargetEatItem? AddSpinner(GameObject model, EatItemRecipe recipe)
+    {
+        var pivot = Vector3.Zero;
+        var b = new MeshBuilder();
+        var count = 0;
+        var turn = VectorMath.Euler(0f, 90f, 0f);
+        var back = Quaternion.Inverse(turn);
+        foreach (var part in recipe.Parts)
+        {
+            if (part.Role != EatItemPartRole.Spin)
+            {
+                continue;
+            }
+
+            if (count++ == 0)
+            {
+                pivot = part.Offset;
+            }
+
+            b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, back * VectorMath.Euler(part.Rotation), VectorMath.Rotate(back, part.Offset - pivot), part.Color);
+        }
+
+        if (count == 0)
+        {
+            return null;
+        }
+
+        var spinner = model.CreateChild("Spinner");
+        spinner.Transform.LocalPosition = pivot;
+        spinner.Transform.LocalRotation = turn;
+        spinner.AddComponent<MeshFilter>().SharedMesh = b.ToMesh(recipe.Id + "-spinner");
+        spinner.AddComponent<MeshRenderer>().SharedMaterial = SharedMaterial;
+        return spinner.AddComponent<AnimationChildTargetEatItem>();
     }
 
     private static Renderer? AddAdScreens(GameObject root, EatItemRecipe recipe, TargetEatItem item)
@@ -241,7 +294,21 @@ internal sealed class EatItemTemplateBuilder
         return effects;
     }
 
-    private static Mesh MergeParts(EatItemRecipe recipe)
+    /// <summary>Eight frames of a gentle squash and stretch about the footprint, a second's loop at 8 frames a second.</summary>
+    private static Mesh[] BakeFrames(EatItemRecipe recipe)
+    {
+        var frames = new Mesh[8];
+        for (var f = 0; f < frames.Length; f++)
+        {
+            var s = 0.05f * MathF.Sin(MathF.Tau * f / frames.Length);
+            frames[f] = MergeParts(recipe, new Vector3(1f - s * 0.5f, 1f + s, 1f - s * 0.5f));
+        }
+
+        return frames;
+    }
+
+    /// <summary>The body parts in one mesh, stretched by <paramref name="stretch"/> about the middle of the footprint.</summary>
+    private static Mesh MergeParts(EatItemRecipe recipe, Vector3 stretch)
     {
         var b = new MeshBuilder();
         var merged = 0;
@@ -249,7 +316,7 @@ internal sealed class EatItemTemplateBuilder
         {
             if (part.Role == EatItemPartRole.Body)
             {
-                b.AddMesh(Unit(part.Primitive, part.Color), part.Scale, VectorMath.Euler(part.Rotation), part.Offset, part.Color);
+                b.AddMesh(Unit(part.Primitive, part.Color), part.Scale * stretch, VectorMath.Euler(part.Rotation), part.Offset * stretch, part.Color);
                 merged++;
             }
         }
@@ -257,7 +324,7 @@ internal sealed class EatItemTemplateBuilder
         if (merged == 0)
         {
             var size = new Vector3(recipe.Size.X, recipe.Size.Z, recipe.Size.Y);
-            b.AddMesh(Unit(PropPrimitive.Box, Color.White), size, Quaternion.Identity, new Vector3(0f, size.Y * 0.5f, 0f), Color.White);
+            b.AddMesh(Unit(PropPrimitive.Box, Color.White), size * stretch, Quaternion.Identity, new Vector3(0f, size.Y * 0.5f, 0f) * stretch, Color.White);
         }
 
         return b.ToMesh(recipe.Id);

@@ -77,21 +77,39 @@ public sealed class ItemKindTests
     }
 
     [Theory]
-    [InlineData(EatItemPhysicState.PHYSIC_MOVING, true)]
-    [InlineData(EatItemPhysicState.EATING, true)]
-    [InlineData(EatItemPhysicState.COLLISION_ENVIRONMENT, false)]
-    public void A_walker_stops_for_good_when_shoved_or_eaten_but_walks_on_when_knocked(EatItemPhysicState state, bool stops)
+    [InlineData((int)EatItemKind.WALKER, EatItemPhysicState.PHYSIC_MOVING, true)]
+    [InlineData((int)EatItemKind.WALKER, EatItemPhysicState.EATING, true)]
+    [InlineData((int)EatItemKind.WALKER, EatItemPhysicState.COLLISION_ENVIRONMENT, false)]
+    [InlineData((int)EatItemKind.MESH_ANIMATED, EatItemPhysicState.PHYSIC_MOVING, true)]
+    [InlineData((int)EatItemKind.MESH_ANIMATED, EatItemPhysicState.COLLISION_ENVIRONMENT, true)]
+    public void A_living_prop_stops_for_good_when_shoved_or_eaten_and_the_mesh_animated_one_also_when_knocked(int kind, EatItemPhysicState state, bool stops)
     {
         var g = Ready();
-        var walker = ItemFixture.Spawn<AnimatedEatItem>(g, ItemFixture.Recipe("walker", EatItemKind.WALKER, 3, new Vector3(1f, 1f, 2f)), Far);
-        g.RunSeconds(0.5);
-        walker.SetState(state);
-        var at = walker.Transform.Position;
+        var prop = ItemFixture.Spawn<PathWalkingEatItem>(g, ItemFixture.Recipe("prop", (EatItemKind)kind, 3, new Vector3(1f, 1f, 2f)), Far, p => p.IsMove = true);
+        g.RunSeconds(1.1);
+        Assert.True(IsIdlePlaying(prop));
+        if (prop is MeshAnimatorEatItem baked)
+        {
+            // The baked frames play on the prop's own mesh filter.
+            var frame = baked._meshAnimator!.Frame;
+            g.RunSeconds(0.3);
+            Assert.NotEqual(frame, baked._meshAnimator.Frame);
+        }
+
+        prop.SetState(state);
+        var at = prop.Transform.Position;
         g.RunSeconds(1.0);
-        Assert.Equal(stops, walker.tweenId == 0);
-        Assert.Equal(stops, Vector3.Distance(at, walker.Transform.Position) < 1e-4f);
-        Assert.Equal(!stops, walker._animator!.Enabled);
+        Assert.Equal(stops, prop.tweenId == 0);
+        Assert.Equal(stops, Vector3.Distance(at, prop.Transform.Position) < 1e-4f);
+        Assert.Equal(!stops, IsIdlePlaying(prop));
     }
+
+    private static bool IsIdlePlaying(PathWalkingEatItem prop) => prop switch
+    {
+        AnimatedEatItem a => a._animator!.Enabled,
+        MeshAnimatorEatItem m => m._meshAnimator!.IsPlaying,
+        _ => false,
+    };
 
     [Fact]
     public void A_vehicle_laps_any_road_in_25_seconds_upright_facing_its_way_and_stops_when_shoved_or_knocked()
@@ -166,6 +184,23 @@ public sealed class ItemKindTests
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => boss.EatItemState == EatItemPhysicState.EATING, what: "the slime eats the boss");
         Assert.False(boss._navigationElement!.IsIndicatorActive);
+    }
+
+    [Fact]
+    public void A_windmill_s_sails_turn_about_its_front_to_back_axis_while_it_bobs_and_go_when_it_is_eaten()
+    {
+        var g = Ready();
+        var farm = new Engine.Assets.SettingsLoader(Path.Combine(AppContext.BaseDirectory, "Content")).Load<PropKit>("items/farm.json");
+        var mill = ItemFixture.Spawn<AnimatedEatItem>(g, farm.Items.Single(r => r.Id == "windmill"), Far);
+        var sails = Assert.Single(mill.ChildElements!.OfType<AnimationChildTargetEatItem>());
+        g.Step();
+        var before = sails.Transform.Rotation;
+        g.Step(60);
+        Assert.InRange(VectorMath.Angle(before, sails.Transform.Rotation), 55f, 65f);
+        Assert.True(MathF.Abs(Vector3.Dot(sails.Transform.Right, mill.Transform.Forward)) > 0.999f, "the sails turn about another axis");
+
+        mill.SetState(EatItemPhysicState.EATING);
+        Assert.False(sails.GameObject.ActiveSelf);
     }
 
     [Fact]

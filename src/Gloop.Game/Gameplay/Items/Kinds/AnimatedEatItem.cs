@@ -1,114 +1,33 @@
 using Gloop.Engine;
-using Gloop.Engine.Paths;
-using Gloop.Engine.Tweens;
 
 namespace Gloop.Game.Gameplay.Items.Kinds;
 
-/// <summary>
-/// A prop that comes alive: an idle animation and, when <see cref="IsMove"/> is set, a walk round its path. Both stop
-/// for good once it is shoved or eaten; a knock by another item leaves it animating.
-/// </summary>
-internal sealed class AnimatedEatItem : TargetEatItem
+/// <summary>A prop whose idle animation is its animation controller; a knock by another item leaves it animating.</summary>
+internal sealed class AnimatedEatItem : PathWalkingEatItem
 {
-    /// <summary>How many seconds one unit of path length takes at speed 1.</summary>
-    public const float SecondsPerLength = 0.45f;
-
     internal IdleBobAnimator? _animator;
-    internal bool IsMove;
-    internal PathCreator? _pathCreator;
-    internal float _startPosition;
-    internal float speed = 1f;
-    internal int tweenId;
 
-    private Action<float>? _walkStep;
-    private Action? _startIdle;
-    private bool _ownsDetachedPath;
-
-    /// <summary>Starts the idle animation (out of step with the others when standing) and the walk.</summary>
-    public void ActivateAnimation()
+    protected override void PrepareIdle()
     {
-        var delay = IsMove ? 0f : World.Random.Range(0f, 1f);
-        _startIdle ??= () =>
-        {
-            if (_animator is not null && GameObject.IsAlive(_animator))
-            {
-                _animator.Enabled = true;
-            }
-        };
-        World.Tweens.DelayedCall(delay, _startIdle);
-        if (IsMove && _pathCreator is { Path: not null } path)
-        {
-            _walkStep ??= WalkStep;
-            tweenId = World.Tweens.Value(0f, 1f, path.Length * SecondsPerLength * speed, _walkStep, this)
-                .SetLoops(LoopType.Restart).Id;
-        }
-    }
-
-    /// <summary>Stops the animation and the walk; safe when nothing runs.</summary>
-    public void StopAnimation()
-    {
-        if (_animator is not null && GameObject.IsAlive(_animator))
-        {
-            _animator.Enabled = false;
-        }
-
-        if (tweenId != 0)
-        {
-            World.Tweens.Kill(tweenId);
-            tweenId = 0;
-        }
-    }
-
-    protected override void SetUp()
-    {
-        base.SetUp();
-        DetachOwnPath();
         if (_animator is not null)
         {
             _animator.Enabled = false;
         }
-
-        ActivateAnimation();
     }
 
-    protected override void OnPhysicMoving()
+    protected override void PlayIdle()
     {
-        StopAnimation();
-        base.OnPhysicMoving();
-    }
-
-    protected override void OnEating()
-    {
-        StopAnimation();
-        base.OnEating();
-    }
-
-    protected override void OnDestroy()
-    {
-        StopAnimation();
-        if (_ownsDetachedPath && _pathCreator is not null && GameObject.IsAlive(_pathCreator))
+        if (_animator is not null && GameObject.IsAlive(_animator))
         {
-            Destroy(_pathCreator.GameObject);
+            _animator.Enabled = true;
         }
-
-        base.OnDestroy();
     }
 
-    private void WalkStep(float v)
+    protected override void StopIdle()
     {
-        var path = _pathCreator!;
-        var t = _startPosition + v;
-        var e = path.GetRotationEulerAtTime(t);
-        Transform.SetPositionAndRotation(path.GetPointAtTime(t), VectorMath.Euler(e.X, e.Y, 0f));
-    }
-
-    // A loop built with the walker would be dragged along by the walk; it is put beside the walker instead.
-    private void DetachOwnPath()
-    {
-        if (_pathCreator is not null && _pathCreator.Transform.Parent == Transform)
+        if (_animator is not null && GameObject.IsAlive(_animator))
         {
-            _pathCreator.Transform.SetParent(Transform.Parent, worldPositionStays: true);
-            _ownsDetachedPath = true;
+            _animator.Enabled = false;
         }
     }
 }
