@@ -2,6 +2,7 @@ using System.Reflection;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
@@ -48,6 +49,12 @@ public sealed class SessionsInARowTests
             g.WaitForResult();
             g.CollectAndLeave();
             Assert.Equal(errorsBefore, Errors(h));
+
+            // The menu's world is live again: the next item flies in within one beat.
+            var mover = h.FindObject(MenuEnvironmentLayout.RootName).GetComponent<MainMenuTargetEatItemsMover>()!;
+            var next = mover.NextItemIndex;
+            h.RunSeconds(MainMenuTargetEatItemsMover.MoveDelay + 0.5);
+            Assert.NotEqual(next, mover.NextItemIndex);
         }
 
         Assert.Equal(listeners[1], listeners[2]);
