@@ -1,3 +1,7 @@
+using System.Numerics;
+using Gloop.Engine.Physics;
+using Gloop.Game.Gameplay.Items;
+using Gloop.Game.Gameplay.Items.Kinds;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
@@ -15,6 +19,9 @@ internal static class BalanceSessions
 {
     /// <summary>The game seconds from the first touch by which the slime must have opened its cage.</summary>
     public const double CageSeconds = 30;
+
+    /// <summary>The level-1 slime's radius.</summary>
+    private const float StartRadius = 1f;
 
     public static TheoryData<int> LevelNumbers(LocationType location)
     {
@@ -43,6 +50,20 @@ internal static class BalanceSessions
     public static void ReachesLevel4(LocationType location, int levelNumber, ITestOutputHelper output)
     {
         var g = StartOn(location, levelNumber);
+
+        // A slime that starts inside something it cannot eat is thrown clear by the physics, out of its cage. Walkers
+        // and vehicles have moved since the level was laid out, so only what stands still is checked.
+        var start = new Vector2(g.Origin.X, g.Origin.Z);
+        foreach (var item in g.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<TargetEatItem>()).Where(i => i.LevelSize > 1 && i is not (PathWalkingEatItem or TransportEatItem)))
+        {
+            foreach (var collider in item.GameObject.GetComponentsInChildren<Collider>().Where(c => !c.IsTrigger))
+            {
+                var b = collider.Bounds;
+                var nearest = Vector2.Clamp(start, new Vector2(b.Min.X, b.Min.Z), new Vector2(b.Max.X, b.Max.Z));
+                Assert.True(Vector2.Distance(nearest, start) > StartRadius, $"{location} level {levelNumber}: {item.GameObject.Name} stands on the start spot {start}");
+            }
+        }
+
         var bot = new BalanceBot(g);
         bot.PlayUntil(() => bot.Level >= 4, CageSeconds);
         output.WriteLine($"{location} {levelNumber}: level 2 at {bot.SecondsTo(2):F1} s, 3 at {bot.SecondsTo(3):F1} s, 4 at {bot.SecondsTo(4):F1} s, {g.Score.Points} coins");
