@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu.Environment;
@@ -18,7 +19,7 @@ public sealed class SessionsInARowTests
     {
         // No interstitial or rate-us panel between the sessions: they would stand over the screens this walks through.
         var h = GameHarness.Boot(remote: new Dictionary<string, string> { ["interstitial_enable"] = "false", ["rate_us_enable"] = "false" });
-        var listeners = new List<(int DayCycle, int Currency)>();
+        var listeners = new List<(int DayCycle, int Currency, int Rotation)>();
         for (var round = 0; round < 3; round++)
         {
             h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
@@ -26,7 +27,10 @@ public sealed class SessionsInARowTests
             var context = h.Container.Resolve<ISessionContext>();
             context.IsTutorialLevelPending = false;
             var errorsBefore = Errors(h);
-            listeners.Add((Listeners(h.Container.Resolve<IDayCycleService>(), "dayCycleChanged"), Listeners(context, "CurrencyChanged")));
+            listeners.Add((
+                Listeners(h.Container.Resolve<IDayCycleService>(), "dayCycleChanged"),
+                Listeners(context, "CurrencyChanged"),
+                Listeners(h.Container.Resolve<IScreenRotationHandler>(), "OnScreenRotated")));
 
             var g = GameplayHarness.Start(h, asPlay: true);
             Assert.Equal(LocationType.CITY, context.SelectedLocation!.LocationType);
