@@ -54,6 +54,11 @@ public sealed class GloopGame
         PhysicsWarmUp.Begin();
         world.Jobs.StartInBackground();
         MenuEnvironmentLayout.PrepareInBackground();
+
+        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
+
+        // The SDK hashes its device id on this thread after the window is open; the crypto library loads meanwhile.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         host.Attach(world);
         var content = loading.GetAwaiter().GetResult();
         var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
