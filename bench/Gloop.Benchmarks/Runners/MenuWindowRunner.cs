@@ -10,7 +10,8 @@ namespace Gloop.Benchmarks.Runners;
 /// The main menu in the real window: booted headless to the menu, then the window host runs it at its 60 fps cap,
 /// with the room, the idle slime, the swaying camera and an item eaten every 8 seconds. Reports the frame interval and
 /// each frame's work after the first second, and what the main thread allocated per frame. Arguments: seconds, then
-/// optionally "night", or "noworld" (the world switched off, for the window's own share). Run under xvfb-run.
+/// optionally "night", "noworld" (the world switched off, for the window's own share) and "shot=FILE" to keep the
+/// last frame. Run under xvfb-run.
 /// </summary>
 internal static class MenuWindowRunner
 {
@@ -30,7 +31,11 @@ internal static class MenuWindowRunner
             h.FindObject("MenuEnvironment").SetActive(false);
         }
 
-        using var host = new RaylibWindowHost(new WindowOptions { Input = h.Input });
+        using var host = new RaylibWindowHost(new WindowOptions
+        {
+            Input = h.Input,
+            ScreenshotOnExit = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..],
+        });
         var intervals = new List<double>();
         var work = new List<double>();
         var stats = h.World.FrameStats;
