@@ -129,6 +129,15 @@ public sealed class ParticleSystem : Component, IRenderListItem
         }
     }
 
+    /// <summary>Makes the particle buffers now (of this system and, by default, those below it) instead of at the first play.</summary>
+    public void Reserve(bool withChildren = true)
+    {
+        foreach (var ps in Family(withChildren))
+        {
+            ps.EnsureCapacity();
+        }
+    }
+
     /// <summary>Emits <paramref name="count"/> particles now, playing or not.</summary>
     public void Emit(int count)
     {
@@ -230,7 +239,7 @@ public sealed class ParticleSystem : Component, IRenderListItem
     {
         if (!_playing)
         {
-            _random = new GameRandom(RandomSeed);
+            _random.Reseed(RandomSeed);
             _cycleTime = 0f;
             _delayLeft = StartDelay;
             _emitCarry = 0f;

@@ -44,6 +44,7 @@ public sealed class ScriptedSession
     private bool _mapClosed;
     private readonly SimulatedAdScreen? _ads;
     private double _adCloseAt;
+    private readonly GreedyTarget _target = new();
 
     public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
     {
@@ -154,7 +155,7 @@ public sealed class ScriptedSession
                 break;
             case Phase.Steering when Now >= _nextTurn && IsClearAll() && NearestEdible() is { } towards:
                 // A level that ends only when cleared is played greedily: to the nearest item the slime can eat.
-                _input.MovePointer(_press + Vector2.Normalize(new Vector2(towards.X, -towards.Y)) * World.Screen.Width * 0.11f);
+                _input.MovePointer(_press + new Vector2(towards.X, -towards.Y) * World.Screen.Width * 0.11f);
                 _nextTurn = Now + 0.2;
                 break;
             case Phase.Steering when Now >= _nextTurn:
@@ -180,33 +181,10 @@ public sealed class ScriptedSession
 
     private bool IsClearAll() => Context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.CLEAR_LEVEL_ALL;
 
-    /// <summary>The ground-plane offset (x, z) from the slime to the nearest shown item it can eat, or null.</summary>
-    private Vector2? NearestEdible()
-    {
-        if (GameplayScene()?.Context?.Container.Resolve<SlimeItem>() is not { } slime)
-        {
-            return null;
-        }
-
-        Vector2? best = null;
-        var bestDistance = float.MaxValue;
-        foreach (var root in GameplayScene()!.Roots)
-        {
-            foreach (var item in root.GetComponentsInChildren<Gameplay.Items.TargetEatItem>())
-            {
-                var offset = item.Transform.Position - slime.Position;
-                var flat = new Vector2(offset.X, offset.Z);
-                // The cage's blocks stand behind its stop until it opens; they are not the room's to clear.
-                if (item is not Gameplay.Items.Kinds.BlockWallItem && item.LevelSize <= SlimeLevel && item.EatItemState != Gameplay.Items.EatItemPhysicState.EATING && flat.LengthSquared() > 1e-4f && flat.LengthSquared() < bestDistance)
-                {
-                    bestDistance = flat.LengthSquared();
-                    best = flat;
-                }
-            }
-        }
-
-        return best;
-    }
+    private Vector2? NearestEdible() =>
+        GameplayScene() is { Context: { } context } scene && context.Container.Resolve<SlimeItem>() is { } slime
+            ? _target.Heading(scene, slime.Position, SlimeLevel, Now)
+            : null;
 
     private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
 

@@ -138,6 +138,55 @@ public sealed class AbsorbPipelineTests
     }
 
     [Fact]
+    public void A_released_container_takes_the_next_item_as_a_new_one_would_and_the_parked_item_stays_put()
+    {
+        var f = new AbsorbFixture(new Vector3(1, 0, 0), new Vector3(0, 1, 0));
+        f.Slime.Transform.Position = new Vector3(3, 0, 1);
+        f.Slime.Transform.LocalScale = new Vector3(1.8f);
+        f.Slime.Transform.Rotation = VectorMath.Euler(0, 40, 0);
+        var first = f.Item(new Vector3(4, 0, 1));
+        f.Handler.Absorb(first, first.Transform.Position, attachToSlime: true);
+        var released = first.Transform.Parent!;
+        f.Step(40);
+        for (var i = 0; i < AbsorbedItemMover.MaxContainers; i++)
+        {
+            var other = f.Item(new Vector3(4, 0, 1));
+            f.Handler.Absorb(other, other.Transform.Position, attachToSlime: true);
+        }
+
+        var parked = first.Transform.Parent!;
+        Assert.Equal(AbsorbedItemMover.ParkingHeight, parked.Position.Y, 3);
+
+        // The slime has grown and turned since the container was first made.
+        f.Slime.Transform.LocalScale = new Vector3(2.5f);
+        f.Slime.Transform.Rotation = VectorMath.Euler(0, 75, 0);
+        var (parkedPosition, parkedScale) = (first.Transform.Position, first.Transform.LossyScale);
+        var next = f.Item(new Vector3(3, 1.5f, 1), scale: 2f);
+        next.Transform.Rotation = VectorMath.Euler(0, 30, 0);
+        var (position, scale) = (next.Transform.Position, next.Transform.LossyScale);
+        f.Handler.Absorb(next, position, attachToSlime: true);
+
+        Assert.Same(released, next.Transform.Parent);
+        Assert.Equal(1, released.ChildCount);
+        Assert.Same(f.Slime.Transform, released.Parent);
+        AssertNear(position, released.Position);
+        AssertNear(Vector3.One, released.LossyScale);
+        Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, released.Rotation)) > 0.9999f);
+        AssertNear(position, next.Transform.Position);
+        AssertNear(scale, next.Transform.LossyScale);
+        var slot = f.Mover.PinnedSlots.Last();
+        Assert.Same(next.Transform, slot.ItemTransform);
+        Assert.Equal(1, slot.VertexIndex);
+
+        var localScale = next.Transform.LocalScale.X;
+        f.Step(40);
+        Assert.Equal(new Vector3(0, 1, 0), released.LocalPosition);
+        Assert.InRange(next.Transform.LocalScale.X, localScale * AbsorbedItemMover.AbsorbedScaleFactor, localScale * 0.33f);
+        AssertNear(parkedPosition, first.Transform.Position);
+        AssertNear(parkedScale, first.Transform.LossyScale);
+    }
+
+    [Fact]
     public void A_destroyed_item_ends_its_sinking_and_the_tracker_skips_it()
     {
         var f = new AbsorbFixture(new Vector3(1, 0, 0));

@@ -29,7 +29,7 @@ public sealed class LevelDataLintTests
             var boss = located.BossLevel();
             foreach (var (zone, variants) in located.Recipe.Zones)
             {
-                Assert.All(variants, v => Assert.Equal(PanelTemplateBuilder.LevelSum(variants[0], boss), PanelTemplateBuilder.LevelSum(v, boss)));
+                Assert.All(variants, v => Assert.Equal(located.PanelLevelTotal(zone, variants[0]), located.PanelLevelTotal(zone, v)));
                 if (zone == Model.Levels.LocationZoneType.START_ROOM)
                 {
                     Assert.All(variants, v => Assert.True(ladder.Thresholds[4] <= 0.8f * v.Counts.Sum(c => c.Key * c.Value), $"{located.File}: {v.Id}'s cage"));

@@ -20,6 +20,10 @@ internal sealed class EatItemEffectsComponent : Behaviour
     private EatItemPhysicState _currentState;
     private RoutineHandle _contactEffectsRoutine;
     private ParticleEffectPlayer? _effectPlayer;
+    private ContactPuffs? _contactPuffs;
+
+    // The log line of a puff round, made once per contact count rather than once a second per sliding item.
+    private static readonly string?[] ContactCountLines = new string?[16];
 
     public EatItemPhysicState CurrentState => _currentState;
 
@@ -54,7 +58,11 @@ internal sealed class EatItemEffectsComponent : Behaviour
         LeavePreviousState();
         if (state == EatItemPhysicState.PHYSIC_MOVING)
         {
-            _contactEffectsRoutine = StartRoutine(ContactEffectsRoutine());
+            // One routine per item, restarted for each slide: a slide allocates nothing.
+            _contactEffectsRoutine.Stop();
+            _contactPuffs ??= new ContactPuffs(this);
+            _contactPuffs.Restart();
+            _contactEffectsRoutine = StartRoutine(_contactPuffs);
             _currentState = state;
             return;
         }
@@ -108,23 +116,51 @@ internal sealed class EatItemEffectsComponent : Behaviour
         }
     }
 
-    private IEnumerator ContactEffectsRoutine()
+    private static string ContactCountLine(int count)
     {
-        var data = GetEffectData(EatItemPhysicState.PHYSIC_MOVING)!;
-        var wait = new WaitForSeconds(1f);
-        while (true)
+        if ((uint)count >= (uint)ContactCountLines.Length)
         {
-            yield return wait;
-            if (_eatItem?.PhysicComponent?.CollisionGroundPoints is not { Count: > 0 } contacts)
+            return "CONTACT COUNT     " + count.ToString(CultureInfo.InvariantCulture);
+        }
+
+        return ContactCountLines[count] ??= "CONTACT COUNT     " + count.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>While the item slides: every second, a dust puff at each of its ground contacts.</summary>
+    private sealed class ContactPuffs(EatItemEffectsComponent owner) : IEnumerator
+    {
+        private static readonly WaitForSeconds OneSecond = new(1f);
+        private EatItemParticleEffectData? _data;
+
+        public object? Current { get; private set; }
+
+        public void Restart()
+        {
+            _data = null;
+            Current = null;
+        }
+
+        public bool MoveNext()
+        {
+            if (_data is null)
             {
-                continue;
+                _data = owner.GetEffectData(EatItemPhysicState.PHYSIC_MOVING)!;
+                Current = OneSecond;
+                return true;
             }
 
-            Log.Info("CONTACT COUNT     " + contacts.Count.ToString(CultureInfo.InvariantCulture));
-            foreach (var contact in contacts)
+            if (owner._eatItem?.PhysicComponent?.CollisionGroundPoints is { Count: > 0 } contacts)
             {
-                _effectPlayer?.Play(data.EffectType, contact.Point, data.ScaleEffect, null);
+                owner.Log.Info(ContactCountLine(contacts.Count));
+                for (var i = 0; i < contacts.Count; i++)
+                {
+                    owner._effectPlayer?.Play(_data.EffectType, contacts[i].Point, _data.ScaleEffect, null);
+                }
             }
+
+            return true;
         }
+
+        public void Reset() => Restart();
     }
 }

@@ -21,7 +21,11 @@ internal sealed class ParticleEffectItemFactory : IFactory<ParticleEffectType, P
     {
         var template = _settings.EatItemEffect[type];
         var go = _container.InstantiateTemplate(template);
-        return go.GetComponent<ParticleEffectItem>()
+        var item = go.GetComponent<ParticleEffectItem>()
             ?? throw new InvalidOperationException($"[ParticleEffectItemFactory] the {type} template carries no ParticleEffectItem.");
+
+        // Sized while the pool is made, so an item's first play in the session allocates nothing.
+        item.System?.Reserve();
+        return item;
     }
 }

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Routines;
 
 namespace Gloop.Game.Gameplay.Items.Effects;
 
@@ -14,6 +13,9 @@ internal sealed class ParticleEffectPlayer : IDisposable
     private readonly ParticleEffectPools _pools;
     private readonly GameWorld _world;
     private readonly HashSet<ParticleEffectType> _reportedWithoutPool = [];
+
+    // Return routines come back here once they end or are stopped, so a puff allocates nothing in steady play.
+    private readonly Stack<ReturnAfterPlay> _idleReturns = new();
 
     public ParticleEffectPlayer(ParticleEffectPools pools, GameWorld world)
     {
@@ -45,21 +47,72 @@ internal sealed class ParticleEffectPlayer : IDisposable
         item.SetSettingsEffect(position, scale, parent);
         item.GameObject.SetActive(true);
         item.PlayEffect();
-        _world.Routines.StartShared(ReturnAfterPlay(type, item), key: this);
+        var pending = _idleReturns.Count > 0 ? _idleReturns.Pop() : new ReturnAfterPlay(this);
+        pending.Arm(type, item);
+        _world.Routines.StartShared(pending, key: this);
     }
 
     /// <summary>Stops this player's pending returns; their items stay where they are until the scene goes.</summary>
     public void Dispose() => _world.Routines.StopAllWithKey(this);
 
-    private IEnumerator ReturnAfterPlay(ParticleEffectType type, ParticleEffectItem effectIte)
+    /// <summary>
+    /// Waits out an effect, then deactivates it and gives it back to its pool. One instance is reused for many
+    /// plays: the runner disposes it when it ends or is stopped, which hands it back to the player.
+    /// </summary>
+    private sealed class ReturnAfterPlay(ParticleEffectPlayer player) : IEnumerator<float>
     {
-        yield return new WaitForSeconds(effectIte.AwaitEndTimeEffect());
-        if (!GameObject.IsAlive(effectIte))
+        private ParticleEffectType _type;
+        private ParticleEffectItem? _item;
+        private int _step;
+        private bool _armed;
+
+        public float Current { get; private set; }
+
+        object IEnumerator.Current => Current;
+
+        public void Arm(ParticleEffectType type, ParticleEffectItem item)
         {
-            yield break;
+            _type = type;
+            _item = item;
+            _step = 0;
+            _armed = true;
         }
 
-        effectIte.DisableEffect();
-        _pools.Return(type, effectIte);
+        public bool MoveNext()
+        {
+            if (_item is not { } item)
+            {
+                return false;
+            }
+
+            if (_step++ == 0)
+            {
+                Current = item.AwaitEndTimeEffect();
+                return true;
+            }
+
+            if (GameObject.IsAlive(item))
+            {
+                item.DisableEffect();
+                player._pools.Return(_type, item);
+            }
+
+            _item = null;
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException();
+
+        public void Dispose()
+        {
+            if (!_armed)
+            {
+                return;
+            }
+
+            _armed = false;
+            _item = null;
+            player._idleReturns.Push(this);
+        }
     }
 }

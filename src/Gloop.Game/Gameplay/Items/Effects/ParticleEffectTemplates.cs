@@ -40,6 +40,9 @@ internal static class ParticleEffectTemplates
             system.Shape = ParticleShape.Hemisphere;
             system.ShapeRadius = 0.3f;
             system.Bursts.Add(new ParticleBurst(0f, count));
+
+            // One burst is all an effect emits; a buffer of the default 500 would be made for every pooled item.
+            system.MaxParticles = count;
             system.ColorOverLifetime = ColorGradient.FadeOut(Color.White);
             system.EndSizeFactor = 1.6f;
             system.ScaleWithTransform = true;

@@ -79,9 +79,17 @@ internal sealed record LocationContent(string File, LocationRecipe Recipe, PropK
         return 0;
     }
 
-    /// <summary>The level sum of the zone's first variant, which all its variants share.</summary>
+    /// <summary>What a panel of the zone adds to the level total, as its first variant says (all its variants agree).</summary>
     public int? ZoneLevelSum(Model.Levels.LocationZoneType zone) =>
-        Recipe.Zones.TryGetValue(zone, out var variants) && variants.Count > 0 ? PanelTemplateBuilder.LevelSum(variants[0], BossLevel()) : null;
+        Recipe.Zones.TryGetValue(zone, out var variants) && variants.Count > 0 ? PanelLevelTotal(zone, variants[0]) : null;
+
+    /// <summary>
+    /// A panel's items' level sum, with what a start or tutorial room adds: the same total the generator counts,
+    /// so ladders authored in points are reached at those points.
+    /// </summary>
+    public int PanelLevelTotal(Model.Levels.LocationZoneType zone, PanelRecipe variant) =>
+        PanelTemplateBuilder.LevelSum(variant, BossLevel())
+        + (zone is Model.Levels.LocationZoneType.START_ROOM or Model.Levels.LocationZoneType.TUTORIAL_ROOM ? variant.AdditionalLevelSum : 0);
 }
 
 /// <summary>Reads content files: a settings record by path, or a file's bytes.</summary>

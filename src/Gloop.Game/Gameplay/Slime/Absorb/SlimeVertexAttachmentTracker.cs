@@ -12,7 +12,8 @@ namespace Gloop.Game.Gameplay.Slime.Absorb;
 internal sealed class SlimeVertexAttachmentTracker : ISlimeVertexAttachment, ILateTickable
 {
     private readonly ISlimeBodyDeformer _bodyDeformer;
-    private readonly Dictionary<int, List<AbsorbContainerSlot>> _slotsByVertex = [];
+    // A flat list sized for the pinned slots: attaching never allocates, and a frame walks only live pins.
+    private readonly List<(AbsorbContainerSlot Slot, int Vertex)> _pins = new(AbsorbedItemMover.MaxContainers + 1);
     private bool _isIdle = true;
 
     public SlimeVertexAttachmentTracker(ISlimeBodyDeformer bodyDeformer)
@@ -23,20 +24,19 @@ internal sealed class SlimeVertexAttachmentTracker : ISlimeVertexAttachment, ILa
     public void Attach(AbsorbContainerSlot slot, int vertexIndex)
     {
         _isIdle = false;
-        if (!_slotsByVertex.TryGetValue(vertexIndex, out var list))
-        {
-            list = new List<AbsorbContainerSlot>(2);
-            _slotsByVertex.Add(vertexIndex, list);
-        }
-
-        list.Add(slot);
+        _pins.Add((slot, vertexIndex));
     }
 
     public void Detach(AbsorbContainerSlot slot)
     {
-        if (_slotsByVertex.TryGetValue(slot.VertexIndex, out var list))
+        for (var i = 0; i < _pins.Count; i++)
         {
-            list.Remove(slot);
+            var pin = _pins[i];
+            if (ReferenceEquals(pin.Slot, slot) && pin.Vertex == slot.VertexIndex)
+            {
+                _pins.RemoveAt(i);
+                return;
+            }
         }
     }
 
@@ -47,20 +47,17 @@ internal sealed class SlimeVertexAttachmentTracker : ISlimeVertexAttachment, ILa
             return;
         }
 
-        foreach (var (vertexIndex, slots) in _slotsByVertex)
+        var vertices = _bodyDeformer.GetVertices();
+        for (var i = 0; i < _pins.Count; i++)
         {
-            var vertices = _bodyDeformer.GetVertices();
+            var (slot, vertexIndex) = _pins[i];
             if ((uint)vertexIndex >= (uint)vertices.Length)
             {
                 // A smaller mesh than the one the slot was pinned to: the slot waits instead of failing every frame.
                 continue;
             }
 
-            var v = vertices[vertexIndex];
-            for (var i = 0; i < slots.Count; i++)
-            {
-                Follow(slots[i], v);
-            }
+            Follow(slot, vertices[vertexIndex]);
         }
     }
 

@@ -124,6 +124,9 @@ internal sealed class SlimeWorldCanvas : Component
         foreach (var text in _pointEatingTexts)
         {
             _freePointTexts.Enqueue(text);
+
+            // Made now rather than at a text's first pop-up, which would allocate in the eating frame.
+            Animation(text);
         }
 
         FaceCamera();
