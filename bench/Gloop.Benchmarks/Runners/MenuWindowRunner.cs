@@ -8,9 +8,11 @@ namespace Gloop.Benchmarks.Runners;
 
 /// <summary>
 /// The main menu in the real window: booted headless to the menu, then the window host runs it at its 60 fps cap,
-/// with the room, the idle slime, the swaying camera and an item eaten every 8 seconds. Reports the frame interval and
-/// each frame's work after the first second, and what the main thread allocated per frame. Arguments: seconds, then
-/// optionally "night", or "noworld" (the world switched off, for the window's own share). Run under xvfb-run.
+/// with the room, the idle slime, the swaying camera and an item eaten every 8 seconds. Reports the frame interval,
+/// each frame's work and its CPU time over all threads after the first second, and what the main thread allocated
+/// per frame. Arguments: seconds, then
+/// optionally "night", "noworld" (the world switched off, for the window's own share) and "shot=FILE" to keep the
+/// last frame. Run under xvfb-run.
 /// </summary>
 internal static class MenuWindowRunner
 {
@@ -30,17 +32,23 @@ internal static class MenuWindowRunner
             h.FindObject("MenuEnvironment").SetActive(false);
         }
 
-        using var host = new RaylibWindowHost(new WindowOptions { Input = h.Input });
+        using var host = new RaylibWindowHost(new WindowOptions
+        {
+            Input = h.Input,
+            ScreenshotOnExit = args.FirstOrDefault(a => a.StartsWith("shot=", StringComparison.Ordinal))?[5..],
+        });
         var intervals = new List<double>();
         var work = new List<double>();
         var stats = h.World.FrameStats;
         var start = h.World.Time.TimeAsDouble;
         long allocated = 0, frames = 0, before = 0;
+        TimeSpan? cpuStart = null;
         h.World.EndOfFrame += () =>
         {
             var now = GC.GetAllocatedBytesForCurrentThread();
             if (h.World.Time.TimeAsDouble - start > 1.0)
             {
+                cpuStart ??= System.Diagnostics.Process.GetCurrentProcess().TotalProcessorTime;
                 intervals.Add(stats.LastInterval);
                 work.Add(stats.LastWork);
                 allocated += now - before;
@@ -55,7 +63,7 @@ internal static class MenuWindowRunner
         work.Sort();
         Console.WriteLine($"window {host.GraphicsRenderer}; after the first second, {intervals.Count} frames: interval p50 {Ms(intervals, 0.5)} p95 {Ms(intervals, 0.95)} max {Ms(intervals, 1)} ms; " +
             $"work p50 {Ms(work, 0.5)} p95 {Ms(work, 0.95)} max {Ms(work, 1)} ms; frames over 25 ms: {intervals.Count(i => i > 0.025)}; " +
-            $"main thread allocated {allocated / (double)Math.Max(1, frames):0.0} B a frame");
+            $"main thread allocated {allocated / (double)Math.Max(1, frames):0.0} B a frame; CPU {WindowPlayRunner.CpuPerFrame(cpuStart, frames):0.0} ms a frame over all threads");
         return 0;
     }
 

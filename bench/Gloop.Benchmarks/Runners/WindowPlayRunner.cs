@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Raylib.Hosting;
@@ -9,7 +10,9 @@ namespace Gloop.Benchmarks.Runners;
 /// <summary>
 /// The full-size level played in the real window: the session is started and the level laid headless, then the
 /// window host runs it at its 60 fps cap with the window's own settings while <see cref="SteeringScript"/> steers.
-/// Reports the frame interval (what the player sees) and each frame's work, after the first second of play.
+/// Reports the frame interval (what the player sees), each frame's work and the CPU time a frame takes over all
+/// threads (the software rasteriser's included: the figure that other load on the machine disturbs least), after
+/// the first second of play.
 /// Arguments: seconds, then optionally "msaa" (force 4× multisampling) and "nocull" (draw everything), to measure
 /// what each costs, and "shot=FILE" to keep the last frame. Run under xvfb-run.
 /// </summary>
@@ -39,10 +42,12 @@ internal static class WindowPlayRunner
         var stats = game.World.FrameStats;
         var start = game.World.Time.TimeAsDouble;
         var lastSecond = -1;
+        TimeSpan? cpuStart = null;
         game.World.EndOfFrame += () =>
         {
             if (game.World.Time.TimeAsDouble - start > 1.0)
             {
+                cpuStart ??= Process.GetCurrentProcess().TotalProcessorTime;
                 intervals.Add(stats.LastInterval);
                 work.Add(stats.LastWork);
                 var second = (int)(game.World.Time.TimeAsDouble - start);
@@ -68,9 +73,13 @@ internal static class WindowPlayRunner
         Console.WriteLine($"window {host.GraphicsRenderer}, anti-aliasing {host.Antialiasing}, culling {(cull ? "on" : "off")}; {placed} props, {renderers / (double)Math.Max(1, frames):0} renderers; " +
             $"{drawn / (double)Math.Max(1, frames):0} drawn in {calls / (double)Math.Max(1, frames):0} draw calls a frame");
         Console.WriteLine($"after the first second, {intervals.Count} frames: interval p50 {Ms(intervals, 0.5)} p95 {Ms(intervals, 0.95)} p99 {Ms(intervals, 0.99)} max {Ms(intervals, 1)} ms; " +
-            $"work p50 {Ms(work, 0.5)} p95 {Ms(work, 0.95)} max {Ms(work, 1)} ms; frames over 25 ms: {intervals.Count(i => i > 0.025)}");
+            $"work p50 {Ms(work, 0.5)} p95 {Ms(work, 0.95)} max {Ms(work, 1)} ms; frames over 25 ms: {intervals.Count(i => i > 0.025)}; " +
+            $"CPU {CpuPerFrame(cpuStart, frames):0.0} ms a frame over all threads");
         return 0;
     }
+
+    internal static double CpuPerFrame(TimeSpan? start, long frames) =>
+        start is { } s && frames > 0 ? (Process.GetCurrentProcess().TotalProcessorTime - s).TotalMilliseconds / frames : 0;
 
     private static string Ms(List<double> sorted, double q)
     {

@@ -154,6 +154,9 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         var delta = _previousStart == 0 ? 1f / 60f : (float)Stopwatch.GetElapsedTime(_previousStart, start).TotalSeconds;
         _previousStart = start;
         SyncScreen(world);
+
+        // A minimised window shows nothing: the world steps on, but drawing it would only take the CPU from others.
+        world.Rendering.UseRenderer(Raylib_cs.Raylib.IsWindowMinimized() ? null : Renderer);
         Raylib_cs.Raylib.BeginDrawing();
         world.Step(delta);
         Raylib_cs.Raylib.EndDrawing();

@@ -66,6 +66,16 @@ internal sealed class GpuShader
         }
     }
 
+    /// <summary>Binds <paramref name="texture"/> to a sampler for the next draw (between BeginShaderMode and EndShaderMode).</summary>
+    public void SetTexture(string name, Texture2D texture)
+    {
+        var loc = Location(name);
+        if (loc >= 0)
+        {
+            Raylib_cs.Raylib.SetShaderValueTexture(Shader, loc, texture);
+        }
+    }
+
     public void Set(string name, Color value) => Set(name, new Vector3(value.R, value.G, value.B));
 
     public void Unload() => Raylib_cs.Raylib.UnloadShader(Shader);

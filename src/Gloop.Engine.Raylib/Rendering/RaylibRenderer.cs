@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     private RenderTexture2D? _offscreen;
     private RenderTexture2D? _scene;
     private string? _pendingCapture;
+    private bool _drawingScene;
     private int _passSequence;
 
     public RaylibRenderer()
@@ -247,15 +248,22 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         var far = 0;
 
         // A smaller picture of the world, stretched over the target: the UI above it stays sharp.
-        var scaled = SceneScale < 0.999f && cameras.Count > 0 && !AnyBloom(rw, cameras);
+        var scaled = SceneScale < 0.999f && cameras.Count > 0;
         var (targetWidth, targetHeight) = (width, height);
         if (scaled)
         {
             width = Math.Max(1, (int)MathF.Round(width * SceneScale));
             height = Math.Max(1, (int)MathF.Round(height * SceneScale));
+        }
+
+        // A lone camera with bloom: its bloom target is the smaller picture, and the glow's pass stretches it.
+        var direct = scaled && cameras.Count == 1 && rw.BloomFor(cameras[0].GameObject.Scene) is not null;
+        if (scaled && !direct)
+        {
             var scene = EnsureSceneTarget(width, height);
             Rlgl.DrawRenderBatchActive();
             Raylib_cs.Raylib.BeginTextureMode(scene);
+            _drawingScene = true;
         }
 
         for (var i = 0; i < cameras.Count; i++)
@@ -270,12 +278,12 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             }
             else
             {
-                _bloom!.Ensure(width, height);
+                _bloom!.Ensure(width, height, targetWidth, targetHeight);
                 Rlgl.DrawRenderBatchActive();
                 Raylib_cs.Raylib.BeginTextureMode(_bloom.Scene);
                 _drawer!.Draw(world, camera, width, height, worldCanvases, defaultFont);
                 Raylib_cs.Raylib.EndTextureMode();
-                _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget);
+                _bloom.Compose(bloom.Threshold, bloom.Intensity, _rebindTarget, direct ? targetWidth : width, direct ? targetHeight : height);
             }
 
             count += _drawer.LastDrawCount;
@@ -284,9 +292,10 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
             far += _drawer.LastFarCount;
         }
 
-        if (scaled)
+        if (scaled && !direct)
         {
             Raylib_cs.Raylib.EndTextureMode();
+            _drawingScene = false;
             RebindTarget();
             var texture = _scene!.Value.Texture;
             Rlgl.DisableColorBlend();
@@ -305,19 +314,6 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         LastDrawCount = count;
         LastCulledCount = culled;
         LastDrawCalls = calls;
-    }
-
-    private static bool AnyBloom(RenderWorld rw, IReadOnlyList<Camera> cameras)
-    {
-        for (var i = 0; i < cameras.Count; i++)
-        {
-            if (rw.BloomFor(cameras[i].GameObject.Scene) is not null)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private RenderTexture2D EnsureSceneTarget(int width, int height)
@@ -367,10 +363,14 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
         Rlgl.DrawRenderBatchActive();
     }
 
-    // After the bloom's own targets, drawing goes back to the window or the offscreen target.
+    // After the bloom's own targets, drawing goes back to the smaller picture, the window or the offscreen target.
     private void RebindTarget()
     {
-        if (_target is { } t)
+        if (_drawingScene && _scene is { } scene)
+        {
+            Raylib_cs.Raylib.BeginTextureMode(scene);
+        }
+        else if (_target is { } t)
         {
             Raylib_cs.Raylib.BeginTextureMode(t);
         }

@@ -29,6 +29,7 @@ internal sealed unsafe class ShaderSet
         Sdf = new GpuShader(null, ShaderSources.SdfFragment);
         Bright = new GpuShader(null, ShaderSources.BrightFragment);
         Blur = new GpuShader(null, ShaderSources.BlurFragment);
+        BloomCompose = new GpuShader(null, ShaderSources.BloomComposeFragment);
         foreach (var kind in Enum.GetValues<ShaderKind>())
         {
             var m = Raylib_cs.Raylib.LoadMaterialDefault();
@@ -60,6 +61,8 @@ internal sealed unsafe class ShaderSet
     public GpuShader Bright { get; }
 
     public GpuShader Blur { get; }
+
+    public GpuShader BloomCompose { get; }
 
     public Raylib_cs.Mesh SkySphere { get; }
 
@@ -104,7 +107,7 @@ internal sealed unsafe class ShaderSet
     public void Unload()
     {
         Raylib_cs.Raylib.UnloadMesh(SkySphere);
-        foreach (var s in (GpuShader[])[.. _props, Slime, Unlit, Sky, Sdf, Bright, Blur])
+        foreach (var s in (GpuShader[])[.. _props, Slime, Unlit, Sky, Sdf, Bright, Blur, BloomCompose])
         {
             s.Unload();
         }

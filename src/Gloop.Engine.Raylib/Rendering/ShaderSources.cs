@@ -221,19 +221,43 @@ internal static class ShaderSources
         }
         """;
 
-    /// <summary>Keeps what is brighter than the threshold, for bloom.</summary>
+    /// <summary>
+    /// Keeps what is brighter than the threshold, for bloom: four taps around the glow texel's centre, each
+    /// thresholded, so a small light counts the same wherever it falls on the coarser grid.
+    /// </summary>
     public const string BrightFragment = """
         #version 330
         in vec2 fragTexCoord;
         uniform sampler2D texture0;
         uniform float threshold;
+        uniform vec2 texel;
+        out vec4 finalColor;
+        vec3 keep(vec2 uv)
+        {
+            vec3 c = texture(texture0, uv).rgb;
+            float m = max(c.r, max(c.g, c.b));
+            return c * clamp((m - threshold) / max(1.0 - threshold, 1e-3), 0.0, 1.0);
+        }
+        void main()
+        {
+            vec3 c = keep(fragTexCoord + vec2(-texel.x, -texel.y)) + keep(fragTexCoord + vec2(texel.x, -texel.y))
+                   + keep(fragTexCoord + vec2(-texel.x, texel.y)) + keep(fragTexCoord + vec2(texel.x, texel.y));
+            finalColor = vec4(c * 0.25, 1.0);
+        }
+        """;
+
+    /// <summary>The scene and its glow in one pass (the glow shares the scene's texture coordinates).</summary>
+    public const string BloomComposeFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        uniform sampler2D texture0;
+        uniform sampler2D glow;
+        uniform float intensity;
         out vec4 finalColor;
         void main()
         {
-            vec3 c = texture(texture0, fragTexCoord).rgb;
-            float m = max(c.r, max(c.g, c.b));
-            float k = clamp((m - threshold) / max(1.0 - threshold, 1e-3), 0.0, 1.0);
-            finalColor = vec4(c * k, 1.0);
+            vec3 c = texture(texture0, fragTexCoord).rgb + texture(glow, fragTexCoord).rgb * intensity;
+            finalColor = vec4(min(c, vec3(1.0)), 1.0);
         }
         """;
 

@@ -86,4 +86,51 @@ public sealed class CheapFrameRenderTests
         Assert.True(agree >= total * 0.97, $"{agree} of {total} samples agree");
         Assert.True(IsRed(scaled.GetPixel(130, 150)));
     }
+
+    [DisplayTheory]
+    [InlineData(1f)]
+    [InlineData(0.7f)]
+    public void A_bright_ball_glows_past_its_edge_and_the_glow_fades_before_the_corners(float sceneScale)
+    {
+        var world = new GameWorld();
+        var cam = new GameObject("cam", world).AddComponent<Camera>();
+        cam.ClearFlags = CameraClearFlags.SolidColor;
+        cam.BackgroundColor = Clear;
+        var ball = new GameObject("ball", world);
+        ball.Transform.Position = new Vector3(0f, 0f, 3f);
+        ball.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Sphere(0.5f, 16, 12, Color.White);
+        ball.AddComponent<MeshRenderer>().SharedMaterial = new Material(ShaderKind.Unlit);
+        new GameObject("post", world).AddComponent<Bloom>();
+        var (frame, edge) = OffscreenContext.Shared.Run(() =>
+        {
+            var r = OffscreenContext.Shared.Renderer;
+            try
+            {
+                r.SceneScale = 1f;
+                var plain = r.RenderToTexture(world, 200, 300);
+                var x = 100;
+                while (x < 199 && plain.GetPixel(x + 1, 150).R > 0.9f)
+                {
+                    x++;
+                }
+
+                r.SceneScale = sceneScale;
+                return (r.RenderToTexture(world, 200, 300), x);
+            }
+            finally
+            {
+                r.SceneScale = 1f;
+            }
+        });
+
+        Assert.Equal((200, 300), (frame.Width, frame.Height));
+        Assert.True(frame.GetPixel(100, 150).R > 0.95f, $"centre {frame.GetPixel(100, 150)}");
+        var halo = frame.GetPixel(edge + 4, 150);
+        Assert.True(halo.R > Clear.R + 0.05f, $"no glow past the edge at x {edge}: {halo}");
+        AssertNear(Clear, frame.GetPixel(3, 3));
+        AssertNear(Clear, frame.GetPixel(196, 296));
+    }
+
+    private static void AssertNear(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) < 0.03f && MathF.Abs(expected.G - actual.G) < 0.03f && MathF.Abs(expected.B - actual.B) < 0.03f, $"expected {expected}, got {actual}");
 }

@@ -294,8 +294,7 @@ internal sealed class PanelTemplateBuilder
     {
         var colours = _recipe.Ground;
         var random = new Random(variant.Seed * 7919);
-        var b = new MeshBuilder();
-        b.AddMesh(PrimitiveMeshes.Plane(TileSize, TileSize, colours.Base, 1), Vector3.One, Quaternion.Identity, Vector3.Zero, colours.Base);
+        var patches = new List<(Vector2 Centre, Vector2 Size, float Height, Color Colour)>();
 
         // Walkways run along the tile's edges and across it, and lots with kerbs sit in its quarters, so a panel
         // reads as blocks along streets rather than a lawn.
@@ -304,11 +303,11 @@ internal sealed class PanelTemplateBuilder
         {
             var along = side < 2 ? new Vector2(TileSize, 5f) : new Vector2(5f, TileSize);
             var at = side switch { 0 => new Vector2(0f, -half + 2.5f), 1 => new Vector2(0f, half - 2.5f), 2 => new Vector2(-half + 2.5f, 0f), _ => new Vector2(half - 2.5f, 0f) };
-            Patch(b, at, along, 0.03f, colours.Path);
+            patches.Add((at, along, 0.03f, colours.Path));
         }
 
-        Patch(b, new Vector2(0f, 0f), new Vector2(TileSize - 12f, 4f), 0.06f, colours.Path);
-        Patch(b, new Vector2(0f, 0f), new Vector2(4f, TileSize - 12f), 0.06f, colours.Path);
+        patches.Add((new Vector2(0f, 0f), new Vector2(TileSize - 12f, 4f), 0.06f, colours.Path));
+        patches.Add((new Vector2(0f, 0f), new Vector2(4f, TileSize - 12f), 0.06f, colours.Path));
         for (var qx = -1; qx <= 1; qx += 2)
         {
             for (var qz = -1; qz <= 1; qz += 2)
@@ -321,8 +320,8 @@ internal sealed class PanelTemplateBuilder
                 var w = 18f + (float)random.NextDouble() * 16f;
                 var d = 18f + (float)random.NextDouble() * 16f;
                 var centre = new Vector2(qx * (half * 0.5f), qz * (half * 0.5f));
-                Patch(b, centre, new Vector2(w + 2f, d + 2f), 0.09f, colours.Path);
-                Patch(b, centre, new Vector2(w, d), 0.12f, colours.Lot);
+                patches.Add((centre, new Vector2(w + 2f, d + 2f), 0.09f, colours.Path));
+                patches.Add((centre, new Vector2(w, d), 0.12f, colours.Lot));
             }
         }
 
@@ -330,9 +329,19 @@ internal sealed class PanelTemplateBuilder
         {
             var at = new Vector2((float)(random.NextDouble() * 2 - 1) * (half - 8f), (float)(random.NextDouble() * 2 - 1) * (half - 8f));
             var s = 0.8f + (float)random.NextDouble() * 1.6f;
-            Patch(b, at, new Vector2(s, s), 0.15f, colours.Speck);
+            patches.Add((at, new Vector2(s, s), 0.15f, colours.Speck));
         }
 
+        // Highest layer first, the base plane last: a software rasteriser then skips by depth what lies under a
+        // patch instead of shading the panel up to five times over.
+        var b = new MeshBuilder();
+        patches.Sort(static (x, y) => y.Height.CompareTo(x.Height));
+        foreach (var p in patches)
+        {
+            Patch(b, p.Centre, p.Size, p.Height, p.Colour);
+        }
+
+        b.AddMesh(PrimitiveMeshes.Plane(TileSize, TileSize, colours.Base, 1), Vector3.One, Quaternion.Identity, Vector3.Zero, colours.Base);
         return b.ToMesh("ground:" + variant.Id);
     }
 
