@@ -8,7 +8,11 @@ out="$(mktemp -d)"
 trap 'rm -rf "$out"' EXIT
 # The same game without a window must run its seconds and exit cleanly.
 dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --seconds 5 --data-dir "$out/headless"
-# A scripted session must play from PLAY to the end of its time, through the end screens and back to the menu.
+# A first start plays the onboarding and the tutorial room, which ends once it is cleared; the next start a scripted
+# session from PLAY to the end of its time, through the end screens and back to the menu.
+dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --play-session --data-dir "$out/session" \
+  | tee "$out/tutorial.txt"
+grep -q '^session: LEVEL_CLEARING' "$out/tutorial.txt"
 dotnet run --project src/Gloop.Desktop -c "$config" --no-build -- --headless --play-session --session-seconds 10 --data-dir "$out/session" \
   | tee "$out/session.txt"
 grep -q '^session: END_TIME' "$out/session.txt"

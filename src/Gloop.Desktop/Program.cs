@@ -31,6 +31,8 @@ internal static class Program
             return Failed;
         }
 
+        StartJitProfile(data);
+
         if (options.Screenshot is { } shot && ScreenshotPath.Problem(shot) is { } shotProblem)
         {
             console.WriteLine($"Gloop cannot save the screenshot: {Sentence(shotProblem)}");
@@ -149,6 +151,25 @@ internal static class Program
             $"collected {session.Credited}, level {session.LevelAfter} next; " +
             $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
         return 0;
+    }
+
+    /// <summary>
+    /// The methods the last start had to compile (generic code over the game's types, which cannot be precompiled) are
+    /// compiled again on spare cores from the first moment of this one, ahead of the main thread needing them.
+    /// </summary>
+    private static void StartJitProfile(DataFolder data)
+    {
+        try
+        {
+            var folder = data.GetPath("cache");
+            Directory.CreateDirectory(folder);
+            System.Runtime.ProfileOptimization.SetProfileRoot(folder);
+            System.Runtime.ProfileOptimization.StartProfile("startup.jitprofile");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Only a slower start.
+        }
     }
 
     private static string Sentence(string text) => text.EndsWith('.') ? text : text + ".";

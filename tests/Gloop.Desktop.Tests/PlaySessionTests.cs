@@ -30,5 +30,8 @@ public sealed class PlaySessionTests : IDisposable
         (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
         Assert.True(exit == 0, $"exit {exit}: {output}{error}");
         Assert.Contains("session: END_TIME after 6", output, StringComparison.Ordinal);
+
+        // The session starts as PLAY starts it, with the level's target: one short walk does not complete the map.
+        Assert.Contains("level 1 next", output, StringComparison.Ordinal);
     }
 }

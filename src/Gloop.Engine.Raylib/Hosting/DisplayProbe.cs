@@ -27,24 +27,42 @@ internal static partial class DisplayProbe
         return canOpenX(display) ? null : $"Gloop cannot open its window: the display {display} cannot be reached; {Advice}.";
     }
 
-    /// <summary>True when an X server answers on <paramref name="display"/>.</summary>
-    public static bool CanOpenX(string? display)
+    /// <summary>
+    /// Opens a connection to the display and keeps it until disposed. An X server resets when its last client leaves
+    /// (Xvfb does, unless told otherwise), and a window opened during that reset fails; so the probe's connection stays
+    /// open until the window has its own.
+    /// </summary>
+    public sealed class Connection : IDisposable
     {
-        try
+        private IntPtr _display;
+
+        /// <summary>True when an X server answers on <paramref name="display"/>; the connection then stays open.</summary>
+        public bool TryOpen(string? display)
         {
-            var d = XOpenDisplay(display);
-            if (d == IntPtr.Zero)
+            if (_display != IntPtr.Zero)
             {
-                return false;
+                return true;
             }
 
-            _ = XCloseDisplay(d);
-            return true;
+            try
+            {
+                _display = XOpenDisplay(display);
+                return _display != IntPtr.Zero;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // No X library at all: nothing could draw a window either.
+                return false;
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+
+        public void Dispose()
         {
-            // No X library at all: nothing could draw a window either.
-            return false;
+            if (_display != IntPtr.Zero)
+            {
+                _ = XCloseDisplay(_display);
+                _display = IntPtr.Zero;
+            }
         }
     }
 

@@ -78,7 +78,8 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
             return;
         }
 
-        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, DisplayProbe.CanOpenX) is { } problem)
+        using var display = new DisplayProbe.Connection();
+        if (DisplayProbe.Problem(Environment.GetEnvironmentVariable, display.TryOpen) is { } problem)
         {
             throw new WindowUnavailableException(problem);
         }

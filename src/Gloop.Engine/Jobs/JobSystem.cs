@@ -25,6 +25,26 @@ public sealed class JobSystem : IDisposable
 
     public int WorkerCount { get; }
 
+    /// <summary>Starts the workers now from a thread-pool thread, so the first job finds them running.</summary>
+    public void StartInBackground()
+    {
+        if (WorkerCount == 0 || _threads is not null)
+        {
+            return;
+        }
+
+        _ = Task.Run(() =>
+        {
+            lock (_lock)
+            {
+                if (!_disposed)
+                {
+                    _threads ??= StartWorkers();
+                }
+            }
+        });
+    }
+
     internal void Enqueue(JobRun run, int batchCount)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
@@ -50,7 +70,13 @@ public sealed class JobSystem : IDisposable
         }
 
         _disposed = true;
-        if (_threads is { } threads)
+        Thread[]? threads;
+        lock (_lock)
+        {
+            threads = _threads;
+        }
+
+        if (threads is not null)
         {
             _wake.Release(threads.Length);
             foreach (var t in threads)

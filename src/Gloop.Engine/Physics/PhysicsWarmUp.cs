@@ -5,19 +5,66 @@ namespace Gloop.Engine.Physics;
 /// <summary>
 /// Runs a tiny throwaway scene through the physics once per process, before the first real one: the physics
 /// library's contact code is compiled when first used (its vector code cannot be precompiled), which otherwise
-/// stalls the frame of a session's first contact by some 20 ms. Here the cost lands while the level loads.
+/// stalls the frame of a session's first contact by some 20 ms. <see cref="Begin"/> runs it on a worker while the
+/// game starts; otherwise it runs on the thread of the first physics world, while its scene loads.
 /// </summary>
-internal static class PhysicsWarmUp
+public static class PhysicsWarmUp
 {
-    private static int _done;
+    private static readonly Lock Gate = new();
+    private static Task? _run;
 
-    public static void EnsureDone()
+    // The warm-up's own world must not wait for the warm-up.
+    [ThreadStatic]
+    private static bool _warming;
+
+    /// <summary>Starts the warm-up on a worker thread, unless it ran or runs already.</summary>
+    public static void Begin()
     {
-        if (Interlocked.Exchange(ref _done, 1) != 0)
+        lock (Gate)
+        {
+            _run ??= Task.Run(WarmUp);
+        }
+    }
+
+    /// <summary>Returns once the warm-up has run: it waits for one already running, else runs it here.</summary>
+    internal static void EnsureDone()
+    {
+        if (_warming)
         {
             return;
         }
 
+        Task run;
+        lock (Gate)
+        {
+            if (_run is null)
+            {
+                _run = Task.CompletedTask;
+                WarmUp();
+                return;
+            }
+
+            run = _run;
+        }
+
+        run.GetAwaiter().GetResult();
+    }
+
+    private static void WarmUp()
+    {
+        _warming = true;
+        try
+        {
+            RunScene();
+        }
+        finally
+        {
+            _warming = false;
+        }
+    }
+
+    private static void RunScene()
+    {
         var world = new GameWorld();
         try
         {

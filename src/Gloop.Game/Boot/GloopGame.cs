@@ -2,9 +2,11 @@ using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 
@@ -45,8 +47,20 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+
+        // What needs no window is made on workers while the window opens: the content, and what the menu's first
+        // frame would otherwise wait for (the physics warm-up, the job threads, the rooms' meshes).
+        var loading = Task.Run(() => GameContent.Load(options.ContentRoot, world.Log));
+        PhysicsWarmUp.Begin();
+        world.Jobs.StartInBackground();
+        MenuEnvironmentLayout.PrepareInBackground();
+
+        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
+
+        // The SDK hashes its device id on this thread after the window is open; the crypto library loads meanwhile.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         host.Attach(world);
-        var content = GameContent.Load(options.ContentRoot, world.Log);
+        var content = loading.GetAwaiter().GetResult();
         var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
         var switches = content.App.ApplicationInstallerSettings;
         var app = options.Debug || options.SafeAreaSimulator

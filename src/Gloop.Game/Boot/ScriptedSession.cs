@@ -57,6 +57,7 @@ public sealed class ScriptedSession
         _ads = game.Project.Container.TryResolve<SimulatedAdScreen>();
         game.Project.Signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
         game.Project.Signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
+        game.Project.Signals.Subscribe<AppStateSignals.GameplayStartRequestSignal>(OnSessionRequested);
     }
 
     public bool IsDone => _phase == Phase.Done;
@@ -97,8 +98,7 @@ public sealed class ScriptedSession
 
         switch (_phase)
         {
-            case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true }:
-                _game.Project.Container.Resolve<ISessionContext>().SessionTime = _sessionSeconds;
+            case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true, Context: { } menu }:
                 _startBalance = Context.Currency;
                 if (Onboarding() is { IsShown: true })
                 {
@@ -106,7 +106,8 @@ public sealed class ScriptedSession
                     break;
                 }
 
-                _game.Project.Signals.Fire(new AppStateSignals.GameplayStartRequestSignal());
+                // As PLAY does: the menu prepares the level (its task and target) and the session before leaving.
+                menu.Container.Signals.Fire(new MainMenuSignals.StartGameplaySignal());
                 _phase = Phase.WaitingForScene;
                 break;
             case Phase.Onboarding when GameplayScene() is not null:
@@ -189,6 +190,9 @@ public sealed class ScriptedSession
     private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
 
     private static readonly string[] OnboardingPages = ["Enter", "Skin", "Form", "Exit"];
+
+    // The script's own length wins over the upgrades' once the menu has prepared the session.
+    private void OnSessionRequested() => Context.SessionTime = _sessionSeconds;
 
     private Scene? MenuScene() => World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName);
 

@@ -26,6 +26,26 @@ public sealed class JobSystemTests
     }
 
     [Fact]
+    public void Workers_started_ahead_run_the_first_job_and_a_system_disposed_while_they_start_stops_cleanly()
+    {
+        using (var system = new JobSystem(2))
+        {
+            system.StartInBackground();
+            var counts = new int[300];
+            new ParallelJob<CountJob>(system).Schedule(new CountJob(counts), counts.Length, 16).Complete();
+            Assert.All(counts, c => Assert.Equal(1, c));
+        }
+
+        // A worker left waiting on a disposed system would throw on its own thread and take the process down.
+        for (var i = 0; i < 50; i++)
+        {
+            var system = new JobSystem(2);
+            system.StartInBackground();
+            system.Dispose();
+        }
+    }
+
+    [Fact]
     public void Workers_take_batches_while_the_scheduling_thread_does_other_work()
     {
         using var system = new JobSystem(2);

@@ -45,7 +45,7 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         {
             var name = "location-preview-" + locationType.ToString().ToLowerInvariant();
             var target = new Texture2D(Size, Size, name) { Repeat = false };
-            UnderSky(target);
+            FillSky(target);
             sprite = Sprite.FromTexture(target, name);
             Pending++;
             _ = Task.Run(() => _drawn.Enqueue((target, Render(room, name))));
@@ -84,6 +84,21 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         }
     }
 
+    // A card waiting for its room shows the bare sky; a row fill keeps that cheap on the frame the cards are made.
+    private static void FillSky(Texture2D picture)
+    {
+        var px = picture.PixelsMutable;
+        var size = picture.Width;
+        for (var y = 0; y < picture.Height; y++)
+        {
+            px.Slice(y * size, size).Fill(SkyAt(y, picture.Height));
+        }
+
+        picture.Apply();
+    }
+
+    private static Color SkyAt(int y, int height) => Color.Lerp(SkyHorizon, SkyTop, (float)y / (height - 1));
+
     // The room stands in front of the day sky: blue at the top, pale at the horizon.
     private static void UnderSky(Texture2D picture)
     {
@@ -91,7 +106,7 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         var size = picture.Width;
         for (var y = 0; y < picture.Height; y++)
         {
-            var sky = Color.Lerp(SkyHorizon, SkyTop, (float)y / (picture.Height - 1));
+            var sky = SkyAt(y, picture.Height);
             for (var x = 0; x < size; x++)
             {
                 var c = px[y * size + x];
