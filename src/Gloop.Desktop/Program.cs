@@ -87,6 +87,7 @@ internal static class Program
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
                 Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
+                ScenesBehindLoader = true,
             });
             exit = options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)
@@ -99,7 +100,7 @@ internal static class Program
         }
         catch (Exception e)
         {
-            world.Fail(e, "The game could not start: " + e.Message);
+            world.Fail(e, GloopGame.StartFailure(e));
             world.Shutdown();
             exit = Failed;
         }

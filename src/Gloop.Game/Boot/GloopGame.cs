@@ -15,7 +15,8 @@ namespace Gloop.Game.Boot;
 /// <summary>
 /// The composition root: loads the content (every scene defines itself), builds the project container from the
 /// app's and services' settings files and <see cref="ApplicationInstaller"/>, registers the scenes and starts; the
-/// state machine then enters LOADING.
+/// state machine then enters LOADING. The scenes after the loading scene may still be loading then
+/// (<see cref="GameBootOptions.ScenesBehindLoader"/>): the loader opens the menu once they are in.
 /// </summary>
 public sealed class GloopGame
 {
@@ -50,7 +51,7 @@ public sealed class GloopGame
 
         // What needs no window is made on workers while the window opens: the content, and what the menu's first
         // frame would otherwise wait for (the physics warm-up, the job threads, the rooms' meshes).
-        var loading = Task.Run(() => GameContent.Load(options.ContentRoot, world.Log));
+        var loading = Task.Run(() => GameContent.Begin(options.ContentRoot, world.Log));
         PhysicsWarmUp.Begin();
         world.Jobs.StartInBackground();
         MenuEnvironmentLayout.PrepareInBackground();
@@ -61,6 +62,12 @@ public sealed class GloopGame
         _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         host.Attach(world);
         var content = loading.GetAwaiter().GetResult();
+        if (!options.ScenesBehindLoader)
+        {
+            content.Scenes.GetAwaiter().GetResult();
+        }
+
+        var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
         var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
         var switches = content.App.ApplicationInstallerSettings;
         var app = options.Debug || options.SafeAreaSimulator
@@ -79,20 +86,35 @@ public sealed class GloopGame
         var sdk = SdkComposition.Create(world, options);
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
+        var lateScenes = new LateScenes(world, later);
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk))
+            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))
             .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
             .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
             .WithInstaller<ApplicationInstaller>();
-        foreach (var scene in content.Scenes)
+        foreach (var scene in content.BootScenes)
         {
             world.Scenes.Register(scene);
+        }
+
+        if (later.IsCompletedSuccessfully)
+        {
+            lateScenes.TryRegister();
         }
 
         project.Install();
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
         return new GloopGame(world, project, content);
+    }
+
+    /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>
+    public static string StartFailure(Exception e) => "The game could not start: " + e.Message;
+
+    private static async Task<IReadOnlyList<SceneDefinition>> After(Task hold, Task<IReadOnlyList<SceneDefinition>> scenes)
+    {
+        await hold.ConfigureAwait(false);
+        return await scenes.ConfigureAwait(false);
     }
 }

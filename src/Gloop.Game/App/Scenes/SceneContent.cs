@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
@@ -14,9 +15,10 @@ internal sealed class SceneContent
     private static readonly System.Reflection.MethodInfo LoadMethod = typeof(SettingsLoader).GetMethod(nameof(SettingsLoader.Load))!;
 
     private readonly SettingsLoader _loader;
-    private readonly Dictionary<string, ObjectTemplate> _templates;
+    private readonly ConcurrentDictionary<string, ObjectTemplate> _templates;
+    private readonly ConcurrentDictionary<Type, Lazy<object>> _shared = new();
 
-    internal SceneContent(SettingsLoader loader, Dictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
+    internal SceneContent(SettingsLoader loader, ConcurrentDictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
     {
         _loader = loader;
         _templates = templates;
@@ -41,6 +43,11 @@ internal sealed class SceneContent
             throw new InvalidOperationException($"A template named '{name}' was added already.");
         }
     }
+
+    /// <summary>Content that several definitions read (the level recipes and kits): loaded by the first to ask, once.</summary>
+    public T Shared<T>(Func<SceneContent, T> load)
+        where T : class =>
+        (T)_shared.GetOrAdd(typeof(T), _ => new Lazy<object>(() => load(this))).Value;
 
     /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
     public T Load<T>(string path) => _loader.Load<T>(path);

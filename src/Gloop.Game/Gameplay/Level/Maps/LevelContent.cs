@@ -1,5 +1,6 @@
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.App.Scenes;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level.Recipes;
 using Gloop.Game.Model.Locations;
@@ -18,6 +19,9 @@ internal sealed class LevelContent
     public LevelGenerationSettings Settings { get; }
 
     public IReadOnlyDictionary<LocationType, LocationContent> Locations { get; }
+
+    /// <summary>The scenes' one copy, read by the first definition that needs it.</summary>
+    public static LevelContent Shared(SceneContent content) => content.Shared(static c => Load(new SceneContentReader(c), c.Log));
 
     /// <summary>Reads the settings and each recipe and kit it names; a recipe or kit that cannot be read is logged and left out.</summary>
     public static LevelContent Load(IContentReader reader, GameLog log)
