@@ -85,8 +85,15 @@ internal sealed class GameContent
         content.AddTemplate(LevelLayout.BoundsTemplateName, LevelLayout.BoundsTemplate(Color.ParseHex("#6FA35A")));
         content.AddTemplate(RoadPathTemplate.Name, RoadPathTemplate.Create());
         content.AddTemplate(SnowEffectTemplate.Name, SnowEffectTemplate.Create());
-        content.Levels = LevelLists.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log);
-        var scenes = GameScenes.Later.Select(s => s.Define(content)).ToList();
+        content.LoadLevels(() => LevelLists.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log));
+        foreach (var part in GameScenes.Parts)
+        {
+            part.Prepare(content);
+        }
+
+        // Each definition on its own worker: they share only the content's caches, which are safe to share.
+        var defining = GameScenes.Later.Select(s => Task.Run(() => s.Define(content))).ToList();
+        var scenes = defining.Select(d => d.GetAwaiter().GetResult()).ToList();
         foreach (var part in GameScenes.Parts)
         {
             var name = part.SceneName(content.Names);

@@ -9,6 +9,7 @@ using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Boot;
 
@@ -52,6 +53,9 @@ public sealed class GloopGame
         // What needs no window is made on workers while the window opens: the content, and what the menu's first
         // frame would otherwise wait for (the physics warm-up, the job threads, the rooms' meshes).
         var loading = Task.Run(() => GameContent.Begin(options.ContentRoot, world.Log));
+        var desktop = Task.Run(() => new SettingsFileInstaller<DesktopSettingsFile>(
+            DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log),
+            DesktopSettingsFile.Path));
         PhysicsWarmUp.Begin();
         world.Jobs.StartInBackground();
         MenuEnvironmentLayout.PrepareInBackground();
@@ -60,6 +64,9 @@ public sealed class GloopGame
 
         // The SDK hashes its device id on this thread after the window is open; the crypto library loads meanwhile.
         _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
+
+        // So do the dictionary types the language file's keys are checked with, slow to load the first time.
+        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
         host.Attach(world);
         var content = loading.GetAwaiter().GetResult();
         if (!options.ScenesBehindLoader)
@@ -68,7 +75,6 @@ public sealed class GloopGame
         }
 
         var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
-        var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
         var switches = content.App.ApplicationInstallerSettings;
         var app = options.Debug || options.SafeAreaSimulator
             ? content.App with
@@ -80,6 +86,11 @@ public sealed class GloopGame
                 },
             }
             : content.App;
+
+        // Reading the settings records' types is slow the first time; the SDK is made meanwhile.
+        var installers = Task.Run(() => (
+            App: new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path),
+            Services: new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path)));
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
         // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
@@ -87,11 +98,12 @@ public sealed class GloopGame
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var lateScenes = new LateScenes(world, later);
+        var records = installers.GetAwaiter().GetResult();
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))
-            .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
-            .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
-            .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
+            .WithSettings(records.App)
+            .WithSettings(records.Services)
+            .WithSettings(desktop.GetAwaiter().GetResult())
             .WithInstaller<ApplicationInstaller>();
         foreach (var scene in content.BootScenes)
         {

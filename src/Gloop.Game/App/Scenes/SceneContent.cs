@@ -17,6 +17,7 @@ internal sealed class SceneContent
     private readonly SettingsLoader _loader;
     private readonly ConcurrentDictionary<string, ObjectTemplate> _templates;
     private readonly ConcurrentDictionary<Type, Lazy<object>> _shared = new();
+    private Task<LevelDatasByTypeLocationDict> _levels = Task.FromResult(new LevelDatasByTypeLocationDict());
 
     internal SceneContent(SettingsLoader loader, ConcurrentDictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
     {
@@ -55,8 +56,11 @@ internal sealed class SceneContent
     /// <summary>The bytes of a content file (a level map), or null when it is missing.</summary>
     public byte[]? ReadBytes(string path) => _loader.Resources.ReadBytes(path);
 
-    /// <summary>The level lists of every location, read once at start for the menu.</summary>
-    public LevelDatasByTypeLocationDict Levels { get; set; } = new();
+    /// <summary>The level lists of every location, read once at start for the menu; waits while <see cref="LoadLevels"/> reads them.</summary>
+    public LevelDatasByTypeLocationDict Levels => _levels.GetAwaiter().GetResult();
+
+    /// <summary>Starts reading the level lists on a worker, beside the definitions that do not need them.</summary>
+    public void LoadLevels(Func<LevelDatasByTypeLocationDict> load) => _levels = Task.Run(load);
 
     /// <summary>Reads a content file as <paramref name="type"/>; for readers that pick the type at run time.</summary>
     public object Load(string path, Type type)
