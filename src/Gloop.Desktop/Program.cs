@@ -47,6 +47,9 @@ internal static class Program
         crashes.AttachTo(log);
         crashes.HookUnhandledExceptions();
 
+        // Before the world and the window: the content loads meanwhile.
+        var start = GameStart.Begin(log);
+
         var world = new GameWorld(log);
 
         // The console log goes quiet after start-up; what the player must know still reaches the console.
@@ -78,6 +81,7 @@ internal static class Program
             var game = GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
+                Start = start,
                 Debug = options.Debug,
                 SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,

@@ -14,6 +14,9 @@ public sealed class GameBootOptions
 
     public string ContentRoot { get; init; } = GameContent.DefaultRoot;
 
+    /// <summary>The content's loading, begun before the world was made (for <see cref="ContentRoot"/>); null: the boot begins it.</summary>
+    public GameStart? Start { get; init; }
+
     /// <summary>Turns the debug tools on, whatever the shipped settings say.</summary>
     public bool Debug { get; init; }
 

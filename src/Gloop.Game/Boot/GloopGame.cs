@@ -2,14 +2,11 @@ using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
-using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
-using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
-using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Boot;
 
@@ -50,25 +47,19 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
 
-        // What needs no window is made on workers while the window opens: the content, and what the menu's first
-        // frame would otherwise wait for (the physics warm-up, the job threads, the rooms' meshes).
-        var loading = Task.Run(() => GameContent.Begin(options.ContentRoot, world.Log));
+        // What needs no window is made on workers while the window opens.
+        var start = options.Start ?? GameStart.Begin(world.Log, options.ContentRoot);
+        if (!ReferenceEquals(start.Log, world.Log) || start.ContentRoot != options.ContentRoot)
+        {
+            throw new ArgumentException("The start was begun for another log or content folder.", nameof(options));
+        }
+
         var desktop = Task.Run(() => new SettingsFileInstaller<DesktopSettingsFile>(
             DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log),
             DesktopSettingsFile.Path));
-        PhysicsWarmUp.Begin();
         world.Jobs.StartInBackground();
-        MenuEnvironmentLayout.PrepareInBackground();
-
-        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
-
-        // The SDK hashes its device id on this thread after the window is open; the crypto library loads meanwhile.
-        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
-
-        // So do the dictionary types the language file's keys are checked with, slow to load the first time.
-        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
         host.Attach(world);
-        var content = loading.GetAwaiter().GetResult();
+        var content = start.Content.GetAwaiter().GetResult();
         if (!options.ScenesBehindLoader)
         {
             content.Scenes.GetAwaiter().GetResult();
