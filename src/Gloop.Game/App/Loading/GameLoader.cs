@@ -1,5 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow;
@@ -14,6 +15,9 @@ internal sealed class GameLoader : IInitializable
 {
     private const float MainMenuDelay = 0.2f;
 
+    /// <summary>Routines made up front: a session on the largest level runs about 50 at once, with room to spare.</summary>
+    private const int RoutineCapacity = 256;
+
     private readonly SignalBus signalBus;
     private readonly IServicesStarter servicesStarter;
     private readonly IDisplaySettingsInitializer displaySettingsInitializer;
@@ -22,6 +26,7 @@ internal sealed class GameLoader : IInitializable
     private readonly FirstRunChecker _firstRun;
     private readonly AppEnvironment _environment;
     private readonly TweenEngine _tweens;
+    private readonly RoutineRunner _routines;
     private readonly GameLog _log;
 
     public GameLoader(
@@ -33,6 +38,7 @@ internal sealed class GameLoader : IInitializable
         FirstRunChecker firstRun,
         AppEnvironment environment,
         TweenEngine tweens,
+        RoutineRunner routines,
         GameLog log)
     {
         this.signalBus = signalBus;
@@ -43,6 +49,7 @@ internal sealed class GameLoader : IInitializable
         _firstRun = firstRun;
         _environment = environment;
         _tweens = tweens;
+        _routines = routines;
         _log = log;
     }
 
@@ -50,6 +57,7 @@ internal sealed class GameLoader : IInitializable
     {
         _log.Info("START GAME LOADER");
         _tweens.SetCapacity(1000);
+        _routines.SetCapacity(RoutineCapacity);
         signalBus.TryFire(new AppScreenSignals.LoadingWheelSignal(true));
         displaySettingsInitializer.Apply();
         servicesStarter.Start(OnServicesStarted);
