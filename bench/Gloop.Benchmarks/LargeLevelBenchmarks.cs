@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Gloop.Testing;
@@ -31,11 +30,15 @@ public class LargeLevelBenchmarks
 
         // Into the thick of it: the first five seconds have eaten the nearest props and the slime has grown.
         _script.Run(300);
-        AwaitQuietBackground();
+        BackgroundWork.AwaitQuiet();
     }
 
     [IterationSetup(Target = nameof(Session60Seconds))]
-    public void SetupSession() => Lay();
+    public void SetupSession()
+    {
+        Lay();
+        BackgroundWork.AwaitQuiet();
+    }
 
     /// <summary>
     /// One frame (one update, about one fixed step) of play from 5 s to 15 s into the session, averaged: the cage
@@ -47,25 +50,6 @@ public class LargeLevelBenchmarks
     /// <summary>A whole scripted session at 60 frames per second of game time, until its 60 s clock runs out.</summary>
     [Benchmark]
     public int Session60Seconds() => _script.Run(3600);
-
-    /// <summary>
-    /// Waits for the boot's background work (the menu's room pictures, drawn on the thread pool) to end: the memory
-    /// diagnoser counts every thread, and a picture finishing inside the measured slice is not play's allocation.
-    /// Quiet is three 0.2 s spells in a row in which the other threads used under a tenth of a core.
-    /// </summary>
-    private static void AwaitQuietBackground()
-    {
-        using var process = Process.GetCurrentProcess();
-        var quiet = 0;
-        for (var i = 0; i < 300 && quiet < 3; i++)
-        {
-            process.Refresh();
-            var cpu = process.TotalProcessorTime;
-            Thread.Sleep(200);
-            process.Refresh();
-            quiet = (process.TotalProcessorTime - cpu).TotalMilliseconds < 20 ? quiet + 1 : 0;
-        }
-    }
 
     private void Lay()
     {

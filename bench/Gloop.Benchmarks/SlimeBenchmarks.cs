@@ -78,6 +78,8 @@ public class SlimeBenchmarks
         {
             Frame();
         }
+
+        BackgroundWork.AwaitQuiet();
     }
 
     [Benchmark]
