@@ -39,5 +39,26 @@ internal sealed class PhysicsBody
 
     public Quaternion SweepRotation { get; set; }
 
+    /// <summary>Where this body sits in the world's list of parked bodies, or -1.</summary>
+    internal int ParkedAt = -1;
+
+    /// <summary>Where this body sits in the world's list of dynamic bodies, or -1.</summary>
+    internal int DynamicAt = -1;
+
+    /// <summary>True while the simulation keeps the body asleep where it was parked and its transform moves on.</summary>
+    public bool IsParked => ParkedAt >= 0;
+
+    /// <summary>While parked: the pose its transform had at the last step, as the simulation would have it now.</summary>
+    public Vector3 LastPosition { get; set; }
+
+    public Quaternion LastRotation { get; set; }
+
+    public int LastVersion { get; set; }
+
+    public Vector3 LastScale { get; set; }
+
+    /// <summary>While parked: no point of its shapes is further than this from its position, however it turns.</summary>
+    public float Radius { get; set; }
+
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
 }

@@ -40,6 +40,10 @@ public sealed partial class PhysicsWorld
         }
 
         _dirtyLinks.RemoveRange(kept, _dirtyLinks.Count - kept);
+        if (stepTime > 0f)
+        {
+            ParkFarBodies(stepTime);
+        }
     }
 
     /// <summary>Syncs what hangs on one moved transform; false when part of it waits for the step.</summary>
@@ -110,6 +114,17 @@ public sealed partial class PhysicsWorld
 
         var jitter = body.Jitter;
         var position = m.Translation;
+        if (body.IsParked)
+        {
+            // The step moves parked bodies on; only a jump is taken now, as it would be for a body in the simulation.
+            if (Vector3.Distance(position, body.LastPosition) <= MaxKinematicSweep)
+            {
+                return true;
+            }
+
+            Unpark(body);
+        }
+
         var rotation = t.Rotation;
         if (!Close(position, jitter.Position) || !Close(rotation, jitter.Orientation))
         {
@@ -181,6 +196,7 @@ public sealed partial class PhysicsWorld
 
     private void OnShapeChanged(PhysicsBody body, Collider c)
     {
+        Unpark(body);
         _world.DynamicTree.Update(c.Shape!);
         if (body.Rigidbody is null)
         {
