@@ -30,6 +30,8 @@ public sealed partial class PhysicsWorld
 
     internal int ParkedCount => _parked.Count;
 
+    internal int DynamicCount => _dynamic.Count;
+
     /// <summary>Keeps the list of dynamic bodies, the only ones a kinematic body can touch, up to date.</summary>
     private void TrackMotion(PhysicsBody body)
     {
@@ -59,19 +61,18 @@ public sealed partial class PhysicsWorld
             }
 
             var t = body.Source;
-            var position = t.LocalToWorldMatrix.Translation;
-            var moved = Vector3.Distance(position, body.LastPosition);
-            if (t.Version == body.LastVersion || moved > MaxKinematicSweep || !CloseScale(t.LossyScale, body.LastScale) ||
-                Endangered(body, position, moved))
+            var moved = float.PositiveInfinity;
+            if (t.Version == body.LastVersion || !ParkedPosition(body, out var position) ||
+                (moved = Vector3.Distance(position, body.LastPosition)) > MaxKinematicSweep || Endangered(body, position, moved))
             {
-                // Standing still, a jump, a new size or something near: the full sync takes over from the last pose.
+                // Standing still, a jump, a new parent or size, or something near: the full sync takes over from the last pose.
                 Unpark(body);
                 SyncBody(body, stepTime);
                 continue;
             }
 
             body.LastPosition = position;
-            body.LastRotation = t.Rotation;
+            body.LastLocalRotation = t.LocalRotation;
             body.LastVersion = t.Version;
         }
 
@@ -98,8 +99,9 @@ public sealed partial class PhysicsWorld
         for (var i = _parked.Count - 1; i >= 0; i--)
         {
             var body = _parked[i];
-            if (DistanceToRay(body.LastPosition, origin, direction, length) <= body.Radius ||
-                DistanceToRay(body.Jitter.Position, origin, direction, length) <= body.Radius)
+            var r2 = body.Radius * body.Radius;
+            if (!TakeJump(body) && (SquaredDistanceToRay(body.LastPosition, origin, direction, length) <= r2 ||
+                SquaredDistanceToRay(body.LeftPosition, origin, direction, length) <= r2))
             {
                 Unpark(body);
             }
@@ -112,12 +114,27 @@ public sealed partial class PhysicsWorld
         for (var i = _parked.Count - 1; i >= 0; i--)
         {
             var body = _parked[i];
-            if (Vector3.Distance(body.LastPosition, center) <= body.Radius + radius ||
-                Vector3.Distance(body.Jitter.Position, center) <= body.Radius + radius)
+            var reach = body.Radius + radius;
+            if (!TakeJump(body) && (Vector3.DistanceSquared(body.LastPosition, center) <= reach * reach ||
+                Vector3.DistanceSquared(body.LeftPosition, center) <= reach * reach))
             {
                 Unpark(body);
             }
         }
+    }
+
+    /// <summary>Before a query: a parked body whose transform jumped since the step is taken there now, as any body would be.</summary>
+    private bool TakeJump(PhysicsBody body)
+    {
+        if (body.Source.Version == body.LastVersion ||
+            (ParkedPosition(body, out var position) && Vector3.DistanceSquared(position, body.LastPosition) <= MaxKinematicSweep * MaxKinematicSweep))
+        {
+            return false;
+        }
+
+        Unpark(body);
+        SyncBody(body, 0f);
+        return true;
     }
 
     /// <summary>Puts a parked body back in the simulation at the pose its transform had at the last step.</summary>
@@ -162,22 +179,56 @@ public sealed partial class PhysicsWorld
         jitter.AngularVelocity = default;
         jitter.SetActivationState(false);
         var t = body.Source;
+        body.LeftPosition = jitter.Position;
         body.LastPosition = body.SweepPosition;
-        body.LastRotation = body.SweepRotation;
+        body.LastLocalRotation = t.LocalRotation;
         body.LastVersion = t.Version;
-        body.LastScale = t.LossyScale;
+        body.LastParent = t.Parent;
+        body.LastParentVersion = t.Parent?.Version ?? 0;
+        body.LastParentRotation = t.Parent?.Rotation ?? Quaternion.Identity;
+        body.LastLocalScale = t.LocalScale;
+        body.ReadVersion = t.Version - 1;
         Toggle(_parked, body, ParkedSlot, true);
+    }
+
+    /// <summary>
+    /// A parked body's world position from its local one, without composing the transform's world matrix that nothing
+    /// else may read; false when its parent or scale changed since it parked.
+    /// </summary>
+    private static bool ParkedPosition(PhysicsBody body, out Vector3 position)
+    {
+        // A query and the step after it read the same version; a new parent or scale is a new version too.
+        var t = body.Source;
+        if (t.Version == body.ReadVersion)
+        {
+            position = body.ReadPosition;
+            return true;
+        }
+
+        var parent = t.Parent;
+        position = default;
+        if (!ReferenceEquals(parent, body.LastParent) || (parent is not null && parent.Version != body.LastParentVersion) || t.LocalScale != body.LastLocalScale)
+        {
+            return false;
+        }
+
+        position = parent is null ? t.LocalPosition : Vector3.Transform(t.LocalPosition, parent.LocalToWorldMatrix);
+        body.ReadVersion = t.Version;
+        body.ReadPosition = position;
+        return true;
     }
 
     /// <summary>Whether a dynamic body could come near the parked body's shapes where they are now, or where it was left.</summary>
     private bool Endangered(PhysicsBody body, Vector3 position, float stepMove)
     {
         var near = body.Radius + stepMove * LookAheadSteps;
-        Vector3 left = body.Jitter.Position;
+        var near2 = near * near;
+        var left2 = body.Radius * body.Radius;
+        var left = body.IsParked ? body.LeftPosition : (Vector3)body.Jitter.Position;
         for (var i = 0; i < _reachCount; i++)
         {
             var (min, max) = _reach[i];
-            if (DistanceToBox(position, min, max) <= near || DistanceToBox(left, min, max) <= body.Radius)
+            if (SquaredDistanceToBox(position, min, max) <= near2 || SquaredDistanceToBox(left, min, max) <= left2)
             {
                 return true;
             }
@@ -241,14 +292,12 @@ public sealed partial class PhysicsWorld
         return far.Length();
     }
 
-    private static float DistanceToBox(Vector3 p, Vector3 min, Vector3 max) =>
-        Vector3.Distance(p, Vector3.Clamp(p, min, max));
+    private static float SquaredDistanceToBox(Vector3 p, Vector3 min, Vector3 max) =>
+        Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
 
-    private static float DistanceToRay(Vector3 p, Vector3 origin, Vector3 direction, float length)
+    private static float SquaredDistanceToRay(Vector3 p, Vector3 origin, Vector3 direction, float length)
     {
         var along = Math.Clamp(Vector3.Dot(p - origin, direction), 0f, length);
-        return Vector3.Distance(p, origin + direction * along);
+        return Vector3.DistanceSquared(p, origin + direction * along);
     }
-
-    private static bool CloseScale(Vector3 a, Vector3 b) => Vector3.DistanceSquared(a, b) <= 1e-12f * (1f + a.LengthSquared());
 }

@@ -103,6 +103,17 @@ public sealed partial class PhysicsWorld
     private bool SyncBody(PhysicsBody body, float stepTime)
     {
         var t = body.Source;
+        if (body.IsParked)
+        {
+            // The step moves parked bodies on; only a jump is taken now, as it would be for a body in the simulation.
+            if (ParkedPosition(body, out var parked) && Vector3.Distance(parked, body.LastPosition) <= MaxKinematicSweep)
+            {
+                return true;
+            }
+
+            Unpark(body);
+        }
+
         var m = t.LocalToWorldMatrix;
         if (body.Rigidbody is null && ResolveOwner(body.Colliders[0]) is not null)
         {
@@ -114,17 +125,6 @@ public sealed partial class PhysicsWorld
 
         var jitter = body.Jitter;
         var position = m.Translation;
-        if (body.IsParked)
-        {
-            // The step moves parked bodies on; only a jump is taken now, as it would be for a body in the simulation.
-            if (Vector3.Distance(position, body.LastPosition) <= MaxKinematicSweep)
-            {
-                return true;
-            }
-
-            Unpark(body);
-        }
-
         var rotation = t.Rotation;
         if (!Close(position, jitter.Position) || !Close(rotation, jitter.Orientation))
         {

@@ -29,7 +29,8 @@ internal sealed class TransformLink : ITransformListener
 
     public void OnTransformChanged(Transform transform)
     {
-        if (!Queued)
+        // A parked body's transform is read by the step itself.
+        if (!Queued && !(Colliders.Count == 0 && Bodies.Count == 1 && Bodies[0].IsParked))
         {
             Queued = true;
             _queue.Add(this);

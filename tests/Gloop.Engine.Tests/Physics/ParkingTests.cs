@@ -107,15 +107,16 @@ public sealed class ParkingTests
         }
     }
 
-    public static TheoryData<string, Vector3, bool> RayCases => new()
+    public static TheoryData<string, Vector3?, Vector3, bool> RayCases => new()
     {
-        { "down onto where the mover is now", new Vector3(0f, 0f, 4f), true },
-        { "down onto where it parked", Vector3.Zero, false },
+        { "down onto where the mover is now", null, new Vector3(0f, 0f, 4f), true },
+        { "down onto where it parked", null, Vector3.Zero, false },
+        { "down onto where it jumped since the step", new Vector3(10f, 0f, 0f), new Vector3(10f, 0f, 0f), true },
     };
 
     [Theory]
     [MemberData(nameof(RayCases))]
-    public void Queries_see_a_parked_mover_where_its_transform_is(string what, Vector3 at, bool hits)
+    public void Queries_see_a_parked_mover_where_its_transform_is(string what, Vector3? jump, Vector3 at, bool hits)
     {
         using var f = new PhysicsFixture();
         f.Slime(new Vector3(40f, 0f, 0f));
@@ -128,6 +129,11 @@ public sealed class ParkingTests
         }
 
         Assert.Equal(1, f.Physics.ParkedCount);
+        if (jump is { } to)
+        {
+            mover.Transform.Position = to;
+        }
+
         var found = f.Physics.Raycast(new Ray(at + new Vector3(0f, 10f, 0f), -Vector3.UnitY), out var hit, 20f);
         Assert.True(hits == found, $"a ray {what} hit {(found ? hit.Collider.Name : "nothing")}");
         var buffer = new Collider[4];
