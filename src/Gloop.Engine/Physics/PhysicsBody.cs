@@ -48,35 +48,8 @@ internal sealed class PhysicsBody
     /// <summary>True while the simulation keeps the body asleep where it was parked and its transform moves on.</summary>
     public bool IsParked => ParkedAt >= 0;
 
-    /// <summary>While parked: the pose its transform had at the last step, as the simulation would have it now.</summary>
-    public Vector3 LastPosition { get; set; }
-
-    public Quaternion LastLocalRotation { get; set; }
-
-    public Quaternion LastParentRotation { get; set; }
-
-    /// <summary>The world rotation <see cref="LastLocalRotation"/> makes, as the transform composes it.</summary>
-    public Quaternion LastRotation => LastParent is null ? LastLocalRotation : Quaternion.Normalize(LastParentRotation * LastLocalRotation);
-
-    public int LastVersion { get; set; }
-
-    /// <summary>While parked: where the simulation left it.</summary>
-    public Vector3 LeftPosition { get; set; }
-
-    /// <summary>While parked: the transform's parent and its version, and the transform's own scale, at parking.</summary>
-    public Transform? LastParent { get; set; }
-
-    public int LastParentVersion { get; set; }
-
-    public Vector3 LastLocalScale { get; set; }
-
-    /// <summary>While parked: the transform version last read and the world position read then.</summary>
-    public int ReadVersion { get; set; }
-
-    public Vector3 ReadPosition { get; set; }
-
-    /// <summary>While parked: no point of its shapes is further than this from its position, however it turns.</summary>
-    public float Radius { get; set; }
+    /// <summary>While parked: the world keeping its spot.</summary>
+    public PhysicsWorld? ParkedIn { get; set; }
 
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Jitter2.Dynamics;
 
 namespace Gloop.Engine.Physics;
 
@@ -15,31 +14,38 @@ public sealed partial class PhysicsWorld
     private const float ParkMargin = 2f;
     private const float LookAheadSteps = 4f;
 
-    private delegate ref int Slot(PhysicsBody body);
-
-    private static readonly Slot ParkedSlot = static body => ref body.ParkedAt;
-    private static readonly Slot DynamicSlot = static body => ref body.DynamicAt;
-
-    private readonly List<PhysicsBody> _parked = [];
     private readonly List<PhysicsBody> _dynamic = [];
+    private Spot[] _spots = new Spot[16];
+    private int _parkedCount;
     private (Vector3 Min, Vector3 Max)[] _reach = new (Vector3, Vector3)[4];
     private int _reachCount;
 
     /// <summary>Whether far kinematic bodies park; off, every body is simulated every step (for comparisons).</summary>
     internal bool ParksFarBodies { get; set; } = true;
 
-    internal int ParkedCount => _parked.Count;
-
-    internal int DynamicCount => _dynamic.Count;
+    internal int ParkedCount => _parkedCount;
 
     /// <summary>Keeps the list of dynamic bodies, the only ones a kinematic body can touch, up to date.</summary>
     private void TrackMotion(PhysicsBody body)
     {
         var dynamic = body.IsLive && body.IsDynamic;
-        if (dynamic != body.DynamicAt >= 0)
+        if (dynamic == body.DynamicAt >= 0)
         {
-            Toggle(_dynamic, body, DynamicSlot, dynamic);
+            return;
         }
+
+        if (dynamic)
+        {
+            body.DynamicAt = _dynamic.Count;
+            _dynamic.Add(body);
+            return;
+        }
+
+        var last = _dynamic[^1];
+        _dynamic[body.DynamicAt] = last;
+        last.DynamicAt = body.DynamicAt;
+        _dynamic.RemoveAt(_dynamic.Count - 1);
+        body.DynamicAt = -1;
     }
 
     /// <summary>In the step, after the moved transforms: parked bodies wake or move on, swept ones far from everything park.</summary>
@@ -51,38 +57,38 @@ public sealed partial class PhysicsWorld
         }
 
         CollectReach(stepTime);
-        for (var i = _parked.Count - 1; i >= 0; i--)
+        for (var i = _parkedCount - 1; i >= 0; i--)
         {
-            var body = _parked[i];
-            if (!body.IsLive)
+            ref var spot = ref _spots[i];
+            if (spot.ReadVersion == spot.LastVersion && spot.Body.Source.Version != spot.LastVersion)
             {
-                Toggle(_parked, body, ParkedSlot, false);
-                continue;
+                // Moved without being read (its link was queued already).
+                Read(ref spot);
             }
 
-            var t = body.Source;
             var moved = float.PositiveInfinity;
-            if (t.Version == body.LastVersion || !ParkedPosition(body, out var position) ||
-                (moved = Vector3.Distance(position, body.LastPosition)) > MaxKinematicSweep || Endangered(body, position, moved))
+            if (spot.ReadVersion == spot.LastVersion || !spot.ReadOk ||
+                (moved = Vector3.Distance(spot.Read, spot.Last)) > MaxKinematicSweep || Endangered(spot.Read, spot.Radius + moved * LookAheadSteps, spot.Left, spot.Radius))
             {
                 // Standing still, a jump, a new parent or size, or something near: the full sync takes over from the last pose.
+                var body = spot.Body;
                 Unpark(body);
                 SyncBody(body, stepTime);
                 continue;
             }
 
-            body.LastPosition = position;
-            body.LastLocalRotation = t.LocalRotation;
-            body.LastVersion = t.Version;
+            spot.Last = spot.Read;
+            spot.LastLocalRotation = spot.ReadLocalRotation;
+            spot.LastVersion = spot.ReadVersion;
         }
 
         var kept = 0;
         for (var i = 0; i < _sweeping.Count; i++)
         {
             var body = _sweeping[i];
-            if (body.IsLive && body.Rigidbody is { IsKinematic: true } && !body.IsParked && body.Colliders.Count > 0 && CanPark(body))
+            if (body.IsLive && body.Rigidbody is { IsKinematic: true } && !body.IsParked && body.Colliders.Count > 0 && CanPark(body, out var radius))
             {
-                Park(body);
+                Park(body, radius);
             }
             else
             {
@@ -96,14 +102,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Wakes every parked body a ray from <paramref name="origin"/> could meet within <paramref name="length"/> along it.</summary>
     private void UnparkAlong(Vector3 origin, Vector3 direction, float length)
     {
-        for (var i = _parked.Count - 1; i >= 0; i--)
+        for (var i = _parkedCount - 1; i >= 0; i--)
         {
-            var body = _parked[i];
-            var r2 = body.Radius * body.Radius;
-            if (!TakeJump(body) && (SquaredDistanceToRay(body.LastPosition, origin, direction, length) <= r2 ||
-                SquaredDistanceToRay(body.LeftPosition, origin, direction, length) <= r2))
+            ref var spot = ref _spots[i];
+            var r2 = spot.Radius * spot.Radius;
+            if (SquaredDistanceToRay(spot.Last, origin, direction, length) <= r2 || SquaredDistanceToRay(spot.Left, origin, direction, length) <= r2)
             {
-                Unpark(body);
+                Unpark(spot.Body);
             }
         }
     }
@@ -111,30 +116,30 @@ public sealed partial class PhysicsWorld
     /// <summary>Wakes every parked body that could touch a sphere.</summary>
     private void UnparkWithin(Vector3 center, float radius)
     {
-        for (var i = _parked.Count - 1; i >= 0; i--)
+        for (var i = _parkedCount - 1; i >= 0; i--)
         {
-            var body = _parked[i];
-            var reach = body.Radius + radius;
-            if (!TakeJump(body) && (Vector3.DistanceSquared(body.LastPosition, center) <= reach * reach ||
-                Vector3.DistanceSquared(body.LeftPosition, center) <= reach * reach))
+            ref var spot = ref _spots[i];
+            var reach = (spot.Radius + radius) * (spot.Radius + radius);
+            if (Vector3.DistanceSquared(spot.Last, center) <= reach || Vector3.DistanceSquared(spot.Left, center) <= reach)
             {
-                Unpark(body);
+                Unpark(spot.Body);
             }
         }
     }
 
-    /// <summary>Before a query: a parked body whose transform jumped since the step is taken there now, as any body would be.</summary>
-    private bool TakeJump(PhysicsBody body)
+    /// <summary>
+    /// Called as a parked body's transform changes: reads where it went, while the transform is at hand, and whether
+    /// that is still within a sweep of its last pose, so its sync can wait for the step.
+    /// </summary>
+    internal static bool MovesShort(PhysicsBody body)
     {
-        if (body.Source.Version == body.LastVersion ||
-            (ParkedPosition(body, out var position) && Vector3.DistanceSquared(position, body.LastPosition) <= MaxKinematicSweep * MaxKinematicSweep))
+        ref var spot = ref body.ParkedIn!._spots[body.ParkedAt];
+        if (spot.ReadVersion != body.Source.Version)
         {
-            return false;
+            Read(ref spot);
         }
 
-        Unpark(body);
-        SyncBody(body, 0f);
-        return true;
+        return spot.ReadOk && Vector3.DistanceSquared(spot.Read, spot.Last) <= MaxKinematicSweep * MaxKinematicSweep;
     }
 
     /// <summary>Puts a parked body back in the simulation at the pose its transform had at the last step.</summary>
@@ -145,86 +150,96 @@ public sealed partial class PhysicsWorld
             return;
         }
 
-        Toggle(_parked, body, ParkedSlot, false);
+        var at = body.ParkedAt;
+        var spot = _spots[at];
+        _parkedCount--;
+        _spots[at] = _spots[_parkedCount];
+        _spots[at].Body.ParkedAt = at;
+        _spots[_parkedCount] = default;
+        body.ParkedAt = -1;
+        body.ParkedIn = null;
+
         var jitter = body.Jitter;
-        jitter.Position = body.LastPosition;
-        jitter.Orientation = body.LastRotation;
+        jitter.Position = spot.Last;
+        jitter.Orientation = spot.Parent is null ? spot.LastLocalRotation : Quaternion.Normalize(spot.ParentRotation * spot.LastLocalRotation);
         jitter.SetActivationState(true);
-        body.SyncedVersion = body.LastVersion;
-        if (body.Source.Version != body.LastVersion)
+        body.SyncedVersion = spot.LastVersion;
+        if (body.Source.Version != spot.LastVersion)
         {
             body.Link.OnTransformChanged(body.Source);
         }
     }
 
-    private bool CanPark(PhysicsBody body)
+    private bool CanPark(PhysicsBody body, out float radius)
     {
-        var jitter = body.Jitter;
-        var radius = 0f;
+        Vector3 position = body.Jitter.Position;
+        radius = 0f;
         foreach (var c in body.Colliders)
         {
             var box = c.Shape!.WorldBoundingBox;
-            radius = MathF.Max(radius, FarthestCorner(jitter.Position, box.Min, box.Max));
+            radius = MathF.Max(radius, FarthestCorner(position, box.Min, box.Max));
         }
 
-        body.Radius = radius;
-        var moved = Vector3.Distance(body.SweepPosition, jitter.Position);
-        return !Endangered(body, body.SweepPosition, moved);
+        var moved = Vector3.Distance(body.SweepPosition, position);
+        return !Endangered(body.SweepPosition, radius + moved * LookAheadSteps, position, radius);
     }
 
-    private void Park(PhysicsBody body)
+    private void Park(PhysicsBody body, float radius)
     {
         var jitter = body.Jitter;
         jitter.Velocity = default;
         jitter.AngularVelocity = default;
         jitter.SetActivationState(false);
         var t = body.Source;
-        body.LeftPosition = jitter.Position;
-        body.LastPosition = body.SweepPosition;
-        body.LastLocalRotation = t.LocalRotation;
-        body.LastVersion = t.Version;
-        body.LastParent = t.Parent;
-        body.LastParentVersion = t.Parent?.Version ?? 0;
-        body.LastParentRotation = t.Parent?.Rotation ?? Quaternion.Identity;
-        body.LastLocalScale = t.LocalScale;
-        body.ReadVersion = t.Version - 1;
-        Toggle(_parked, body, ParkedSlot, true);
+        var parent = t.Parent;
+        if (_parkedCount == _spots.Length)
+        {
+            Array.Resize(ref _spots, _spots.Length * 2);
+        }
+
+        body.ParkedAt = _parkedCount;
+        body.ParkedIn = this;
+        _spots[_parkedCount++] = new Spot
+        {
+            Body = body,
+            Radius = radius,
+            Left = jitter.Position,
+            Last = body.SweepPosition,
+            LastLocalRotation = t.LocalRotation,
+            LastVersion = t.Version,
+            ReadVersion = t.Version,
+            ReadOk = true,
+            Read = body.SweepPosition,
+            ReadLocalRotation = t.LocalRotation,
+            Parent = parent,
+            ParentVersion = parent?.Version ?? 0,
+            ParentRotation = parent?.Rotation ?? Quaternion.Identity,
+            LocalScale = t.LocalScale,
+        };
     }
 
     /// <summary>
     /// A parked body's world position from its local one, without composing the transform's world matrix that nothing
-    /// else may read; false when its parent or scale changed since it parked.
+    /// else may read; not usable when its parent or scale changed since it parked.
     /// </summary>
-    private static bool ParkedPosition(PhysicsBody body, out Vector3 position)
+    private static void Read(ref Spot spot)
     {
-        // A query and the step after it read the same version; a new parent or scale is a new version too.
-        var t = body.Source;
-        if (t.Version == body.ReadVersion)
-        {
-            position = body.ReadPosition;
-            return true;
-        }
-
+        var t = spot.Body.Source;
         var parent = t.Parent;
-        position = default;
-        if (!ReferenceEquals(parent, body.LastParent) || (parent is not null && parent.Version != body.LastParentVersion) || t.LocalScale != body.LastLocalScale)
+        spot.ReadVersion = t.Version;
+        spot.ReadOk = ReferenceEquals(parent, spot.Parent) && (parent is null || parent.Version == spot.ParentVersion) && t.LocalScale == spot.LocalScale;
+        if (spot.ReadOk)
         {
-            return false;
+            spot.Read = parent is null ? t.LocalPosition : Vector3.Transform(t.LocalPosition, parent.LocalToWorldMatrix);
+            spot.ReadLocalRotation = t.LocalRotation;
         }
-
-        position = parent is null ? t.LocalPosition : Vector3.Transform(t.LocalPosition, parent.LocalToWorldMatrix);
-        body.ReadVersion = t.Version;
-        body.ReadPosition = position;
-        return true;
     }
 
-    /// <summary>Whether a dynamic body could come near the parked body's shapes where they are now, or where it was left.</summary>
-    private bool Endangered(PhysicsBody body, Vector3 position, float stepMove)
+    /// <summary>Whether a dynamic body could come within <paramref name="near"/> of a position, or within the radius of where the body was left.</summary>
+    private bool Endangered(Vector3 position, float near, Vector3 left, float radius)
     {
-        var near = body.Radius + stepMove * LookAheadSteps;
         var near2 = near * near;
-        var left2 = body.Radius * body.Radius;
-        var left = body.IsParked ? body.LeftPosition : (Vector3)body.Jitter.Position;
+        var left2 = radius * radius;
         for (var i = 0; i < _reachCount; i++)
         {
             var (min, max) = _reach[i];
@@ -269,28 +284,8 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    private static void Toggle(List<PhysicsBody> list, PhysicsBody body, Slot slot, bool add)
-    {
-        ref var at = ref slot(body);
-        if (add)
-        {
-            at = list.Count;
-            list.Add(body);
-            return;
-        }
-
-        var last = list[^1];
-        list[at] = last;
-        slot(last) = at;
-        list.RemoveAt(list.Count - 1);
-        at = -1;
-    }
-
-    private static float FarthestCorner(Vector3 from, Vector3 min, Vector3 max)
-    {
-        var far = Vector3.Max(Vector3.Abs(min - from), Vector3.Abs(max - from));
-        return far.Length();
-    }
+    private static float FarthestCorner(Vector3 from, Vector3 min, Vector3 max) =>
+        Vector3.Max(Vector3.Abs(min - from), Vector3.Abs(max - from)).Length();
 
     private static float SquaredDistanceToBox(Vector3 p, Vector3 min, Vector3 max) =>
         Vector3.DistanceSquared(p, Vector3.Clamp(p, min, max));
@@ -299,5 +294,34 @@ public sealed partial class PhysicsWorld
     {
         var along = Math.Clamp(Vector3.Dot(p - origin, direction), 0f, length);
         return Vector3.DistanceSquared(p, origin + direction * along);
+    }
+
+    /// <summary>What the world keeps of a parked body, side by side with the others so the step runs through them quickly.</summary>
+    private struct Spot
+    {
+        public PhysicsBody Body;
+
+        /// <summary>No point of its shapes is further than this from its position, however it turns.</summary>
+        public float Radius;
+
+        /// <summary>Where the simulation left it asleep.</summary>
+        public Vector3 Left;
+
+        /// <summary>Its transform at the last step, the pose the simulation would hold now.</summary>
+        public Vector3 Last;
+        public Quaternion LastLocalRotation;
+        public int LastVersion;
+
+        /// <summary>Its transform when last read.</summary>
+        public Vector3 Read;
+        public Quaternion ReadLocalRotation;
+        public int ReadVersion;
+        public bool ReadOk;
+
+        /// <summary>The transform's parent and own scale at parking; a change to either leaves the spot.</summary>
+        public Transform? Parent;
+        public int ParentVersion;
+        public Quaternion ParentRotation;
+        public Vector3 LocalScale;
     }
 }

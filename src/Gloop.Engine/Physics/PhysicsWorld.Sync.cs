@@ -106,7 +106,7 @@ public sealed partial class PhysicsWorld
         if (body.IsParked)
         {
             // The step moves parked bodies on; only a jump is taken now, as it would be for a body in the simulation.
-            if (ParkedPosition(body, out var parked) && Vector3.Distance(parked, body.LastPosition) <= MaxKinematicSweep)
+            if (MovesShort(body))
             {
                 return true;
             }
