@@ -152,11 +152,8 @@ public sealed class RaylibPainter
         }
 
         atlas.Flush();
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
+        BeginSdf(atlas, SdfFontAtlas.EdgeFor(outlineWidth, size));
         _sdf.Set("outlineColor", (outlineWidth > 0f ? outlineColor : color).ToVector4());
-        _sdf.Set("outlineEdge", SdfFontAtlas.EdgeFor(outlineWidth, size));
-        Rlgl.SetTexture(atlas.Texture.Id);
         Rlgl.Begin(DrawMode.Quads);
         Rlgl.Color4ub(c.R, c.G, c.B, c.A);
         for (var i = 0; i < text.Length; i++)
@@ -263,11 +260,8 @@ public sealed class RaylibPainter
         }
 
         atlas.Flush();
-        Rlgl.DrawRenderBatchActive();
-        Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
         // Ink edge at the glyph's own edge: no outline, whatever outline colour was set last.
-        _sdf.Set("outlineEdge", SdfFontAtlas.EdgeFor(0f, 1f));
-        Rlgl.SetTexture(atlas.Texture.Id);
+        BeginSdf(atlas, SdfFontAtlas.EdgeFor(0f, 1f));
         Rlgl.Begin(DrawMode.Quads);
         var metrics = atlas.Metrics;
         foreach (var glyph in glyphs)
@@ -285,6 +279,16 @@ public sealed class RaylibPainter
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndShaderMode();
+    }
+
+    /// <summary>Ends the current batch and binds the SDF shader and the atlas for glyph quads.</summary>
+    private void BeginSdf(SdfFontAtlas atlas, float outlineEdge)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Raylib_cs.Raylib.BeginShaderMode(_sdf.Shader);
+        _sdf.Set("outlineEdge", outlineEdge);
+        _sdf.Set("fieldPerTexel", atlas.FieldPerTexel);
+        Rlgl.SetTexture(atlas.Texture.Id);
     }
 
     /// <summary>One glyph quad with its pen at (<paramref name="penX"/>, <paramref name="baseline"/>).</summary>

@@ -32,6 +32,9 @@ internal sealed unsafe class SdfFontAtlas
 
     public SdfAtlas Atlas => _atlas;
 
+    /// <summary>How much the stored field changes over one atlas texel (0..1 units), for the shader's edge width.</summary>
+    public float FieldPerTexel => _atlas.Settings.DistanceScale / 255f;
+
     public TrueTypeFontMetrics Metrics => _atlas.Metrics;
 
     /// <summary>The field value where an outline of <paramref name="width"/> screen pixels ends at text size <paramref name="size"/>.</summary>

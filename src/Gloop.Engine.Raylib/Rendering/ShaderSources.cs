@@ -208,11 +208,16 @@ internal static class ShaderSources
         uniform sampler2D texture0;
         uniform vec4 outlineColor;
         uniform float outlineEdge;
+        uniform float fieldPerTexel;
         out vec4 finalColor;
         void main()
         {
             float d = texture(texture0, fragTexCoord).r;
-            float w = max(fwidth(d) * 0.75, 1e-4);
+            // Edge width from how many texels a pixel spans, not from fwidth(d): on the ridge of a stem thinner
+            // than a pixel the field is flat, fwidth(d) falls to nothing and the stem was cut away. Three
+            // quarters of a pixel either side of the edge, as fwidth(d) gave on straight edges.
+            vec2 texels = fwidth(fragTexCoord) * vec2(textureSize(texture0, 0));
+            float w = max((texels.x + texels.y) * 0.375 * fieldPerTexel, 1e-4);
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             float ink = smoothstep(outlineEdge - w, outlineEdge + w, d);
             // Without an outline (edge at 0.5) the ink is the vertex colour alone.

@@ -68,4 +68,87 @@ public sealed class PainterTests
         Assert.InRange(minY, 10, 10 + m.Ascent(size) * 0.4f);          // cap height below the top of the line
         Assert.InRange(maxY, 10 + m.Ascent(size) - 2, 10 + m.LineHeight(size)); // the p descends below the baseline
     }
+
+    public static TheoryData<string> SmallTextFonts => new() { "Medium", "Bold" };
+
+    // Small labels (the ad banner's caption is about 10 px in a landscape window) lost thin stems wherever one fell
+    // between two pixel centres. Each glyph gets a cell of its own, so no neighbour's ink is counted, and must keep
+    // most of the ink it has when drawn large, at every quarter-pixel phase over a 2×2 pixel block.
+    [DisplayTheory]
+    [MemberData(nameof(SmallTextFonts))]
+    public void Small_text_keeps_the_ink_of_every_glyph(string fontName)
+    {
+        var fonts = FontLibrary.Load(FontTests.FontsDirectory());
+        var font = fontName == "Bold" ? fonts.Bold : fonts.Medium;
+        const string glyphs = "Adbaner(simulatd)il1|!j";
+        float[] sizes = [8f, 9f, 10f, 11f, 12f];
+        const int phases = 8;
+        const float reference = 64f;
+        const int cell = 20;
+        const int big = 80;
+
+        var large = Paint(
+            p =>
+            {
+                for (var i = 0; i < glyphs.Length; i++)
+                {
+                    p.DrawText(font, glyphs.AsSpan(i, 1), new Vector2(i * big + 8, 4), reference, Color.White);
+                }
+            },
+            glyphs.Length * big,
+            big + 24);
+
+        var small = Paint(
+            p =>
+            {
+                for (var s = 0; s < sizes.Length; s++)
+                {
+                    for (var k = 0; k < phases; k++)
+                    {
+                        for (var i = 0; i < glyphs.Length; i++)
+                        {
+                            p.DrawText(font, glyphs.AsSpan(i, 1), new Vector2(i * cell + 4 + k * 0.25f, (s * phases + k) * cell + 2 + k * 0.25f), sizes[s], Color.White);
+                        }
+                    }
+                }
+            },
+            glyphs.Length * cell,
+            sizes.Length * phases * cell);
+
+        var faults = new List<string>();
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var want = Ink(large, i * big, 0, big, big + 24);
+            for (var s = 0; s < sizes.Length; s++)
+            {
+                var scaled = want * sizes[s] * sizes[s] / (reference * reference);
+                for (var k = 0; k < phases; k++)
+                {
+                    var got = Ink(small, i * cell, (s * phases + k) * cell, cell, cell);
+                    if (got < 0.7f * scaled)
+                    {
+                        faults.Add($"'{glyphs[i]}' at {sizes[s]} px, phase {k * 0.25f}: ink {got:0.0} of {scaled:0.0}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    /// <summary>Coverage summed over a cell given in window pixels (top left origin), over the cleared background.</summary>
+    private static float Ink(Texture2D frame, int left, int top, int width, int height)
+    {
+        var background = frame.GetPixel(frame.Width - 1, 0).R;
+        var ink = 0f;
+        for (var y = top; y < top + height; y++)
+        {
+            for (var x = left; x < left + width; x++)
+            {
+                ink += Math.Max(0f, frame.GetPixel(x, frame.Height - 1 - y).R - background) / (1f - background);
+            }
+        }
+
+        return ink;
+    }
 }

@@ -49,7 +49,6 @@ internal static class CustomizationScreenLayout
         bar.OffsetMax = new Vector2(-20f, -BottomMargin);
         var buttonsRoot = bar.GameObject.AddComponent<CanvasGroup>();
 
-        CurrencyPill.Build(canvas.GameObject, assets.Fonts.Bold);
         var titleSpot = UiBuild.At(canvas.GameObject, "TitleSpot", Vector2.Zero, new Vector2(240f, 200f), new Vector2(40f + 120f, 60f + 100f));
 
         var screens = new TransactionScreenBase[Tabs.Length];
