@@ -1,5 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow;
@@ -9,10 +10,16 @@ using Gloop.Game.Services.Startup;
 
 namespace Gloop.Game.App.Loading;
 
-/// <summary>Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready.</summary>
-internal sealed class GameLoader : IInitializable
+/// <summary>
+/// Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready, or later, on
+/// the first frame the menu's scenes are in.
+/// </summary>
+internal sealed class GameLoader : IInitializable, ITickable
 {
     private const float MainMenuDelay = 0.2f;
+
+    /// <summary>Routines made up front: a session on the largest level runs about 50 at once, with room to spare.</summary>
+    private const int RoutineCapacity = 256;
 
     private readonly SignalBus signalBus;
     private readonly IServicesStarter servicesStarter;
@@ -22,7 +29,10 @@ internal sealed class GameLoader : IInitializable
     private readonly FirstRunChecker _firstRun;
     private readonly AppEnvironment _environment;
     private readonly TweenEngine _tweens;
+    private readonly RoutineRunner _routines;
     private readonly GameLog _log;
+    private readonly ILateScenes _scenes;
+    private bool _menuDue;
 
     public GameLoader(
         SignalBus signalBus,
@@ -33,8 +43,11 @@ internal sealed class GameLoader : IInitializable
         FirstRunChecker firstRun,
         AppEnvironment environment,
         TweenEngine tweens,
-        GameLog log)
+        RoutineRunner routines,
+        GameLog log,
+        ILateScenes scenes)
     {
+        _scenes = scenes;
         this.signalBus = signalBus;
         this.servicesStarter = servicesStarter;
         this.displaySettingsInitializer = displaySettingsInitializer;
@@ -43,6 +56,7 @@ internal sealed class GameLoader : IInitializable
         _firstRun = firstRun;
         _environment = environment;
         _tweens = tweens;
+        _routines = routines;
         _log = log;
     }
 
@@ -50,6 +64,7 @@ internal sealed class GameLoader : IInitializable
     {
         _log.Info("START GAME LOADER");
         _tweens.SetCapacity(1000);
+        _routines.SetCapacity(RoutineCapacity);
         signalBus.TryFire(new AppScreenSignals.LoadingWheelSignal(true));
         displaySettingsInitializer.Apply();
         servicesStarter.Start(OnServicesStarted);
@@ -65,7 +80,30 @@ internal sealed class GameLoader : IInitializable
     {
         _log.Info("SERVICES STARTED");
         signalBus.TryFire(new AppScreenSignals.LoadingWheelSignal(false));
-        _tweens.DelayedCall(MainMenuDelay, OpenMainMenu);
+        _tweens.DelayedCall(MainMenuDelay, OnMainMenuDue);
+    }
+
+    public void Tick()
+    {
+        if (_menuDue)
+        {
+            TryOpenMainMenu();
+        }
+    }
+
+    private void OnMainMenuDue()
+    {
+        _menuDue = true;
+        TryOpenMainMenu();
+    }
+
+    private void TryOpenMainMenu()
+    {
+        if (_scenes.TryRegister())
+        {
+            _menuDue = false;
+            OpenMainMenu();
+        }
     }
 
     private void OpenMainMenu()
