@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Gloop.Testing;
@@ -6,10 +5,11 @@ using Gloop.Testing;
 namespace Gloop.Benchmarks;
 
 /// <summary>
-/// Play on a full-size level (<see cref="SyntheticLevel"/>: about 2,000 props) with the slime steered by
-/// <see cref="SteeringScript"/> through them: it eats what it can, shoves what is one size up, is stopped by the
-/// rest, and grows through all seven sizes in the first minute. Headless, no renderer: game logic and physics.
-/// Every iteration starts from a freshly laid level.
+/// Play on the largest level (<see cref="SyntheticLevel"/>: 1,276 props) with the slime steered by
+/// <see cref="SteeringScript"/> as a greedy player: it clears its cage, leaves once the cage opens at level 4 and
+/// goes on through the level, eating what it can, shoving what is one size up, stopped by the rest; about 66 items
+/// and level 4 by 15 s, 122 items and level 5 by 60 s. Headless, no renderer: game logic and physics. Every iteration
+/// starts from a freshly laid level.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 12)]
@@ -19,7 +19,6 @@ public class LargeLevelBenchmarks
 
     private GameplayHarness _game = null!;
     private SteeringScript _script = null!;
-    private double _t;
 
     /// <summary>Props placed, for the record.</summary>
     public static int Placed { get; private set; }
@@ -30,45 +29,32 @@ public class LargeLevelBenchmarks
         Lay();
 
         // Into the thick of it: the first five seconds have eaten the nearest props and the slime has grown.
-        _script.Run(300, ref _t);
-        AwaitQuietBackground();
+        _script.Run(300);
+        BackgroundWork.AwaitQuiet();
     }
 
     [IterationSetup(Target = nameof(Session60Seconds))]
-    public void SetupSession() => Lay();
+    public void SetupSession()
+    {
+        Lay();
+        BackgroundWork.AwaitQuiet();
+    }
 
-    /// <summary>One frame (one update, about one fixed step) of play from 5 s to 15 s into the session, averaged.</summary>
+    /// <summary>
+    /// One frame (one update, about one fixed step) of play from 5 s to 15 s into the session, averaged: the cage
+    /// cleared, opened and left in the slice.
+    /// </summary>
     [Benchmark(OperationsPerInvoke = FramesPerSlice)]
-    public void GameplayFrame() => _script.Run(FramesPerSlice, ref _t);
+    public void GameplayFrame() => _script.Run(FramesPerSlice);
 
     /// <summary>A whole scripted session at 60 frames per second of game time, until its 60 s clock runs out.</summary>
     [Benchmark]
-    public int Session60Seconds() => _script.Run(3600, ref _t);
-
-    /// <summary>
-    /// Waits for the boot's background work (the menu's room pictures, drawn on the thread pool) to end: the memory
-    /// diagnoser counts every thread, and a picture finishing inside the measured slice is not play's allocation.
-    /// Quiet is three 0.2 s spells in a row in which the other threads used under a tenth of a core.
-    /// </summary>
-    private static void AwaitQuietBackground()
-    {
-        using var process = Process.GetCurrentProcess();
-        var quiet = 0;
-        for (var i = 0; i < 300 && quiet < 3; i++)
-        {
-            process.Refresh();
-            var cpu = process.TotalProcessorTime;
-            Thread.Sleep(200);
-            process.Refresh();
-            quiet = (process.TotalProcessorTime - cpu).TotalMilliseconds < 20 ? quiet + 1 : 0;
-        }
-    }
+    public int Session60Seconds() => _script.Run(3600);
 
     private void Lay()
     {
         _game = SyntheticLevel.StartSession();
         Placed = SyntheticLevel.Fill(_game);
         _script = new SteeringScript(_game);
-        _t = 0.0;
     }
 }

@@ -28,8 +28,7 @@ public class LargeLevelRenderBenchmarks
         _game = SyntheticLevel.StartSession();
         SyntheticLevel.Fill(_game);
         var script = new SteeringScript(_game);
-        var t = 0.0;
-        script.Run(SecondsIn * 60, ref t);
+        script.Run(SecondsIn * 60);
         var renderer = OffscreenContext.Shared.Renderer;
 
         // What the window picks for the renderer it gets.

@@ -4,6 +4,7 @@ using Gloop.Engine;
 using Gloop.Game.Customization.Art;
 using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
+using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.State;
 using Gloop.Testing;
@@ -22,6 +23,7 @@ public class SlimeBenchmarks
 {
     private const int ItemCount = 2000;
     private GameplayHarness _game = null!;
+    private SlimeItem _slime = null!;
     private Vector2 _press;
     private int _frame;
     private ParticleEffectPlayer? _effects;
@@ -67,6 +69,8 @@ public class SlimeBenchmarks
             _game.Place("apple", new Vector3((i % 3 - 1) * 0.8f, 0f, 1.5f + i / 3 * 0.9f));
         }
 
+        // Resolved once: a lookup in the container each frame would be the benchmark's own allocation.
+        _slime = _game.Slime;
         _press = _game.PressPoint;
         _game.Game.Input.PointerDown(_press);
         _game.Step();
@@ -74,6 +78,8 @@ public class SlimeBenchmarks
         {
             Frame();
         }
+
+        BackgroundWork.AwaitQuiet();
     }
 
     [Benchmark]
@@ -83,7 +89,7 @@ public class SlimeBenchmarks
         var up = _frame / 100 % 2 == 0;
         if (_effects is not null && _frame % 15 == 0)
         {
-            _effects.Play(ParticleEffectType.MOVE_DUST, _game.Slime.Position, 1f, null);
+            _effects.Play(ParticleEffectType.MOVE_DUST, _slime.Position, 1f, null);
         }
 
         _frame++;

@@ -1,38 +1,48 @@
 using System.Numerics;
+using Gloop.Game.Boot;
 
 namespace Gloop.Testing;
 
 /// <summary>
-/// Steers the slime the way a player ploughs a level: the stick held at the rim, the heading turning slowly so the
-/// path spirals out from the start across the whole area, with a sharp turn now and then. The same time gives the
-/// same reading, so runs repeat.
+/// Steers the slime as a greedy player does: the stick held at the rim towards the nearest item it can eat (the
+/// same choice as the balance bot's), followed between glances and chosen afresh a few times a second, at once when
+/// it has been eaten and when the slime grows. So the slime clears its cage, leaves once the cage opens and ploughs
+/// on through the level, eating, shoving and growing. With nothing edible in sight it wanders, turning by a seeded
+/// amount, so a run repeats for its seed.
 /// </summary>
 internal sealed class SteeringScript
 {
+    /// <summary>Frames between looks over the whole scene: a player's glance, and the scan's cost spread thin.</summary>
+    public const int FramesPerLook = 12;
+
+    /// <summary>Frames between the wander's turns.</summary>
+    private const int FramesPerTurn = 30;
+
     private readonly GameplayHarness _game;
+    private readonly GreedyTarget _target = new();
+    private readonly Random _random;
     private readonly Vector2 _press;
     private readonly float _radius;
+    private Vector2 _reading = Vector2.UnitY;
     private bool _down;
+    private int _untilLook;
+    private int _untilTurn;
+    private int _level;
 
-    public SteeringScript(GameplayHarness game)
+    public SteeringScript(GameplayHarness game, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(game);
         _game = game;
         _press = game.PressPoint;
         _radius = game.JoystickRadiusPixels;
+        _random = new Random(seed);
     }
 
-    /// <summary>The stick's reading (x right, y up, length 1) at <paramref name="seconds"/> into the run.</summary>
-    public static Vector2 Reading(double seconds)
-    {
-        var t = (float)seconds;
-        // The turn rate falls as 1/t, so the loops widen; every third 6 s stretch veers off to cross the spiral.
-        var heading = 3f * MathF.Log(1f + t / 2f) + (MathF.Floor(t / 6f) % 3f == 2f ? MathF.PI * 0.6f : 0f);
-        return new Vector2(MathF.Cos(heading), MathF.Sin(heading));
-    }
+    /// <summary>The stick's last reading (x right, y up the screen, which is the world's +z; length 1).</summary>
+    public Vector2 Reading => _reading;
 
     /// <summary>Sets the pointer for the frame about to run.</summary>
-    public void Apply(double seconds)
+    public void Apply()
     {
         var input = _game.Game.Input;
         if (!_down)
@@ -42,15 +52,38 @@ internal sealed class SteeringScript
             return;
         }
 
-        var r = Reading(seconds);
-        input.MovePointer(_press + new Vector2(r.X * _radius, -r.Y * _radius));
+        var slime = _game.Slime;
+        var now = _game.World.Time.TimeAsDouble;
+        var from = slime.Position;
+        var grown = slime.CurrentLevelSize != _level;
+        _level = slime.CurrentLevelSize;
+        var towards = grown || --_untilLook <= 0 ? null : _target.Follow(from, now);
+        if (towards is null)
+        {
+            towards = _target.Heading(_game.Scene, from, _level, now);
+            _untilLook = FramesPerLook;
+        }
+
+        if (towards is { } heading)
+        {
+            _reading = heading;
+        }
+        else if (--_untilTurn <= 0)
+        {
+            var turn = (float)(_random.NextDouble() * 2.0 - 1.0);
+            var (sin, cos) = MathF.SinCos(turn);
+            _reading = new Vector2(_reading.X * cos - _reading.Y * sin, _reading.X * sin + _reading.Y * cos);
+            _untilTurn = FramesPerTurn;
+        }
+
+        input.MovePointer(_press + new Vector2(_reading.X, -_reading.Y) * _radius);
     }
 
     /// <summary>
-    /// Steers for <paramref name="frames"/> frames from <paramref name="fromSeconds"/>, or until the session is over
-    /// (its clock ran out and the gameplay scene left); returns the frames stepped.
+    /// Steers for <paramref name="frames"/> frames, or until the session is over (its clock ran out and the gameplay
+    /// scene left); returns the frames stepped.
     /// </summary>
-    public int Run(int frames, ref double fromSeconds)
+    public int Run(int frames)
     {
         for (var i = 0; i < frames; i++)
         {
@@ -59,9 +92,8 @@ internal sealed class SteeringScript
                 return i;
             }
 
-            Apply(fromSeconds);
+            Apply();
             _game.Step();
-            fromSeconds += 1.0 / 60.0;
         }
 
         return frames;

@@ -17,8 +17,7 @@ internal static class RenderProbe
         var game = SyntheticLevel.StartSession();
         SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
-        var t = 0.0;
-        script.Run(seconds * 60, ref t);
+        script.Run(seconds * 60);
         var context = OffscreenContext.Shared;
         context.Renderer.FarCopies = !args.Contains("nofar");
         context.Renderer.SceneScale = args.Contains("full") ? 1f : Gloop.Engine.Raylib.Hosting.RaylibWindowHost.SoftwareSceneScale;

@@ -5,9 +5,10 @@ namespace Gloop.Benchmarks.Runners;
 
 /// <summary>
 /// Scripted sessions headless on the large level, timed, with what happened in them: the physics library's phase
-/// times, active bodies and pairs, allocation in frames without an eat. Arguments: seconds, runs, then optionally
-/// "slow" (list frames over 8 ms), "quiet" (list allocating frames without an eat), "alloc" (what allocates, by
-/// type), "meshes" (vertex counts of the props), "trace" (the slime every 5 s).
+/// times, active bodies and pairs, allocation in frames without an eat, and what the slime took by 15 s and by the
+/// end. Arguments: seconds, runs, then optionally "slow" (list frames over 8 ms), "quiet" (list allocating frames
+/// without an eat), "alloc" (what allocates, by type), "meshes" (vertex counts of the props), "trace" (the slime
+/// every 5 s).
 /// </summary>
 internal static class SessionProbe
 {
@@ -38,7 +39,7 @@ internal static class SessionProbe
             }
 
             var script = new SteeringScript(game);
-            var t = 0.0;
+            var tally = new PlayTally(game);
             var frames = (int)Math.Round(seconds * 60);
             allocations?.Start();
             var before = GC.GetAllocatedBytesForCurrentThread();
@@ -57,7 +58,7 @@ internal static class SessionProbe
                 var f = Stopwatch.GetTimestamp();
                 var points = score.LevelPoints;
                 var a0 = GC.GetAllocatedBytesForCurrentThread();
-                if (script.Run(1, ref t) == 0)
+                if (script.Run(1) == 0)
                 {
                     // The session's clock ran out.
                     frames = i;
@@ -65,6 +66,11 @@ internal static class SessionProbe
                 }
 
                 var a1 = GC.GetAllocatedBytesForCurrentThread() - a0;
+                if (i + 1 == 15 * 60)
+                {
+                    Console.WriteLine($"  at 15 s: {tally}");
+                }
+
                 if (score.LevelPoints == points && i > 60)
                 {
                     quietBytes += a1;
@@ -99,7 +105,7 @@ internal static class SessionProbe
                 }
                 if (args.Contains("trace") && i % 300 == 0)
                 {
-                    Console.WriteLine($"  t={t:0.0} slime at {game.Slime.Transform.Position} level {game.Slime.CurrentLevelSize} reading {SteeringScript.Reading(t)}");
+                    Console.WriteLine($"  t={i / 60.0:0.0} slime at {game.Slime.Transform.Position}: {tally}; reading {script.Reading}");
                 }
             }
 
@@ -110,7 +116,7 @@ internal static class SessionProbe
                 $"; per frame: {active / (double)frames:0} active bodies, {pairs / (double)frames:0} pairs, {updated / (double)frames:0} proxies updated");
             Console.WriteLine($"  frames without an eat: {quietFrames}, {quietBytes / (double)Math.Max(1, quietFrames):0.0} B/frame, worst {maxQuiet} B");
             Console.WriteLine($"run {run}: {placed} props (setup {setup.Elapsed.TotalSeconds:0.00} s); {frames / 60.0:0.0} s of play in {clock.Elapsed.TotalSeconds:0.000} s wall = {frames / 60.0 / clock.Elapsed.TotalSeconds:0}x real time; " +
-                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; {score.LevelPoints} level points eaten, slime level {slime.CurrentLevelSize}");
+                $"worst frame {worst:0.0} ms; {allocated / (double)frames:0} B/frame ({allocated / 1024} KB), gen0 {GC.CollectionCount(0) - gcs}; {score.LevelPoints} level points; {tally}");
         }
 
         foreach (var (type, bytes) in allocations?.Top(25) ?? [])

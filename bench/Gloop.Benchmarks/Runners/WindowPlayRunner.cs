@@ -26,8 +26,7 @@ internal static class WindowPlayRunner
         var game = SyntheticLevel.StartSession();
         var placed = SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
-        var t = 0.0;
-        script.Run(60, ref t);
+        script.Run(60);
 
         using var host = new RaylibWindowHost(new WindowOptions
         {
@@ -63,8 +62,7 @@ internal static class WindowPlayRunner
                 frames++;
             }
 
-            script.Apply(t);
-            t += 1.0 / 60.0;
+            script.Apply();
         };
         host.Run(game.World, new RunLimits(MaxSeconds: start + seconds));
 

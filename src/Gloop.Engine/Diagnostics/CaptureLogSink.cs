@@ -3,7 +3,8 @@ namespace Gloop.Engine.Diagnostics;
 /// <summary>Keeps every line, whatever the log's enabled flag says. For tests and the debug console.</summary>
 public sealed class CaptureLogSink : ILogSink
 {
-    private readonly List<LogEntry> _entries = [];
+    // Room for a boot and a session's lines, so a capture does not grow in the middle of play.
+    private readonly List<LogEntry> _entries = new(1024);
     private readonly Lock _lock = new();
 
     public CaptureLogSink(int capacity = int.MaxValue)

@@ -23,7 +23,7 @@ internal sealed class GreedyTarget
     private const float Progress = 0.3f;
 
     private readonly List<TargetEatItem> _items = [];
-    private readonly Dictionary<TargetEatItem, double> _letBeUntil = [];
+    private readonly Dictionary<TargetEatItem, double> _letBeUntil = new(64);
     private TargetEatItem? _current;
     private float _closest;
     private double _progressAt;
@@ -43,45 +43,83 @@ internal sealed class GreedyTarget
             return null;
         }
 
-        var distance = offset.Length();
         if (item != _current)
         {
-            _current = item;
-            _closest = distance;
-            _progressAt = now;
+            Pick(item, offset, now);
         }
-        else if (distance < _closest - Progress)
+        else if (!Track(offset, now))
         {
-            _closest = distance;
-            _progressAt = now;
-        }
-        else if (now - _progressAt > StuckSeconds)
-        {
-            _letBeUntil[item] = now + LetBeSeconds;
-            _current = null;
             (item, offset) = Nearest(scene, from, slimeLevel, now);
             if (item is null)
             {
                 return null;
             }
 
-            _current = item;
-            _closest = offset.Length();
-            _progressAt = now;
+            Pick(item, offset, now);
         }
 
         return Vector2.Normalize(offset);
     }
+
+    /// <summary>
+    /// The direction to the item last chosen, without looking over the scene again; null when there is none, it is
+    /// being eaten or gone, or the slime has stopped coming nearer to it (it is let be): then choose afresh.
+    /// </summary>
+    public Vector2? Follow(Vector3 from, double now)
+    {
+        if (_current is not { } item || !item.GameObject.ActiveInHierarchy || item.EatItemState == EatItemPhysicState.EATING)
+        {
+            _current = null;
+            return null;
+        }
+
+        var offset = Flat(item.Transform.Position - from);
+        if (offset.LengthSquared() <= 1e-8f || !Track(offset, now))
+        {
+            return null;
+        }
+
+        return Vector2.Normalize(offset);
+    }
+
+    private void Pick(TargetEatItem item, Vector2 offset, double now)
+    {
+        _current = item;
+        _closest = offset.Length();
+        _progressAt = now;
+    }
+
+    /// <summary>Notes how near the slime has come to the current item; false (and the item let be) when it has stalled.</summary>
+    private bool Track(Vector2 offset, double now)
+    {
+        var distance = offset.Length();
+        if (distance < _closest - Progress)
+        {
+            _closest = distance;
+            _progressAt = now;
+        }
+        else if (now - _progressAt > StuckSeconds)
+        {
+            _letBeUntil[_current!] = now + LetBeSeconds;
+            _current = null;
+            return false;
+        }
+
+        return true;
+    }
+
+    private static Vector2 Flat(Vector3 offset) => new(offset.X, offset.Z);
 
     private (TargetEatItem? Item, Vector2 Offset) Nearest(Scene scene, Vector3 from, int slimeLevel, double now)
     {
         TargetEatItem? best = null;
         var bestOffset = Vector2.Zero;
         var bestDistance = float.MaxValue;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
         {
             _items.Clear();
-            root.GetComponentsInChildren(_items);
+            roots[r].GetComponentsInChildren(_items);
             foreach (var item in _items)
             {
                 // The cage's blocks stand behind its stop until it opens, and then go down as it is pushed through:
@@ -92,8 +130,7 @@ internal sealed class GreedyTarget
                     continue;
                 }
 
-                var offset = item.Transform.Position - from;
-                var flat = new Vector2(offset.X, offset.Z);
+                var flat = Flat(item.Transform.Position - from);
                 var distance = flat.LengthSquared();
                 if (distance > 1e-4f && distance < bestDistance)
                 {

@@ -1,5 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow;
@@ -17,6 +18,9 @@ internal sealed class GameLoader : IInitializable, ITickable
 {
     private const float MainMenuDelay = 0.2f;
 
+    /// <summary>Routines made up front: a session on the largest level runs about 50 at once, with room to spare.</summary>
+    private const int RoutineCapacity = 256;
+
     private readonly SignalBus signalBus;
     private readonly IServicesStarter servicesStarter;
     private readonly IDisplaySettingsInitializer displaySettingsInitializer;
@@ -25,6 +29,7 @@ internal sealed class GameLoader : IInitializable, ITickable
     private readonly FirstRunChecker _firstRun;
     private readonly AppEnvironment _environment;
     private readonly TweenEngine _tweens;
+    private readonly RoutineRunner _routines;
     private readonly GameLog _log;
     private readonly ILateScenes _scenes;
     private bool _menuDue;
@@ -38,6 +43,7 @@ internal sealed class GameLoader : IInitializable, ITickable
         FirstRunChecker firstRun,
         AppEnvironment environment,
         TweenEngine tweens,
+        RoutineRunner routines,
         GameLog log,
         ILateScenes scenes)
     {
@@ -50,6 +56,7 @@ internal sealed class GameLoader : IInitializable, ITickable
         _firstRun = firstRun;
         _environment = environment;
         _tweens = tweens;
+        _routines = routines;
         _log = log;
     }
 
@@ -57,6 +64,7 @@ internal sealed class GameLoader : IInitializable, ITickable
     {
         _log.Info("START GAME LOADER");
         _tweens.SetCapacity(1000);
+        _routines.SetCapacity(RoutineCapacity);
         signalBus.TryFire(new AppScreenSignals.LoadingWheelSignal(true));
         displaySettingsInitializer.Apply();
         servicesStarter.Start(OnServicesStarted);

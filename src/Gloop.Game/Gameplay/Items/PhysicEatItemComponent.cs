@@ -27,6 +27,7 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
 
     private bool _isMoving;
     private RoutineHandle _awaitStopMoveRoutine;
+    private StopWatch? _stopWatch;
     private List<ContactPoint>? _collisionGroundPoints;
     private EatItemPhysicsPauser? _pauser;
     private bool _registered;
@@ -169,7 +170,11 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
     {
         // Only one watch may decide the state: an older one could end a later push early, or touch an eaten item.
         _awaitStopMoveRoutine.Stop();
-        _awaitStopMoveRoutine = World.Routines.Start(this, AwaitStopMove());
+
+        // One watch per item, restarted for each push: a shove allocates nothing.
+        _stopWatch ??= new StopWatch(this);
+        _stopWatch.Restart();
+        _awaitStopMoveRoutine = World.Routines.Start(this, _stopWatch);
     }
 
     /// <summary>A push by a slime one level smaller: the faster the slime, the heavier the item.</summary>
@@ -292,33 +297,56 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
 
     protected override void OnDestroy() => Unregister();
 
-    private IEnumerator AwaitStopMove()
+    /// <summary>Every fixed step: marks the item moving once it slides, and stopped once it has come to rest.</summary>
+    private sealed class StopWatch(PhysicEatItemComponent owner) : IEnumerator
     {
-        var started = false;
-        var item = Require(_eatItem);
-        var body = Require(_rigidBody);
-        while (true)
+        private TargetEatItem? _item;
+        private Rigidbody? _body;
+        private bool _begun;
+        private bool _started;
+
+        public object? Current => Wait.FixedStep;
+
+        public void Restart()
         {
-            yield return Wait.FixedStep;
-            if (item.EatItemState == EatItemPhysicState.EATING)
+            _begun = false;
+            _started = false;
+        }
+
+        public bool MoveNext()
+        {
+            if (!_begun)
             {
-                yield break;
+                _begun = true;
+                _item = owner.Require(owner._eatItem);
+                _body = owner.Require(owner._rigidBody);
+                return true;
             }
 
-            var v = body.Velocity;
-            v.Y = 0f;
-            _isMoving = v.LengthSquared() > MovingSpeedSquared;
-            if (!started && _isMoving)
+            var item = _item!;
+            if (item.EatItemState == EatItemPhysicState.EATING)
             {
-                started = true;
+                return false;
+            }
+
+            var v = _body!.Velocity;
+            v.Y = 0f;
+            owner._isMoving = v.LengthSquared() > MovingSpeedSquared;
+            if (!_started && owner._isMoving)
+            {
+                _started = true;
                 item.SetState(EatItemPhysicState.PHYSIC_MOVING);
             }
-            else if (started && !_isMoving)
+            else if (_started && !owner._isMoving)
             {
                 item.SetState(EatItemPhysicState.END_MOVING);
-                yield break;
+                return false;
             }
+
+            return true;
         }
+
+        public void Reset() => Restart();
     }
 
     private void Register()

@@ -29,6 +29,7 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
     private readonly IWallClock _clock;
     private readonly GameTime _time;
     private readonly GameLog _log;
+    private readonly List<ScheduledNotification> _due = [];
     private float _sincePoll;
 
     public DesktopNotificationService(
@@ -134,7 +135,8 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
 
     private void ShowDue()
     {
-        foreach (var due in _schedule.TakeDue(_clock.UtcNow))
+        _schedule.TakeDue(_clock.UtcNow, _due);
+        foreach (var due in _due)
         {
             _log.Info($"[DesktopNotificationService] notification #{due.Id} is due: {due.Title}");
             _toasts.ShowNotice(due.Title, due.Text, _settings.ToastSeconds);

@@ -89,11 +89,13 @@ internal sealed class NotificationSchedule
 
     /// <summary>
     /// Takes out what has fallen due by <paramref name="nowUtc"/>, oldest first: a one-off leaves the schedule, a
-    /// repeating one moves to its next time after now (missed repeats are shown once, not once each).
+    /// repeating one moves to its next time after now (missed repeats are shown once, not once each). They go into
+    /// <paramref name="due"/>, emptied first: the caller's own list, as this is polled every second.
     /// </summary>
-    public List<ScheduledNotification> TakeDue(DateTimeOffset nowUtc)
+    public void TakeDue(DateTimeOffset nowUtc, List<ScheduledNotification> due)
     {
-        var due = new List<ScheduledNotification>();
+        ArgumentNullException.ThrowIfNull(due);
+        due.Clear();
         for (var i = 0; i < _entries.Count; i++)
         {
             var e = _entries[i];
@@ -118,8 +120,6 @@ internal sealed class NotificationSchedule
         {
             Save();
         }
-
-        return due;
     }
 
     private void Read(string path, IWallClock clock)

@@ -14,13 +14,20 @@ internal sealed class ParticleEffectPlayer : IDisposable
     private readonly GameWorld _world;
     private readonly HashSet<ParticleEffectType> _reportedWithoutPool = [];
 
+    /// <summary>Returns made with the player: more effects than this seldom play at once.</summary>
+    private const int ReturnsUpFront = 64;
+
     // Return routines come back here once they end or are stopped, so a puff allocates nothing in steady play.
-    private readonly Stack<ReturnAfterPlay> _idleReturns = new();
+    private readonly Stack<ReturnAfterPlay> _idleReturns = new(ReturnsUpFront);
 
     public ParticleEffectPlayer(ParticleEffectPools pools, GameWorld world)
     {
         _pools = pools ?? throw new ArgumentNullException(nameof(pools));
         _world = world ?? throw new ArgumentNullException(nameof(world));
+        for (var i = 0; i < ReturnsUpFront; i++)
+        {
+            _idleReturns.Push(new ReturnAfterPlay(this));
+        }
     }
 
     public ParticleEffectPools Pools => _pools;

@@ -69,7 +69,8 @@ internal sealed class SlimeWorldCanvas : Component
             World.Tweens.Kill(_indicatorTweenId);
         }
 
-        _setFill ??= v => fill.FillAmount = v;
+        // Reads the field rather than the local: a lambda over a local would cost a closure on every eat.
+        _setFill ??= SetFill;
         if (progress >= 1f)
         {
             // Not remembered on purpose: the next progress may start rising while this one still falls.
@@ -78,6 +79,14 @@ internal sealed class SlimeWorldCanvas : Component
         else
         {
             _indicatorTweenId = World.Tweens.Value(fill.FillAmount, progress, IndicatorDuration, _setFill, fill).Id;
+        }
+    }
+
+    private void SetFill(float amount)
+    {
+        if (_indicatorNextLevel is { } fill)
+        {
+            fill.FillAmount = amount;
         }
     }
 
