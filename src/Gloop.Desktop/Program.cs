@@ -47,6 +47,9 @@ internal static class Program
         crashes.AttachTo(log);
         crashes.HookUnhandledExceptions();
 
+        // Before the world and the window: the content loads meanwhile.
+        var start = GameStart.Begin(log);
+
         var world = new GameWorld(log);
 
         // The console log goes quiet after start-up; what the player must know still reaches the console.
@@ -78,6 +81,7 @@ internal static class Program
             var game = GloopGame.Boot(world, host, new GameBootOptions
             {
                 Store = store,
+                Start = start,
                 Debug = options.Debug,
                 SafeAreaSimulator = options.SafeAreaSimulator,
                 DataFolder = data.Root,
@@ -87,6 +91,7 @@ internal static class Program
                 Language = options.Language,
                 RemoteOverrides = options.Remote,
                 Clipboard = window is null ? new InMemoryClipboard() : new RaylibClipboard(),
+                ScenesBehindLoader = true,
             });
             exit = options.Script is { } s
                 ? PlayScriptedSession(game, (HeadlessHost)host, script!, s, options, console)
@@ -99,7 +104,7 @@ internal static class Program
         }
         catch (Exception e)
         {
-            world.Fail(e, "The game could not start: " + e.Message);
+            world.Fail(e, GloopGame.StartFailure(e));
             world.Shutdown();
             exit = Failed;
         }

@@ -80,6 +80,7 @@ public sealed class GameHarness
     /// <param name="remote">Remote values as the command line gives them, laid over the data folder's remote_config.json (and over the first-run switches).</param>
     /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
+    /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -93,7 +94,8 @@ public sealed class GameHarness
         string? language = "en-US",
         IReadOnlyDictionary<string, string>? remote = null,
         Action<DiContainer>? afterInstall = null,
-        bool safeAreaSimulator = false)
+        bool safeAreaSimulator = false,
+        Task? holdScenes = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -122,6 +124,7 @@ public sealed class GameHarness
             Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
             AnalyticsRecorder = analytics,
+            HoldScenes = holdScenes,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;

@@ -39,5 +39,17 @@ internal sealed class PhysicsBody
 
     public Quaternion SweepRotation { get; set; }
 
+    /// <summary>Where this body sits in the world's list of parked bodies, or -1.</summary>
+    internal int ParkedAt = -1;
+
+    /// <summary>Where this body sits in the world's list of dynamic bodies, or -1.</summary>
+    internal int DynamicAt = -1;
+
+    /// <summary>True while the simulation keeps the body asleep where it was parked and its transform moves on.</summary>
+    public bool IsParked => ParkedAt >= 0;
+
+    /// <summary>While parked: the world keeping its spot.</summary>
+    public PhysicsWorld? ParkedIn { get; set; }
+
     public bool IsDynamic => Jitter.MotionType == MotionType.Dynamic;
 }

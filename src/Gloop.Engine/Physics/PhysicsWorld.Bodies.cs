@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
         rb.Physics = this;
         rb.Body = body;
         rb.ConfigureBody(body.Jitter);
+        TrackMotion(body);
 
         // Colliders already in the subtree now belong to this body (or to a nearer one below it).
         _scratchColliders.Clear();
@@ -118,8 +119,10 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        Unpark(body);
         var jitter = body.Jitter;
         jitter.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        TrackMotion(body);
         jitter.Velocity = JVector.Zero;
         jitter.AngularVelocity = JVector.Zero;
         UpdateMass(body);
@@ -168,7 +171,9 @@ public sealed partial class PhysicsWorld
     private void DestroyBody(PhysicsBody body)
     {
         WakeTouching(body.Jitter);
+        Unpark(body);
         body.IsLive = false;
+        TrackMotion(body);
         body.Link.Bodies.Remove(body);
         ReleaseIfEmpty(body.Link);
         _bodyCount--;
@@ -211,6 +216,7 @@ public sealed partial class PhysicsWorld
     private void AttachShape(Collider c, PhysicsBody? owner)
     {
         var body = owner ?? CreateBody(c.Transform, null);
+        Unpark(body);
         var shape = c.Shape!;
         c.Body = body;
         body.Colliders.Add(c);
@@ -243,6 +249,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        Unpark(body);
         c.Body = null;
         body.Colliders.Remove(c);
         if (c.OffsetLink is { } link)

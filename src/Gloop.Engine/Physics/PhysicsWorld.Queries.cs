@@ -40,6 +40,7 @@ public sealed partial class PhysicsWorld
         SyncTransforms();
         BeginQuery(layerMask, queryTriggers);
         var direction = ray.Direction / length;
+        UnparkAlong(ray.Origin, direction, maxDistance);
         var found = float.IsPositiveInfinity(maxDistance)
             ? _world.DynamicTree.RayCast(ray.Origin, direction, _rayPre, _nearestPost, out var proxy, out var normal, out var lambda)
             : _world.DynamicTree.RayCast(ray.Origin, direction, maxDistance, _rayPre, _nearestPost, out proxy, out normal, out lambda);
@@ -73,6 +74,7 @@ public sealed partial class PhysicsWorld
         }
 
         SyncTransforms();
+        UnparkAlong(origin, direction / length, maxDistance);
         BeginQuery(layerMask, queryTriggers);
         _collectBuffer = results;
         _collectCount = 0;
@@ -113,6 +115,7 @@ public sealed partial class PhysicsWorld
         }
 
         SyncTransforms();
+        UnparkWithin(center, radius);
         BeginQuery(layerMask, queryTriggers);
         var r = new Vector3(radius);
         var box = new JBoundingBox(center - r, center + r);

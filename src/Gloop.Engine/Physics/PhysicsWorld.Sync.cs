@@ -40,6 +40,10 @@ public sealed partial class PhysicsWorld
         }
 
         _dirtyLinks.RemoveRange(kept, _dirtyLinks.Count - kept);
+        if (stepTime > 0f)
+        {
+            ParkFarBodies(stepTime);
+        }
     }
 
     /// <summary>Syncs what hangs on one moved transform; false when part of it waits for the step.</summary>
@@ -99,6 +103,17 @@ public sealed partial class PhysicsWorld
     private bool SyncBody(PhysicsBody body, float stepTime)
     {
         var t = body.Source;
+        if (body.IsParked)
+        {
+            // The step moves parked bodies on; only a jump is taken now, as it would be for a body in the simulation.
+            if (MovesShort(body))
+            {
+                return true;
+            }
+
+            Unpark(body);
+        }
+
         var m = t.LocalToWorldMatrix;
         if (body.Rigidbody is null && ResolveOwner(body.Colliders[0]) is not null)
         {
@@ -181,6 +196,7 @@ public sealed partial class PhysicsWorld
 
     private void OnShapeChanged(PhysicsBody body, Collider c)
     {
+        Unpark(body);
         _world.DynamicTree.Update(c.Shape!);
         if (body.Rigidbody is null)
         {

@@ -29,7 +29,8 @@ internal sealed class TransformLink : ITransformListener
 
     public void OnTransformChanged(Transform transform)
     {
-        if (!Queued)
+        // A parked body's short moves are read by the step itself; only a jump is synced as any body's would be.
+        if (!Queued && !(Colliders.Count == 0 && Bodies.Count == 1 && Bodies[0].IsParked && PhysicsWorld.MovesShort(Bodies[0])))
         {
             Queued = true;
             _queue.Add(this);

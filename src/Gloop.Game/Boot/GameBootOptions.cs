@@ -14,6 +14,9 @@ public sealed class GameBootOptions
 
     public string ContentRoot { get; init; } = GameContent.DefaultRoot;
 
+    /// <summary>The content's loading, begun before the world was made (for <see cref="ContentRoot"/>); null: the boot begins it.</summary>
+    public GameStart? Start { get; init; }
+
     /// <summary>Turns the debug tools on, whatever the shipped settings say.</summary>
     public bool Debug { get; init; }
 
@@ -25,6 +28,15 @@ public sealed class GameBootOptions
     /// remote_config.json is served as the experiments server's reply while that server has no URL. Null: neither.
     /// </summary>
     public string? DataFolder { get; init; }
+
+    /// <summary>
+    /// Lets the loader start while the scenes after it (menu, gameplay) are still being defined on a worker; the menu
+    /// opens when they are in. Off: the boot waits for them, so a fault in their files throws from it.
+    /// </summary>
+    public bool ScenesBehindLoader { get; init; }
+
+    /// <summary>Keeps the later scenes from being handed over before this completes (tests of content that is late or faulty).</summary>
+    internal Task? HoldScenes { get; init; }
 
     /// <summary>Runs on the project container after its installers and before it is validated and started (tests swap a service here).</summary>
     internal Action<Gloop.Engine.Injection.DiContainer>? AfterInstall { get; init; }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
@@ -15,15 +16,20 @@ using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the game ships under Content/, loaded and checked once at start: the app's and services' settings, the fonts, and every scene's definition with its own files.</summary>
+/// <summary>
+/// What the game ships under Content/, loaded and checked once at start: the app's and services' settings, the fonts
+/// and the loading scene first; every other scene's definition with its own files (levels, kits, rooms) follows on a
+/// worker, so the loader can start before it is in.
+/// </summary>
 internal sealed class GameContent
 {
-    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, AppUiAssets ui, IReadOnlyList<SceneDefinition> scenes)
+    private GameContent(string root, AppSettingsFile app, ServicesSettingsFile services, AppUiAssets ui, IReadOnlyList<SceneDefinition> bootScenes, Task<IReadOnlyList<SceneDefinition>> scenes)
     {
         Root = root;
         App = app;
         Services = services;
         Ui = ui;
+        BootScenes = bootScenes;
         Scenes = scenes;
     }
 
@@ -36,7 +42,11 @@ internal sealed class GameContent
     /// <summary>The shipped fonts and the app's generated art; text is measured with them headless too.</summary>
     public AppUiAssets Ui { get; }
 
-    public IReadOnlyList<SceneDefinition> Scenes { get; }
+    /// <summary>The scenes the game starts in (the loading scene), defined before anything runs.</summary>
+    public IReadOnlyList<SceneDefinition> BootScenes { get; }
+
+    /// <summary>Every other scene, defined on a worker; faults in their files fault the task.</summary>
+    public Task<IReadOnlyList<SceneDefinition>> Scenes { get; }
 
     /// <summary>The Content folder next to the game's binaries.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
@@ -44,20 +54,46 @@ internal sealed class GameContent
     /// <summary>Loads every file; a missing or malformed setting throws, naming file and setting, after logging each problem.</summary>
     public static GameContent Load(string root, GameLog log)
     {
-        var templates = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
+        var content = Begin(root, log);
+        content.Scenes.GetAwaiter().GetResult();
+        return content;
+    }
+
+    /// <summary>
+    /// Loads what the loading scene needs and starts defining the other scenes on a worker. A fault in the first part
+    /// throws here; a fault in the rest faults <see cref="Scenes"/>.
+    /// </summary>
+    public static GameContent Begin(string root, GameLog log)
+    {
+        var templates = new ConcurrentDictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
         var registry = new AssetRegistry();
         registry.Register<ObjectTemplate>("template", templates);
         registry.Register(SkinPackArt.Kind, SkinPackArt.Packs);
         var loader = new SettingsLoader(root, registry, log);
+        var services = Task.Run(() => loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path));
+        var fonts = Task.Run(() => FontLibrary.Load(Path.Combine(root, "fonts")));
         var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
-        var services = loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path);
-        var ui = new AppUiAssets(FontLibrary.Load(Path.Combine(root, "fonts")));
+        var ui = new AppUiAssets(fonts.GetAwaiter().GetResult());
         var content = new SceneContent(loader, templates, app.MainConfig, ui, log);
+        var boot = GameScenes.Boot.Select(s => s.Define(content)).ToList();
+        var scenes = Task.Run(() => DefineScenes(content));
+        return new GameContent(root, app, services.GetAwaiter().GetResult(), ui, boot, scenes);
+    }
+
+    private static IReadOnlyList<SceneDefinition> DefineScenes(SceneContent content)
+    {
         content.AddTemplate(LevelLayout.BoundsTemplateName, LevelLayout.BoundsTemplate(Color.ParseHex("#6FA35A")));
         content.AddTemplate(RoadPathTemplate.Name, RoadPathTemplate.Create());
         content.AddTemplate(SnowEffectTemplate.Name, SnowEffectTemplate.Create());
-        content.Levels = LevelLists.Load(new SceneContentReader(content), log);
-        var scenes = GameScenes.All.Select(s => s.Define(content)).ToList();
+        content.LoadLevels(() => LevelLists.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log));
+        foreach (var part in GameScenes.Parts)
+        {
+            part.Prepare(content);
+        }
+
+        // Each definition on its own worker: they share only the content's caches, which are safe to share.
+        var defining = GameScenes.Later.Select(s => Task.Run(() => s.Define(content))).ToList();
+        var scenes = defining.Select(d => d.GetAwaiter().GetResult()).ToList();
         foreach (var part in GameScenes.Parts)
         {
             var name = part.SceneName(content.Names);
@@ -65,6 +101,6 @@ internal sealed class GameContent
             part.AddTo(scene, content);
         }
 
-        return new GameContent(root, app, services, ui, scenes);
+        return scenes;
     }
 }

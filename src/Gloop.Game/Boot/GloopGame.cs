@@ -2,11 +2,9 @@ using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
-using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
-using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 
@@ -15,7 +13,8 @@ namespace Gloop.Game.Boot;
 /// <summary>
 /// The composition root: loads the content (every scene defines itself), builds the project container from the
 /// app's and services' settings files and <see cref="ApplicationInstaller"/>, registers the scenes and starts; the
-/// state machine then enters LOADING.
+/// state machine then enters LOADING. The scenes after the loading scene may still be loading then
+/// (<see cref="GameBootOptions.ScenesBehindLoader"/>): the loader opens the menu once they are in.
 /// </summary>
 public sealed class GloopGame
 {
@@ -48,20 +47,25 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
 
-        // What needs no window is made on workers while the window opens: the content, and what the menu's first
-        // frame would otherwise wait for (the physics warm-up, the job threads, the rooms' meshes).
-        var loading = Task.Run(() => GameContent.Load(options.ContentRoot, world.Log));
-        PhysicsWarmUp.Begin();
+        // What needs no window is made on workers while the window opens.
+        var start = options.Start ?? GameStart.Begin(world.Log, options.ContentRoot);
+        if (!ReferenceEquals(start.Log, world.Log) || start.ContentRoot != options.ContentRoot)
+        {
+            throw new ArgumentException("The start was begun for another log or content folder.", nameof(options));
+        }
+
+        var desktop = Task.Run(() => new SettingsFileInstaller<DesktopSettingsFile>(
+            DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log),
+            DesktopSettingsFile.Path));
         world.Jobs.StartInBackground();
-        MenuEnvironmentLayout.PrepareInBackground();
-
-        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
-
-        // The SDK hashes its device id on this thread after the window is open; the crypto library loads meanwhile.
-        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
         host.Attach(world);
-        var content = loading.GetAwaiter().GetResult();
-        var desktop = DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log);
+        var content = start.Content.GetAwaiter().GetResult();
+        if (!options.ScenesBehindLoader)
+        {
+            content.Scenes.GetAwaiter().GetResult();
+        }
+
+        var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
         var switches = content.App.ApplicationInstallerSettings;
         var app = options.Debug || options.SafeAreaSimulator
             ? content.App with
@@ -73,26 +77,47 @@ public sealed class GloopGame
                 },
             }
             : content.App;
+
+        // Reading the settings records' types is slow the first time; the SDK is made meanwhile.
+        var installers = Task.Run(() => (
+            App: new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path),
+            Services: new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path)));
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
         // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
         var sdk = SdkComposition.Create(world, options);
         world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
+        var lateScenes = new LateScenes(world, later);
+        var records = installers.GetAwaiter().GetResult();
         var project = new ProjectContext(world)
-            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk))
-            .WithSettings(new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path))
-            .WithSettings(new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path))
-            .WithSettings(new SettingsFileInstaller<DesktopSettingsFile>(desktop, DesktopSettingsFile.Path))
+            .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))
+            .WithSettings(records.App)
+            .WithSettings(records.Services)
+            .WithSettings(desktop.GetAwaiter().GetResult())
             .WithInstaller<ApplicationInstaller>();
-        foreach (var scene in content.Scenes)
+        foreach (var scene in content.BootScenes)
         {
             world.Scenes.Register(scene);
+        }
+
+        if (later.IsCompletedSuccessfully)
+        {
+            lateScenes.TryRegister();
         }
 
         project.Install();
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
         return new GloopGame(world, project, content);
+    }
+
+    /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>
+    public static string StartFailure(Exception e) => "The game could not start: " + e.Message;
+
+    private static async Task<IReadOnlyList<SceneDefinition>> After(Task hold, Task<IReadOnlyList<SceneDefinition>> scenes)
+    {
+        await hold.ConfigureAwait(false);
+        return await scenes.ConfigureAwait(false);
     }
 }

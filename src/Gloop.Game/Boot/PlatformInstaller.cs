@@ -6,6 +6,7 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.States;
+using Gloop.Game.App.Loading;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Game.Services.Analytics;
@@ -19,7 +20,7 @@ using TarnelSdk.Core;
 
 namespace Gloop.Game.Boot;
 
-/// <summary>What the host provides: the saved-state store, the clocks, the content, the system language, where logs go and this game's SDK instance.</summary>
+/// <summary>What the host provides: the saved-state store, the clocks, the content (and the scenes that load behind the loader), the system language, where logs go and this game's SDK instance.</summary>
 internal sealed class PlatformInstaller : SettingsInstaller
 {
     private readonly GameBootOptions _options;
@@ -27,9 +28,11 @@ internal sealed class PlatformInstaller : SettingsInstaller
     private readonly SoundBank _sounds;
     private readonly AppUiAssets _uiAssets;
     private readonly TarnelRuntime _sdk;
+    private readonly ILateScenes _lateScenes;
 
-    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk)
+    public PlatformInstaller(GameBootOptions options, IScreenCapture? capture, SoundBank sounds, AppUiAssets uiAssets, TarnelRuntime sdk, ILateScenes lateScenes)
     {
+        _lateScenes = lateScenes;
         _capture = capture;
         _uiAssets = uiAssets;
         _options = options;
@@ -57,6 +60,7 @@ internal sealed class PlatformInstaller : SettingsInstaller
             Container.Bind<ILinkOpener>().To<RecordingLinkOpener>().AsSingle();
         }
 
+        Container.BindInstance(_lateScenes);
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
         Container.BindInstance(new ContentResources(_options.ContentRoot));

@@ -27,20 +27,31 @@ internal sealed class CustomizationScenePart : IGameScenePart
         return names.MainSceneName;
     }
 
+    // The items' pictures take longest: their build starts here, on a worker.
+    public void Prepare(SceneContent content) => Installer(content);
+
     public void AddTo(SceneDefinition scene, SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(scene);
-        ArgumentNullException.ThrowIfNull(content);
-        content.AddTemplate(ItemButtonTemplate.Name, ItemButtonTemplate.Create(content.Ui));
-        var file = content.Load<CustomizationFile>(CustomizationFile.Path);
-        var catalog = new CustomizationCatalog(content.Load, SoundBank.Shared, DecorMeshes.Shared);
-        scene.WithSettings(new CustomizationSettingsInstaller(file, catalog, content.Log))
+        scene.WithSettings(Installer(content))
             .WithObjects(s =>
             {
                 CustomizationScreenLayout.Build(s, content.Ui);
                 OnboardingLayout.Build(s, content.Ui);
             })
             .WithInstaller<CustomizationSceneInstaller>();
+    }
+
+    private static CustomizationSettingsInstaller Installer(SceneContent content)
+    {
+        ArgumentNullException.ThrowIfNull(content);
+        return content.Shared(static c =>
+        {
+            c.AddTemplate(ItemButtonTemplate.Name, ItemButtonTemplate.Create(c.Ui));
+            var file = c.Load<CustomizationFile>(CustomizationFile.Path);
+            var catalog = new CustomizationCatalog(c.Load, SoundBank.Shared, DecorMeshes.Shared);
+            return new CustomizationSettingsInstaller(file, catalog, c.Log);
+        });
     }
 }
 

@@ -44,6 +44,36 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void Menu_content_that_is_still_loading_when_the_delay_ends_holds_the_menu_until_it_is_in()
+    {
+        var content = new TaskCompletionSource();
+        var h = GameHarness.Boot(holdScenes: content.Task);
+        h.RunUntil(() => h.Logs.Contains("SERVICES STARTED"), what: "services");
+        h.RunSeconds(0.5);
+        Assert.Equal(0, h.Signals.Count<AppStateSignals.OpenMainMenuSignal>());
+        Assert.NotNull(h.FindScene("Loading"));
+        Assert.DoesNotContain("GET REMOTE", h.Logs.Messages);
+
+        content.SetResult();
+        RunToMainMenu(h);
+        var log = h.Logs.Messages.ToList();
+        string[] order = ["START GAME LOADER", "SERVICES STARTED", "GET REMOTE", "===HIDE WITHOUT DELAY"];
+        Assert.Equal(order, log.Where(order.Contains).Distinct());
+        Assert.Equal(1, h.Signals.Count<AppStateSignals.OpenMainMenuSignal>());
+        Assert.Single(h.Analytics.EventNames, "session_first");
+    }
+
+    [Fact]
+    public void Menu_content_that_fails_to_load_behind_the_loader_ends_the_run_with_the_reason()
+    {
+        var h = GameHarness.Boot(holdScenes: Task.FromException(new InvalidDataException("settings/economy.json: DefaultUpdatePrise is not a setting")));
+        h.RunSeconds(3);
+
+        Assert.Equal("The game could not start: settings/economy.json: DefaultUpdatePrise is not a setting", h.World.Failure?.Summary);
+        Assert.Null(h.FindScene("MainMenu"));
+    }
+
+    [Fact]
     public void First_start_reports_session_first_and_every_later_start_session_start()
     {
         var store = new InMemoryKeyValueStore();

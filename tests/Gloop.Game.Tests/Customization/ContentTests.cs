@@ -113,7 +113,7 @@ public sealed class ContentTests
         var logs = new CaptureLogSink();
         var log = new GameLog();
         log.AddSink(logs, gated: false);
-        var templates = new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal);
+        var templates = new System.Collections.Concurrent.ConcurrentDictionary<string, ObjectTemplate>(StringComparer.Ordinal);
         var registry = new AssetRegistry();
         registry.Register<ObjectTemplate>("template", templates);
         var content = new SceneContent(new SettingsLoader(root, registry, log), templates, new MainConfig(), Ui.Value, log);

@@ -10,8 +10,11 @@ using Gloop.Game.Services.Startup;
 
 namespace Gloop.Game.App.Loading;
 
-/// <summary>Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready.</summary>
-internal sealed class GameLoader : IInitializable
+/// <summary>
+/// Runs once per start: starts the services, then opens the main menu 0.2 s after they report ready, or later, on
+/// the first frame the menu's scenes are in.
+/// </summary>
+internal sealed class GameLoader : IInitializable, ITickable
 {
     private const float MainMenuDelay = 0.2f;
 
@@ -28,6 +31,8 @@ internal sealed class GameLoader : IInitializable
     private readonly TweenEngine _tweens;
     private readonly RoutineRunner _routines;
     private readonly GameLog _log;
+    private readonly ILateScenes _scenes;
+    private bool _menuDue;
 
     public GameLoader(
         SignalBus signalBus,
@@ -39,8 +44,10 @@ internal sealed class GameLoader : IInitializable
         AppEnvironment environment,
         TweenEngine tweens,
         RoutineRunner routines,
-        GameLog log)
+        GameLog log,
+        ILateScenes scenes)
     {
+        _scenes = scenes;
         this.signalBus = signalBus;
         this.servicesStarter = servicesStarter;
         this.displaySettingsInitializer = displaySettingsInitializer;
@@ -73,7 +80,30 @@ internal sealed class GameLoader : IInitializable
     {
         _log.Info("SERVICES STARTED");
         signalBus.TryFire(new AppScreenSignals.LoadingWheelSignal(false));
-        _tweens.DelayedCall(MainMenuDelay, OpenMainMenu);
+        _tweens.DelayedCall(MainMenuDelay, OnMainMenuDue);
+    }
+
+    public void Tick()
+    {
+        if (_menuDue)
+        {
+            TryOpenMainMenu();
+        }
+    }
+
+    private void OnMainMenuDue()
+    {
+        _menuDue = true;
+        TryOpenMainMenu();
+    }
+
+    private void TryOpenMainMenu()
+    {
+        if (_scenes.TryRegister())
+        {
+            _menuDue = false;
+            OpenMainMenu();
+        }
     }
 
     private void OpenMainMenu()

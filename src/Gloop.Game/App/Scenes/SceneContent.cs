@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
@@ -14,9 +15,11 @@ internal sealed class SceneContent
     private static readonly System.Reflection.MethodInfo LoadMethod = typeof(SettingsLoader).GetMethod(nameof(SettingsLoader.Load))!;
 
     private readonly SettingsLoader _loader;
-    private readonly Dictionary<string, ObjectTemplate> _templates;
+    private readonly ConcurrentDictionary<string, ObjectTemplate> _templates;
+    private readonly ConcurrentDictionary<Type, Lazy<object>> _shared = new();
+    private Task<LevelDatasByTypeLocationDict> _levels = Task.FromResult(new LevelDatasByTypeLocationDict());
 
-    internal SceneContent(SettingsLoader loader, Dictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
+    internal SceneContent(SettingsLoader loader, ConcurrentDictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
     {
         _loader = loader;
         _templates = templates;
@@ -42,14 +45,22 @@ internal sealed class SceneContent
         }
     }
 
+    /// <summary>Content that several definitions read (the level recipes and kits): loaded by the first to ask, once.</summary>
+    public T Shared<T>(Func<SceneContent, T> load)
+        where T : class =>
+        (T)_shared.GetOrAdd(typeof(T), _ => new Lazy<object>(() => load(this))).Value;
+
     /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
     public T Load<T>(string path) => _loader.Load<T>(path);
 
     /// <summary>The bytes of a content file (a level map), or null when it is missing.</summary>
     public byte[]? ReadBytes(string path) => _loader.Resources.ReadBytes(path);
 
-    /// <summary>The level lists of every location, read once at start for the menu.</summary>
-    public LevelDatasByTypeLocationDict Levels { get; set; } = new();
+    /// <summary>The level lists of every location, read once at start for the menu; waits while <see cref="LoadLevels"/> reads them.</summary>
+    public LevelDatasByTypeLocationDict Levels => _levels.GetAwaiter().GetResult();
+
+    /// <summary>Starts reading the level lists on a worker, beside the definitions that do not need them.</summary>
+    public void LoadLevels(Func<LevelDatasByTypeLocationDict> load) => _levels = Task.Run(load);
 
     /// <summary>Reads a content file as <paramref name="type"/>; for readers that pick the type at run time.</summary>
     public object Load(string path, Type type)

@@ -24,10 +24,22 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     private static readonly Color SkyHorizon = Color.ParseHex("#D9F1FF");
     private static readonly Lazy<Mesh> Body = new(SlimeBodyMeshBuilder.Build);
 
+    // The first menu's cards, filled with sky on workers while the game starts: megabytes of fresh pixels each.
+    private static readonly ConcurrentDictionary<LocationType, Task<Texture2D>> Prepared = new();
+
     private readonly Dictionary<LocationType, Sprite?> _made = [];
     private readonly ConcurrentQueue<(Texture2D Target, Texture2D Drawn)> _drawn = new();
     private readonly Lock _drawing = new();
     private SoftwareRasterizer? _rasterizer;
+
+    /// <summary>Fills the first menu's cards with sky on workers.</summary>
+    public static void PrepareInBackground()
+    {
+        foreach (var type in MenuRooms.Types)
+        {
+            Prepared.TryAdd(type, Task.Run(() => SkyPicture(type)));
+        }
+    }
 
     /// <summary>Pictures still being drawn.</summary>
     public int Pending { get; private set; }
@@ -43,9 +55,8 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         Sprite? sprite = null;
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
-            var name = "location-preview-" + locationType.ToString().ToLowerInvariant();
-            var target = new Texture2D(Size, Size, name) { Repeat = false };
-            FillSky(target);
+            var target = Prepared.TryRemove(locationType, out var ready) ? ready.GetAwaiter().GetResult() : SkyPicture(locationType);
+            var name = target.Name;
             sprite = Sprite.FromTexture(target, name);
             Pending++;
             _ = Task.Run(() => _drawn.Enqueue((target, Render(room, name))));
@@ -84,7 +95,14 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         }
     }
 
-    // A card waiting for its room shows the bare sky; a row fill keeps that cheap on the frame the cards are made.
+    // A card waiting for its room shows the bare sky.
+    private static Texture2D SkyPicture(LocationType type)
+    {
+        var picture = new Texture2D(Size, Size, "location-preview-" + type.ToString().ToLowerInvariant()) { Repeat = false };
+        FillSky(picture);
+        return picture;
+    }
+
     private static void FillSky(Texture2D picture)
     {
         var px = picture.PixelsMutable;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Paths;
 using Gloop.Engine.Tweens;
@@ -22,6 +23,7 @@ internal abstract class PathWalkingEatItem : TargetEatItem
     private Action<float>? _walkStep;
     private Action? _startIdle;
     private bool _ownsDetachedPath;
+    private HeadingCache _heading;
 
     /// <summary>Starts the idle animation (out of step with the others when standing) and the walk.</summary>
     public void ActivateAnimation()
@@ -92,7 +94,7 @@ internal abstract class PathWalkingEatItem : TargetEatItem
         var path = _pathCreator!;
         var t = _startPosition + v;
         var e = path.GetRotationEulerAtTime(t);
-        Transform.SetPositionAndRotation(path.GetPointAtTime(t), VectorMath.Euler(e.X, e.Y, 0f));
+        Transform.SetPositionAndRotation(path.GetPointAtTime(t), _heading.Rotation(new Vector3(e.X, e.Y, 0f)));
     }
 
     // A loop built with the walker would be dragged along by the walk; it is put beside the walker instead.

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Paths;
 using Gloop.Engine.Tweens;
@@ -22,6 +23,7 @@ internal sealed class TransportEatItem : TargetEatItem
     private PathCreator? _road;
     private float _offset;
     private Action<float>? _driveStep;
+    private HeadingCache _heading;
 
     /// <summary>The road being driven, or null.</summary>
     public PathCreator? Road => _road;
@@ -76,6 +78,6 @@ internal sealed class TransportEatItem : TargetEatItem
         var road = _road!;
         var t = _offset + v;
         var e = road.GetRotationEulerAtTime(t);
-        Transform.SetPositionAndRotation(road.GetPointAtTime(t), VectorMath.Euler(180f, e.Y, e.Z));
+        Transform.SetPositionAndRotation(road.GetPointAtTime(t), _heading.Rotation(new Vector3(180f, e.Y, e.Z)));
     }
 }

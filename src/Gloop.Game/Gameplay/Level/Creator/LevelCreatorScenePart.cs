@@ -18,7 +18,7 @@ internal sealed class LevelCreatorScenePart : IGameScenePart
     {
         ArgumentNullException.ThrowIfNull(scene);
         ArgumentNullException.ThrowIfNull(content);
-        var table = content.Load<LevelGenerationSettingsFile>(LevelGenerationSettingsFile.Path).LevelGenerationSettings.ColorPanelSetting;
+        var table = LevelContent.Shared(content).Settings.ColorPanelSetting;
         scene.WithSettings(new LevelCreatorSettingsInstaller(table)).WithInstaller<LevelCreatorInstaller>();
     }
 }

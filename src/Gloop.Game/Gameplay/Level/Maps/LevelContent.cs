@@ -1,5 +1,6 @@
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.App.Scenes;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Level.Recipes;
 using Gloop.Game.Model.Locations;
@@ -19,41 +20,64 @@ internal sealed class LevelContent
 
     public IReadOnlyDictionary<LocationType, LocationContent> Locations { get; }
 
-    /// <summary>Reads the settings and each recipe and kit it names; a recipe or kit that cannot be read is logged and left out.</summary>
+    /// <summary>The scenes' one copy, read by the first definition that needs it.</summary>
+    public static LevelContent Shared(SceneContent content) => content.Shared(static c => Load(new SceneContentReader(c), c.Log));
+
+    /// <summary>
+    /// Reads the settings and each recipe and kit it names, each location's on its own worker (the kits are the
+    /// bulk); a recipe or kit that cannot be read is logged and left out, in the settings' order.
+    /// </summary>
     public static LevelContent Load(IContentReader reader, GameLog log)
     {
         var file = reader.Load<LevelGenerationSettingsFile>(LevelGenerationSettingsFile.Path);
         var settings = file.LevelGenerationSettings;
+        var reading = settings.LocationRecipes.Select(pair => Task.Run(() => Read(reader, pair.Value))).ToList();
         var locations = new Dictionary<LocationType, LocationContent>();
+        var i = 0;
         foreach (var (location, path) in settings.LocationRecipes)
         {
-            LocationRecipe recipe;
-            try
+            var (recipe, kit, fault) = reading[i++].GetAwaiter().GetResult();
+            if (recipe is null)
             {
-                recipe = reader.Load<LocationRecipe>(path);
-            }
-            catch (Exception e) when (e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException)
-            {
-                log.Error($"[LevelContent] {path} (the recipe of {location}) cannot be read: {e.Message}; {location} has no panels");
+                log.Error($"[LevelContent] {path} (the recipe of {location}) cannot be read: {fault!.Message}; {location} has no panels");
                 continue;
             }
 
-            PropKit kit;
-            try
+            if (kit is null)
             {
-                kit = PropKitCheck.Usable(recipe.Kit, reader.Load<PropKit>(recipe.Kit), log);
-            }
-            catch (Exception e) when (e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException)
-            {
-                log.Warning($"[LevelContent] {path} names the kit {recipe.Kit}, which cannot be read ({e.Message}); its panels have no items");
-                kit = new PropKit();
+                log.Warning($"[LevelContent] {path} names the kit {recipe.Kit}, which cannot be read ({fault!.Message}); its panels have no items");
             }
 
-            locations[location] = new LocationContent(path, recipe, kit);
+            locations[location] = new LocationContent(path, recipe, kit is null ? new PropKit() : PropKitCheck.Usable(recipe.Kit, kit, log));
         }
 
         return new LevelContent(settings, locations);
     }
+
+    /// <summary>A recipe and its kit; null from the first that cannot be read, with why.</summary>
+    private static (LocationRecipe? Recipe, PropKit? Kit, Exception? Fault) Read(IContentReader reader, string path)
+    {
+        LocationRecipe recipe;
+        try
+        {
+            recipe = reader.Load<LocationRecipe>(path);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return (null, null, e);
+        }
+
+        try
+        {
+            return (recipe, reader.Load<PropKit>(recipe.Kit), null);
+        }
+        catch (Exception e) when (IsUnreadable(e))
+        {
+            return (recipe, null, e);
+        }
+    }
+
+    private static bool IsUnreadable(Exception e) => e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException;
 
     /// <summary>A level built from <paramref name="settings"/> and the given locations, for tests.</summary>
     public static LevelContent Of(LevelGenerationSettings settings, IReadOnlyDictionary<LocationType, LocationContent> locations) => new(settings, locations);

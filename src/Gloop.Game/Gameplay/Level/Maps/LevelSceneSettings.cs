@@ -14,9 +14,8 @@ internal sealed record LevelSceneSettings
     public required TutorialLevelData TutorialLevelData { get; init; }
 
     /// <summary>Reads everything the level part needs; a fault in the level lists is logged and the rest still loads.</summary>
-    public static LevelSceneSettings Load(IContentReader reader, GameLog log)
+    public static LevelSceneSettings Load(IContentReader reader, LevelContent content, GameLog log)
     {
-        var content = LevelContent.Load(reader, log);
         var lists = new LevelListLoader(reader, content).Load(tutorialOnly: true);
         foreach (var fault in lists.Faults)
         {

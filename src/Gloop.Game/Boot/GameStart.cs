@@ -1,0 +1,45 @@
+using Gloop.Engine;
+using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Injection;
+using Gloop.Engine.Physics;
+using Gloop.Game.MainMenu.Environment;
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.Boot;
+
+/// <summary>
+/// The part of a boot that needs no world: the content starts loading, and what the first frames would otherwise wait
+/// for warms up on workers (the physics, the rooms' meshes and cards, the container's view of the types, the crypto
+/// library, the language check's dictionaries). The program begins it as soon as its log has its sinks, before it makes
+/// the world and opens the window; <see cref="GloopGame.Boot"/> begins one itself when given none.
+/// </summary>
+public sealed class GameStart
+{
+    private GameStart(GameLog log, string contentRoot)
+    {
+        Log = log;
+        ContentRoot = contentRoot;
+        Content = Task.Run(() => GameContent.Begin(contentRoot, log));
+        PhysicsWarmUp.Begin();
+        MenuEnvironmentLayout.PrepareInBackground();
+        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
+
+        // The SDK hashes its device id on the main thread once the window is open.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
+        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
+    }
+
+    /// <summary>The log the content reports its problems to: the world's.</summary>
+    public GameLog Log { get; }
+
+    public string ContentRoot { get; }
+
+    internal Task<GameContent> Content { get; }
+
+    /// <summary>Begins loading <paramref name="contentRoot"/> (the shipped Content folder when null), reporting to <paramref name="log"/>.</summary>
+    public static GameStart Begin(GameLog log, string? contentRoot = null)
+    {
+        ArgumentNullException.ThrowIfNull(log);
+        return new GameStart(log, contentRoot ?? GameContent.DefaultRoot);
+    }
+}
