@@ -197,6 +197,8 @@ public sealed partial class PhysicsWorld
             Array.Resize(ref _spots, _spots.Length * 2);
         }
 
+        // The simulated pose is no version of the transform now; the body's pose reads come from the transform.
+        body.SyncedVersion = -1;
         body.ParkedAt = _parkedCount;
         body.ParkedIn = this;
         _spots[_parkedCount++] = new Spot

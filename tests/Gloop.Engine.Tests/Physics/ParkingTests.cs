@@ -155,7 +155,7 @@ public sealed class ParkingTests
             f.Run();
             mostParked = Math.Max(mostParked, f.Physics.ParkedCount);
             play.Slime.Add(slime.Transform.Position);
-            play.Mover.Add(mover.Transform.Position);
+            play.Mover.Add(mover.Position);
         }
 
         return play with { MostParked = mostParked };
