@@ -63,6 +63,7 @@ internal sealed class GpuCache
             far = new FarCopy(Task.Run(() => Simplify(mesh)), version);
             _far.AddOrUpdate(mesh, far);
             _farBuilding.Add(far.Building);
+            return null;
         }
 
         return far.Building.IsCompletedSuccessfully ? far.Building.Result : null;
