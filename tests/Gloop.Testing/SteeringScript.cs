@@ -5,7 +5,7 @@ namespace Gloop.Testing;
 
 /// <summary>
 /// Steers the slime as a greedy player does: the stick held at the rim towards the nearest item it can eat (the
-/// same choice as the balance bot's), followed between glances and chosen afresh a few times a second, at once when
+/// same choice as the balance bot's), followed between glances and chosen afresh twice a second, at once when
 /// it has been eaten and when the slime grows. So the slime clears its cage, leaves once the cage opens and ploughs
 /// on through the level, eating, shoving and growing. With nothing edible in sight it wanders, turning by a seeded
 /// amount, so a run repeats for its seed.
@@ -13,7 +13,7 @@ namespace Gloop.Testing;
 internal sealed class SteeringScript
 {
     /// <summary>Frames between looks over the whole scene: a player's glance, and the scan's cost spread thin.</summary>
-    public const int FramesPerLook = 12;
+    public const int FramesPerLook = 30;
 
     /// <summary>Frames between the wander's turns.</summary>
     private const int FramesPerTurn = 30;

@@ -20,6 +20,7 @@ internal sealed class GpuCache
     private readonly List<SdfFontAtlas> _allAtlases = [];
     private readonly SdfAtlasCache _atlasCache;
     private readonly ConditionalWeakTable<Mesh, FarCopy> _far = new();
+    private readonly List<Task<Mesh?>> _farBuilding = [];
     private readonly Dictionary<Font, Task<SdfAtlas>> _building = [];
     private int _framesSinceSweep;
 
@@ -44,7 +45,11 @@ internal sealed class GpuCache
         return gpu.TooBig ? null : gpu;
     }
 
-    /// <summary>The coarse copy of a still mesh for drawing it a few pixels tall, or null when it has none worth drawing.</summary>
+    /// <summary>
+    /// The coarse copy of a still mesh for drawing it a few pixels tall, or null when it has none worth drawing or
+    /// while it is still being made: that takes milliseconds for a big prop, so it is made off the frame, and the
+    /// mesh itself draws until then.
+    /// </summary>
     public Mesh? FarMesh(Mesh mesh)
     {
         if (mesh.IsDynamic)
@@ -55,11 +60,34 @@ internal sealed class GpuCache
         var version = mesh.LayoutVersion * 31 + mesh.PositionsVersion * 17 + mesh.ColorsVersion * 7 + mesh.IndicesVersion;
         if (!_far.TryGetValue(mesh, out var far) || far.Version != version)
         {
-            far = new FarCopy(MeshSimplifier.Simplify(mesh), version);
+            far = new FarCopy(Task.Run(() => Simplify(mesh)), version);
             _far.AddOrUpdate(mesh, far);
+            _farBuilding.Add(far.Building);
+            return null;
         }
 
-        return far.Mesh;
+        return far.Building.IsCompletedSuccessfully ? far.Building.Result : null;
+    }
+
+    // A mesh changed while it was read makes no copy; it draws itself, and its next version gets one.
+    private static Mesh? Simplify(Mesh mesh)
+    {
+        try
+        {
+            return MeshSimplifier.Simplify(mesh);
+        }
+        catch (Exception e) when (e is ArgumentException or IndexOutOfRangeException or InvalidOperationException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>Completes once every coarse copy asked for so far is made.</summary>
+    public Task FarCopiesMade()
+    {
+        var all = Task.WhenAll(_farBuilding);
+        _farBuilding.Clear();
+        return all;
     }
 
     public RlTexture Texture(EngineTexture texture)
@@ -130,6 +158,7 @@ internal sealed class GpuCache
         }
 
         _framesSinceSweep = 0;
+        _farBuilding.RemoveAll(static t => t.IsCompleted);
         _meshes.RemoveAll(static g =>
         {
             if (g.Source.TryGetTarget(out _))
@@ -152,7 +181,7 @@ internal sealed class GpuCache
         });
     }
 
-    private sealed record FarCopy(Mesh? Mesh, int Version);
+    private sealed record FarCopy(Task<Mesh?> Building, int Version);
 
     public void UnloadAll()
     {

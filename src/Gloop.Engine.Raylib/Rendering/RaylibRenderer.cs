@@ -57,6 +57,9 @@ public sealed class RaylibRenderer : IFrameRenderer, IScreenCapture, IDisposable
     /// <summary>Whether props only a few pixels tall draw a coarse copy (on; off only to measure what it saves).</summary>
     public bool FarCopies { get; set; } = true;
 
+    /// <summary>Completes once the coarse copies of every prop drawn far so far are made (call on the GL thread).</summary>
+    internal Task FarCopiesMade() => _cache?.FarCopiesMade() ?? Task.CompletedTask;
+
     /// <summary>Renderers the cameras left out in the last frame as outside their view.</summary>
     public int LastCulledCount { get; private set; }
 

@@ -58,7 +58,21 @@ public sealed class GloopGame
             DesktopSettingsLoader.Load(new SettingsLoader(options.ContentRoot, log: world.Log), options.DataFolder, options.DesktopOverrides, world.Log),
             DesktopSettingsFile.Path));
         world.Jobs.StartInBackground();
+
+        // Reading the settings records' types is slow the first time: done by the worker that finishes the content.
+        var installers = start.Content.ContinueWith(
+            loaded => (
+                App: new SettingsFileInstaller<AppSettingsFile>(WithSwitches(loaded.Result.App, options), AppSettingsFile.Path),
+                Services: new SettingsFileInstaller<ServicesSettingsFile>(loaded.Result.Services, ServicesSettingsFile.Path)),
+            CancellationToken.None,
+            TaskContinuationOptions.OnlyOnRanToCompletion,
+            TaskScheduler.Default);
         host.Attach(world);
+
+        // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
+        // It needs the window (the device's screen) but not the content, which may still be loading.
+        var sdk = SdkComposition.Create(world, options);
+        world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
         var content = start.Content.GetAwaiter().GetResult();
         if (!options.ScenesBehindLoader)
         {
@@ -66,27 +80,7 @@ public sealed class GloopGame
         }
 
         var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
-        var switches = content.App.ApplicationInstallerSettings;
-        var app = options.Debug || options.SafeAreaSimulator
-            ? content.App with
-            {
-                ApplicationInstallerSettings = switches with
-                {
-                    IsDebugMode = switches.IsDebugMode || options.Debug,
-                    IsSafeAreaUI = switches.IsSafeAreaUI || options.SafeAreaSimulator,
-                },
-            }
-            : content.App;
-
-        // Reading the settings records' types is slow the first time; the SDK is made meanwhile.
-        var installers = Task.Run(() => (
-            App: new SettingsFileInstaller<AppSettingsFile>(app, AppSettingsFile.Path),
-            Services: new SettingsFileInstaller<ServicesSettingsFile>(content.Services, ServicesSettingsFile.Path)));
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
-
-        // One SDK per game, not the process-wide one, so games booted side by side (tests) never share its state.
-        var sdk = SdkComposition.Create(world, options);
-        world.AddShutdownStep(ShutdownStage.Services, sdk.Dispose);
 
         var lateScenes = new LateScenes(world, later);
         var records = installers.GetAwaiter().GetResult();
@@ -110,6 +104,22 @@ public sealed class GloopGame
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
         return new GloopGame(world, project, content);
+    }
+
+    /// <summary>The shipped app settings with the debug tools and the safe-area simulator on where the options ask.</summary>
+    private static AppSettingsFile WithSwitches(AppSettingsFile app, GameBootOptions options)
+    {
+        var switches = app.ApplicationInstallerSettings;
+        return options.Debug || options.SafeAreaSimulator
+            ? app with
+            {
+                ApplicationInstallerSettings = switches with
+                {
+                    IsDebugMode = switches.IsDebugMode || options.Debug,
+                    IsSafeAreaUI = switches.IsSafeAreaUI || options.SafeAreaSimulator,
+                },
+            }
+            : app;
     }
 
     /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>

@@ -19,11 +19,16 @@ internal sealed class GreedyTarget
     /// <summary>Game seconds a let-be item is passed over.</summary>
     public const double LetBeSeconds = 6.0;
 
+    /// <summary>Game seconds between walks over the scene for its items (what appeared since waits that long).</summary>
+    public const double RegatherSeconds = 5.0;
+
     /// <summary>How much nearer (u) counts as progress.</summary>
     private const float Progress = 0.3f;
 
     private readonly List<TargetEatItem> _items = [];
     private readonly Dictionary<TargetEatItem, double> _letBeUntil = new(64);
+    private Scene? _gatheredFrom;
+    private double _gatheredAt;
     private TargetEatItem? _current;
     private float _closest;
     private double _progressAt;
@@ -112,36 +117,60 @@ internal sealed class GreedyTarget
 
     private (TargetEatItem? Item, Vector2 Offset) Nearest(Scene scene, Vector3 from, int slimeLevel, double now)
     {
+        Gather(scene, now);
         TargetEatItem? best = null;
         var bestOffset = Vector2.Zero;
         var bestDistance = float.MaxValue;
-        var roots = scene.Roots;
-        for (var r = 0; r < roots.Count; r++)
+        foreach (var item in _items)
         {
-            _items.Clear();
-            roots[r].GetComponentsInChildren(_items);
-            foreach (var item in _items)
+            if (item.LevelSize > slimeLevel || item.EatItemState == EatItemPhysicState.EATING)
             {
-                // The cage's blocks stand behind its stop until it opens, and then go down as it is pushed through:
-                // they are not worth a detour.
-                if (item is BlockWallItem || item.LevelSize > slimeLevel || item.EatItemState == EatItemPhysicState.EATING
-                    || (_letBeUntil.TryGetValue(item, out var until) && until > now))
-                {
-                    continue;
-                }
-
-                var flat = Flat(item.Transform.Position - from);
-                var distance = flat.LengthSquared();
-                if (distance > 1e-4f && distance < bestDistance)
-                {
-                    bestDistance = distance;
-                    best = item;
-                    bestOffset = flat;
-                }
+                continue;
             }
+
+            // The rest of the checks only for an item nearer than the best so far: most are not.
+            var flat = Flat(item.Transform.Position - from);
+            var distance = flat.LengthSquared();
+            if (distance <= 1e-4f || distance >= bestDistance)
+            {
+                continue;
+            }
+
+            // The cage's blocks stand behind its stop until it opens, and then go down as it is pushed through:
+            // they are not worth a detour.
+            if (item.IsDestroyed || !item.GameObject.ActiveInHierarchy || item is BlockWallItem
+                || (_letBeUntil.TryGetValue(item, out var until) && until > now))
+            {
+                continue;
+            }
+
+            bestDistance = distance;
+            best = item;
+            bestOffset = flat;
+        }
+
+        return (best, bestOffset);
+    }
+
+    /// <summary>
+    /// Every item of the scene, hidden ones too (they are passed over while hidden), walked afresh only every few
+    /// seconds: walking the whole scene costs milliseconds on a large level, the filtering a few microseconds.
+    /// </summary>
+    private void Gather(Scene scene, double now)
+    {
+        if (ReferenceEquals(scene, _gatheredFrom) && now >= _gatheredAt && now - _gatheredAt < RegatherSeconds)
+        {
+            return;
         }
 
         _items.Clear();
-        return (best, bestOffset);
+        var roots = scene.Roots;
+        for (var r = 0; r < roots.Count; r++)
+        {
+            roots[r].GetComponentsInChildren(_items, includeInactive: true);
+        }
+
+        _gatheredFrom = scene;
+        _gatheredAt = now;
     }
 }

@@ -32,20 +32,27 @@ public sealed class CheapFrameRenderTests
     private static bool IsRed(Color c) => c.R > 0.3f && c.G < 0.25f && c.B < 0.25f;
 
     [DisplayFact]
-    public void A_prop_a_few_pixels_tall_draws_its_coarse_copy_in_the_same_place()
+    public void A_prop_a_few_pixels_tall_draws_its_coarse_copy_in_the_same_place_once_it_is_made()
     {
         // At 60 m a 1 m ball is about 8 px tall in a 480 px view; the near one is not far.
         var world = Balls(new Vector3(0f, 0f, 60f), new Vector3(0f, -1.2f, 4f));
-
-        var (frame, far, drawn) = OffscreenContext.Shared.Run(() =>
+        var r = OffscreenContext.Shared.Renderer;
+        (Texture2D Frame, int Far, int Drawn) Draw() => OffscreenContext.Shared.Run(() =>
         {
-            var r = OffscreenContext.Shared.Renderer;
             var texture = r.RenderToTexture(world, 270, 480);
             return (texture, r.LastFarCount, r.LastDrawCount);
         });
 
-        Assert.Equal((1, 2), (far, drawn));
-        Assert.True(IsRed(frame.GetPixel(135, 240)), $"the far ball is missing: {frame.GetPixel(135, 240)}");
+        // The first sight asks for the copy and draws the ball itself meanwhile.
+        var first = Draw();
+        OffscreenContext.Shared.Run(r.FarCopiesMade).Wait();
+        var later = Draw();
+
+        Assert.Equal((0, 2, 1, 2), (first.Far, first.Drawn, later.Far, later.Drawn));
+        foreach (var frame in new[] { first.Frame, later.Frame })
+        {
+            Assert.True(IsRed(frame.GetPixel(135, 240)), $"the far ball is missing: {frame.GetPixel(135, 240)}");
+        }
     }
 
     [DisplayFact]

@@ -22,6 +22,7 @@ internal static class PreviewArt
     private static readonly Color FormTint = Color.ParseHex("#7CF03D");
     private static readonly Color DecorBody = Color.ParseHex("#DFF3E6");
     private static readonly ConcurrentDictionary<object, Sprite> Made = new();
+    private static readonly ConcurrentBag<WeakReference<SoftwareRasterizer>> Rasterizers = [];
     // Coarser than the body in play: at 128² nobody sees the difference.
     private static readonly Lazy<Mesh> Dome = new(() => PrimitiveMeshes.RoundedDome(1f, 1.6f, 28, 20, Color.White));
 
@@ -31,7 +32,7 @@ internal static class PreviewArt
     public static Sprite Form(SlimeItemDeformationData form) => Made.GetOrAdd(form, _ =>
     {
         var body = FormShape.Posed(Dome.Value, form, 2f, "preview-form-body");
-        var texture = new SoftwareRasterizer(Size).RenderTexture([new PicturePart(body, Matrix4x4.Identity, FormTint, null, PictureShading.Jelly)], new Vector3(0f, 0.35f, -1f), 0.78f, "preview-form");
+        var texture = Render([new PicturePart(body, Matrix4x4.Identity, FormTint, null, PictureShading.Jelly)], new Vector3(0f, 0.35f, -1f), 0.78f, "preview-form");
         MotionLines(texture, form.MoveDeformationData.Multiplier);
         return ToSprite(texture);
     });
@@ -85,7 +86,31 @@ internal static class PreviewArt
     });
 
     private static Sprite Picture(IReadOnlyList<PicturePart> parts, Vector3 viewFrom, float fill, string name) =>
-        ToSprite(new SoftwareRasterizer(Size).RenderTexture(parts, viewFrom, fill, name));
+        ToSprite(Render(parts, viewFrom, fill, name));
+
+    // The pictures are drawn on every core at start: each draw borrows a rasterizer's buffers (over a megabyte)
+    // instead of making its own, so the start allocates a few sets, not one per picture. Held weakly: once the
+    // pictures are made, the buffers go with the next collection.
+    private static Texture2D Render(IReadOnlyList<PicturePart> parts, Vector3 viewFrom, float fill, string name)
+    {
+        var rasterizer = Borrow();
+        var picture = rasterizer.RenderTexture(parts, viewFrom, fill, name);
+        Rasterizers.Add(new WeakReference<SoftwareRasterizer>(rasterizer));
+        return picture;
+    }
+
+    private static SoftwareRasterizer Borrow()
+    {
+        while (Rasterizers.TryTake(out var held))
+        {
+            if (held.TryGetTarget(out var rasterizer))
+            {
+                return rasterizer;
+            }
+        }
+
+        return new SoftwareRasterizer(Size);
+    }
 
     private static Sprite ToSprite(Texture2D texture) => Sprite.FromTexture(texture, texture.Name);
 
