@@ -55,22 +55,60 @@ public sealed class ClosedPath
     /// <summary>The point at normalised time <paramref name="t"/>, which wraps (1.25 is 0.25).</summary>
     public Vector3 GetPointAtTime(float t)
     {
-        var (i, f) = Locate(t);
-        return Vector3.Lerp(_points[i], _points[i + 1], f);
+        var target = Target(t);
+        var i = Search(target);
+        return PointOn(i, target);
     }
 
     /// <summary>The unit direction of travel at normalised time <paramref name="t"/>.</summary>
-    public Vector3 GetDirectionAtTime(float t)
+    public Vector3 GetDirectionAtTime(float t) => DirectionOf(Search(Target(t)));
+
+    /// <summary>
+    /// The sample segment holding normalised time <paramref name="t"/>, stepping on from <paramref name="segment"/>
+    /// (a hint, updated) for a few segments before falling back to the full search; the same segment either way.
+    /// </summary>
+    internal int Locate(float t, ref int segment, out float target)
     {
-        var (i, _) = Locate(t);
-        var d = _points[i + 1] - _points[i];
+        const int MaxSteps = 8;
+        target = Target(t);
+        var last = _distances.Length - 1;
+        var i = segment;
+        if ((uint)i < (uint)last && _distances[i] <= target)
+        {
+            for (var step = 0; step < MaxSteps; step++)
+            {
+                if (i + 1 == last || _distances[i + 1] > target)
+                {
+                    segment = i;
+                    return i;
+                }
+
+                i++;
+            }
+        }
+
+        segment = Search(target);
+        return segment;
+    }
+
+    internal Vector3 PointOn(int segment, float target)
+    {
+        var span = _distances[segment + 1] - _distances[segment];
+        var f = span > 1e-9f ? (target - _distances[segment]) / span : 0f;
+        return Vector3.Lerp(_points[segment], _points[segment + 1], f);
+    }
+
+    internal Vector3 DirectionOf(int segment)
+    {
+        var d = _points[segment + 1] - _points[segment];
         return d.LengthSquared() > 1e-12f ? Vector3.Normalize(d) : VectorMath.Forward;
     }
 
-    private (int Index, float Fraction) Locate(float t)
+    private float Target(float t) => (t - MathF.Floor(t)) * Length;
+
+    // The last sample at or before the target: the segment it lies on.
+    private int Search(float target)
     {
-        var wrapped = t - MathF.Floor(t);
-        var target = wrapped * Length;
         int lo = 0, hi = _distances.Length - 1;
         while (hi - lo > 1)
         {
@@ -85,8 +123,7 @@ public sealed class ClosedPath
             }
         }
 
-        var span = _distances[hi] - _distances[lo];
-        return (lo, span > 1e-9f ? (target - _distances[lo]) / span : 0f);
+        return lo;
     }
 
     private static Vector3 CatmullRom(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, float t)

@@ -32,17 +32,50 @@ public sealed class PathCreator : Component
     /// <summary>The frame at normalised time <paramref name="t"/> as Euler angles in degrees: (pitch, yaw, roll).</summary>
     public Vector3 GetRotationEulerAtTime(float t)
     {
-        var d = Transform.TransformDirection(Required.GetDirectionAtTime(t));
-        var yaw = MathF.Atan2(d.X, d.Z) * (180f / MathF.PI);
-        var pitch = -MathF.Asin(Math.Clamp(d.Y, -1f, 1f)) * (180f / MathF.PI);
-        var roll = GlobalNormalsAngle - 90f + (FlipNormals ? 180f : 0f);
-        return new Vector3(pitch, Wrap(yaw), Wrap(roll));
+        var (pitch, yaw) = PitchYaw(Transform.TransformDirection(Required.GetDirectionAtTime(t)));
+        return new Vector3(pitch, yaw, Roll);
+    }
+
+    /// <summary>
+    /// The world point at normalised time <paramref name="t"/> and the frame there (as
+    /// <see cref="GetRotationEulerAtTime"/> gives it), read through the reader's own <paramref name="cursor"/>: the
+    /// same values as those two reads, for less work when each read is a little past the last.
+    /// </summary>
+    public Vector3 GetPointAtTime(float t, ref PathCursor cursor, out Vector3 eulerDegrees)
+    {
+        var path = Required;
+        if (!ReferenceEquals(cursor.Path, path))
+        {
+            cursor = new PathCursor { Path = path };
+        }
+
+        var i = path.Locate(t, ref cursor.Segment, out var target);
+        var rotation = Transform.Rotation;
+        if (!cursor.HasFrame || cursor.FrameSegment != i || cursor.FrameRotation != rotation)
+        {
+            (cursor.Pitch, cursor.Yaw) = PitchYaw(VectorMath.Rotate(rotation, path.DirectionOf(i)));
+            cursor.FrameSegment = i;
+            cursor.FrameRotation = rotation;
+            cursor.HasFrame = true;
+        }
+
+        eulerDegrees = new Vector3(cursor.Pitch, cursor.Yaw, Roll);
+        return Transform.TransformPoint(path.PointOn(i, target));
     }
 
     /// <summary>The frame at normalised time <paramref name="t"/>.</summary>
     public Quaternion GetRotationAtTime(float t) => VectorMath.Euler(GetRotationEulerAtTime(t));
 
     private ClosedPath Required => _path ?? throw new InvalidOperationException($"The path '{Name}' has no path set.");
+
+    private float Roll => Wrap(GlobalNormalsAngle - 90f + (FlipNormals ? 180f : 0f));
+
+    private static (float Pitch, float Yaw) PitchYaw(Vector3 worldDirection)
+    {
+        var yaw = MathF.Atan2(worldDirection.X, worldDirection.Z) * (180f / MathF.PI);
+        var pitch = -MathF.Asin(Math.Clamp(worldDirection.Y, -1f, 1f)) * (180f / MathF.PI);
+        return (pitch, Wrap(yaw));
+    }
 
     private static float Wrap(float degrees)
     {

@@ -24,6 +24,7 @@ internal abstract class PathWalkingEatItem : TargetEatItem
     private Action? _startIdle;
     private bool _ownsDetachedPath;
     private HeadingCache _heading;
+    private PathCursor _cursor;
 
     /// <summary>Starts the idle animation (out of step with the others when standing) and the walk.</summary>
     public void ActivateAnimation()
@@ -93,8 +94,8 @@ internal abstract class PathWalkingEatItem : TargetEatItem
     {
         var path = _pathCreator!;
         var t = _startPosition + v;
-        var e = path.GetRotationEulerAtTime(t);
-        Transform.SetPositionAndRotation(path.GetPointAtTime(t), _heading.Rotation(new Vector3(e.X, e.Y, 0f)));
+        var point = path.GetPointAtTime(t, ref _cursor, out var e);
+        Transform.SetPositionAndRotation(point, _heading.Rotation(new Vector3(e.X, e.Y, 0f)));
     }
 
     // A loop built with the walker would be dragged along by the walk; it is put beside the walker instead.

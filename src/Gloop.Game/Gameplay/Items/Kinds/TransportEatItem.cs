@@ -24,6 +24,7 @@ internal sealed class TransportEatItem : TargetEatItem
     private float _offset;
     private Action<float>? _driveStep;
     private HeadingCache _heading;
+    private PathCursor _cursor;
 
     /// <summary>The road being driven, or null.</summary>
     public PathCreator? Road => _road;
@@ -77,7 +78,7 @@ internal sealed class TransportEatItem : TargetEatItem
     {
         var road = _road!;
         var t = _offset + v;
-        var e = road.GetRotationEulerAtTime(t);
-        Transform.SetPositionAndRotation(road.GetPointAtTime(t), _heading.Rotation(new Vector3(180f, e.Y, e.Z)));
+        var point = road.GetPointAtTime(t, ref _cursor, out var e);
+        Transform.SetPositionAndRotation(point, _heading.Rotation(new Vector3(180f, e.Y, e.Z)));
     }
 }
