@@ -46,25 +46,31 @@ public sealed class WallTests
         var cage = starter.Transform.Parent!.GameObject;
         var cell = Child(cage, StartRoomCageBuilder.CellWallName);
         var blocks = Child(cage, StartRoomCageBuilder.BlockWallName);
+        var wall = blocks.GetComponentsInChildren<BlockWallItem>();
         Assert.True(cell.ActiveSelf);
-        Assert.False(blocks.ActiveSelf);
-        Assert.Equal(4 * StartRoomCageBuilder.BlocksAcross * StartRoomCageBuilder.BlockRows, blocks.GetComponentsInChildren<BlockWallItem>(includeInactive: true).Length);
+        Assert.Equal(4 * StartRoomCageBuilder.BlocksAcross * StartRoomCageBuilder.BlockRows, wall.Length);
 
-        // Level 3 runs into the wall and stays in; the cage stays shut.
+        // The blocks stand ready with their bodies, but neither show nor touch anything while the cage is shut.
+        Assert.All(wall, b => Assert.NotNull(b.GetComponent<Rigidbody>()));
+        Assert.All(blocks.GetComponentsInChildren<Collider>(), c => Assert.False(c.Enabled));
+        Assert.All(blocks.GetComponentsInChildren<Engine.Rendering.Renderer>(), r => Assert.False(r.Enabled));
+
+        // Level 3 runs into the wall and stays in, eating none of the blocks behind it; the cage stays shut.
         g.Slime.SetSizeLevelSlime(3, animated: false);
         g.Steer(new Vector2(0f, 1f));
         g.RunSeconds(4);
         Assert.InRange(g.Slime.Position.Z - room.Position.Z, 0f, Side * 0.5f);
         Assert.False(starter.IsOpened);
+        Assert.All(wall, b => Assert.NotEqual(EatItemPhysicState.EATING, b.EatItemState));
 
         // Level 4 opens it as soon as the slime moves into another part of the cage.
         g.Slime.SetSizeLevelSlime(4, animated: false);
         g.Steer(new Vector2(0f, -1f));
         g.RunUntil(() => starter.IsOpened, what: "the cage opens");
         Assert.False(cell.ActiveSelf);
-        Assert.True(blocks.ActiveSelf);
+        Assert.All(blocks.GetComponentsInChildren<Collider>(), c => Assert.True(c.Enabled));
+        Assert.All(blocks.GetComponentsInChildren<Engine.Rendering.Renderer>(), r => Assert.True(r.Enabled));
         Assert.All(starter.GameObject.GetComponents<Collider>(), c => Assert.False(c.Enabled));
-        var wall = blocks.GetComponentsInChildren<BlockWallItem>();
         g.RunUntil(() => wall.Any(b => b.EatItemState == EatItemPhysicState.EATING), what: "the slime eats into the block wall");
     }
 

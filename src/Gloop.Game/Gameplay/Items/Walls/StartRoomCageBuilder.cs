@@ -8,8 +8,9 @@ namespace Gloop.Game.Gameplay.Items.Walls;
 /// <summary>
 /// Builds the cage the slime starts in, square around the centre of a room being built: a barred cage wall that turns
 /// see-through while it hides the slime, and behind it a wall of edible blocks (6 across, 3 high on each side). The
-/// start room swaps the cage for the blocks when the slime has grown enough; the tutorial room keeps its blocks behind
-/// a blocking collider per side instead.
+/// start room swaps the cage for the blocks when the slime has grown enough: the blocks get their bodies and shapes
+/// with the level, hidden and out of reach until then, so the swap makes nothing in play. The tutorial room keeps its
+/// blocks behind a blocking collider per side instead.
 /// </summary>
 internal static class StartRoomCageBuilder
 {
@@ -63,8 +64,6 @@ internal static class StartRoomCageBuilder
             AddBlocks(blocks, template, side, i, null);
         }
 
-        blocks.SetActive(false);
-
         var trigger = cage.CreateChild(StarterName);
         var quarter = (side - WallThickness * 2f - TriggerGap) * 0.5f;
         for (var qx = -1; qx <= 1; qx += 2)
@@ -81,6 +80,8 @@ internal static class StartRoomCageBuilder
         var starter = trigger.AddComponent<WallPhysicStarter>();
         starter._transparentWall = see;
         starter._blockWall = blocks;
+        starter._blockColliders = blocks.GetComponentsInChildren<Collider>(includeInactive: true);
+        starter._blockRenderers = blocks.GetComponentsInChildren<Renderer>(includeInactive: true);
         starter._cellWall = cell;
         starter._levelSlimeForDestroyWall = levelSlimeForDestroyWall;
         return starter;

@@ -1,12 +1,14 @@
 using Gloop.Engine;
 using Gloop.Engine.Physics;
+using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Items.Walls;
 
 /// <summary>
 /// Opens the start room: once a slime of the set level enters its trigger, the solid cage wall gives way to the
-/// wall of edible blocks, for the rest of the level.
+/// wall of edible blocks, for the rest of the level. The blocks stand from the start with their bodies, hidden and
+/// with their colliders off, so opening only switches them on.
 /// </summary>
 internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
 {
@@ -15,7 +17,10 @@ internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
     internal TransparentWallStartRoom? _transparentWall;
     internal GameObject? _blockWall;
     internal GameObject? _cellWall;
+    internal Collider[] _blockColliders = [];
+    internal Renderer[] _blockRenderers = [];
     internal int _levelSlimeForDestroyWall = DefaultLevelSlimeForDestroyWall;
+    private Collider[] _triggers = [];
 
     public bool IsOpened { get; private set; }
 
@@ -27,10 +32,10 @@ internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
             return;
         }
 
-        _blockWall.SetActive(true);
+        ShowBlocks(true);
         _cellWall?.SetActive(false);
         _transparentWall?.ActivateEatingBlocks();
-        foreach (var collider in GameObject.GetComponents<Collider>())
+        foreach (var collider in _triggers)
         {
             collider.Enabled = false;
         }
@@ -39,9 +44,25 @@ internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
         Enabled = false;
     }
 
+    // The blocks come before the starter in the cage, so their colliders have made their shapes by now: switched
+    // off, a collider keeps its shape, and its block keeps its body.
     protected override void Awake()
     {
-        _blockWall?.SetActive(false);
+        ShowBlocks(false);
         _cellWall?.SetActive(true);
+        _triggers = GameObject.GetComponents<Collider>();
+    }
+
+    private void ShowBlocks(bool shown)
+    {
+        foreach (var collider in _blockColliders)
+        {
+            collider.Enabled = shown;
+        }
+
+        foreach (var renderer in _blockRenderers)
+        {
+            renderer.Enabled = shown;
+        }
     }
 }
