@@ -9,8 +9,8 @@ namespace Gloop.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
-    // Bodies stay in the library's world, switched off, for the next body to need one: removing a body grows the
-    // library's own pools, a few KB at a time while a level's items are eaten or hidden.
+    // Bodies stay in the library's world, switched off, for the next body to need one: removing one grows the
+    // library's pool of islands, by doubling (0.5 KB, 1 KB, ...) as a level's items are eaten or hidden.
     private const int SpareRoom = 512;
     private readonly Stack<RigidBody> _spareBodies = new(SpareRoom);
 
