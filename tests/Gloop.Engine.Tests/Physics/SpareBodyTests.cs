@@ -58,25 +58,14 @@ public sealed class SpareBodyTests
             // Far from everything, so it changes nothing for the rest while it is there.
             var previous = Make(f, former, new Vector3(40f, 3f, 40f));
             f.Run(20);
-            if (!reuse)
-            {
-                f.Run(3);
-            }
             if (reuse)
             {
-                if (leaving == Leaving.Destroyed)
-                {
-                    GameObject.Destroy(previous);
-                }
-                else
-                {
-                    previous.SetActive(false);
-                }
-
-                // A spare is taken once it has gone to sleep.
-                f.Run(3);
-                Assert.Equal(1, f.Physics.SpareBodyCount);
+                Leave(previous, leaving);
             }
+
+            // A spare is taken once it has gone to sleep.
+            f.Run(3);
+            Assert.Equal(reuse ? 1 : 0, f.Physics.SpareBodyCount);
 
             var box = f.DynamicBox("box", new Vector3(0f, 2f, 0f), new Vector3(1f, 0.5f, 2f), mass: 3f);
             box.Velocity = new Vector3(2f, 0f, 0.5f);
@@ -95,6 +84,27 @@ public sealed class SpareBodyTests
             Assert.True(box.Transform.Position.X < wall.Transform.Position.X, "the box went through the wall");
             return string.Join(';', poses);
         }
+    }
+
+    [Theory]
+    [InlineData(Leaving.Destroyed)]
+    [InlineData(Leaving.SwitchedOff)]
+    public void A_body_made_just_after_another_one_left_falls_and_slides(Leaving leaving)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var previous = Make(f, Former.HeavySpinner, new Vector3(40f, 3f, 40f));
+        f.Run(20);
+        Leave(previous, leaving);
+
+        // One step on, the sleep the left body was sent to has not come yet: the new body must not be given it.
+        f.Run(1);
+        var box = f.DynamicBox("box", new Vector3(0f, 2f, 0f), Vector3.One);
+        box.Velocity = new Vector3(2f, 0f, 0f);
+        f.Run(60);
+
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.True(box.Transform.Position.X > 0.5f, $"the box stayed at x = {box.Transform.Position.X}");
     }
 
     [Fact]
@@ -116,6 +126,18 @@ public sealed class SpareBodyTests
         f.Run(2);
         Assert.True(f.Physics.Raycast(new Ray(new Vector3(-5f, 0.25f, 0f), Vector3.UnitX), out var hit, 10f));
         Assert.Same(item.GameObject, hit.Collider.GameObject);
+    }
+
+    private static void Leave(GameObject previous, Leaving leaving)
+    {
+        if (leaving == Leaving.Destroyed)
+        {
+            GameObject.Destroy(previous);
+        }
+        else
+        {
+            previous.SetActive(false);
+        }
     }
 
     private static GameObject Make(PhysicsFixture f, Former former, Vector3 at)
