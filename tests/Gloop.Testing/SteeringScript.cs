@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Game.Boot;
+using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Testing;
 
@@ -19,6 +20,9 @@ internal sealed class SteeringScript
     private const int FramesPerTurn = 30;
 
     private readonly GameplayHarness _game;
+
+    // Resolved once: a container lookup a frame would be the script's own allocation, counted with the game's.
+    private readonly SlimeItem _slime;
     private readonly GreedyTarget _target = new();
     private readonly Random _random;
     private readonly Vector2 _press;
@@ -33,6 +37,7 @@ internal sealed class SteeringScript
     {
         ArgumentNullException.ThrowIfNull(game);
         _game = game;
+        _slime = game.Slime;
         _press = game.PressPoint;
         _radius = game.JoystickRadiusPixels;
         _random = new Random(seed);
@@ -52,7 +57,7 @@ internal sealed class SteeringScript
             return;
         }
 
-        var slime = _game.Slime;
+        var slime = _slime;
         var now = _game.World.Time.TimeAsDouble;
         var from = slime.Position;
         var grown = slime.CurrentLevelSize != _level;

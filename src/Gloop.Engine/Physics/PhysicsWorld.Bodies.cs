@@ -9,6 +9,13 @@ namespace Gloop.Engine.Physics;
 /// </summary>
 public sealed partial class PhysicsWorld
 {
+    // Bodies stay in the library's world, switched off, for the next body to need one: removing one grows the
+    // library's pool of islands, by doubling (0.5 KB, 1 KB, ...) as a level's items are eaten or hidden.
+    private const int SpareRoom = 512;
+    private readonly Stack<RigidBody> _spareBodies = new(SpareRoom);
+
+    internal int SpareBodyCount => _spareBodies.Count;
+
     internal void AddRigidbody(Rigidbody rb)
     {
         if (_disposed || rb.Body is not null)
@@ -147,7 +154,7 @@ public sealed partial class PhysicsWorld
 
     private PhysicsBody CreateBody(Transform source, Rigidbody? rb)
     {
-        var jitter = _world.CreateRigidBody();
+        var jitter = TakeSpare() ?? _world.CreateRigidBody();
 
         // Place the body before it gets shapes so they never enter the tree at the origin.
         jitter.Position = source.Position;
@@ -179,8 +186,51 @@ public sealed partial class PhysicsWorld
         _bodyCount--;
         if (!_disposed)
         {
-            _world.Remove(body.Jitter);
+            SwitchOff(body.Jitter);
         }
+    }
+
+    /// <summary>Leaves a body without shapes in the library's world, where nothing can touch or move it.</summary>
+    private void SwitchOff(RigidBody jitter)
+    {
+        if (jitter.Shapes.Count > 0)
+        {
+            _world.Remove(jitter);
+            return;
+        }
+
+        jitter.Tag = null;
+        if (jitter.MotionType != MotionType.Static)
+        {
+            jitter.AffectedByGravity = false;
+            jitter.Velocity = JVector.Zero;
+            jitter.AngularVelocity = JVector.Zero;
+            jitter.SetActivationState(false);
+        }
+
+        _spareBodies.Push(jitter);
+    }
+
+    /// <summary>
+    /// A switched-off body made as a new one is: dynamic, awake, unit mass, free to move, falling. One still awake
+    /// is not taken: the sleep it was sent to would come in the next step and stop the new body.
+    /// </summary>
+    private RigidBody? TakeSpare()
+    {
+        if (!_spareBodies.TryPeek(out var jitter) || jitter.IsActive)
+        {
+            return null;
+        }
+
+        _spareBodies.Pop();
+        jitter.MotionType = MotionType.Dynamic;
+        jitter.AffectedByGravity = true;
+        jitter.AllowedMotion = MotionAxes.All;
+        jitter.Velocity = JVector.Zero;
+        jitter.AngularVelocity = JVector.Zero;
+        jitter.SetMassInertia(JSymmetricMatrix.Identity, 1f);
+        jitter.SetActivationState(true);
+        return jitter;
     }
 
     private TransformLink LinkOf(Transform t) => t.ChangeListener as TransformLink ?? new TransformLink(t, _dirtyLinks);

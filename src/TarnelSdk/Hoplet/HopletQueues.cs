@@ -36,6 +36,7 @@ internal sealed class HopletQueues : IDisposable
     private int _droppedEvents;
     private int _droppedUserProps;
     private ArrayBufferWriter<byte>? _saveBuffer;
+    private Utf8JsonWriter? _saveWriter;
 
     public HopletQueues(TarnelStorage storage, TimeProvider time, SdkLog log, Lock gate, int maxEvents, int maxUserProps)
     {
@@ -186,7 +187,7 @@ internal sealed class HopletQueues : IDisposable
     {
         lock (_gate)
         {
-            return Serialize(Events, ref _saveBuffer, static (w, e) =>
+            return Serialize(Events, ref _saveBuffer, ref _saveWriter, static (w, e) =>
             {
                 w.WriteString("Name"u8, e.Name);
                 w.WritePropertyName("Params"u8);
@@ -208,7 +209,7 @@ internal sealed class HopletQueues : IDisposable
     {
         lock (_gate)
         {
-            return Serialize(UserProps, ref _saveBuffer, static (w, u) =>
+            return Serialize(UserProps, ref _saveBuffer, ref _saveWriter, static (w, u) =>
             {
                 w.WriteString("Name"u8, u.Name);
                 w.WritePropertyName("Value"u8);
@@ -217,26 +218,28 @@ internal sealed class HopletQueues : IDisposable
         }
     }
 
-    /// <summary>The queue's stored text. The scratch buffer is kept between saves (they come every 500 ms while busy).</summary>
-    private static string Serialize<T>(RecordQueue<T> queue, ref ArrayBufferWriter<byte>? scratch, Action<Utf8JsonWriter, T> writeRecord)
+    /// <summary>
+    /// The queue's stored text. The scratch buffer and its writer are kept between saves (they come every 500 ms
+    /// while busy), so a save makes only the text itself.
+    /// </summary>
+    private static string Serialize<T>(RecordQueue<T> queue, ref ArrayBufferWriter<byte>? scratch, ref Utf8JsonWriter? writer, Action<Utf8JsonWriter, T> writeRecord)
         where T : class
     {
         var buffer = scratch ??= new ArrayBufferWriter<byte>(Math.Max(1024, queue.Count * 160));
         buffer.ResetWrittenCount();
-        using (var w = new Utf8JsonWriter(buffer, JsonText.CompactWriter))
+        var w = writer ??= new Utf8JsonWriter(buffer, JsonText.CompactWriter);
+        w.Reset(buffer);
+        w.WriteStartObject();
+        foreach (var (key, record) in queue)
         {
+            w.WritePropertyName(key);
             w.WriteStartObject();
-            foreach (var (key, record) in queue)
-            {
-                w.WritePropertyName(key);
-                w.WriteStartObject();
-                writeRecord(w, record);
-                w.WriteEndObject();
-            }
-
+            writeRecord(w, record);
             w.WriteEndObject();
         }
 
+        w.WriteEndObject();
+        w.Flush();
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
     }
 

@@ -54,6 +54,33 @@ public sealed class HopletQueueTests
     }
 
     [Fact]
+    public void Saves_one_after_another_of_both_queues_each_store_exactly_their_own_queue()
+    {
+        using var h = new SdkHarness(Offline);
+        h.StartSdk();
+        var hoplet = h.Runtime.Hoplet;
+        foreach (var name in new[] { "e1", "e2", "e3" })
+        {
+            hoplet.TrackEvent(name);
+        }
+
+        hoplet.SetUserProperty("coins", 10);
+        var queues = hoplet.Queues;
+        var events = queues.SerializeEvents();
+        var props = queues.SerializeUserProps();
+
+        Assert.Equal(3, JsonNode.Parse(events)!.AsObject().Count);
+        Assert.Equal(10, (int)JsonNode.Parse(props)!.AsObject().Single().Value!["Value"]!);
+        Assert.Equal(events, queues.SerializeEvents());
+        Assert.Equal(props, queues.SerializeUserProps());
+
+        hoplet.TrackEvent("e4");
+        var more = queues.SerializeEvents();
+        Assert.Equal(["e1", "e2", "e3", "e4"], JsonNode.Parse(more)!.AsObject().Select(p => (string)p.Value!["Name"]!));
+        Assert.StartsWith(events[..^1], more, StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_full_event_queue_drops_the_oldest_with_a_log_line_and_stays_at_its_cap()
     {
         using var h = new SdkHarness(Offline);

@@ -21,6 +21,11 @@ internal sealed class LocationPanelItem : Component
 
     // Sorted so hiding can stop at the first group above its threshold.
     private SortedList<int, List<TargetEatItem>>? _levelGroups;
+
+    // The list's key and value views, taken once: each is made on first access, and the first level-up would
+    // otherwise make two for every panel of the level.
+    private IList<int> _groupLevels = Array.Empty<int>();
+    private IList<List<TargetEatItem>> _groups = Array.Empty<List<TargetEatItem>>();
     private int _points;
     private int _hideLevelPoints;
     private int _hidePoints;
@@ -95,6 +100,9 @@ internal sealed class LocationPanelItem : Component
 
             group.Add(item);
         }
+
+        _groupLevels = _levelGroups.Keys;
+        _groups = _levelGroups.Values;
     }
 
     public void AddedEatItem(TargetEatItem item) => _targetItems.Add(item);
@@ -108,13 +116,8 @@ internal sealed class LocationPanelItem : Component
     {
         _hideLevelPoints = 0;
         _hidePoints = 0;
-        if (_levelGroups is null)
-        {
-            return;
-        }
-
-        var levels = _levelGroups.Keys;
-        var groups = _levelGroups.Values;
+        var levels = _groupLevels;
+        var groups = _groups;
         for (var g = 0; g < levels.Count && levels[g] <= threshold; g++)
         {
             var group = groups[g];

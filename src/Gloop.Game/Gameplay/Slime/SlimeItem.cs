@@ -53,6 +53,10 @@ internal sealed class SlimeItem : Component, ISlime
     private float _upgradeSpeed;
     private float _baseSpeedMultiplier = 1f;
     private float _currentSize = 1f;
+
+    // One growth step for every level-up, from the scale the last one began at.
+    private Action<float>? _growStep;
+    private Vector3 _growFrom;
     private int _currentLevelSize = 1;
     private readonly int _colliderRefreshInterval = 0;
     private int _colliderRefreshCounter;
@@ -241,8 +245,9 @@ internal sealed class SlimeItem : Component, ISlime
         var target = new Vector3(_currentSize);
         if (animated)
         {
-            var oldScale = Transform.LocalScale;
-            World.Tweens.Value(0f, 1f, GrowDuration, v => Transform.LocalScale = Vector3.Lerp(oldScale, new Vector3(_currentSize), Mathf.Clamp01(v)), this);
+            _growFrom = Transform.LocalScale;
+            _growStep ??= v => Transform.LocalScale = Vector3.Lerp(_growFrom, new Vector3(_currentSize), Mathf.Clamp01(v));
+            World.Tweens.Value(0f, 1f, GrowDuration, _growStep, this);
         }
         else
         {

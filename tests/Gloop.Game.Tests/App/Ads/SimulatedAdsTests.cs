@@ -162,6 +162,33 @@ public sealed class SimulatedAdsTests
     }
 
     [Fact]
+    public void The_banner_refreshes_every_half_minute_and_reports_each_load_failure_and_paid_impression_of_its_own_unit()
+    {
+        var g = BootToMenu();
+        g.H.RunUntil(() => g.Shown(SimulatedAdLayout.BannerNode), what: "banner");
+
+        // The first ad's impression, paid as it showed.
+        g.H.Step();
+        var seen = new List<string>();
+        g.Sdk.Banner.Loaded += unit => seen.Add("loaded " + unit);
+        g.Sdk.Banner.LoadFailed += (unit, error) => seen.Add("failed " + unit + " " + error.Code);
+        g.Sdk.Banner.RevenuePaid += (unit, impression) => seen.Add("paid " + unit + (impression.Revenue > 0 ? "" : " nothing"));
+        var revenues = g.Analytics.Events.Count(e => e.Name == "custom_ad_revenue");
+
+        // One refresh with an ad, one without (the shown ad stays), one with an ad again.
+        g.H.RunSeconds(31);
+        g.Sdk.SetFill(false);
+        g.H.RunSeconds(30);
+        g.Sdk.SetFill(true);
+        g.H.RunSeconds(30);
+
+        const string unit = "0000000000000003";
+        Assert.Equal(["loaded " + unit, "paid " + unit, "failed " + unit + " NO_FILL", "loaded " + unit, "paid " + unit], seen);
+        Assert.Equal(revenues + 2, g.Analytics.Events.Count(e => e.Name == "custom_ad_revenue"));
+        Assert.True(g.Shown(SimulatedAdLayout.BannerNode));
+    }
+
+    [Fact]
     public void A_network_that_never_starts_lets_the_game_in_after_ten_seconds_and_starting_it_later_brings_the_banner()
     {
         var g = BootToMenu(desktop: new() { ["Ads.NeverStart"] = "true" }, maxFrames: 60 * 12);

@@ -15,6 +15,8 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
 {
     public const string NoFill = "NO_FILL";
 
+    private static readonly AdError NoFillError = new(NoFill, "");
+
     private const string Tag = "[SimulatedAdSdk] ";
 
     private readonly SimulatedAdSettings _settings;
@@ -34,6 +36,16 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
     private Tween _bannerRefresh;
     private bool _bannerPaid;
 
+    // The banner reloads every half minute for as long as the game runs: its calls and raises are made once, and
+    // the raises read what they report from these queues, in the order they were posted.
+    private readonly Action _loadBanner;
+    private readonly Action _raiseBannerLoaded;
+    private readonly Action _raiseBannerLoadFailed;
+    private readonly Action _raiseBannerRevenue;
+    private readonly Queue<string> _bannerLoads = new(4);
+    private readonly Queue<string> _bannerLoadFailures = new(4);
+    private readonly Queue<(string Unit, AdImpression Impression)> _bannerRevenues = new(4);
+
     public SimulatedAdSdk(SimulatedAdSettings settings, TweenEngine tweens, GameTime time, MainThreadDispatcher dispatcher, IWallClock clock, GameLog log)
     {
         _settings = settings;
@@ -42,6 +54,14 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
         _dispatcher = dispatcher;
         _log = log;
         _random = new Random(settings.Seed != 0 ? settings.Seed : clock.UtcNow.Ticks.GetHashCode());
+        _loadBanner = LoadBanner;
+        _raiseBannerLoaded = () => Banner.RaiseLoaded(_bannerLoads.Dequeue());
+        _raiseBannerLoadFailed = () => Banner.RaiseLoadFailed(_bannerLoadFailures.Dequeue(), NoFillError);
+        _raiseBannerRevenue = () =>
+        {
+            var (unit, impression) = _bannerRevenues.Dequeue();
+            Banner.RaiseRevenuePaid(unit, impression);
+        };
     }
 
     public event Action? Initialized;
@@ -130,7 +150,7 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
 
         _banner = Unit(SimulatedAdFormat.Banner, unit);
         _banner.State = SimulatedAdUnitState.Loading;
-        _banner.LoadCall = _tweens.DelayedCall(_settings.BannerLoadDelaySeconds, LoadBanner).SetRealTime();
+        _banner.LoadCall = _tweens.DelayedCall(_settings.BannerLoadDelaySeconds, _loadBanner).SetRealTime();
         Changed?.Invoke();
     }
 
@@ -414,7 +434,8 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
             banner.State = SimulatedAdUnitState.Ready;
             banner.FailedLoads = 0;
             _bannerPaid = false;
-            Post(() => Banner.RaiseLoaded(banner.Id));
+            _bannerLoads.Enqueue(banner.Id);
+            Post(_raiseBannerLoaded);
             PayForBanner();
         }
         else
@@ -426,10 +447,11 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
             }
 
             banner.FailedLoads++;
-            Post(() => Banner.RaiseLoadFailed(banner.Id, new AdError(NoFill, "")));
+            _bannerLoadFailures.Enqueue(banner.Id);
+            Post(_raiseBannerLoadFailed);
         }
 
-        _bannerRefresh = _tweens.DelayedCall(_settings.BannerRefreshSeconds, LoadBanner).SetRealTime();
+        _bannerRefresh = _tweens.DelayedCall(_settings.BannerRefreshSeconds, _loadBanner).SetRealTime();
         Changed?.Invoke();
     }
 
@@ -443,7 +465,8 @@ internal sealed class SimulatedAdSdk : IAdMediationSdk, ISimulatedAdControl
 
         _bannerPaid = true;
         var impression = DrawImpression();
-        Post(() => Banner.RaiseRevenuePaid(banner.Id, impression));
+        _bannerRevenues.Enqueue((banner.Id, impression));
+        Post(_raiseBannerRevenue);
     }
 
     private AdImpression DrawImpression()

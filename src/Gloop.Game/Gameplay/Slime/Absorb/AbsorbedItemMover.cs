@@ -23,6 +23,9 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
     /// <summary>World height where released containers are parked.</summary>
     public const float ParkingHeight = 2500f;
 
+    /// <summary>Parked items the parking has room for from the first eat; more grow its child list.</summary>
+    public const int ParkingRoom = 256;
+
     private readonly ISlimeVertexAttachment _tracker;
     private readonly ISlimeBodyDeformer _bodyDeformer;
     private readonly GameWorld _world;
@@ -112,6 +115,9 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
         {
             var container = new GameObject(ContainerName, scene).Transform;
             container.SetParent(parking, worldPositionStays: false);
+
+            // Room for the item it will hold, made now rather than at the eat that first uses the slot.
+            container.ReserveChildren(1);
             _idleSlots.Push(new AbsorbContainerSlot(container) { Sink = new SinkRoutine(this) });
         }
     }
@@ -157,6 +163,7 @@ internal sealed class AbsorbedItemMover : IAbsorbedItemMover
         {
             _parking = new GameObject(ParkingName, scene).Transform;
             _parking.SetParent(parent, worldPositionStays: false);
+            _parking.ReserveChildren(ParkingRoom);
             _parking.Position = _parking.Position.WithY(ParkingHeight);
         }
 
