@@ -47,8 +47,9 @@ internal static class Program
         crashes.AttachTo(log);
         crashes.HookUnhandledExceptions();
 
-        // Before the world and the window: the content loads meanwhile.
+        // Before the world and the window: the content and the saved state load meanwhile.
         var start = GameStart.Begin(log);
+        var loadingStore = Task.Run(() => new JsonFileKeyValueStore(data.Root, log));
 
         var world = new GameWorld(log);
 
@@ -66,7 +67,7 @@ internal static class Program
             console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
         };
 
-        using var store = new JsonFileKeyValueStore(data.Root, log);
+        using var store = loadingStore.GetAwaiter().GetResult();
         store.Attach(world);
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
         {

@@ -82,7 +82,7 @@ public sealed class GloopGame
         var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
-        var lateScenes = new LateScenes(world, later);
+        var lateScenes = new LateScenes(world, later, content.App.MainConfig.MainSceneName);
         var records = installers.GetAwaiter().GetResult();
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))

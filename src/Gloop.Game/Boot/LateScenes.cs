@@ -6,7 +6,9 @@ namespace Gloop.Game.Boot;
 /// <summary>
 /// The later scenes' definitions from their worker, registered on the main thread when the menu is due. A frame that
 /// asks while they are still loading waits up to a frame's time for them, so that game time keeps pace with the load
-/// where frames are free (headless) instead of racing the timers ahead of the menu.
+/// where frames are free (headless) instead of racing the timers ahead of the menu. Once they are in, the end of a
+/// frame spent waiting registers them and builds the menu scene's objects ahead (dormant), so opening the menu only
+/// composes it.
 /// </summary>
 internal sealed class LateScenes : ILateScenes
 {
@@ -15,13 +17,22 @@ internal sealed class LateScenes : ILateScenes
     private readonly GameWorld _world;
     private readonly Task<IReadOnlyList<SceneDefinition>> _scenes;
     private readonly Task[] _waitOn;
+    private readonly string? _buildAhead;
     private bool _registered;
 
-    public LateScenes(GameWorld world, Task<IReadOnlyList<SceneDefinition>> scenes)
+    /// <param name="world">The world the scenes are registered in.</param>
+    /// <param name="scenes">The definitions, loading on a worker.</param>
+    /// <param name="buildAhead">The scene whose objects are built ahead once the definitions are in; null: none.</param>
+    public LateScenes(GameWorld world, Task<IReadOnlyList<SceneDefinition>> scenes, string? buildAhead = null)
     {
         _world = world;
         _scenes = scenes;
         _waitOn = [scenes];
+        _buildAhead = buildAhead;
+        if (buildAhead is not null)
+        {
+            world.EndOfFrame += BuildAheadWhenIn;
+        }
     }
 
     public bool TryRegister()
@@ -50,5 +61,20 @@ internal sealed class LateScenes : ILateScenes
 
         _registered = true;
         return true;
+    }
+
+    /// <summary>A fault is left for <see cref="TryRegister"/> to report when the menu is due.</summary>
+    private void BuildAheadWhenIn()
+    {
+        if (!_scenes.IsCompleted || _world.Failure is not null)
+        {
+            return;
+        }
+
+        _world.EndOfFrame -= BuildAheadWhenIn;
+        if (_scenes.IsCompletedSuccessfully && TryRegister() && _world.Scenes.IsRegistered(_buildAhead!))
+        {
+            _world.Scenes.Prepare(_buildAhead!);
+        }
     }
 }
