@@ -14,7 +14,12 @@ internal static class Program
     /// <summary>Exit code of a run that could not start, stopped on an error, or lost what it should have saved.</summary>
     internal const int Failed = 1;
 
-    private static int Main(string[] args) => GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        // What needs neither the options nor a log warms up while the command line is read.
+        GameStart.WarmUp();
+        return GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+    }
 
     /// <summary>Runs the game; every problem the player must know of becomes one line on <paramref name="console"/> and a non-zero exit.</summary>
     internal static int Run(RunOptions options, TextWriter console)
