@@ -44,6 +44,9 @@ public sealed class GameStart
         }
 
         PhysicsWarmUp.Begin();
+
+        // A throwaway world: its systems' types are loaded and the shared job workers made before the program makes its own.
+        _ = Task.Run(static () => new GameWorld());
         MenuEnvironmentLayout.PrepareInBackground();
         InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
 
