@@ -82,7 +82,7 @@ public sealed class GloopGame
         var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
-        var lateScenes = new LateScenes(world, later, content.App.MainConfig.MainSceneName);
+        var lateScenes = new LateScenes(world, later);
         var records = installers.GetAwaiter().GetResult();
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))
@@ -103,6 +103,7 @@ public sealed class GloopGame
         project.Install();
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
+        lateScenes.BuildAheadOnceServicesAreUp(project.Signals, content.App.MainConfig.MainSceneName);
         return new GloopGame(world, project, content);
     }
 

@@ -67,6 +67,11 @@ public sealed class BootFlowTests
     public void The_menu_scene_is_built_dormant_while_the_loader_waits_and_composed_only_when_the_menu_opens()
     {
         var h = GameHarness.Boot();
+
+        // Not while the services start: those frames lead to the ad network's wait.
+        h.RunUntil(() => h.Logs.Contains("INIT ADS"), what: "ads");
+        Assert.False(h.World.Scenes.IsPrepared("MainMenu"));
+
         h.RunUntil(() => h.Logs.Contains("SERVICES STARTED"), what: "services");
         Assert.True(h.World.Scenes.IsPrepared("MainMenu"));
         Assert.Null(h.FindScene("MainMenu"));
