@@ -33,7 +33,10 @@ public abstract class JobRun
     /// <summary>True while batches of the last run are still unfinished.</summary>
     public bool IsRunning => Volatile.Read(ref _pendingBatches) > 0;
 
-    internal bool HasBatchesLeft => (int)Volatile.Read(ref _cursor) < Volatile.Read(ref _batchCount);
+    internal bool HasBatchesLeft => BatchesLeft > 0;
+
+    /// <summary>Batches not yet taken (zero or less once the run is closed).</summary>
+    internal int BatchesLeft => Volatile.Read(ref _batchCount) - (int)Volatile.Read(ref _cursor);
 
     /// <summary>Runs indices [start, end) of the current run.</summary>
     private protected abstract void ExecuteRange(int start, int end);
@@ -61,7 +64,7 @@ public abstract class JobRun
         Interlocked.Exchange(ref _cursor, (long)generation << 32);
         if (_batchCount > 0)
         {
-            System.Enqueue(this, _batchCount);
+            System.Enqueue(this);
         }
 
         return new JobHandle(this, generation);

@@ -3,7 +3,8 @@ namespace Gloop.Engine.Jobs;
 /// <summary>
 /// Worker threads that run the batches of parallel jobs. The workers start on the first job and then wait on a
 /// semaphore between jobs, so an idle system costs nothing and a scheduled job allocates nothing. With no workers
-/// every job runs on the thread that completes it.
+/// every job runs on the thread that completes it. Scheduling wakes one worker and each worker that finds batches
+/// to spare wakes the next, so the scheduling thread pays for one wake however many cores join in.
 /// </summary>
 public sealed class JobSystem : IDisposable
 {
@@ -11,6 +12,7 @@ public sealed class JobSystem : IDisposable
     private readonly List<JobRun> _active = new(8);
     private readonly SemaphoreSlim _wake = new(0);
     private Thread[]? _threads;
+    private int _sleeping;
     private volatile bool _disposed;
 
     /// <param name="workerCount">Threads besides the caller's; 0 runs every job in <see cref="JobHandle.Complete"/>.</param>
@@ -24,6 +26,9 @@ public sealed class JobSystem : IDisposable
     public static JobSystem Shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, 31));
 
     public int WorkerCount { get; }
+
+    /// <summary>Workers waiting for a job (tests).</summary>
+    internal int SleepingWorkers => Volatile.Read(ref _sleeping);
 
     /// <summary>Starts the workers now from a thread-pool thread, so the first job finds them running.</summary>
     public void StartInBackground()
@@ -45,7 +50,7 @@ public sealed class JobSystem : IDisposable
         });
     }
 
-    internal void Enqueue(JobRun run, int batchCount)
+    internal void Enqueue(JobRun run)
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
         if (WorkerCount == 0)
@@ -59,7 +64,8 @@ public sealed class JobSystem : IDisposable
             _active.Add(run);
         }
 
-        _wake.Release(Math.Min(WorkerCount, batchCount));
+        // A worker going to sleep just as this lands is no loss: the completing thread runs what is left.
+        _wake.Release();
     }
 
     public void Dispose()
@@ -104,7 +110,15 @@ public sealed class JobSystem : IDisposable
     {
         while (true)
         {
-            _wake.Wait();
+            // Counted as asleep before the last look for work: a worker that takes a run either sees this one
+            // asleep and wakes it, or took it before that look, which then finds the batches it left.
+            Interlocked.Increment(ref _sleeping);
+            if (!_disposed && !HasWork())
+            {
+                _wake.Wait();
+            }
+
+            Interlocked.Decrement(ref _sleeping);
             if (_disposed)
             {
                 return;
@@ -112,8 +126,29 @@ public sealed class JobSystem : IDisposable
 
             while (TakeWork() is { } run)
             {
+                if (run.BatchesLeft > 1 && Volatile.Read(ref _sleeping) > 0)
+                {
+                    _wake.Release();
+                }
+
                 run.RunBatches();
             }
+        }
+    }
+
+    private bool HasWork()
+    {
+        lock (_lock)
+        {
+            foreach (var run in _active)
+            {
+                if (run.HasBatchesLeft)
+                {
+                    return true;
+                }
+            }
+
+            return false;
         }
     }
 

@@ -45,19 +45,32 @@ public sealed class JobSystemTests
         }
     }
 
-    [Fact]
-    public void Workers_take_batches_while_the_scheduling_thread_does_other_work()
+    [Theory]
+    [InlineData(2)]
+    [InlineData(5)]
+    public void Workers_take_batches_while_the_scheduling_thread_does_other_work(int workers)
     {
-        using var system = new JobSystem(2);
+        using var system = new JobSystem(workers);
+        system.StartInBackground();
+        Assert.True(SpinWait.SpinUntil(() => system.SleepingWorkers == workers, TimeSpan.FromSeconds(30)));
         var job = new ParallelJob<BlockingJob>(system);
-        using var started = new CountdownEvent(2);
+        using var started = new CountdownEvent(workers);
         using var release = new ManualResetEventSlim();
-        var handle = job.Schedule(new BlockingJob(started, release), 2, 1);
+        var handle = job.Schedule(new BlockingJob(started, release), workers, 1);
 
-        // Both batches start on the workers before this thread completes anything, and stay unfinished until let go.
-        Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
-        Assert.False(handle.IsCompleted);
-        release.Set();
+        // Every batch starts on a worker before this thread completes anything (scheduling wakes one worker, the
+        // rest are woken by each other), and stays unfinished until let go.
+        try
+        {
+            Assert.True(started.Wait(TimeSpan.FromSeconds(30)));
+            Assert.False(handle.IsCompleted);
+        }
+        finally
+        {
+            // A failure must not leave a worker blocked in its batch, or disposing the system hangs.
+            release.Set();
+        }
+
         handle.Complete();
         Assert.True(handle.IsCompleted);
     }
