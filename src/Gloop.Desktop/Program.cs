@@ -14,7 +14,12 @@ internal static class Program
     /// <summary>Exit code of a run that could not start, stopped on an error, or lost what it should have saved.</summary>
     internal const int Failed = 1;
 
-    private static int Main(string[] args) => GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+    private static int Main(string[] args)
+    {
+        // What needs neither the options nor a log warms up while the command line is read.
+        GameStart.WarmUp();
+        return GameCommandLine.Build(options => Run(options, Console.Error)).Parse(args).Invoke();
+    }
 
     /// <summary>Runs the game; every problem the player must know of becomes one line on <paramref name="console"/> and a non-zero exit.</summary>
     internal static int Run(RunOptions options, TextWriter console)
@@ -47,8 +52,9 @@ internal static class Program
         crashes.AttachTo(log);
         crashes.HookUnhandledExceptions();
 
-        // Before the world and the window: the content loads meanwhile.
+        // Before the world and the window: the content and the saved state load meanwhile.
         var start = GameStart.Begin(log);
+        var loadingStore = Task.Run(() => new JsonFileKeyValueStore(data.Root, log));
 
         var world = new GameWorld(log);
 
@@ -66,7 +72,7 @@ internal static class Program
             console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
         };
 
-        using var store = new JsonFileKeyValueStore(data.Root, log);
+        using var store = loadingStore.GetAwaiter().GetResult();
         store.Attach(world);
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
         {

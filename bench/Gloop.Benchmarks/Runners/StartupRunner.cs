@@ -8,7 +8,8 @@ namespace Gloop.Benchmarks.Runners;
 /// (in the window, or headless) and timed until it logs that the loading screen is gone from over the live menu.
 /// "cold" starts get an empty data folder each (nothing cached: the first start after installing); "warm" starts
 /// share one that a first start primed. Run the window cases under xvfb-run. Median of the runs. Arguments: runs, then
-/// optionally the game's executable (another build, to compare); what follows "--" goes to the game.
+/// optionally the game's executable, or several (builds to compare: they start in turn, run by run, so a machine whose
+/// load drifts weighs on each alike); what follows "--" goes to the game.
 /// </summary>
 internal static class StartupRunner
 {
@@ -20,26 +21,41 @@ internal static class StartupRunner
         var extra = split >= 0 ? args[(split + 1)..] : [];
         args = split >= 0 ? args[..split] : args;
         var runs = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 7;
-        var game = args.Length > 1 ? Path.GetFullPath(args[1]) : GamePath();
-        Console.WriteLine($"game: {game}");
+        var games = args.Length > 1 ? args[1..].Select(Path.GetFullPath).ToArray() : [GamePath()];
+        foreach (var game in games)
+        {
+            Console.WriteLine($"game: {game}");
+        }
+
         foreach (var (name, headless, cold) in new[] { ("window, warm", false, false), ("window, cold", false, true), ("headless, warm", true, false), ("headless, cold", true, true) })
         {
-            var times = new List<double>();
-            var shared = TempFolder();
-            Measure(game, headless, shared, extra);
+            var times = games.Select(_ => new List<double>()).ToArray();
+            var shared = games.Select(_ => TempFolder()).ToArray();
+            for (var g = 0; g < games.Length; g++)
+            {
+                Measure(games[g], headless, shared[g], extra);
+            }
+
             for (var i = 0; i < runs; i++)
             {
-                var folder = cold ? TempFolder() : shared;
-                times.Add(Measure(game, headless, folder, extra));
-                if (cold)
+                for (var g = 0; g < games.Length; g++)
                 {
-                    Directory.Delete(folder, recursive: true);
+                    var folder = cold ? TempFolder() : shared[g];
+                    times[g].Add(Measure(games[g], headless, folder, extra));
+                    if (cold)
+                    {
+                        Directory.Delete(folder, recursive: true);
+                    }
                 }
             }
 
-            Directory.Delete(shared, recursive: true);
-            times.Sort();
-            Console.WriteLine($"{name,-15} median {times[times.Count / 2] * 1000:0} ms  (min {times[0] * 1000:0}, max {times[^1] * 1000:0}, {runs} runs)");
+            for (var g = 0; g < games.Length; g++)
+            {
+                Directory.Delete(shared[g], recursive: true);
+                times[g].Sort();
+                var which = games.Length > 1 ? $" [{g + 1}]" : "";
+                Console.WriteLine($"{name + which,-19} median {times[g][times[g].Count / 2] * 1000:0} ms  (min {times[g][0] * 1000:0}, max {times[g][^1] * 1000:0}, {runs} runs)");
+            }
         }
 
         return 0;

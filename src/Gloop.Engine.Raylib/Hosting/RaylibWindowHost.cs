@@ -37,6 +37,9 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     public override IScreenCapture ScreenCapture => Renderer;
 
+    /// <summary>The share of a 60 Hz frame a scene load may take before its next step waits for the next frame.</summary>
+    public static readonly TimeSpan SceneStepBudget = TimeSpan.FromSeconds(0.5 / 60.0);
+
     /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
     public const float SoftwareSceneScale = 0.7f;
 
@@ -136,6 +139,9 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         world.Screen.SoftwareRenderer = SoftwareRenderer;
         world.Rendering.UseRenderer(Renderer);
         world.Audio.UseBackend(new RaylibAudioBackend());
+
+        // A window's run never repeats frame for frame: a scene built ahead composes in the frame its load is taken up.
+        world.Scenes.StepBudget = SceneStepBudget;
 
         // The game boots after this: it must see the real window (its size and density), not the default.
         SyncScreen(world);

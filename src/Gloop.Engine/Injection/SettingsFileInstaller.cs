@@ -12,7 +12,7 @@ namespace Gloop.Engine.Injection;
 public sealed class SettingsFileInstaller<TFile> : SettingsInstaller
     where TFile : class
 {
-    private readonly (PropertyInfo Property, object Value)[] _records;
+    private readonly Record[] _records;
 
     /// <param name="file">The loaded file.</param>
     /// <param name="path">The file's path under the content folder, as warnings name it ("settings/economy.json").</param>
@@ -22,10 +22,17 @@ public sealed class SettingsFileInstaller<TFile> : SettingsInstaller
         ArgumentException.ThrowIfNullOrEmpty(path);
         File = file;
         Path = path;
+
+        // Everything read from the properties here, where the installer is made (on a worker at start), not when it installs.
         _records = [.. RecordsOf(typeof(TFile))
-            .Select(p => (p, p.GetValue(file)))
-            .Where(r => r.Item2 is not null)
-            .Select(r => (r.p, r.Item2!))];
+            .Select(p => (p, Value: p.GetValue(file)))
+            .Where(r => r.Value is not null)
+            .Select(r => new Record(
+                r.p.PropertyType,
+                r.Value!,
+                r.p.IsDefined(typeof(BoundAsCopyAttribute)),
+                r.p.GetCustomAttribute<BoundForAttribute>()?.Consumers,
+                path + ": " + r.p.Name))];
     }
 
     public TFile File { get; }
@@ -43,16 +50,18 @@ public sealed class SettingsFileInstaller<TFile> : SettingsInstaller
 
     public override void InstallBindings()
     {
-        foreach (var (property, value) in _records)
+        foreach (var r in _records)
         {
-            var binding = Container.Bind(property.PropertyType);
-            binding = property.IsDefined(typeof(BoundAsCopyAttribute)) ? binding.FromInstanceCopy(value) : binding.FromInstance(value);
-            if (property.GetCustomAttribute<BoundForAttribute>() is { } only)
+            var binding = Container.Bind(r.Type);
+            binding = r.AsCopy ? binding.FromInstanceCopy(r.Value) : binding.FromInstance(r.Value);
+            if (r.Consumers is { } only)
             {
-                binding.WhenInjectedInto(only.Consumers);
+                binding.WhenInjectedInto(only);
             }
 
-            binding.AsSettingsRecord(Path + ": " + property.Name);
+            binding.AsSettingsRecord(r.Name);
         }
     }
+
+    private sealed record Record(Type Type, object Value, bool AsCopy, Type[]? Consumers, string Name);
 }

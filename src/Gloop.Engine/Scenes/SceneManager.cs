@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Gloop.Engine.Injection;
 
 namespace Gloop.Engine;
@@ -9,9 +10,13 @@ namespace Gloop.Engine;
 /// </summary>
 public sealed class SceneManager
 {
+    /// <summary>The load step that completes the operation (built, composed, then complete).</summary>
+    private const int CompleteStep = 2;
+
     private readonly List<Scene> _scenes = [];
     private readonly Dictionary<string, SceneDefinition> _definitions = new(StringComparer.Ordinal);
     private readonly List<SceneOperation> _operations = [];
+    private readonly Dictionary<string, Scene> _prepared = new(StringComparer.Ordinal);
     private readonly GameWorld _world;
     private Scene _active;
 
@@ -38,6 +43,14 @@ public sealed class SceneManager
 
     /// <summary>Raised last in an unload, after <see cref="ReleasingResources"/>: the place for garbage-collection hooks.</summary>
     public event Action<Scene>? CollectingGarbage;
+
+    /// <summary>
+    /// How much of a frame a scene load may take before its next step waits for the next frame. Zero (the default,
+    /// and headless, where runs repeat frame for frame): one step a frame. A window gives part of its frame, so a scene
+    /// whose objects were built ahead (<see cref="Prepare"/>) composes in the frame its load was taken up. A load
+    /// still completes on a later frame.
+    /// </summary>
+    public TimeSpan StepBudget { get; set; }
 
     /// <summary>True while load or unload operations are waiting or running.</summary>
     public bool HasPendingOperations => _operations.Count > 0;
@@ -103,6 +116,30 @@ public sealed class SceneManager
 
     /// <summary>True when a definition of that name was registered.</summary>
     public bool IsRegistered(string name) => _definitions.ContainsKey(name);
+
+    /// <summary>
+    /// Builds a registered scene's objects ahead of its load, while frames have time to spare: they stay dormant and
+    /// outside <see cref="Loaded"/> (nothing wakes, ticks or draws) until <see cref="LoadSceneAsync"/> asks for the
+    /// scene, whose load then only composes it. False, doing nothing, when the scene is already
+    /// built ahead, loading or loaded.
+    /// </summary>
+    public bool Prepare(string name)
+    {
+        ArgumentNullException.ThrowIfNull(name);
+        var definition = _definitions.GetValueOrDefault(name) ?? throw new ArgumentException($"No scene named '{name}' is registered.", nameof(name));
+        if (_prepared.ContainsKey(name) || WillBeLoaded(name))
+        {
+            return false;
+        }
+
+        var scene = new Scene(_world, name, live: false);
+        WhileActive(scene, () => Build(definition, scene));
+        _prepared.Add(name, scene);
+        return true;
+    }
+
+    /// <summary>True while a scene built by <see cref="Prepare"/> waits for its load.</summary>
+    public bool IsPrepared(string name) => _prepared.ContainsKey(name);
 
     /// <summary>
     /// Starts loading a registered scene additively. Over the next frames its objects are built dormant, its
@@ -179,11 +216,7 @@ public sealed class SceneManager
         var scene = new Scene(_world, name, live: false);
         try
         {
-            foreach (var build in definition.Builders)
-            {
-                build(scene);
-            }
-
+            Build(definition, scene);
             var context = new SceneContext(scene, definition, project.Container);
             context.Install();
             context.Validate(session);
@@ -212,11 +245,7 @@ public sealed class SceneManager
             var scene = new Scene(_world, definition.Name, live: false);
             try
             {
-                foreach (var build in definition.Builders)
-                {
-                    build(scene);
-                }
-
+                Build(definition, scene);
                 var context = new SceneContext(scene, definition, project.Container);
                 context.Install();
                 context.Validate(session);
@@ -251,6 +280,7 @@ public sealed class SceneManager
     /// <summary>Advances every operation that may run by one step; operations requested meanwhile wait for the next frame.</summary>
     internal void RunOperations()
     {
+        var started = Stopwatch.GetTimestamp();
         var n = _operations.Count;
         for (var i = 0; i < n && i < _operations.Count; i++)
         {
@@ -263,6 +293,10 @@ public sealed class SceneManager
             try
             {
                 Advance(op);
+                while (op.IsLoad && op.Step < CompleteStep && Stopwatch.GetElapsedTime(started) < StepBudget)
+                {
+                    Advance(op);
+                }
             }
             catch (Exception e)
             {
@@ -284,6 +318,15 @@ public sealed class SceneManager
     internal void UnloadAllNow()
     {
         _operations.Clear();
+        foreach (var scene in _prepared.Values)
+        {
+            for (var i = scene.RootCount - 1; i >= 0; i--)
+            {
+                GameObject.Destroy(scene.GetRoot(i));
+            }
+        }
+
+        _prepared.Clear();
         for (var i = _scenes.Count - 1; i >= 0; i--)
         {
             if (i < _scenes.Count)
@@ -300,15 +343,17 @@ public sealed class SceneManager
             switch (op.Step++)
             {
                 case 0:
+                    if (_prepared.Remove(op.SceneName, out var ready))
+                    {
+                        _scenes.Add(ready);
+                        op.Scene = ready;
+                        op.Progress = 0.5f;
+                        break;
+                    }
+
                     var scene = CreateScene(op.SceneName, live: false);
                     op.Scene = scene;
-                    WhileActive(scene, () =>
-                    {
-                        foreach (var build in _definitions[op.SceneName].Builders)
-                        {
-                            build(scene);
-                        }
-                    });
+                    WhileActive(scene, () => Build(_definitions[op.SceneName], scene));
                     op.Progress = 0.5f;
                     break;
                 case 1:
@@ -342,6 +387,14 @@ public sealed class SceneManager
                     op.Complete(_world);
                     break;
             }
+        }
+    }
+
+    private static void Build(SceneDefinition definition, Scene scene)
+    {
+        foreach (var build in definition.Builders)
+        {
+            build(scene);
         }
     }
 

@@ -15,18 +15,14 @@ namespace Gloop.Game.Boot;
 /// </summary>
 public sealed class GameStart
 {
+    private static int _warming;
+
     private GameStart(GameLog log, string contentRoot)
     {
         Log = log;
         ContentRoot = contentRoot;
         Content = Task.Run(() => GameContent.Begin(contentRoot, log));
-        PhysicsWarmUp.Begin();
-        MenuEnvironmentLayout.PrepareInBackground();
-        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
-
-        // The SDK hashes its device id on the main thread once the window is open.
-        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
-        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
+        WarmUp();
     }
 
     /// <summary>The log the content reports its problems to: the world's.</summary>
@@ -35,6 +31,29 @@ public sealed class GameStart
     public string ContentRoot { get; }
 
     internal Task<GameContent> Content { get; }
+
+    /// <summary>
+    /// Starts the warm-ups that need neither a log nor a content folder, once per process; a program calls it first
+    /// thing, so they run while it reads its command line.
+    /// </summary>
+    public static void WarmUp()
+    {
+        if (Interlocked.Exchange(ref _warming, 1) != 0)
+        {
+            return;
+        }
+
+        PhysicsWarmUp.Begin();
+
+        // A throwaway world: its systems' types are loaded and the shared job workers made before the program makes its own.
+        _ = Task.Run(static () => new GameWorld());
+        MenuEnvironmentLayout.PrepareInBackground();
+        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
+
+        // The SDK hashes its device id on the main thread once the window is open.
+        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
+        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
+    }
 
     /// <summary>Begins loading <paramref name="contentRoot"/> (the shipped Content folder when null), reporting to <paramref name="log"/>.</summary>
     public static GameStart Begin(GameLog log, string? contentRoot = null)

@@ -103,6 +103,7 @@ public sealed class GloopGame
         project.Install();
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
+        lateScenes.BuildAheadOnceServicesAreUp(project.Signals, content.App.MainConfig.MainSceneName);
         return new GloopGame(world, project, content);
     }
 

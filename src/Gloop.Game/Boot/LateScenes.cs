@@ -1,4 +1,6 @@
 using Gloop.Engine;
+using Gloop.Engine.Signals;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Loading;
 
 namespace Gloop.Game.Boot;
@@ -6,7 +8,9 @@ namespace Gloop.Game.Boot;
 /// <summary>
 /// The later scenes' definitions from their worker, registered on the main thread when the menu is due. A frame that
 /// asks while they are still loading waits up to a frame's time for them, so that game time keeps pace with the load
-/// where frames are free (headless) instead of racing the timers ahead of the menu.
+/// where frames are free (headless) instead of racing the timers ahead of the menu. Once the services are up (the
+/// loader hides its wheel) the frames only wait for the menu's delay: the end of one of them registers the scenes
+/// and builds the menu scene's objects ahead (dormant), so opening the menu only composes it.
 /// </summary>
 internal sealed class LateScenes : ILateScenes
 {
@@ -15,6 +19,8 @@ internal sealed class LateScenes : ILateScenes
     private readonly GameWorld _world;
     private readonly Task<IReadOnlyList<SceneDefinition>> _scenes;
     private readonly Task[] _waitOn;
+    private string? _buildAhead;
+    private SignalBus? _signals;
     private bool _registered;
 
     public LateScenes(GameWorld world, Task<IReadOnlyList<SceneDefinition>> scenes)
@@ -50,5 +56,38 @@ internal sealed class LateScenes : ILateScenes
 
         _registered = true;
         return true;
+    }
+
+    /// <summary>Builds <paramref name="scene"/>'s objects ahead once the loader on <paramref name="signals"/> has its services up.</summary>
+    public void BuildAheadOnceServicesAreUp(SignalBus signals, string scene)
+    {
+        _signals = signals;
+        _buildAhead = scene;
+        signals.Subscribe<AppScreenSignals.LoadingWheelSignal>(OnLoadingWheel);
+    }
+
+    private void OnLoadingWheel(AppScreenSignals.LoadingWheelSignal signal)
+    {
+        if (!signal.IsActive)
+        {
+            _world.EndOfFrame -= BuildAheadWhenIn;
+            _world.EndOfFrame += BuildAheadWhenIn;
+        }
+    }
+
+    /// <summary>A fault is left for <see cref="TryRegister"/> to report when the menu is due.</summary>
+    private void BuildAheadWhenIn()
+    {
+        if (!_scenes.IsCompleted || _world.Failure is not null)
+        {
+            return;
+        }
+
+        _world.EndOfFrame -= BuildAheadWhenIn;
+        _signals!.TryUnsubscribe<AppScreenSignals.LoadingWheelSignal>(OnLoadingWheel);
+        if (_scenes.IsCompletedSuccessfully && TryRegister() && _world.Scenes.IsRegistered(_buildAhead!))
+        {
+            _world.Scenes.Prepare(_buildAhead!);
+        }
     }
 }

@@ -58,6 +58,64 @@ public sealed class SceneLoadingTests
         Assert.Equal(1, late);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_scene_built_ahead_stays_dormant_and_out_of_sight_until_its_load_composes_it(bool budget)
+    {
+        StartProject();
+        RegisterPlain("Menu");
+        var before = _journal.Entries.Count;
+        Assert.True(_world.Scenes.Prepare("Menu"));
+        Assert.False(_world.Scenes.Prepare("Menu"));
+        for (var i = 0; i < 3; i++)
+        {
+            _world.Step(Frame);
+        }
+
+        Assert.True(_world.Scenes.IsPrepared("Menu"));
+        Assert.Null(_world.Scenes.Find("Menu"));
+        Assert.DoesNotContain(_world.Scenes.Loaded, s => s.Name == "Menu");
+        Assert.Empty(_journal.Entries.Skip(before));
+
+        // Without a budget the load keeps its step a frame, built ahead or not, so a headless run repeats exactly.
+        _world.Scenes.StepBudget = budget ? TimeSpan.FromHours(1) : TimeSpan.Zero;
+        var op = _world.Scenes.LoadSceneAsync("Menu");
+        _world.Step(Frame);
+        var scene = _world.Scenes.Find("Menu")!;
+        Assert.Same(scene, op.Scene);
+        Assert.False(_world.Scenes.IsPrepared("Menu"));
+        Assert.Equal(budget, scene.IsLive);
+        if (!budget)
+        {
+            _world.Step(Frame);
+        }
+
+        Assert.True(scene.IsLive);
+        Assert.Equal(["construct Menu object", "awake Menu object", "enable Menu object", "start Menu object"], _journal.Entries.Skip(before));
+        Assert.False(op.IsDone);
+        Assert.False(_world.Scenes.Prepare("Menu"));
+
+        _world.Step(Frame);
+        Assert.True(op.IsDone);
+    }
+
+    [Fact]
+    public void A_scene_is_not_built_ahead_while_it_loads_and_a_quit_drops_one_never_loaded()
+    {
+        StartProject();
+        RegisterPlain("Menu");
+        RegisterPlain("Gameplay");
+        Assert.Throws<ArgumentException>(() => _world.Scenes.Prepare("Nowhere"));
+        _world.Scenes.LoadSceneAsync("Gameplay");
+        Assert.False(_world.Scenes.Prepare("Gameplay"));
+
+        Assert.True(_world.Scenes.Prepare("Menu"));
+        _world.Shutdown();
+        Assert.False(_world.Scenes.IsPrepared("Menu"));
+        Assert.DoesNotContain(_journal.Entries, e => e.EndsWith("Menu object", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Objects_created_with_the_active_scene_while_a_scene_composes_belong_to_it()
     {

@@ -64,6 +64,25 @@ public sealed class BootFlowTests
     }
 
     [Fact]
+    public void The_menu_scene_is_built_dormant_while_the_loader_waits_and_composed_only_when_the_menu_opens()
+    {
+        var h = GameHarness.Boot();
+
+        // Not while the services start: those frames lead to the ad network's wait.
+        h.RunUntil(() => h.Logs.Contains("INIT ADS"), what: "ads");
+        Assert.False(h.World.Scenes.IsPrepared("MainMenu"));
+
+        h.RunUntil(() => h.Logs.Contains("SERVICES STARTED"), what: "services");
+        Assert.True(h.World.Scenes.IsPrepared("MainMenu"));
+        Assert.Null(h.FindScene("MainMenu"));
+        Assert.DoesNotContain("TIME UPGRADE DETAILS", h.Logs.Messages);
+
+        RunToMainMenu(h);
+        Assert.False(h.World.Scenes.IsPrepared("MainMenu"));
+        Assert.True(h.FindScene("MainMenu")!.IsLive);
+    }
+
+    [Fact]
     public void Menu_content_that_fails_to_load_behind_the_loader_ends_the_run_with_the_reason()
     {
         var h = GameHarness.Boot(holdScenes: Task.FromException(new InvalidDataException("settings/economy.json: DefaultUpdatePrise is not a setting")));
