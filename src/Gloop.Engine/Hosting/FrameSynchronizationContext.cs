@@ -15,7 +15,7 @@ public sealed class FrameSynchronizationContext : SynchronizationContext
         _mainThreadId = Environment.CurrentManagedThreadId;
     }
 
-    public override void Post(SendOrPostCallback d, object? state) => _dispatcher.Enqueue(() => d(state));
+    public override void Post(SendOrPostCallback d, object? state) => _dispatcher.Enqueue(d, state);
 
     public override void Send(SendOrPostCallback d, object? state)
     {

@@ -7,7 +7,8 @@ namespace Gloop.Engine.Hosting;
 /// </summary>
 public sealed class MainThreadDispatcher
 {
-    private readonly ConcurrentQueue<Action> _queue = new();
+    // A posted callback travels with its state rather than in a closure, so awaits resuming here allocate nothing.
+    private readonly ConcurrentQueue<(Action? Action, SendOrPostCallback? Callback, object? State)> _queue = new();
     private readonly Action<Exception> _onError;
 
     public MainThreadDispatcher(Action<Exception> onError)
@@ -20,7 +21,14 @@ public sealed class MainThreadDispatcher
     public void Enqueue(Action action)
     {
         ArgumentNullException.ThrowIfNull(action);
-        _queue.Enqueue(action);
+        _queue.Enqueue((action, null, null));
+    }
+
+    /// <summary>Queues a callback with its state, as a synchronization context posts it.</summary>
+    public void Enqueue(SendOrPostCallback callback, object? state)
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        _queue.Enqueue((null, callback, state));
     }
 
     /// <summary>Runs what was queued before this call; actions queued meanwhile wait for the next drain.</summary>
@@ -31,7 +39,14 @@ public sealed class MainThreadDispatcher
         {
             try
             {
-                a();
+                if (a.Action is { } action)
+                {
+                    action();
+                }
+                else
+                {
+                    a.Callback!(a.State);
+                }
             }
             catch (Exception e)
             {
