@@ -45,7 +45,7 @@ public class BodyDeformationBenchmarks
         _job = new SlimeDeformationJob(
             rest,
             body.Normals,
-            new MoveDeformationSettings(form.MoveDeformationData.Multiplier, new NativeCurve(form.MoveDeformationData.CurveOrDefault, 0f, SlimeBodyMeshBuilder.Height)),
+            SlimeRestTerms.Of(rest, new MoveDeformationSettings(form.MoveDeformationData.Multiplier, new NativeCurve(form.MoveDeformationData.CurveOrDefault, 0f, SlimeBodyMeshBuilder.Height))),
             ripple,
             StaticDeformationSettings.From(form.StaticDeformationData),
             new Vector3(0.7f, 0f, 0.7f),

@@ -39,7 +39,7 @@ public sealed class JobAgreementTests
                 var frame = new SlimeDeformationJob(
                     rest,
                     normals,
-                    new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f)),
+                    SlimeRestTerms.Of(rest, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
                     ripple,
                     new StaticDeformationSettings(7.5f, 2.5f, 10f, displace),
                     move,

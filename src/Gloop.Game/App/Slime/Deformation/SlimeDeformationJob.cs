@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Engine;
 using Gloop.Engine.Jobs;
 
 namespace Gloop.Game.App.Slime.Deformation;
@@ -13,7 +12,7 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
 {
     public readonly Vector3[] baseVertices;
     public readonly Vector3[] normals;
-    public readonly MoveDeformationSettings moveBend;
+    public readonly SlimeRestTerms restTerms;
     public readonly SlimeRippleDeformer ripple;
     public readonly StaticDeformationSettings staticDeformation;
     public readonly Vector3 moveVector;
@@ -24,7 +23,7 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
     public SlimeDeformationJob(
         Vector3[] baseVertices,
         Vector3[] normals,
-        MoveDeformationSettings moveBend,
+        SlimeRestTerms restTerms,
         SlimeRippleDeformer ripple,
         StaticDeformationSettings staticDeformation,
         Vector3 moveVector,
@@ -34,7 +33,7 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
     {
         this.baseVertices = baseVertices;
         this.normals = normals;
-        this.moveBend = moveBend;
+        this.restTerms = restTerms;
         this.ripple = ripple;
         this.staticDeformation = staticDeformation;
         this.moveVector = moveVector;
@@ -51,11 +50,11 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
         var b = baseVertices[index];
         var n = normals[index];
 
-        var w = moveBend.Curve.EvaluateInRange(b.Y) * moveBend.Multiplier;
+        var w = restTerms.Leans[index];
         var p = new Vector3(b.X + w * moveVector.X, b.Y, b.Z + w * moveVector.Z);
 
         // The wobble reads the rest position, so the lean does not drag the noise pattern along.
-        var s = PerlinNoise.Sample(b.Y * b.Z / 5f, b.X * b.Y * 0.5f);
+        var s = restTerms.Noise[index];
         var rate = isMoving ? staticDeformation.MovingPeriodAmplitude : staticDeformation.RestPeriodAmplitude;
         s = s * MathF.Sin(time * rate + s * staticDeformation.Offset) * staticDeformation.DisplaceMultiplier;
         p += n * s;

@@ -29,7 +29,7 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
     private Vector3[] normals = [];
     private Vector3[] deformedVertices = [];
     private SlimeRippleDeformer ripple;
-    private MoveDeformationSettings moveSettings;
+    private SlimeRestTerms? restTerms;
     private StaticDeformationSettings staticSettings;
     private Vector3[] vertexCopy = [];
     private int vertexCount;
@@ -137,7 +137,7 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
         var frame = new SlimeDeformationJob(
             undeformedVertices,
             normals,
-            moveSettings,
+            restTerms!,
             ripple,
             staticSettings,
             inertia.MoveVector,
@@ -175,14 +175,14 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
         undeformedVertices = [];
         normals = [];
         deformedVertices = [];
-        moveSettings = default;
+        restTerms = null;
         ripple = default;
     }
 
     private void ApplyForm(SlimeItemDeformationData data)
     {
         var move = data.MoveDeformationData;
-        moveSettings = new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight));
+        restTerms = SlimeRestTerms.Of(undeformedVertices, new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight)));
         staticSettings = StaticDeformationSettings.From(data.StaticDeformationData);
         ripple = new SlimeRippleDeformer(RippleSettings.From(data.AbsorbDeformationData));
     }
