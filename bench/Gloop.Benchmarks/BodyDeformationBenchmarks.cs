@@ -3,10 +3,10 @@ using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Benchmarks;
 

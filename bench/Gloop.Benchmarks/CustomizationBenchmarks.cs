@@ -2,7 +2,7 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Art;
+using Gloop.Engine.Rendering.Software;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Customization.Art;
 using Gloop.Game.Customization.Selection;

@@ -2,7 +2,6 @@ using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Gloop.Engine;
 using Gloop.Game.Customization.Art;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Customization;

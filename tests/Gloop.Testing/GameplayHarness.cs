@@ -3,7 +3,6 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
@@ -25,6 +24,7 @@ using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Game.State;
 
 namespace Gloop.Testing;

@@ -12,7 +12,7 @@ namespace Gloop.Engine;
 public sealed class ProjectContext
 {
     private readonly List<SettingsInstaller> _settings = [];
-    private readonly List<Type> _installers = [];
+    private readonly List<object> _installers = [];
     private bool _installed;
     private bool _shutDown;
 
@@ -51,6 +51,15 @@ public sealed class ProjectContext
         return this;
     }
 
+    /// <summary>Adds a root installer made by the caller (one that needs the caller's options); it runs in turn with the others.</summary>
+    public ProjectContext WithInstaller(Installer installer)
+    {
+        ArgumentNullException.ThrowIfNull(installer);
+        EnsureNotInstalled();
+        _installers.Add(installer);
+        return this;
+    }
+
     /// <summary>Runs the installers (once); <see cref="Start"/> and validation call it.</summary>
     public void Install()
     {
@@ -65,9 +74,16 @@ public sealed class ProjectContext
             Container.Install(s);
         }
 
-        foreach (var t in _installers)
+        foreach (var installer in _installers)
         {
-            Container.Install(t);
+            if (installer is Installer made)
+            {
+                Container.Install(made);
+            }
+            else
+            {
+                Container.Install((Type)installer);
+            }
         }
     }
 

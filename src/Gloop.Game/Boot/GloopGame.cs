@@ -7,6 +7,7 @@ using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.StandIns;
 
 namespace Gloop.Game.Boot;
 
@@ -89,7 +90,8 @@ public sealed class GloopGame
             .WithSettings(records.App)
             .WithSettings(records.Services)
             .WithSettings(desktop.GetAwaiter().GetResult())
-            .WithInstaller<ApplicationInstaller>();
+            .WithInstaller<ApplicationInstaller>()
+            .WithInstaller(new DesktopStandInsInstaller(options.OpensLinks, options.DataFolder));
         foreach (var scene in content.BootScenes)
         {
             world.Scenes.Register(scene);

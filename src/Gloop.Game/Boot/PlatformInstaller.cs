@@ -12,9 +12,7 @@ using Gloop.Game.Gameplay.Level.Creator;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Audio;
-using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Localization;
-using Gloop.Game.Services.Notifications;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 
@@ -51,15 +49,6 @@ internal sealed class PlatformInstaller : SettingsInstaller
         Container.BindInstance(new ScreenshotTarget(_capture, _options.ScreenshotFolder));
         Container.Bind<AppRunState>().AsSingle();
         Container.Bind<FirstRunChecker>().AsSingle();
-        if (_options.OpensLinks)
-        {
-            Container.Bind<ILinkOpener>().To<SystemLinkOpener>().AsSingle();
-        }
-        else
-        {
-            Container.Bind<ILinkOpener>().To<RecordingLinkOpener>().AsSingle();
-        }
-
         Container.BindInstance(_lateScenes);
         Container.BindInstance(_sdk);
         Container.BindInstance(_sdk.Vexil);
@@ -69,7 +58,6 @@ internal sealed class PlatformInstaller : SettingsInstaller
             _options.DataFolder is null ? null : new DataFolder(_options.DataFolder).LogsFolder,
             Echo: _options.Debug));
         Container.BindInstance(LevelMapFolder.In(_options.DataFolder));
-        Container.BindInstance(new NotificationFileLocation(_options.DataFolder is null ? null : Path.Combine(_options.DataFolder, NotificationSchedule.FileName)));
         if (_options.AnalyticsRecorder is { } recorder)
         {
             Container.BindInstance(new AnalyticsTap(recorder));

@@ -2,9 +2,8 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
-using Gloop.Game.App.Ads.Simulated;
-using Gloop.Game.App.Flow.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
@@ -12,6 +11,7 @@ using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Boot;

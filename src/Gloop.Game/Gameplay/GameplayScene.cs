@@ -1,7 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Scenes;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Debug;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
@@ -17,6 +16,7 @@ using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Gameplay;
 

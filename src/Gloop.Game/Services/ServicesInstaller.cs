@@ -1,7 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Files;
-using Gloop.Game.Services.Haptics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.Notifications;
@@ -32,7 +31,6 @@ internal sealed class ServicesInstaller : Installer
         InstallDesktopSdks();
 
         Container.Bind<CloudServicesInitializer>().AsSingle();
-        Container.Bind<IHaptics, DesktopHaptics>().To<DesktopHaptics>().AsSingle();
         Container.Bind<TarnelSdkInitializer>().AsSingle();
         Container.Bind<IRemoteConfigValues, IRemoteConfigFetcher>().To<RemoteConfigService>().AsSingle();
         Container.Bind<IServicesStarter>().To<ServicesStarter>().AsSingle();
@@ -49,8 +47,6 @@ internal sealed class ServicesInstaller : Installer
         Container.Bind<ILocalizationService>().To<LocalizationFacade>().AsSingle().NonLazy();
 
         Container.Bind<INotificationService>().To<LocalNotificationService>().AsSingle();
-        Container.BindInterfacesAndSelfTo<DesktopNotificationService>().AsSingle().NonLazy();
-        Container.Bind<IShareService>().To<ClipboardShareService>().AsSingle();
         Container.Bind<IShareScoreService>().To<ShareScoreService>().AsSingle();
         Container.Bind<IPermissionService>().To<GrantingPermissionService>().AsSingle();
 
@@ -68,19 +64,14 @@ internal sealed class ServicesInstaller : Installer
         DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
         DeclareSignal<AppSignals.RewardedAdWatchedSignal>();
 
-        // The rate-us flow itself is the app's (it shows a panel); these are the services it reaches the store through.
-        Container.Bind<INativeRateUsDialog>().To<NativeRateUsDialog>().AsSingle();
+        // The rate-us flow itself is the app's (it shows a panel); the requester reaches the store through a stand-in.
         Container.Bind<IRateUsRequester>().To<RateUsRequester>().AsSingle();
-        Container.Bind<IRateUsStoreOpener>().To<DesktopRateUsHandler>().AsSingle().WhenInjectedInto<RateUsRequester>();
-        Container.Bind<EditorRateUsHandler>().AsSingle().WhenInjectedInto<DesktopRateUsHandler>();
     }
 
-    // The vendor SDKs under the services, as the desktop has them.
+    // The analytics SDK under the services, as the desktop has it (the other stand-ins are the composition's).
     private void InstallDesktopSdks()
     {
         Container.BindInterfacesAndSelfTo<AnalyticsJournal>().AsSingle().NonLazy();
         Container.Bind<ICloudAnalyticsSdk>().To<JsonLinesAnalyticsProvider>().AsSingle();
-        Container.Bind<IAttributionSdk>().To<DesktopAttributionSdk>().AsSingle();
-        Container.Bind<ICloudSdk>().To<DesktopCloudSdk>().AsSingle();
     }
 }

@@ -1,8 +1,8 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Tests.Injection;
-using static Gloop.Engine.Tests.Scenes.SceneFixtures;
-using Gloop.Game.App.Loading;
 using Gloop.Game.App.Flow.States;
+using Gloop.Game.App.Loading;
+using static Gloop.Engine.Tests.Scenes.SceneFixtures;
 
 namespace Gloop.Engine.Tests.Scenes;
 

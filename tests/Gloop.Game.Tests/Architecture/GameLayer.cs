@@ -1,8 +1,8 @@
 namespace Gloop.Game.Tests.Architecture;
 
 /// <summary>
-/// One layer of the game assembly, by namespace. A type may use types of its own layer and of lower levels; the
-/// features share a level and never use one another. docs/ARCHITECTURE.md describes the same table.
+/// One layer of the game assembly, by namespace. A type may use types of its own layer and of lower levels; layers
+/// that share a level (the slime body and the stand-ins; the features) never use one another. docs/ARCHITECTURE.md describes the same table.
 /// </summary>
 internal sealed record GameLayer(string Name, int Level, bool IsFeature, params string[] Namespaces)
 {
@@ -12,10 +12,12 @@ internal sealed record GameLayer(string Name, int Level, bool IsFeature, params 
         new("Services", 1, false, "Gloop.Game.Services"),
         new("State", 2, false, "Gloop.Game.State"),
         new("App", 3, false, "Gloop.Game.App", "Hopwork.UI", "Lumeno"),
-        new("Gameplay", 4, true, "Gloop.Game.Gameplay"),
-        new("MainMenu", 4, true, "Gloop.Game.MainMenu"),
-        new("Customization", 4, true, "Gloop.Game.Customization"),
-        new("Boot", 5, false, "Gloop.Game.Boot"),
+        new("Slime", 4, false, "Gloop.Game.Slime"),
+        new("StandIns", 4, false, "Gloop.Game.StandIns"),
+        new("Gameplay", 5, true, "Gloop.Game.Gameplay"),
+        new("MainMenu", 5, true, "Gloop.Game.MainMenu"),
+        new("Customization", 5, true, "Gloop.Game.Customization"),
+        new("Boot", 6, false, "Gloop.Game.Boot"),
     ];
 
     /// <summary>The layer of a type of the game assembly, or null when its namespace belongs to none.</summary>

@@ -2,7 +2,6 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Items;
@@ -10,6 +9,7 @@ using Gloop.Game.Customization.Screens;
 using Gloop.Game.Customization.Selection;
 using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Game.State;
 using Gloop.Testing;
 

@@ -2,14 +2,14 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Absorb;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay;
 

@@ -4,9 +4,9 @@ using Gloop.Engine.Audio;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Slime.Deformation;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -3,6 +3,7 @@ using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.SettingsPanel;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
+using Gloop.Game.StandIns.Links;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Tests.MainMenu;

@@ -1,7 +1,7 @@
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Localization;
-using Gloop.Game.Services.Startup;
 using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.Services.Startup;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services;

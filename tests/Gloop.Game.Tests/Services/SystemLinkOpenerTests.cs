@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Services.Links;
+using Gloop.Game.StandIns.Links;
 
 namespace Gloop.Game.Tests.Services;
 

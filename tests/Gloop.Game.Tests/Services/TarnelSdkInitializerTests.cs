@@ -1,8 +1,8 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
-using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Game.Services.Sdk;
 using Gloop.Game.Services.Startup;
+using Gloop.Game.Tests.Services.Fakes;
 using TarnelSdk.Core;
 using TarnelSdk.Core.DeviceProperties;
 

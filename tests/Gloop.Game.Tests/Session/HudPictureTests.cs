@@ -1,9 +1,9 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Tests.Rendering;
-using Gloop.Game.Model.Boosters;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session.Navigation;
+using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Session;

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Art;
+using Gloop.Engine.Rendering.Software;
 using Gloop.Game.Customization.Data;
 using Gloop.Game.Model.Slime;
 

@@ -2,9 +2,9 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Debug;
-using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Debug;
 

@@ -1,5 +1,5 @@
-using Gloop.Engine.Assets;
 using Gloop.Engine;
+using Gloop.Engine.Assets;
 
 namespace Gloop.Game.Gameplay.Level;
 

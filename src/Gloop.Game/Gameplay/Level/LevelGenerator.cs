@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Rendering;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Rendering;
 using Gloop.Game.Gameplay.Level.Scenery;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Model.Levels;

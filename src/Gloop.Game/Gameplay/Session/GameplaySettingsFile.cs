@@ -1,12 +1,12 @@
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
-using Gloop.Game.Model.Slime;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Session;
 

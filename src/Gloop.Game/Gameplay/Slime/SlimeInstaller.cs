@@ -1,9 +1,9 @@
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Decor;
-using Gloop.Game.App.Slime.Deformation;
+using Gloop.Game.Slime.Decor;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Gameplay.Slime;
 

@@ -11,12 +11,12 @@ using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime.Absorb;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Gameplay.Slime.Visuals;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.RemoteConfig;
+using Gloop.Game.Slime.Deformation;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Gameplay.Slime;

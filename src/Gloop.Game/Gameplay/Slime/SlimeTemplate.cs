@@ -1,10 +1,10 @@
-using Gloop.Game.App.Slime;
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.Gameplay.Slime.Visuals;
+using Gloop.Game.Slime;
 
 namespace Gloop.Game.Gameplay.Slime;
 

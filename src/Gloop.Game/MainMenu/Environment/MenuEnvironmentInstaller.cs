@@ -1,9 +1,9 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime.Decor;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime.Decor;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.MainMenu.Environment;
 

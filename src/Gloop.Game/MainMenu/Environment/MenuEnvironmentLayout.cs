@@ -2,10 +2,10 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Slime;
 
 namespace Gloop.Game.MainMenu.Environment;
 

@@ -3,10 +3,10 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Art;
-using Gloop.Game.App.Slime;
+using Gloop.Engine.Rendering.Software;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.Model.Locations;
+using Gloop.Game.Slime;
 
 namespace Gloop.Game.MainMenu.Environment;
 

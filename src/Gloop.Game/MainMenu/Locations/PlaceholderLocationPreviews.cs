@@ -1,5 +1,5 @@
-using Gloop.Engine.Rendering;
 using Gloop.Engine;
+using Gloop.Engine.Rendering;
 using Gloop.Game.Model.Locations;
 
 namespace Gloop.Game.MainMenu.Locations;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.App.UI;
-using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.Popups;
 

@@ -1,7 +1,7 @@
 using Gloop.Engine.Injection;
 using Gloop.Game.App.UI;
-using Gloop.Game.Services.Ads;
 using Gloop.Game.MainMenu.Audio;
+using Gloop.Game.Services.Ads;
 using Gloop.Game.State;
 using Gloop.Game.State.OfflineIncome;
 

@@ -3,9 +3,9 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.Screens;
 

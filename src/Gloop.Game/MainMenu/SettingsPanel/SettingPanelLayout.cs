@@ -3,8 +3,8 @@ using Gloop.Engine;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
-using Gloop.Game.Services.Localization;
 using Gloop.Game.MainMenu.Widgets;
+using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.MainMenu.SettingsPanel;
 

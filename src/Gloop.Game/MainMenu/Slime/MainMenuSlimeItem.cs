@@ -6,11 +6,11 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
-using Gloop.Game.App.Slime.Decor;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime.Decor;
+using Gloop.Game.Slime.Deformation;
 using Gloop.Game.State.DayCycle;
 using Gloop.Game.State.OfflineIncome;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.Services.Ads;
-using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Services.Analytics;
 

@@ -3,11 +3,11 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Ads;
+using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services;
-using Gloop.Game.App.Ads;
 using Gloop.Game.Services.Ads;
-using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
 

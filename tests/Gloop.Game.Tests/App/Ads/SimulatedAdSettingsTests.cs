@@ -1,7 +1,8 @@
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Boot;
-using Gloop.Game.App.Ads.Simulated;
+using Gloop.Game.StandIns;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.Ads;

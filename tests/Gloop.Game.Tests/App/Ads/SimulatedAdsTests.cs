@@ -1,12 +1,12 @@
 using Gloop.Engine.Input;
 using Gloop.Game.App.Ads;
-using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.Ads;

@@ -3,6 +3,7 @@ using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Haptics;
+using Gloop.Game.StandIns.Haptics;
 using Gloop.Game.State;
 using Gloop.Testing;
 

@@ -3,6 +3,7 @@ using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.RateUs;
 using Gloop.Game.Services.Links;
+using Gloop.Game.StandIns.Links;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.RateUs;

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
 

@@ -3,12 +3,12 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Customization.Art;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Decor;
 using Gloop.Game.Tests.Gameplay;
 
 namespace Gloop.Game.Tests.Gameplay.Decor;
@@ -24,7 +24,7 @@ internal sealed class DecorFixture
         World = new GameWorld(Log);
         Body = new FakeBodyDeformer(vertices ?? SlimeBodyMeshBuilder.Build().Vertices);
         Container = new DiContainer(World);
-        Container.BindInstance<Gloop.Game.App.Slime.Deformation.ISlimeBodyDeformer>(Body);
+        Container.BindInstance<Gloop.Game.Slime.Deformation.ISlimeBodyDeformer>(Body);
         Container.BindInstance(new SlimeDecorInstaller.Settings { DecorItemPrefab = DecorItemTemplate.Create() }).WhenInjectedInto<SlimeDecorInstaller>();
         Container.Install<SlimeDecorInstaller>();
         Container.Start();

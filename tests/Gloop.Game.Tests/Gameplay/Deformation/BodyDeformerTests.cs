@@ -1,10 +1,10 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

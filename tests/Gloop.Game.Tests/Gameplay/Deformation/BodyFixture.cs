@@ -4,10 +4,10 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Jobs;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Decor;
+using Gloop.Game.Slime.Deformation;
 using Gloop.Game.State;
 using Gloop.Game.Tests.Gameplay.Decor;
 using Gloop.Testing;

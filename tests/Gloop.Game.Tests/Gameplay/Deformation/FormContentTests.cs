@@ -2,8 +2,8 @@ using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Boot;
 using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.App.Slime.Deformation;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

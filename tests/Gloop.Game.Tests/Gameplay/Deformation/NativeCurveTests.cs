@@ -1,6 +1,6 @@
 using CsCheck;
 using Gloop.Engine;
-using Gloop.Game.App.Slime.Deformation;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

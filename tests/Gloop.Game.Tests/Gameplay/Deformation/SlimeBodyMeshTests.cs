@@ -1,6 +1,6 @@
 using System.Numerics;
-using Gloop.Game.App.Slime;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Slime;
 
 namespace Gloop.Game.Tests.Gameplay.Deformation;
 

@@ -2,9 +2,9 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.UI;
-using Gloop.Game.App.Slime.Deformation;
 using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Slime;
+using Gloop.Game.Slime.Deformation;
 using Gloop.Game.State;
 using Gloop.Testing;
 

@@ -1,7 +1,7 @@
 using Gloop.Engine.Diagnostics;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
-using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Providers;

@@ -1,10 +1,10 @@
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
+using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Purchases;
-using Gloop.Game.Model.DayCycle;
 
 namespace Gloop.Game.Tests.Services.Analytics;
 

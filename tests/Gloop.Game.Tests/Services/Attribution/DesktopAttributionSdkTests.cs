@@ -3,6 +3,7 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
+using Gloop.Game.StandIns.Attribution;
 
 namespace Gloop.Game.Tests.Services.Attribution;
 

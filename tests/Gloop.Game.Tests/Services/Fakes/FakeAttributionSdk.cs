@@ -1,4 +1,5 @@
 using Gloop.Game.Services.Attribution;
+using Gloop.Game.StandIns.Attribution;
 
 namespace Gloop.Game.Tests.Services.Fakes;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Gloop.Engine.UI;
-using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Screens;
 using Gloop.Game.Services.Localization;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services.Localization;

@@ -2,6 +2,8 @@ using Gloop.Engine.Hosting;
 using Gloop.Game.Services.Links;
 using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.Toasts;
+using Gloop.Game.StandIns.Links;
+using Gloop.Game.StandIns.RateUs;
 using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Game.Tests.Services.Localization;
 

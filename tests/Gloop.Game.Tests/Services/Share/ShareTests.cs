@@ -3,6 +3,7 @@ using Gloop.Engine.Hosting;
 using Gloop.Game.Services.Links;
 using Gloop.Game.Services.Share;
 using Gloop.Game.Services.Toasts;
+using Gloop.Game.StandIns.Share;
 using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Game.Tests.Services.Localization;
 

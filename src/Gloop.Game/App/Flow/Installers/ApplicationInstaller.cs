@@ -1,16 +1,15 @@
 using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Ads;
+using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.App.Audio;
+using Gloop.Game.App.Dialogs;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.Flow.States;
-using Gloop.Game.App.Dialogs;
 using Gloop.Game.App.RateUs;
 using Gloop.Game.App.Toasts;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
-using Gloop.Game.App.Ads.Mediation;
-using Gloop.Game.App.Ads.Simulated;
 using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.SkinPacks;
@@ -71,8 +70,6 @@ internal sealed class ApplicationInstaller : Installer
         // The overlay above every scene, in the persistent scene: loading screen, ad cover, banner area, wheel.
         Container.Bind<ApplicationScreenView>().FromComponentInNewTemplate(ApplicationScreenLayout.Template(_uiAssets!), "ApplicationScreen").AsSingle().NonLazy();
 
-        // The simulated ad network's overlays: banner, full-screen ads, debugger.
-        Container.Bind<SimulatedAdScreen>().FromComponentInNewTemplate(SimulatedAdLayout.Template(_uiAssets!), "SimulatedAds").AsSingle().NonLazy();
         Container.Bind<IToastService, ToastScreen>().To<ToastScreen>().FromComponentInNewTemplate(ToastLayout.Template(_uiAssets!), "Toasts").AsSingle().NonLazy();
         Container.Bind<IDayCycleService, Services.Analytics.IDayCycleSource>().To<DayCycleService>().AsSingle();
         Container.Bind<Lumeno.DesktopSafeArea>().AsSingle();
@@ -82,11 +79,10 @@ internal sealed class ApplicationInstaller : Installer
         Container.Install<RateUsInstaller>();
         Container.Bind<IConfirmDialog>().FromComponentInNewTemplate(InWindowDialogLayout.Template(_uiAssets!), "Dialog").AsSingle();
 
-        // One ad service for the whole run, over the mediation provider, over the simulated network.
+        // One ad service for the whole run, over the mediation provider, over the ad network the stand-ins bind.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
         Container.BindInterfacesAndSelfTo<InterstitialShowingResolver>().AsSingle().NonLazy();
-        Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle().WhenInjectedInto<AdService, SimulatedAdScreen>();
-        Container.Bind<IAdMediationSdk, ISimulatedAdControl, SimulatedAdSdk>().To<SimulatedAdSdk>().AsSingle();
+        Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle();
         Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
         Container.Install<AppHandlersInstaller>();
         Container.Install<PlayerProgressStorageInstaller>();

@@ -2,9 +2,9 @@ using System.Collections;
 using Gloop.Engine;
 using Gloop.Engine.Routines;
 using Gloop.Engine.Signals;
-using Gloop.Game.Model.Boosters;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Signals;
+using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.State;
 

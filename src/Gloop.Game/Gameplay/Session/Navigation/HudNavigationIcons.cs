@@ -1,6 +1,6 @@
 using Gloop.Engine;
-using Gloop.Game.Model.Boosters;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Gameplay.Session.Navigation;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Physics;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.App.Slime.Deformation;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 

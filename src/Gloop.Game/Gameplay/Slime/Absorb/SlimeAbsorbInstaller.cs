@@ -1,5 +1,5 @@
-using Gloop.Game.App.Slime;
 using Gloop.Engine.Injection;
+using Gloop.Game.Slime;
 
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 

@@ -1,5 +1,5 @@
-using Gloop.Game.App.Slime.Decor;
 using Gloop.Game.Model.Customization;
+using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Gameplay.Slime.Decor;
 

@@ -6,8 +6,8 @@ using Gloop.Engine.Rendering;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Level;
-using Gloop.Game.Model.Levels;
 using Gloop.Game.Gameplay.Level.Creator;
+using Gloop.Game.Model.Levels;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Level.Creator;

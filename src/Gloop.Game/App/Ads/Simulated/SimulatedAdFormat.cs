@@ -1,8 +1,0 @@
-namespace Gloop.Game.App.Ads.Simulated;
-
-internal enum SimulatedAdFormat
-{
-    Rewarded,
-    Interstitial,
-    Banner,
-}

@@ -1,8 +1,0 @@
-using Gloop.Engine.Injection;
-
-namespace Gloop.Game.App.Slime.Decor;
-
-/// <summary>Makes a decor piece: a copy of the decor template, injected.</summary>
-internal sealed class DecorItemFactory : PlaceholderFactory<DecorItem>
-{
-}

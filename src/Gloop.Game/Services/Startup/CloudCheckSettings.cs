@@ -1,7 +1,0 @@
-namespace Gloop.Game.Services.Startup;
-
-/// <summary>What the desktop's cloud dependency check answers.</summary>
-internal sealed record CloudCheckSettings
-{
-    public bool Available { get; init; } = true;
-}

@@ -1,0 +1,97 @@
+using System.Numerics;
+
+namespace Gloop.Game.Slime.Deformation;
+
+/// <summary>
+/// A ring of the latest dents and their damped waves. Each dent spreads a cosine wave from its point along the body's
+/// normals; the wave starts at a vertex once its front has reached it and dies away linearly in time. A plain value:
+/// copies share the ring, so a worker job can read it while only the owner writes it (never while a job runs).
+/// </summary>
+internal struct SlimeRippleDeformer
+{
+    /// <summary>4π², written as the wave's front constant has always been.</summary>
+    public const float FrontConstant = 39.47842f;
+
+    private const float FalloffFactor = 0.5f;
+    private const float OutputScale = 0.1f;
+
+    private readonly RippleSettings settings;
+    private readonly Vector4[] impulses;
+    private readonly Vector2[] impulseTimes;
+    private int nextImpulseIndex;
+
+    /// <summary>An empty ring of <see cref="RippleSettings.WaveDatasCount"/> slots (at least one).</summary>
+    public SlimeRippleDeformer(RippleSettings settings)
+    {
+        this.settings = settings;
+        var count = Math.Max(1, settings.WaveDatasCount);
+        impulses = new Vector4[count];
+        impulseTimes = new Vector2[count];
+        nextImpulseIndex = 0;
+    }
+
+    public readonly RippleSettings Settings => settings;
+
+    public readonly int SlotCount => impulses?.Length ?? 0;
+
+    /// <summary>The slot the next impulse overwrites.</summary>
+    public readonly int NextImpulseIndex => nextImpulseIndex;
+
+    /// <summary>Slot <paramref name="slot"/>: point and amplitude, strength and start time.</summary>
+    public readonly (Vector4 Impulse, Vector2 Time) Slot(int slot) => (impulses[slot], impulseTimes[slot]);
+
+    /// <summary>Overwrites the oldest slot with a dent at <paramref name="localPoint"/> that starts at <paramref name="now"/>.</summary>
+    public void AddImpulse(Vector3 localPoint, float strength, float now)
+    {
+        impulses[nextImpulseIndex] = new Vector4(localPoint, settings.Force);
+        impulseTimes[nextImpulseIndex] = new Vector2(strength, now);
+        nextImpulseIndex = (nextImpulseIndex + 1) % impulses.Length;
+    }
+
+    /// <summary>
+    /// <paramref name="position"/> moved along <paramref name="normal"/> by the waves of every slot, in slot order;
+    /// each slot measures its distance from the position the slots before it have already moved.
+    /// </summary>
+    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time)
+    {
+        var p = position;
+        var springForce = settings.SpringForce;
+        var namida = settings.Namida;
+        var damping = settings.Damping;
+        var frontSpeed = namida * FrontConstant / springForce;
+        var frontSpeed2 = frontSpeed * frontSpeed;
+        var slots = impulses;
+        var times = impulseTimes;
+        for (var i = 0; i < slots.Length; i++)
+        {
+            var impulse = slots[i];
+            var start = times[i];
+            var dt = time - start.Y;
+
+            // An empty slot, or a wave that has died everywhere (its amplitude never exceeds the stored one when the
+            // strength is not negative), adds exactly nothing; most slots are like that most of the time.
+            if (impulse.W == 0f || (start.X >= 0f && damping * dt >= MathF.Abs(impulse.W)))
+            {
+                continue;
+            }
+
+            var d2 = Vector3.DistanceSquared(p, new Vector3(impulse.X, impulse.Y, impulse.Z));
+            var a = impulse.W / (d2 * FalloffFactor * start.X + 1f);
+            if (a != 0f)
+            {
+                // |a| falls by Damping per second; an empty slot (a = 0) skips the 0/0 this would make.
+                var k = Math.Clamp(damping * dt / MathF.Abs(a), 0f, 1f);
+                a += (0f - a) * k;
+            }
+
+            // Only past the front, and as a branch rather than a mask, so bad values never leak NaN into the body.
+            if (d2 < dt * dt * frontSpeed2)
+            {
+                var phase = MathF.Cos(springForce * (dt - d2 / namida));
+                p += normal * (phase * -a * OutputScale);
+            }
+        }
+
+        return p;
+    }
+}

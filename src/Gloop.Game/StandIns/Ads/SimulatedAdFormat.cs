@@ -1,0 +1,8 @@
+namespace Gloop.Game.StandIns.Ads;
+
+internal enum SimulatedAdFormat
+{
+    Rewarded,
+    Interstitial,
+    Banner,
+}
