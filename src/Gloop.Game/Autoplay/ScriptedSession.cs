@@ -154,9 +154,9 @@ public sealed class ScriptedSession
                 Tap(KeepPlayingPopupLayout.DeclinePath);
                 _phase = Phase.Steering;
                 break;
-            case Phase.Steering when _seat is { } seat:
+            case Phase.Steering when _seat is { } seat && _player is { } player:
                 // A level that ends only when cleared is played greedily.
-                _player!.Steer(IsClearAll() ? seat.Scene : null, seat.SlimePosition, SlimeLevel, Now);
+                player.Steer(IsClearAll() ? seat.Scene : null, seat.SlimePosition, SlimeLevel, Now);
                 break;
             case Phase.Closing:
                 Close();
