@@ -77,7 +77,7 @@ public class SessionBenchmarks
     public double ScriptedSession60s()
     {
         var h = GameHarness.Boot();
-        var session = new ScriptedSession(h.Game, h.Input, seed: 1, sessionSeconds: 60);
+        var session = h.Game.CreateScriptedSession(h.Input, seed: 1, sessionSeconds: 60);
         h.RunUntil(() =>
         {
             session.Update();

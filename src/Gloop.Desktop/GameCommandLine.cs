@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
-using Gloop.Game.Boot;
+using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Desktop;
 

@@ -133,7 +133,7 @@ internal static class Program
     /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
     private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
     {
-        var session = new ScriptedSession(game, input, script.Seed, script.SessionSeconds);
+        var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds);
         var world = game.World;
         var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();

@@ -1,36 +1,28 @@
-using System.Numerics;
-using Gloop.Game.Boot;
+using Gloop.Game.Autoplay;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Testing;
 
 /// <summary>
-/// A greedy player on the real joystick: the stick held at the rim towards the nearest item the slime can eat,
-/// chosen afresh a few times a second, so it clears its cage and then leaves through the wall once that opens.
-/// With nothing edible in sight it keeps its last heading. It reads game time from its first touch, which starts
-/// the session's clock.
+/// The greedy player (<see cref="GreedyPlayer"/>, as the headless sessions play a level that ends when cleared) on
+/// the real joystick, held at the rim: it clears its cage and then leaves through the wall once that opens. It
+/// reads game time from its first touch, which starts the session's clock.
 /// </summary>
 internal sealed class BalanceBot
 {
-    /// <summary>How often the bot looks again: a player's glance, and few enough scans to keep runs short.</summary>
-    private const double ChooseEverySeconds = 0.2;
-
     private readonly GameplayHarness _game;
-    private readonly GreedyTarget _target = new();
+    private readonly SlimeItem _slime;
+    private readonly GreedyPlayer _player;
     private readonly Dictionary<int, double> _reachedAt = [];
-    private readonly Vector2 _press;
-    private readonly float _radius;
-    private Vector2 _reading = Vector2.UnitY;
     private double _startedAt = -1;
-    private double _chooseAt;
 
-    public BalanceBot(GameplayHarness game)
+    public BalanceBot(GameplayHarness game, int seed = 1)
     {
         ArgumentNullException.ThrowIfNull(game);
         _game = game;
-        _press = game.PressPoint;
-        _radius = game.JoystickRadiusPixels;
+        _slime = game.Slime;
+        _player = new GreedyPlayer(game.Stick(), seed);
         game.Bus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnLevel);
         game.Bus.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
     }
@@ -52,10 +44,9 @@ internal sealed class BalanceBot
     /// <summary>Plays until <paramref name="done"/> holds or <paramref name="maxSeconds"/> of play have passed; true when it held.</summary>
     public bool PlayUntil(Func<bool> done, double maxSeconds)
     {
-        var input = _game.Game.Input;
         if (_startedAt < 0)
         {
-            input.PointerDown(_press);
+            _player.Begin(Now);
             _game.Step();
             _startedAt = Now;
         }
@@ -67,18 +58,7 @@ internal sealed class BalanceBot
                 return done();
             }
 
-            if (Now >= _chooseAt)
-            {
-                if (_target.Heading(_game.Scene, _game.Slime.Position, Level, Now) is { } towards)
-                {
-                    _reading = towards;
-                }
-
-                _chooseAt = Now + ChooseEverySeconds;
-            }
-
-            // Reading y is up the screen, the world's +z.
-            input.MovePointer(_press + new Vector2(_reading.X, -_reading.Y) * _radius);
+            _player.Steer(_game.Scene, _slime.Position, Level, Now);
             _game.Step();
         }
 

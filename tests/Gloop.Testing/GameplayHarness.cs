@@ -4,6 +4,7 @@ using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.Autoplay;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Walls;
@@ -287,15 +288,16 @@ internal sealed class GameplayHarness
         }
     }
 
+    /// <summary>A thumb on the joystick, down in the middle of its press area (or at <paramref name="at"/>), a reading of 1 at the rim.</summary>
+    public StickHand Stick(Vector2? at = null) => new(Game.Input, at ?? PressPoint, JoystickRadiusPixels);
+
     /// <summary>Presses at <paramref name="at"/> (the press area's middle by default) and drags by a reading (x right, y up, 1 = the rim).</summary>
     public void Steer(Vector2 reading, Vector2? at = null)
     {
-        var start = at ?? PressPoint;
-        var input = Game.Input;
-        input.PointerDown(start);
+        var stick = Stick(at);
+        stick.Down();
         Step();
-        var r = JoystickRadiusPixels;
-        input.MovePointer(start + new Vector2(reading.X * r, -reading.Y * r));
+        stick.Push(reading);
         Step();
     }
 

@@ -1,5 +1,6 @@
 using Gloop.Game.App.Loading;
 using Gloop.Game.App.Scenes;
+using Gloop.Game.Autoplay;
 using Gloop.Game.Customization;
 using Gloop.Game.Gameplay;
 using Gloop.Game.Gameplay.Level.Creator;
@@ -17,5 +18,5 @@ internal static class GameScenes
     public static IReadOnlyList<IGameScene> Later { get; } = [new MainMenuScene(), new GameplayScene()];
 
     /// <summary>Added to the later scenes after they are defined, in this order.</summary>
-    public static IReadOnlyList<IGameScenePart> Parts { get; } = [new CustomizationScenePart(), new LevelCreatorScenePart()];
+    public static IReadOnlyList<IGameScenePart> Parts { get; } = [new CustomizationScenePart(), new LevelCreatorScenePart(), new AutoplayScenePart()];
 }

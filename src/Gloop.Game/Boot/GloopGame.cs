@@ -2,9 +2,12 @@ using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Input;
 using Gloop.Engine.Rendering;
 using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
+using Gloop.Game.App.Loading;
+using Gloop.Game.Autoplay;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.StandIns;
@@ -83,7 +86,7 @@ public sealed class GloopGame
         var later = options.HoldScenes is { } hold ? After(hold, content.Scenes) : content.Scenes;
         world.UI.DefaultFont = content.Ui.Fonts.Medium;
 
-        var lateScenes = new LateScenes(world, later);
+        var lateScenes = new LateScenes(world, later, StartFailure);
         var records = installers.GetAwaiter().GetResult();
         var project = new ProjectContext(world)
             .WithSettings(new PlatformInstaller(options, host.ScreenCapture, SoundBank.Shared, content.Ui, sdk, lateScenes))
@@ -91,7 +94,8 @@ public sealed class GloopGame
             .WithSettings(records.Services)
             .WithSettings(desktop.GetAwaiter().GetResult())
             .WithInstaller<ApplicationInstaller>()
-            .WithInstaller(new DesktopStandInsInstaller(options.OpensLinks, options.DataFolder));
+            .WithInstaller(new DesktopStandInsInstaller(options.OpensLinks, options.DataFolder))
+            .WithInstaller<AutoplayInstaller>();
         foreach (var scene in content.BootScenes)
         {
             world.Scenes.Register(scene);
@@ -108,6 +112,13 @@ public sealed class GloopGame
         lateScenes.BuildAheadOnceServicesAreUp(project.Signals, content.App.MainConfig.MainSceneName);
         return new GloopGame(world, project, content);
     }
+
+    /// <summary>
+    /// A scripted player for this game that steers through <paramref name="input"/> (headless runs, tests,
+    /// benchmarks): the composition's one hand-out from its container, so the player is handed what it plays with.
+    /// </summary>
+    public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds) =>
+        Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds);
 
     /// <summary>The shipped app settings with the debug tools and the safe-area simulator on where the options ask.</summary>
     private static AppSettingsFile WithSwitches(AppSettingsFile app, GameBootOptions options)

@@ -17,7 +17,8 @@ internal sealed record GameLayer(string Name, int Level, bool IsFeature, params 
         new("Gameplay", 5, true, "Gloop.Game.Gameplay"),
         new("MainMenu", 5, true, "Gloop.Game.MainMenu"),
         new("Customization", 5, true, "Gloop.Game.Customization"),
-        new("Boot", 6, false, "Gloop.Game.Boot"),
+        new("Autoplay", 6, false, "Gloop.Game.Autoplay"),
+        new("Boot", 7, false, "Gloop.Game.Boot"),
     ];
 
     /// <summary>The layer of a type of the game assembly, or null when its namespace belongs to none.</summary>

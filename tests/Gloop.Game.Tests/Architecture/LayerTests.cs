@@ -2,7 +2,7 @@ using Gloop.Game.Boot;
 
 namespace Gloop.Game.Tests.Architecture;
 
-/// <summary>The game's layers import one way only: Model, Services, State, App, the slime body and the stand-ins, the features, Boot.</summary>
+/// <summary>The game's layers import one way only: Model, Services, State, App, the slime body and the stand-ins, the features, the scripted player, Boot.</summary>
 public sealed class LayerTests
 {
     private static readonly Type[] GameTypes = typeof(GloopGame).Assembly.GetTypes()

@@ -92,6 +92,37 @@ internal static class TypeReferences
     /// <summary>The declaring types (and generic arguments) of every member and type named by the body's instructions.</summary>
     private static IEnumerable<Type> InBody(MethodBase method, MethodBody body)
     {
+        foreach (var member in NamedIn(method, body))
+        {
+            switch (member)
+            {
+                case Type t:
+                    yield return t;
+                    break;
+                case MethodBase m:
+                    yield return m.DeclaringType!;
+                    if (m.IsGenericMethod)
+                    {
+                        foreach (var g in m.GetGenericArguments())
+                        {
+                            yield return g;
+                        }
+                    }
+
+                    break;
+                case FieldInfo f:
+                    yield return f.DeclaringType!;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Every type, method and field the instructions of <paramref name="method"/>'s body name; nothing for a method without one.</summary>
+    public static IEnumerable<MemberInfo> NamedIn(MethodBase method) =>
+        method.GetMethodBody() is { } body ? NamedIn(method, body) : [];
+
+    private static IEnumerable<MemberInfo> NamedIn(MethodBase method, MethodBody body)
+    {
         var il = body.GetILAsByteArray() ?? [];
         var module = method.Module;
         var typeArgs = method.DeclaringType is { IsGenericType: true } d ? d.GetGenericArguments() : null;
@@ -112,26 +143,9 @@ internal static class TypeReferences
                 case OperandType.InlineMethod:
                 case OperandType.InlineTok:
                 case OperandType.InlineType:
-                    var member = module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs);
-                    switch (member)
+                    if (module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs) is { } member)
                     {
-                        case Type t:
-                            yield return t;
-                            break;
-                        case MethodBase m:
-                            yield return m.DeclaringType!;
-                            if (m.IsGenericMethod)
-                            {
-                                foreach (var g in m.GetGenericArguments())
-                                {
-                                    yield return g;
-                                }
-                            }
-
-                            break;
-                        case FieldInfo f:
-                            yield return f.DeclaringType!;
-                            break;
+                        yield return member;
                     }
 
                     i += 4;

@@ -1,5 +1,4 @@
 using Gloop.Game.App.Flow.Signals;
-using Gloop.Game.Boot;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Testing;

@@ -16,7 +16,7 @@ public sealed class WholeSessionTests
     {
         // A first run shows the onboarding over the menu; its last page starts the session in place of Play.
         var h = GameHarness.Boot(firstRunFlow: firstRun);
-        var session = new ScriptedSession(h.Game, h.Input, seed: 7, sessionSeconds: 12);
+        var session = h.Game.CreateScriptedSession(h.Input, seed: 7, sessionSeconds: 12);
         h.RunUntil(() =>
         {
             session.Update();

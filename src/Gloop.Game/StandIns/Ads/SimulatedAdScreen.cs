@@ -69,6 +69,9 @@ internal sealed class SimulatedAdScreen : Component
     /// <summary>The banner strip's height in window pixels.</summary>
     public float BannerPixels { get; private set; }
 
+    /// <summary>The full-screen ad's close button, active once the ad may be closed.</summary>
+    public GameObject CloseButton => _close;
+
     [Inject]
     public void Construct(SimulatedAdSdk sdk, IAdDiagnostics diagnostics, AdService adService, SignalBus signalBus, AppEnvironment environment, ILocalizationService texts)
     {

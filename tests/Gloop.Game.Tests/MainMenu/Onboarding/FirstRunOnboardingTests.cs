@@ -23,7 +23,7 @@ public sealed class FirstRunOnboardingTests
     {
         using var folder = new TempDataFolder();
         var h = Boot(folder);
-        var session = new ScriptedSession(h.Game, h.Input, seed: 3, sessionSeconds: 12);
+        var session = h.Game.CreateScriptedSession(h.Input, seed: 3, sessionSeconds: 12);
         (bool Ended, bool Complete)? atStart = null;
         bool? playAvailableUnderOnboarding = null;
         var preview = false;

@@ -1,4 +1,4 @@
-namespace Gloop.Game.Boot;
+namespace Gloop.Game.Services.RemoteConfig;
 
 /// <summary>Remote values given on the command line as "key=value", laid over remote_config.json.</summary>
 public static class RemoteOverrides

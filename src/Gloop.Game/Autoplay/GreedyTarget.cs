@@ -3,13 +3,12 @@ using Gloop.Engine;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Kinds;
 
-namespace Gloop.Game.Boot;
+namespace Gloop.Game.Autoplay;
 
 /// <summary>
-/// The greedy player's choice: the nearest shown item the slime can eat. An item the slime has not come nearer to
-/// for a while (it sits behind something the slime cannot eat yet, or against the cage) is let be for a few
-/// seconds, as a player would turn to the next one. Shared by the scripted session and the balance bot, so the
-/// bot that checks the levels plays as the headless sessions do.
+/// The greedy player's choice (<see cref="GreedyPlayer"/>): the nearest shown item the slime can eat. An item the
+/// slime has not come nearer to for a while (it sits behind something the slime cannot eat yet, or against the cage)
+/// is let be for a few seconds, as a player would turn to the next one.
 /// </summary>
 internal sealed class GreedyTarget
 {

@@ -1,9 +1,8 @@
 using Gloop.Engine;
 using Gloop.Engine.Signals;
 using Gloop.Game.App.Flow.Signals;
-using Gloop.Game.App.Loading;
 
-namespace Gloop.Game.Boot;
+namespace Gloop.Game.App.Loading;
 
 /// <summary>
 /// The later scenes' definitions from their worker, registered on the main thread when the menu is due. A frame that
@@ -19,15 +18,18 @@ internal sealed class LateScenes : ILateScenes
     private readonly GameWorld _world;
     private readonly Task<IReadOnlyList<SceneDefinition>> _scenes;
     private readonly Task[] _waitOn;
+    private readonly Func<Exception, string> _failure;
     private string? _buildAhead;
     private SignalBus? _signals;
     private bool _registered;
 
-    public LateScenes(GameWorld world, Task<IReadOnlyList<SceneDefinition>> scenes)
+    /// <summary>A fault in <paramref name="scenes"/> fails the run with what <paramref name="failure"/> tells the player.</summary>
+    public LateScenes(GameWorld world, Task<IReadOnlyList<SceneDefinition>> scenes, Func<Exception, string> failure)
     {
         _world = world;
         _scenes = scenes;
         _waitOn = [scenes];
+        _failure = failure;
     }
 
     public bool TryRegister()
@@ -45,7 +47,7 @@ internal sealed class LateScenes : ILateScenes
         if (!_scenes.IsCompletedSuccessfully)
         {
             var e = _scenes.Exception?.InnerException ?? new TaskCanceledException(_scenes);
-            _world.Fail(e, GloopGame.StartFailure(e));
+            _world.Fail(e, _failure(e));
             return false;
         }
 

@@ -3,61 +3,64 @@ using Gloop.Engine;
 using Gloop.Engine.Input;
 using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
 using Gloop.Game.Gameplay.Screens.Result;
-using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.StandIns.Ads;
 using Gloop.Game.State;
 
-namespace Gloop.Game.Boot;
+namespace Gloop.Game.Autoplay;
 
 /// <summary>
 /// Plays one session as a player would, from a seed: waits for the menu (on a first run it confirms each page of
 /// the onboarding, which starts the session itself), presses play, waits out the camera's intro, touches the
-/// joystick and then steers in a seeded wandering walk (a new heading every 1–2.5 s) until the time runs out; it
-/// says "No thanks" to more time, watches the map fill, collects the take on the result screen, closes a
-/// full-screen ad once its close button shows and waits until the menu is back. For headless runs, tests,
-/// balancing and benchmarks. Call <see cref="Update"/> once before every frame.
+/// joystick and then steers with <see cref="GreedyPlayer"/>: greedily on a level that ends only when cleared,
+/// elsewhere in its seeded wandering walk, until the time runs out; it says "No thanks" to more time, watches the
+/// map fill, collects the take on the result screen, closes a full-screen ad once its close button shows and waits
+/// until the menu is back. For headless runs, tests, balancing and benchmarks; the game hands one out
+/// (<c>GloopGame.CreateScriptedSession</c>). Call <see cref="Update"/> once before every frame.
 /// </summary>
 public sealed class ScriptedSession
 {
-    private readonly GloopGame _game;
+    private readonly GameWorld _world;
+    private readonly ISessionContext _context;
+    private readonly MainConfig _scenes;
+    private readonly SimulatedAdScreen _ads;
     private readonly ScriptedInputSource _input;
-    private readonly Random _random;
+    private readonly int _seed;
     private readonly int _sessionSeconds;
     private Phase _phase;
-    private SignalBus? _sceneBus;
+    private GameplaySeat? _seat;
+    private GreedyPlayer? _player;
     private bool _menuReady;
     private bool _introFinished;
     private bool _menuBack;
-    private double _nextTurn;
-    private Vector2 _press;
     private double _startedAt;
-    private double _heading;
     private double _actAt;
     private int _startBalance;
     private bool _mapClosed;
-    private readonly SimulatedAdScreen? _ads;
     private double _adCloseAt;
-    private readonly GreedyTarget _target = new();
 
-    public ScriptedSession(GloopGame game, ScriptedInputSource input, int seed, int sessionSeconds)
+    internal ScriptedSession(GameWorld world, SignalBus signals, ISessionContext context, MainConfig scenes, SimulatedAdScreen ads, ScriptedInputSource input, int seed, int sessionSeconds)
     {
-        ArgumentNullException.ThrowIfNull(game);
+        ArgumentNullException.ThrowIfNull(signals);
+        ArgumentNullException.ThrowIfNull(input);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(sessionSeconds);
-        _game = game;
+        _world = world;
+        _context = context;
+        _scenes = scenes;
+        _ads = ads;
         _input = input;
-        _random = new Random(seed);
+        _seed = seed;
         _sessionSeconds = sessionSeconds;
-        _ads = game.Project.Container.TryResolve<SimulatedAdScreen>();
-        game.Project.Signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
-        game.Project.Signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
-        game.Project.Signals.Subscribe<AppStateSignals.GameplayStartRequestSignal>(OnSessionRequested);
+        signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
+        signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
+        signals.Subscribe<AppStateSignals.GameplayStartRequestSignal>(OnSessionRequested);
     }
 
     public bool IsDone => _phase == Phase.Done;
@@ -82,14 +85,12 @@ public sealed class ScriptedSession
     /// <summary>The level number of the location when the menu was back.</summary>
     public int LevelAfter { get; private set; }
 
-    private GameWorld World => _game.World;
-
-    private double Now => World.Time.TimeAsDouble;
+    private double Now => _world.Time.TimeAsDouble;
 
     public void Update()
     {
         // A full-screen ad (the interstitial at the session's end) waits for its close button, as a player would.
-        if (_phase != Phase.Done && _ads?._close is { ActiveInHierarchy: true } close && Now >= _adCloseAt)
+        if (_phase != Phase.Done && _ads.CloseButton is { ActiveInHierarchy: true } close && Now >= _adCloseAt)
         {
             Tap(close);
             _adCloseAt = Now + SettleSeconds;
@@ -99,7 +100,7 @@ public sealed class ScriptedSession
         switch (_phase)
         {
             case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true, Context: { } menu }:
-                _startBalance = Context.Currency;
+                _startBalance = _context.Currency;
                 if (Onboarding() is { IsShown: true })
                 {
                     _phase = Phase.Onboarding;
@@ -126,11 +127,11 @@ public sealed class ScriptedSession
 
                 _actAt = Now + SettleSeconds;
                 break;
-            case Phase.WaitingForScene when GameplayScene() is { IsLive: true, Context: { } context }:
-                _sceneBus = context.Container.Signals;
-                _sceneBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(OnIntroFinished);
-                _sceneBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
-                _sceneBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnLevel);
+            case Phase.WaitingForScene when GameplayScene() is { IsLive: true } scene && scene.Find(GameplaySeat.ObjectName)?.GetComponent<GameplaySeat>() is { } seat:
+                _seat = seat;
+                seat.Signals.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(OnIntroFinished);
+                seat.Signals.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
+                seat.Signals.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnLevel);
                 _phase = Phase.WaitingForIntro;
                 break;
             case Phase.WaitingForIntro when _introFinished:
@@ -138,11 +139,10 @@ public sealed class ScriptedSession
                 _phase = Phase.Touching;
                 break;
             case Phase.Touching:
-                _press = new Vector2(World.Screen.Width * 0.5f, World.Screen.Height * 0.7f);
-                _input.PointerDown(_press);
+                var screen = _world.Screen;
+                _player = new GreedyPlayer(new StickHand(_input, new Vector2(screen.Width * 0.5f, screen.Height * 0.7f), screen.Width * 0.11f), _seed);
+                _player.Begin(Now);
                 _startedAt = Now;
-                _nextTurn = Now;
-                _heading = _random.NextDouble() * Math.Tau;
                 _phase = Phase.Steering;
                 break;
             case Phase.Steering when View<KeepPlayingPopupView>(KeepPlayingPopupLayout.RootName) is { IsShown: true }:
@@ -154,25 +154,16 @@ public sealed class ScriptedSession
                 Tap(KeepPlayingPopupLayout.DeclinePath);
                 _phase = Phase.Steering;
                 break;
-            case Phase.Steering when Now >= _nextTurn && IsClearAll() && NearestEdible() is { } towards:
-                // A level that ends only when cleared is played greedily: to the nearest item the slime can eat.
-                _input.MovePointer(_press + new Vector2(towards.X, -towards.Y) * World.Screen.Width * 0.11f);
-                _nextTurn = Now + 0.2;
-                break;
-            case Phase.Steering when Now >= _nextTurn:
-                // A wandering heading (a turn of at most a radian each time) covers ground, where a fresh random
-                // heading each time would circle the start.
-                _heading += (_random.NextDouble() * 2.0 - 1.0);
-                var reach = World.Screen.Width * 0.11f;
-                _input.MovePointer(_press + new Vector2((float)Math.Cos(_heading), (float)Math.Sin(_heading)) * reach);
-                _nextTurn = Now + 1.0 + _random.NextDouble() * 1.5;
+            case Phase.Steering when _seat is { } seat && _player is { } player:
+                // A level that ends only when cleared is played greedily.
+                player.Steer(IsClearAll() ? seat.Scene : null, seat.SlimePosition, SlimeLevel, Now);
                 break;
             case Phase.Closing:
                 Close();
                 break;
             case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
-                Credited = Context.Currency - _startBalance;
-                LevelAfter = Context.SelectedLocation is null ? 1 : Context.LevelNumber;
+                Credited = _context.Currency - _startBalance;
+                LevelAfter = _context.SelectedLocation is null ? 1 : _context.LevelNumber;
                 _phase = Phase.Done;
                 break;
         }
@@ -180,25 +171,18 @@ public sealed class ScriptedSession
 
     private const double SettleSeconds = 0.5;
 
-    private bool IsClearAll() => Context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.CLEAR_LEVEL_ALL;
-
-    private Vector2? NearestEdible() =>
-        GameplayScene() is { Context: { } context } scene && context.Container.Resolve<SlimeItem>() is { } slime
-            ? _target.Heading(scene, slime.Position, SlimeLevel, Now)
-            : null;
-
-    private ISessionContext Context => _game.Project.Container.Resolve<ISessionContext>();
+    private bool IsClearAll() => _context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.CLEAR_LEVEL_ALL;
 
     private static readonly string[] OnboardingPages = ["Enter", "Skin", "Form", "Exit"];
 
     // The script's own length wins over the upgrades' once the menu has prepared the session.
-    private void OnSessionRequested() => Context.SessionTime = _sessionSeconds;
+    private void OnSessionRequested() => _context.SessionTime = _sessionSeconds;
 
-    private Scene? MenuScene() => World.Scenes.Find(_game.Content.App.MainConfig.MainSceneName);
+    private Scene? MenuScene() => _world.Scenes.Find(_scenes.MainSceneName);
 
     private OnboardingSlimeCustomizationScreenView? Onboarding() => MenuScene()?.Find(OnboardingLayout.RootName)?.GetComponent<OnboardingSlimeCustomizationScreenView>();
 
-    private Scene? GameplayScene() => World.Scenes.Find(_game.Content.App.MainConfig.GameplaySceneName);
+    private Scene? GameplayScene() => _world.Scenes.Find(_scenes.GameplaySceneName);
 
     // The map fills for a second and the result shows after its own wait: each is left once it has settled.
     private void Close()
@@ -242,7 +226,7 @@ public sealed class ScriptedSession
             return;
         }
 
-        World.UI.UpdateLayout();
+        _world.UI.UpdateLayout();
         Span<Vector3> corners = stackalloc Vector3[4];
         rt.GetWorldCorners(corners);
         var centre = RectTransform.WorldToScreenPoint(null, (corners[0] + corners[1] + corners[2] + corners[3]) * 0.25f);
@@ -267,7 +251,7 @@ public sealed class ScriptedSession
 
         Reason = signal.Reason;
         PlayedSeconds = Now - _startedAt;
-        Coins = _sceneBus is not null && GameplayScene()?.Context?.Container.Resolve<IReadOnlyGameplaySessionScoreModel>() is { } score ? score.Points : 0;
+        Coins = _seat?.Coins ?? 0;
         _input.PointerUp();
         _actAt = 0;
         _phase = Phase.Closing;
