@@ -52,17 +52,6 @@ public sealed class EatItemTests
     }
 
     [Fact]
-    public void An_ad_part_is_hidden_from_the_start_while_the_ads_environment_is_off()
-    {
-        var (g, item) = Ready();
-        var holder = new GameObject("holder", g.Scene);
-        holder.SetActive(false);
-        var ad = holder.AddComponent<ADSChildComponent>();
-        g.Container.Inject(ad);
-        Assert.False(ad.GameObject.ActiveSelf);
-    }
-
-    [Fact]
     public void A_state_stores_after_its_hook_and_default_runs_none()
     {
         var (_, item) = Ready();

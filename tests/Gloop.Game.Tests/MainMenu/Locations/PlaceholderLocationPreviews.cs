@@ -1,10 +1,11 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.Model.Locations;
 
-namespace Gloop.Game.MainMenu.Locations;
+namespace Gloop.Game.Tests.MainMenu.Locations;
 
-/// <summary>A drawn stand-in card picture per location type: a sky band over the location's ground colour.</summary>
+/// <summary>A drawn card picture per location type, a sky band over the location's ground colour, for tests that need previews without the menu rooms.</summary>
 internal sealed class PlaceholderLocationPreviews : ILocationPreviewSource
 {
     private const int Size = 64;
