@@ -106,7 +106,7 @@ public sealed class HomeScreenPictureTests
 
     private static void Keep(Texture2D frame, string name)
     {
-        if (Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
+        if (System.Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
         {
             Directory.CreateDirectory(dir);
             RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
