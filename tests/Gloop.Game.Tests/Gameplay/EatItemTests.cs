@@ -1,9 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Audio;
-using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Slime.Deformation;

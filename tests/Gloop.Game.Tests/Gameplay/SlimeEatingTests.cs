@@ -4,7 +4,6 @@ using Gloop.Engine.Physics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;

@@ -1,9 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
-using Gloop.Game.Gameplay.Items;
 using Gloop.Game.State;
 using Gloop.Game.Tests.Slime.Decor;
 using Gloop.Testing;
@@ -52,17 +50,7 @@ public sealed class BodyPictureTests
         Frame(g, "body-settled.png");
     }
 
-    private static Texture2D Frame(GameplayHarness g, string name)
-    {
-        var frame = g.Game.RenderFrame(Width, Height);
-        if (Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
-        {
-            Directory.CreateDirectory(dir);
-            RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
-        }
-
-        return frame;
-    }
+    private static Texture2D Frame(GameplayHarness g, string name) => Pictures.Keep(g.Game.RenderFrame(Width, Height), name);
 
     private static bool IsHatPink(Color c) => c.R > 0.8f && c.G < 0.55f && c.B > 0.3f && c.B < 0.75f;
 

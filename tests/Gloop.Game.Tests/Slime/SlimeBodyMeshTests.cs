@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Slime;
 
 namespace Gloop.Game.Tests.Slime;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
 using Gloop.Game.App.UI;
@@ -26,11 +25,11 @@ public sealed class ScreenPictureTests
         h.RunUntil(() => h.Container.Resolve<ApplicationScreenView>().IsWheelShown, what: "wheel on");
         h.Step(3);
         var frame = h.RenderFrame(width, height);
-        Keep(frame, $"loading-{width}x{height}.png");
+        Pictures.Keep(frame, $"loading-{width}x{height}.png");
 
-        AssertNear(Top, At(frame, 0.5f, 0.01f), "top of the gradient");
-        AssertNear(Bottom, At(frame, 0.5f, 0.99f), "bottom of the gradient");
-        AssertNear(Color.Lerp(Top, Bottom, 0.2f), At(frame, 0.05f, 0.2f), "a fifth of the way down");
+        Approx.Equal(Top, At(frame, 0.5f, 0.01f), 0.03f, "top of the gradient");
+        Approx.Equal(Bottom, At(frame, 0.5f, 0.99f), 0.03f, "bottom of the gradient");
+        Approx.Equal(Color.Lerp(Top, Bottom, 0.2f), At(frame, 0.05f, 0.2f), 0.03f, "a fifth of the way down");
 
         // Light ink in the title's band, in the wheel and in the caption; none in the plain gradient between.
         Assert.True(LightShare(frame, 0.36f, 0.44f) > 0.05f, "title");
@@ -50,14 +49,14 @@ public sealed class ScreenPictureTests
         h.Step(2);
         var play = h.ScreenCentreOf(MainMenuScreenLayout.PlayButtonPath) / new Vector2(h.World.Screen.Width, h.World.Screen.Height);
         var frame = h.RenderFrame(width, height);
-        Keep(frame, $"main-menu-{width}x{height}.png");
+        Pictures.Keep(frame, $"main-menu-{width}x{height}.png");
 
         // The menu's day sky above its room.
         var sky = At(frame, 0.5f, 0.01f);
         Assert.True(sky.B > 0.9f && sky.R < 0.9f, $"top of the sky {sky.ToHex()}");
 
         // Play's green face, below its label.
-        AssertNear(UiPalette.Primary, At(frame, play.X, play.Y + 0.035f), "Play");
+        Approx.Equal(UiPalette.Primary, At(frame, play.X, play.Y + 0.035f), 0.03f, "Play");
 
         // The banner area, shown with the banner once the loading screen has gone: a light strip of 50 dp.
         var strip = At(frame, 0.5f, 1f - 25f / 960f);
@@ -94,20 +93,5 @@ public sealed class ScreenPictureTests
         }
 
         return (float)hits / total;
-    }
-
-    private static void AssertNear(Color expected, Color actual, string where)
-    {
-        var d = MathF.Max(MathF.Abs(expected.R - actual.R), MathF.Max(MathF.Abs(expected.G - actual.G), MathF.Abs(expected.B - actual.B)));
-        Assert.True(d < 0.03f, $"{where}: expected {expected.ToHex()}, got {actual.ToHex()}");
-    }
-
-    private static void Keep(Texture2D frame, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
-        {
-            Directory.CreateDirectory(dir);
-            RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
-        }
     }
 }

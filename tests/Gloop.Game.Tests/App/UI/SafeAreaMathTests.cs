@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Testing;
 using Lumeno;
 
 namespace Gloop.Game.Tests.App.UI;
@@ -40,8 +41,8 @@ public sealed class SafeAreaMathTests
         var r = SafeAreaMath.Conform(safe, 1080, 2340, conformX, conformY);
         var anchors = SafeAreaMath.FitAnchors(r, 1080, 2340);
         Assert.NotNull(anchors);
-        AssertNear(min, anchors.Value.Min);
-        AssertNear(max, anchors.Value.Max);
+        Approx.Equal(min, anchors.Value.Min, 1e-5f);
+        Approx.Equal(max, anchors.Value.Max, 1e-5f);
     }
 
     [Fact]
@@ -55,8 +56,8 @@ public sealed class SafeAreaMathTests
     {
         var a = SafeAreaMath.FitAnchors(new Rect(0, 60, 1080, 2180), 1080, 2340);
         Assert.NotNull(a);
-        AssertNear(new Vector2(0, 60f / 2340f), a.Value.Min);
-        AssertNear(new Vector2(1, 2240f / 2340f), a.Value.Max);
+        Approx.Equal(new Vector2(0, 60f / 2340f), a.Value.Min, 1e-5f);
+        Approx.Equal(new Vector2(1, 2240f / 2340f), a.Value.Max, 1e-5f);
         Assert.Null(SafeAreaMath.FitAnchors(new Rect(-10, 0, 100, 100), 100, 100));
     }
 
@@ -64,12 +65,7 @@ public sealed class SafeAreaMathTests
     public void Anchors_turn_into_the_y_down_form_of_rect_transforms()
     {
         var (min, max) = SafeAreaMath.ToLayoutAnchors(new Vector2(0.1f, 0.2f), new Vector2(0.9f, 0.7f));
-        AssertNear(new Vector2(0.1f, 0.3f), min);
-        AssertNear(new Vector2(0.9f, 0.8f), max);
-    }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual)
-    {
-        Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
+        Approx.Equal(new Vector2(0.1f, 0.3f), min, 1e-5f);
+        Approx.Equal(new Vector2(0.9f, 0.8f), max, 1e-5f);
     }
 }

@@ -5,6 +5,7 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Input;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 using Lumeno;
 
 namespace Gloop.Game.Tests.App.UI;
@@ -92,8 +93,8 @@ public sealed class SafeAreaPanelTests
         var fit = f.Panel<SafeArea>("fit");
         f.SafeArea.Sim = device;
         f.Step();
-        AssertNear(min, fit.AnchorMin);
-        AssertNear(max, fit.AnchorMax);
+        Approx.Equal(min, fit.AnchorMin, 1e-5f);
+        Approx.Equal(max, fit.AnchorMax, 1e-5f);
     }
 
     [Fact]
@@ -103,14 +104,14 @@ public sealed class SafeAreaPanelTests
         f.Demo();
         var fit = f.Panel<SafeArea>("fit");
         f.Press(Key.F3);
-        AssertNear(new Vector2(0, 100f / 2400f), fit.AnchorMin);
+        Approx.Equal(new Vector2(0, 100f / 2400f), fit.AnchorMin, 1e-5f);
         for (var i = 0; i < 4; i++)
         {
             f.Press(Key.F3);
         }
 
         Assert.Equal(SimDevice.None, f.SafeArea.Sim);
-        AssertNear(Vector2.Zero, fit.AnchorMin);
+        Approx.Equal(Vector2.Zero, fit.AnchorMin, 1e-5f);
         Assert.Equal(
         [
             "Switched to sim device iPhoneX with debug key 'F3'",
@@ -132,8 +133,8 @@ public sealed class SafeAreaPanelTests
         f.Step();
         Assert.Equal(2, f.Logs.Messages.Count(m => m.StartsWith("New safe area applied", StringComparison.Ordinal)));
         Assert.Contains("New safe area applied to panel: x=0, y=0, w=540, h=1200 on full extents w=540, h=1200", f.Logs.Messages);
-        AssertNear(Vector2.Zero, panel.AnchorMin);
-        AssertNear(Vector2.One, panel.AnchorMax);
+        Approx.Equal(Vector2.Zero, panel.AnchorMin, 1e-5f);
+        Approx.Equal(Vector2.One, panel.AnchorMax, 1e-5f);
     }
 
     [Fact]
@@ -153,7 +154,4 @@ public sealed class SafeAreaPanelTests
         Assert.True(go.IsDestroyed);
         Assert.Contains("Cannot apply safe area - no RectTransform found on plain", f.Logs.Messages);
     }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }

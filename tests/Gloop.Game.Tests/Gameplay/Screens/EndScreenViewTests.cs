@@ -8,11 +8,9 @@ namespace Gloop.Game.Tests.Gameplay.Screens;
 /// <summary>The end screens' own behaviour in the gameplay scene: texts, animations and continuations.</summary>
 public sealed class EndScreenViewTests : IDisposable
 {
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureScope _culture = new(CultureInfo.InvariantCulture);
 
-    public EndScreenViewTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-
-    public void Dispose() => CultureInfo.CurrentCulture = _culture;
+    public void Dispose() => _culture.Dispose();
 
     [Theory]
     [InlineData("en-US", 5, "+5<size=70%>sec")]

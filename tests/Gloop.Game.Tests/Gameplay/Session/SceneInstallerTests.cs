@@ -1,7 +1,5 @@
-using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Screens.TaskPreview;
-using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Debug;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Testing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Testing;
 

@@ -1,5 +1,3 @@
-using System.Numerics;
-using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Screens.StartingLevel;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Model.Locations;

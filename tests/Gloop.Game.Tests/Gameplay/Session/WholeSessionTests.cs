@@ -1,6 +1,5 @@
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Boot;
-using Gloop.Game.Gameplay.Screens;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.State;
 using Gloop.Testing;

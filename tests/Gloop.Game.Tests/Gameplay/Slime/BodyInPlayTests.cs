@@ -1,10 +1,8 @@
 using System.Numerics;
-using Gloop.Engine;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Gameplay.Slime.Decor;
-using Gloop.Game.Model.Customization;
 using Gloop.Game.Slime;
 using Gloop.Game.Slime.Decor;
 using Gloop.Game.Slime.Deformation;

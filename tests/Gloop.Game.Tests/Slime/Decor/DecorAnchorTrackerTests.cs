@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Slime;
 using Gloop.Game.Slime.Decor;

@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.Gameplay.Slime.Decor;
-using Gloop.Game.Model.Customization;
 using Gloop.Game.Slime.Decor;
 
 namespace Gloop.Game.Tests.Slime.Decor;

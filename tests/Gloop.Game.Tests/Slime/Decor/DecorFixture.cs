@@ -4,8 +4,6 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Game.Customization.Art;
-using Gloop.Game.Gameplay.Slime;
-using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Slime;
 using Gloop.Game.Slime.Decor;

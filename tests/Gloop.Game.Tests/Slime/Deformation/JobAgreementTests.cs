@@ -1,7 +1,6 @@
 using System.Numerics;
 using CsCheck;
 using Gloop.Engine.Jobs;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Slime;
 using Gloop.Game.Slime.Deformation;

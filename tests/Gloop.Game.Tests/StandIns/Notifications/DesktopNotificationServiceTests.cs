@@ -2,7 +2,6 @@ using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Storage;
 using Gloop.Game.Services.Notifications;
-using Gloop.Game.Services.Toasts;
 using Gloop.Game.StandIns.Notifications;
 using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Testing;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Gloop.Engine;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Testing;

@@ -12,11 +12,9 @@ namespace Gloop.Game.Tests.Gameplay.Screens.Result;
 
 public sealed class ResultScreenTests : IDisposable
 {
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureScope _culture = new(CultureInfo.InvariantCulture);
 
-    public ResultScreenTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-
-    public void Dispose() => CultureInfo.CurrentCulture = _culture;
+    public void Dispose() => _culture.Dispose();
 
     // task, how it ended → the event (none: null), level and attempts after (level 4, attempt 1 before), the take.
     public static TheoryData<string, string, string?, int, int, int> Endings => new()

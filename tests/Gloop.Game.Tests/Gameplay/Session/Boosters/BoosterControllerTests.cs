@@ -1,9 +1,7 @@
-using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Pause;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Session.Boosters;
-using Gloop.Game.Services.Analytics;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Session.Boosters;

@@ -2,11 +2,9 @@ using System.Globalization;
 using System.Numerics;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Boosters;
-using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
-using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
 using Gloop.Testing;
@@ -15,14 +13,12 @@ namespace Gloop.Game.Tests.Gameplay.Session.Hud;
 
 public sealed class HudTests : IDisposable
 {
-    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
+    private readonly CultureScope _culture = new(CultureInfo.InvariantCulture);
     private readonly TempDataFolder _data = new();
-
-    public HudTests() => CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
     public void Dispose()
     {
-        CultureInfo.CurrentCulture = _culture;
+        _culture.Dispose();
         _data.Dispose();
     }
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Tests.Rendering;
-using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
