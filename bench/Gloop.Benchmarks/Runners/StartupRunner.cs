@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Gloop.Testing;
 
 namespace Gloop.Benchmarks.Runners;
 
@@ -116,22 +117,9 @@ internal static class StartupRunner
         return path;
     }
 
-    internal static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Gloop.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("Run the benchmarks from inside the repository.");
-    }
-
     private static string GamePath()
     {
-        var path = Path.Combine(RepositoryRoot(), "src", "Gloop.Desktop", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Gloop.exe" : "Gloop");
+        var path = RepositoryPaths.Combine("src", "Gloop.Desktop", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Gloop.exe" : "Gloop");
         return File.Exists(path) ? path : throw new FileNotFoundException("Build the game first: dotnet build src/Gloop.Desktop -c Release", path);
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Rendering;
 
@@ -134,10 +135,7 @@ public sealed class CheapFrameRenderTests
         Assert.True(frame.GetPixel(100, 150).R > 0.95f, $"centre {frame.GetPixel(100, 150)}");
         var halo = frame.GetPixel(edge + 4, 150);
         Assert.True(halo.R > Clear.R + 0.05f, $"no glow past the edge at x {edge}: {halo}");
-        AssertNear(Clear, frame.GetPixel(3, 3));
-        AssertNear(Clear, frame.GetPixel(196, 296));
+        Approx.Equal(Clear, frame.GetPixel(3, 3), 0.03f);
+        Approx.Equal(Clear, frame.GetPixel(196, 296), 0.03f);
     }
-
-    private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(MathF.Abs(expected.R - actual.R) < 0.03f && MathF.Abs(expected.G - actual.G) < 0.03f && MathF.Abs(expected.B - actual.B) < 0.03f, $"expected {expected}, got {actual}");
 }

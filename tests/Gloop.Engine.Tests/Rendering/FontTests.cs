@@ -1,4 +1,5 @@
 using Gloop.Engine.Rendering;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Rendering;
 
@@ -6,19 +7,7 @@ public sealed class FontTests
 {
     private static readonly Lazy<FontLibrary> Library = new(() => FontLibrary.Load(FontsDirectory()));
 
-    internal static string FontsDirectory()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "src", "Gloop.Game", "Content", "fonts");
-            if (Directory.Exists(candidate))
-            {
-                return candidate;
-            }
-        }
-
-        throw new DirectoryNotFoundException("The game's fonts folder was not found above the test binaries.");
-    }
+    internal static string FontsDirectory() => RepositoryPaths.Combine("src", "Gloop.Game", "Content", "fonts");
 
     [Theory]
     [InlineData("Quicksand-Bold")]

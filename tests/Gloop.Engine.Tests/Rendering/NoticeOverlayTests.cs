@@ -1,6 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Rendering;
 
@@ -22,9 +23,6 @@ public sealed class NoticeOverlayTests
 
     private static Texture2D Render(GameWorld world) => OffscreenContext.Shared.Render(world, W, H, new NoticeOverlay());
 
-    private static bool Near(Color a, Color b) =>
-        MathF.Abs(a.R - b.R) < 0.05f && MathF.Abs(a.G - b.G) < 0.05f && MathF.Abs(a.B - b.B) < 0.05f;
-
     /// <summary>How many pixels of the band between two rows (from the top) are close to white: text.</summary>
     private static int WhitePixels(Texture2D frame, int fromTop, int toTop)
     {
@@ -45,17 +43,17 @@ public sealed class NoticeOverlayTests
     public void A_standing_problem_is_a_strip_of_text_across_the_top_and_nothing_is_drawn_without_one()
     {
         var world = World();
-        Assert.False(Near(Render(world).GetPixel(4, H - 5), NoticeOverlay.StripColor));
+        Assert.False(Approx.Within(NoticeOverlay.StripColor, Render(world).GetPixel(4, H - 5), 0.05f));
 
         world.Notices.Post("prefs.save", "Your progress could not be saved (the disk is full). The game keeps it and tries again.");
         var frame = Render(world);
 
-        Assert.True(Near(frame.GetPixel(4, H - 5), NoticeOverlay.StripColor));
+        Approx.Equal(NoticeOverlay.StripColor, frame.GetPixel(4, H - 5), 0.05f);
         Assert.True(WhitePixels(frame, 0, 120) > 200, "no text in the strip");
-        Assert.False(Near(frame.GetPixel(W / 2, H / 2), NoticeOverlay.StripColor), "the strip covers the game");
+        Assert.False(Approx.Within(NoticeOverlay.StripColor, frame.GetPixel(W / 2, H / 2), 0.05f), "the strip covers the game");
 
         world.Notices.Clear("prefs.save");
-        Assert.False(Near(Render(world).GetPixel(4, H - 5), NoticeOverlay.StripColor));
+        Assert.False(Approx.Within(NoticeOverlay.StripColor, Render(world).GetPixel(4, H - 5), 0.05f));
     }
 
     [DisplayTheory]
@@ -71,7 +69,7 @@ public sealed class NoticeOverlayTests
 
         foreach (var (x, y) in new[] { (4, 4), (W - 5, H - 5), (W / 2, 40), (W / 2, H - 40) })
         {
-            Assert.True(Near(frame.GetPixel(x, y), NoticeOverlay.FailureColor), $"({x}, {y}) is not the failure panel");
+            Approx.Equal(NoticeOverlay.FailureColor, frame.GetPixel(x, y), 0.05f, $"({x}, {y}) is not the failure panel");
         }
 
         Assert.True(WhitePixels(frame, H / 4, H / 2 + 100) > 300, "the failure has no text");

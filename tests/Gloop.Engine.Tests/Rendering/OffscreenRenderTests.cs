@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Rendering;
 
@@ -33,8 +34,8 @@ public sealed class OffscreenRenderTests
 
         var centre = frame.GetPixel(80, 60);
         Assert.True(centre.R > 0.5f && centre.G < 0.35f && centre.B < 0.35f, $"centre {centre}");
-        AssertNear(Clear, frame.GetPixel(2, 2));
-        AssertNear(Clear, frame.GetPixel(157, 117));
+        Approx.Equal(Clear, frame.GetPixel(2, 2), 0.02f);
+        Approx.Equal(Clear, frame.GetPixel(157, 117), 0.02f);
     }
 
     [DisplayFact]
@@ -91,7 +92,7 @@ public sealed class OffscreenRenderTests
         RenderSample.Build(world, night: true);
         world.Step(1f / 60f);
         var frame = OffscreenContext.Shared.Render(world, 540, 960);
-        SaveSample(frame, "sample-night.png");
+        Pictures.Keep(frame, "sample-night.png");
         var sky = frame.GetPixel(270, 955);
         Assert.True(sky.B > sky.R && sky.B < 0.5f, $"night sky {sky}");
         var slime = frame.GetPixel(270, 960 - 560);
@@ -112,7 +113,7 @@ public sealed class OffscreenRenderTests
 
         var ctx = OffscreenContext.Shared;
         var (frame, drawn) = ctx.Run(() => (ctx.Render(world, 540, 960, pass), ctx.Renderer.LastDrawCount));
-        SaveSample(frame, "sample-day.png");
+        Pictures.Keep(frame, "sample-day.png");
 
         // The sky near the top edge is the day gradient, bluer than it is red.
         var sky = frame.GetPixel(5, 955);
@@ -223,21 +224,5 @@ public sealed class OffscreenRenderTests
         return 80;
     }
 
-    // Kept beside the test binaries for a person to look at.
-    private static void SaveSample(Texture2D frame, string name)
-    {
-        var dir = Path.Combine(AppContext.BaseDirectory, "render-samples");
-        Directory.CreateDirectory(dir);
-        OffscreenContext.Shared.Run(() =>
-        {
-            RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
-            return 0;
-        });
-    }
-
     private static bool IsRed(Color c) => c.R > 0.45f && c.G < 0.3f && c.B < 0.3f;
-
-    private static void AssertNear(Color expected, Color actual) =>
-        Assert.True(MathF.Abs(expected.R - actual.R) < 0.02f && MathF.Abs(expected.G - actual.G) < 0.02f && MathF.Abs(expected.B - actual.B) < 0.02f,
-            $"expected {expected}, got {actual}");
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Rendering;
 
@@ -30,8 +31,8 @@ public sealed class PrimitiveMeshTests
             Assert.Equal(vertices, m.VertexCount);
         }
 
-        Assert.True(Near(m.Bounds.Min, min, 2e-3f), $"{name}: min {m.Bounds.Min}");
-        Assert.True(Near(m.Bounds.Max, max, 2e-3f), $"{name}: max {m.Bounds.Max}");
+        Approx.Equal(min, m.Bounds.Min, 2e-3f, $"{name}: min");
+        Approx.Equal(max, m.Bounds.Max, 2e-3f, $"{name}: max");
         Assert.Equal(m.VertexCount, m.NormalsSpan.Length);
         Assert.Equal(m.VertexCount, m.ColorsSpan.Length);
 
@@ -74,7 +75,7 @@ public sealed class PrimitiveMeshTests
         m.RecalculateNormals();
         for (var i = 0; i < built.Length; i++)
         {
-            Assert.True(Near(built[i], m.NormalsSpan[i], 1e-4f), $"vertex {i}: {built[i]} vs {m.NormalsSpan[i]}");
+            Approx.Equal(built[i], m.NormalsSpan[i], 1e-4f, $"vertex {i}");
         }
     }
 
@@ -85,7 +86,7 @@ public sealed class PrimitiveMeshTests
         Assert.Equal(9, m.VertexCount);
         Assert.Equal(8 * 3, m.TriangleIndexCount);
         m.RecalculateNormals();
-        Assert.All(m.Normals, n => Assert.True(Near(n, Vector3.UnitY, 1e-5f)));
+        Assert.All(m.Normals, n => Approx.Equal(Vector3.UnitY, n, 1e-5f));
         Assert.Equal(new Vector3(4, 0, 2), m.Bounds.Size);
     }
 
@@ -95,6 +96,4 @@ public sealed class PrimitiveMeshTests
         var c = Color.ParseHex("#FF9F80");
         Assert.All(PrimitiveMeshes.Torus(1, 0.3f, 12, 6, c).Colors, v => Assert.Equal(c, v));
     }
-
-    private static bool Near(Vector3 a, Vector3 b, float eps) => (a - b).Length() <= eps;
 }

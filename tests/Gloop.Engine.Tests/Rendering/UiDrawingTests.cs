@@ -137,7 +137,8 @@ public sealed class UiDrawingTests
         text.FontSize = 40f;
         text.Color = Color.White;
         text.Value = "Gloop";
-        OffscreenContext.Shared.Render(ui.World, 200, 100, new OutlinedLabel(font));
+        var outlined = OffscreenContext.Shared.Render(ui.World, 200, 100, new OutlinedLabel(font));
+        Assert.True(outlined.Pixels.ToArray().Any(c => c.R > c.G + 0.2f), "the outlined label drawn first shows its red outline");
         var frame = Render(ui);
 
         for (var y = 0; y < frame.Height; y++)

@@ -1,9 +1,9 @@
-using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.Storage;
 
@@ -64,18 +64,12 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     [Fact]
     public void The_file_keeps_each_kind_and_uses_invariant_numbers_under_any_culture()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        try
+        using (new CultureScope("de-DE"))
         {
             var store = Open();
             store.SetFloat("volume", 0.5f);
             store.SetInt("coins", 1500);
             store.Save();
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
 
         using var doc = JsonDocument.Parse(File.ReadAllText(PrefsPath));

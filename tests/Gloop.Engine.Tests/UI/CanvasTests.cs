@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.UI;
 
@@ -18,9 +19,9 @@ public sealed class CanvasTests
 
         Assert.Equal(scale, canvas.ScaleFactor, 4);
         Assert.Equal(scale, canvas.GetComponent<CanvasScaler>()!.ScaleFactor, 4);
-        RectTransformTests.AssertNear(new Vector2(width / scale, height / scale), canvas.RectTransform.Size);
+        Approx.Equal(new Vector2(width / scale, height / scale), canvas.RectTransform.Size, 1e-3f);
         // Anchored to the bottom-right corner: lands on the window's corner.
-        RectTransformTests.AssertNear(new Vector2(width, height), corner.ScreenPosition);
+        Approx.Equal(new Vector2(width, height), corner.ScreenPosition, 1e-3f);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.UI;
 
@@ -235,8 +236,8 @@ public sealed class DrawListTests
         var list = frame.WorldLists[0];
         Assert.True(list.IsWorldSpace);
         var topLeft = list.Vertices[0].Position;
-        RectTransformTests.AssertNear(new Vector2(-50, -50), topLeft);
-        RectTransformTests.AssertNear(new Vector3(-0.5f, 5.5f, 10), Vector3.Transform(new Vector3(topLeft, 0), list.WorldMatrix));
+        Approx.Equal(new Vector2(-50, -50), topLeft, 1e-3f);
+        Approx.Equal(new Vector3(-0.5f, 5.5f, 10), Vector3.Transform(new Vector3(topLeft, 0), list.WorldMatrix), 1e-3f);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.UI;
 
@@ -40,9 +41,9 @@ public sealed class LayoutTests
 
         ui.Ui.UpdateLayout();
 
-        RectTransformTests.AssertNear(new Vector2(x, y), TopLeftIn(c[0], panel));
-        RectTransformTests.AssertNear(new Vector2(x, y + 55), TopLeftIn(c[1], panel));
-        RectTransformTests.AssertNear(new Vector2(x, y + 110), TopLeftIn(c[2], panel));
+        Approx.Equal(new Vector2(x, y), TopLeftIn(c[0], panel), 1e-3f);
+        Approx.Equal(new Vector2(x, y + 55), TopLeftIn(c[1], panel), 1e-3f);
+        Approx.Equal(new Vector2(x, y + 110), TopLeftIn(c[2], panel), 1e-3f);
         Assert.Equal(30 + 40 + 150 + 10, group.PreferredHeight);
     }
 
@@ -62,8 +63,8 @@ public sealed class LayoutTests
         ui.Ui.UpdateLayout();
 
         Assert.Equal(new Vector2(180, 280), c[0].Size);
-        RectTransformTests.AssertNear(new Vector2(10, 10), TopLeftIn(c[0], panel));
-        RectTransformTests.AssertNear(new Vector2(210, 10), TopLeftIn(c[1], panel));
+        Approx.Equal(new Vector2(10, 10), TopLeftIn(c[0], panel), 1e-3f);
+        Approx.Equal(new Vector2(210, 10), TopLeftIn(c[1], panel), 1e-3f);
     }
 
     [Fact]
@@ -86,11 +87,11 @@ public sealed class LayoutTests
 
         Assert.Equal(20f, children[0].Size.X);
         Assert.Equal(40f, children[1].Size.X);
-        RectTransformTests.AssertNear(new Vector2(20, 0), TopLeftIn(children[1], panel));
+        Approx.Equal(new Vector2(20, 0), TopLeftIn(children[1], panel), 1e-3f);
 
         children[0].GetComponent<Text>()!.Value = "abcdef";
         ui.Ui.UpdateLayout();
-        RectTransformTests.AssertNear(new Vector2(60, 0), TopLeftIn(children[1], panel));
+        Approx.Equal(new Vector2(60, 0), TopLeftIn(children[1], panel), 1e-3f);
     }
 
     [Fact]
@@ -107,9 +108,9 @@ public sealed class LayoutTests
 
         Assert.Equal(3, grid.ColumnCount);
         Assert.Equal(new Vector2(100, 80), c[4].Size);
-        RectTransformTests.AssertNear(new Vector2(10, 10), TopLeftIn(c[0], panel));
-        RectTransformTests.AssertNear(new Vector2(230, 10), TopLeftIn(c[2], panel));
-        RectTransformTests.AssertNear(new Vector2(120, 95), TopLeftIn(c[4], panel));
+        Approx.Equal(new Vector2(10, 10), TopLeftIn(c[0], panel), 1e-3f);
+        Approx.Equal(new Vector2(230, 10), TopLeftIn(c[2], panel), 1e-3f);
+        Approx.Equal(new Vector2(120, 95), TopLeftIn(c[4], panel), 1e-3f);
         Assert.Equal(10 + 80 + 5 + 80 + 10, grid.PreferredHeight);
     }
 
@@ -156,7 +157,7 @@ public sealed class LayoutTests
 
         group.Enabled = true;
         ui.Step();
-        RectTransformTests.AssertNear(new Vector2(0, 300), TopLeftIn(c[1], panel));
+        Approx.Equal(new Vector2(0, 300), TopLeftIn(c[1], panel), 1e-3f);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.UI;
 
@@ -31,7 +32,7 @@ public sealed class RectTransformTests
 
         Assert.Equal(size, child.Size);
         var bounds = child.GetBoundsIn(parent);
-        AssertNear(topLeft, bounds.Min - parent.Rect.Min);
+        Approx.Equal(topLeft, bounds.Min - parent.Rect.Min, 1e-3f);
 
         // The 3-D transform is the same place with y pointing up.
         var pivotInParent = child.GetPositionIn(parent);
@@ -52,7 +53,7 @@ public sealed class RectTransformTests
         parent.SizeDelta = new Vector2(400, 300);
 
         Assert.Equal(new Vector2(390, 290), stretched.Size);
-        AssertNear(new Vector2(385, 285), corner.GetBoundsIn(parent).Min);
+        Approx.Equal(new Vector2(385, 285), corner.GetBoundsIn(parent).Min, 1e-3f);
     }
 
     [Fact]
@@ -65,11 +66,11 @@ public sealed class RectTransformTests
 
         child.LocalPosition = new Vector3(-50, 20, 3);
         // Parent pivot is its centre: its top-left corner is (-100, -50) in layout space.
-        AssertNear(new Vector2(50, 30), child.AnchoredPosition);
+        Approx.Equal(new Vector2(50, 30), child.AnchoredPosition, 1e-3f);
         Assert.Equal(3, child.LocalPosition.Z);
 
         child.AnchoredPosition = new Vector2(0, 0);
-        AssertNear(new Vector3(-100, 50, 3), child.LocalPosition);
+        Approx.Equal(new Vector3(-100, 50, 3), child.LocalPosition, 1e-3f);
     }
 
     [Fact]
@@ -100,9 +101,9 @@ public sealed class RectTransformTests
         child.OffsetMax = new Vector2(-30, -5);
 
         Assert.Equal(new Vector2(160, 75), child.Size);
-        AssertNear(new Vector2(10, 20), child.GetBoundsIn(parent).Min);
-        AssertNear(new Vector2(10, 20), child.OffsetMin);
-        AssertNear(new Vector2(-30, -5), child.OffsetMax);
+        Approx.Equal(new Vector2(10, 20), child.GetBoundsIn(parent).Min, 1e-3f);
+        Approx.Equal(new Vector2(10, 20), child.OffsetMin, 1e-3f);
+        Approx.Equal(new Vector2(-30, -5), child.OffsetMax, 1e-3f);
     }
 
     [Fact]
@@ -118,7 +119,7 @@ public sealed class RectTransformTests
         child.SetParent(b, worldPositionStays: false);
 
         Assert.Equal(new Vector2(390, 190), child.Size);
-        AssertNear(new Vector2(5, 5), child.GetBoundsIn(b).Min - b.Rect.Min);
+        Approx.Equal(new Vector2(5, 5), child.GetBoundsIn(b).Min - b.Rect.Min, 1e-3f);
     }
 
     [Theory]
@@ -132,14 +133,14 @@ public sealed class RectTransformTests
         var s = canvas.ScaleFactor;
 
         Assert.True(panel.ScreenPointToLocalPoint(new Vector2(150 * s, 260 * s), null, out var local));
-        AssertNear(new Vector2(50, 60), local); // pivot is the panel's top-left
-        AssertNear(new Vector2(100 * s, 200 * s), panel.ScreenPosition);
-        AssertNear(new Vector2(100 * s, 200 * s), RectTransform.WorldToScreenPoint(null, panel.Position));
+        Approx.Equal(new Vector2(50, 60), local, 1e-3f); // pivot is the panel's top-left
+        Approx.Equal(new Vector2(100 * s, 200 * s), panel.ScreenPosition, 1e-3f);
+        Approx.Equal(new Vector2(100 * s, 200 * s), RectTransform.WorldToScreenPoint(null, panel.Position), 1e-3f);
         Assert.True(panel.ContainsScreenPoint(new Vector2(499 * s, 499 * s), null));
         Assert.False(panel.ContainsScreenPoint(new Vector2(501 * s, 250 * s), null));
 
         panel.ScreenPosition = new Vector2(10, 20);
-        AssertNear(new Vector2(10 / s, 20 / s), panel.AnchoredPosition);
+        Approx.Equal(new Vector2(10 / s, 20 / s), panel.AnchoredPosition, 1e-3f);
     }
 
     [Fact]
@@ -151,9 +152,9 @@ public sealed class RectTransformTests
         var content = UiFixture.TopLeft(view, "content", 0, -40, 500, 2000);
         var item = UiFixture.Rect(content, "item", Vector2.Zero, new Vector2(0.5f, 0.5f), new Vector2(250, 300), new Vector2(100, 100));
 
-        AssertNear(new Vector2(250, 260), item.GetPositionIn(view));
+        Approx.Equal(new Vector2(250, 260), item.GetPositionIn(view), 1e-3f);
         content.LocalScale = new Vector3(2, 2, 1);
-        AssertNear(new Vector2(500, 560), item.GetPositionIn(view));
+        Approx.Equal(new Vector2(500, 560), item.GetPositionIn(view), 1e-3f);
     }
 
     [Fact]
@@ -171,18 +172,8 @@ public sealed class RectTransformTests
 
         // The camera maps world (x, y) straight onto the window around its centre.
         Assert.True(rt.ScreenPointToLocalPoint(new Vector2(540 + 30, 960 - 20), camera, out var local));
-        AssertNear(new Vector2(30, -20), local);
-        AssertNear(new Vector2(540, 960), rt.ScreenPosition);
-    }
-
-    internal static void AssertNear(Vector2 expected, Vector2 actual, float tolerance = 1e-3f)
-    {
-        Assert.True(Vector2.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
-    }
-
-    internal static void AssertNear(Vector3 expected, Vector3 actual, float tolerance = 1e-3f)
-    {
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
+        Approx.Equal(new Vector2(30, -20), local, 1e-3f);
+        Approx.Equal(new Vector2(540, 960), rt.ScreenPosition, 1e-3f);
     }
 
     /// <summary>An orthographic stand-in looking along +z: window centre = world origin, y up, one pixel per unit.</summary>

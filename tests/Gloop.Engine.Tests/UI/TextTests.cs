@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 
 namespace Gloop.Engine.Tests.UI;
 
@@ -140,15 +141,9 @@ public sealed class TextTests
     public void The_number_writer_formats_and_skips_repeats()
     {
         var text = NewText("");
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
+        using (new CultureScope(CultureInfo.InvariantCulture))
         {
             WriteNumbers(text);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Game.Gameplay.Slime.Absorb;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;
 
@@ -50,8 +51,8 @@ public sealed class AbsorbPipelineTests
         var container = item.Transform.Parent!;
         Assert.Equal(AbsorbedItemMover.ContainerName, container.GameObject.Name);
         Assert.Same(f.Slime.Transform, container.Parent);
-        AssertNear(position, item.Transform.Position);
-        AssertNear(scale, item.Transform.LossyScale);
+        Approx.Equal(position, item.Transform.Position, 1e-4f);
+        Approx.Equal(scale, item.Transform.LossyScale, 1e-4f);
         Assert.True(Quaternion.Dot(rotation, item.Transform.Rotation) > 0.9999f);
         Assert.Equal(1, item.OpaqueCalls);
     }
@@ -169,11 +170,11 @@ public sealed class AbsorbPipelineTests
         Assert.Same(released, next.Transform.Parent);
         Assert.Equal(1, released.ChildCount);
         Assert.Same(f.Slime.Transform, released.Parent);
-        AssertNear(position, released.Position);
-        AssertNear(Vector3.One, released.LossyScale);
+        Approx.Equal(position, released.Position, 1e-4f);
+        Approx.Equal(Vector3.One, released.LossyScale, 1e-4f);
         Assert.True(MathF.Abs(Quaternion.Dot(Quaternion.Identity, released.Rotation)) > 0.9999f);
-        AssertNear(position, next.Transform.Position);
-        AssertNear(scale, next.Transform.LossyScale);
+        Approx.Equal(position, next.Transform.Position, 1e-4f);
+        Approx.Equal(scale, next.Transform.LossyScale, 1e-4f);
         var slot = f.Mover.PinnedSlots.Last();
         Assert.Same(next.Transform, slot.ItemTransform);
         Assert.Equal(1, slot.VertexIndex);
@@ -182,8 +183,8 @@ public sealed class AbsorbPipelineTests
         f.Step(40);
         Assert.Equal(new Vector3(0, 1, 0), released.LocalPosition);
         Assert.InRange(next.Transform.LocalScale.X, localScale * AbsorbedItemMover.AbsorbedScaleFactor, localScale * 0.33f);
-        AssertNear(parkedPosition, first.Transform.Position);
-        AssertNear(parkedScale, first.Transform.LossyScale);
+        Approx.Equal(parkedPosition, first.Transform.Position, 1e-4f);
+        Approx.Equal(parkedScale, first.Transform.LossyScale, 1e-4f);
     }
 
     [Fact]
@@ -198,7 +199,4 @@ public sealed class AbsorbPipelineTests
         Assert.Equal(0, f.World.Routines.RunningCount);
         Assert.DoesNotContain(f.Logs.Entries, e => e.Type is Engine.Diagnostics.LogType.Error or Engine.Diagnostics.LogType.Exception);
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }

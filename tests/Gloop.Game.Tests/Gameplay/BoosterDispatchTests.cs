@@ -4,7 +4,6 @@ using Gloop.Engine;
 using Gloop.Engine.UI;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Session;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Boosters;
 using Gloop.Testing;
 
@@ -24,15 +23,9 @@ public sealed class BoosterDispatchTests
     public void A_pickup_fires_its_signal_with_the_tuned_values_and_shows_its_value(BoosterType type, Type signal, string text)
     {
         // The value is written in the player's culture; this test reads it in the invariant one.
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        try
+        using (new CultureScope(CultureInfo.InvariantCulture))
         {
             Pickup(type, signal, text);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
         }
     }
 

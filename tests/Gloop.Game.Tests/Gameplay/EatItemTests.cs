@@ -1,9 +1,7 @@
 using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Audio;
-using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Items;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Slime.Deformation;
@@ -49,17 +47,6 @@ public sealed class EatItemTests
         Assert.False(spinner.GameObject.ActiveSelf);
         Assert.False(plain.GameObject.ActiveSelf);
         Assert.Single(g.Game.Logs.Messages, m => m == "EATING LOOT BOX !!!!!!");
-    }
-
-    [Fact]
-    public void An_ad_part_is_hidden_from_the_start_while_the_ads_environment_is_off()
-    {
-        var (g, item) = Ready();
-        var holder = new GameObject("holder", g.Scene);
-        holder.SetActive(false);
-        var ad = holder.AddComponent<ADSChildComponent>();
-        g.Container.Inject(ad);
-        Assert.False(ad.GameObject.ActiveSelf);
     }
 
     [Fact]

@@ -4,7 +4,6 @@ using Gloop.Engine.Physics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Session;
 using Gloop.Game.Gameplay.Signals;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay;
@@ -125,12 +124,9 @@ public sealed class SlimeEatingTests
         g.Release();
         var (points, levelPoints) = (g.Score.Points, g.Score.LevelPoints);
 
-        // A child trigger or the slime's second sphere reporting the same meeting again changes nothing.
+        // The slime's second sphere reporting the same meeting again changes nothing.
         var trigger = g.Slime.GameObject.GetComponents<SphereCollider>().First(c => c.IsTrigger);
         item.PhysicComponent!.HandleTriggerEnter(trigger);
-        var child = item.GameObject.CreateChild("child trigger").AddComponent<ChildTrigger>();
-        child.parentTarget = item.PhysicComponent;
-        child.OnTriggerEnter(trigger);
         g.RunSeconds(1.0);
 
         Assert.Equal((5, 1), (points, levelPoints));

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
 using Gloop.Game.App.Flow.Signals;
@@ -31,10 +30,10 @@ public sealed class HomeScreenPictureTests
         var play = Fraction(h, $"{MainMenuScreenLayout.RootName}/Canvas/{layout}/Buttons/Play");
         var affordable = Fraction(h, MainMenuScreenLayout.TimeUpgradePath);
         var frame = h.RenderFrame(width, height);
-        Keep(frame, $"home-{layout.ToLowerInvariant()}-{width}x{height}.png");
+        Pictures.Keep(frame, $"home-{layout.ToLowerInvariant()}-{width}x{height}.png");
 
-        AssertNear(UiPalette.Primary, At(frame, play.X, play.Y + 0.3f * 190f / 1920f / (height > width ? 1f : 0.5625f)), "Play's face");
-        AssertNear(UiPalette.Primary, At(frame, affordable.X - 0.05f * (height > width ? 1f : 0.5625f), affordable.Y), "an affordable card");
+        Approx.Equal(UiPalette.Primary, At(frame, play.X, play.Y + 0.3f * 190f / 1920f / (height > width ? 1f : 0.5625f)), 0.05f, "Play's face");
+        Approx.Equal(UiPalette.Primary, At(frame, affordable.X - 0.05f * (height > width ? 1f : 0.5625f), affordable.Y), 0.05f, "an affordable card");
         Assert.True(DarkShare(frame, 0f, 0.12f) > 0.005f, "the balance's digits");
     }
 
@@ -64,7 +63,7 @@ public sealed class HomeScreenPictureTests
 
         h.RunSeconds(2.5);
         var frame = h.RenderFrame(540, 960);
-        Keep(frame, $"popup-{popup}-540x960.png");
+        Pictures.Keep(frame, $"popup-{popup}-540x960.png");
 
         var corner = At(frame, 0.02f, 0.3f);
         Assert.True(corner.B < UiPalette.SkyDayTop.B - 0.2f, $"the menu behind is dimmed: {corner.ToHex()}");
@@ -96,20 +95,5 @@ public sealed class HomeScreenPictureTests
         }
 
         return (float)hits / total;
-    }
-
-    private static void AssertNear(Color expected, Color actual, string where)
-    {
-        var d = MathF.Max(MathF.Abs(expected.R - actual.R), MathF.Max(MathF.Abs(expected.G - actual.G), MathF.Abs(expected.B - actual.B)));
-        Assert.True(d < 0.05f, $"{where}: expected {expected.ToHex()}, got {actual.ToHex()}");
-    }
-
-    private static void Keep(Texture2D frame, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
-        {
-            Directory.CreateDirectory(dir);
-            RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
-        }
     }
 }

@@ -78,9 +78,7 @@ public sealed class RemoteValueEdgeCaseTests : IDisposable
     [Fact]
     public void Numbers_read_the_same_on_a_decimal_comma_machine()
     {
-        var culture = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
+        using (new CultureScope("de-DE"))
         {
             _data.Write("remote_config.json", """{"upgrade_price_multiplier": 1.5, "slime_base_speed_multiplier": "1.25"}""");
             var h = GameHarness.Boot(dataFolder: _data.Path);
@@ -89,10 +87,6 @@ public sealed class RemoteValueEdgeCaseTests : IDisposable
 
             Assert.Equal(1.5f, values.GetUpgradePriceMultiplier());
             Assert.Equal(1.25f, values.GetSlimeBaseSpeedMultiplier());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
         }
     }
 

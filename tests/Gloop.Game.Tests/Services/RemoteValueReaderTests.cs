@@ -1,9 +1,7 @@
-using System.Globalization;
-using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.RemoteConfig;
-using Gloop.Game.State.DayCycle;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services;
 
@@ -45,15 +43,9 @@ public sealed class RemoteValueReaderTests
     [Fact]
     public void Float_reading_ignores_the_players_culture()
     {
-        var saved = CultureInfo.CurrentCulture;
-        try
+        using (new CultureScope("pl-PL"))
         {
-            CultureInfo.CurrentCulture = new CultureInfo("pl-PL");
             Assert.Equal(1.5f, RemoteValueReader.ReadFloat("1.5", 9f));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = saved;
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
+using Gloop.Testing;
 using TarnelSdk.Cobbin;
 using TarnelSdk.Core;
 using TarnelSdk.Tests.Infrastructure;
@@ -167,17 +167,11 @@ public sealed class CobbinTests
     [Fact]
     public void The_revenue_goes_out_with_a_point_on_a_decimal_comma_device()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("fr-FR");
-        try
+        using (new CultureScope("fr-FR"))
         {
             using var h = Started();
             var r = Report(h, c => c.TrackPurchaseEvent(Product()));
             Assert.Contains("\"revenue\":0.99", r.BodyText, StringComparison.Ordinal);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 }

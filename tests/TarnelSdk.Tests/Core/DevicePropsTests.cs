@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.RegularExpressions;
+using Gloop.Testing;
 using TarnelSdk.Core;
 using TarnelSdk.Core.DeviceProperties;
 using TarnelSdk.Tests.Infrastructure;
@@ -27,17 +27,11 @@ public sealed partial class DevicePropsTests
     [InlineData("fr", "fr", "")] // a language without a country
     public void The_desktop_locale_is_the_current_cultures_and_never_the_invariant_cultures_own_code(string culture, string language, string country)
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        try
+        using (new CultureScope(culture))
         {
             var device = new DesktopDeviceInfo("1.0", 540, 960, 160f, "device");
 
             Assert.Equal((language, country), (device.LocaleLanguage, device.LocaleCountry));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 
@@ -135,9 +129,7 @@ public sealed partial class DevicePropsTests
     [Fact]
     public void The_desktop_reports_the_real_operating_system_and_the_current_cultures_locale()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("de-AT");
-        try
+        using (new CultureScope("de-AT"))
         {
             var info = new DesktopDeviceInfo("2.0.1", 540, 960, 160f);
 
@@ -148,10 +140,6 @@ public sealed partial class DevicePropsTests
             Assert.Equal(OperatingSystem.IsLinux() ? "linux" : OperatingSystem.IsWindows() ? "windows" : OperatingSystem.IsMacOS() ? "macos" : info.OperatingSystem, info.OperatingSystem);
             Assert.Equal(info.DeviceUniqueId, new DesktopDeviceInfo("2.0.1", 540, 960, 160f).DeviceUniqueId);
             Assert.Matches("^[0-9a-f]{32}$", info.DeviceUniqueId);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 

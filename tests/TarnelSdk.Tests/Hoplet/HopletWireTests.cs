@@ -1,4 +1,4 @@
-using System.Globalization;
+using Gloop.Testing;
 using TarnelSdk.Tests.Infrastructure;
 
 namespace TarnelSdk.Tests.Hoplet;
@@ -82,9 +82,7 @@ public sealed class HopletWireTests
     [Fact]
     public void Numbers_go_out_in_the_invariant_form_whatever_the_players_culture()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        try
+        using (new CultureScope("de-DE"))
         {
             using var h = new SdkHarness();
             h.Runtime.Hoplet.TrackEvent("ad", new Dictionary<string, object?> { ["revenue"] = 0.5, ["share"] = 0.1f, ["big"] = 1234567L, ["nan"] = double.NaN });
@@ -92,10 +90,6 @@ public sealed class HopletWireTests
             var (events, _) = FirstRound(h);
 
             Assert.Contains("{\"revenue\":0.5,\"share\":0.1,\"big\":1234567,\"nan\":null}", events!.BodyText, StringComparison.Ordinal);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
+using Gloop.Testing;
 using TarnelSdk.Vexil.Parameters;
 
 namespace TarnelSdk.Tests.Vexil;
@@ -40,16 +40,10 @@ public sealed class ParameterVariantTests
     [Fact]
     public void Numbers_read_and_write_the_same_on_a_decimal_comma_device()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("de-DE");
-        try
+        using (new CultureScope("de-DE"))
         {
             Assert.Equal("0.5", new ParameterVariant(JsonNode.Parse("0.5")).StringValue);
             Assert.Equal(1.5, new ParameterVariant(JsonNode.Parse("\"1.5\"")).DoubleValue);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 }

@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Text.Json.Nodes;
+using Gloop.Testing;
 using TarnelSdk.Tests.Infrastructure;
 using TarnelSdk.Vexil.Conditions;
 
@@ -57,15 +57,9 @@ public sealed class SegmentTests
     [Fact]
     public void String_segments_lower_case_with_invariant_rules_whatever_the_devices_language()
     {
-        var previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = new CultureInfo("tr-TR"); // where "I".ToLower() is a dotless ı
-        try
+        using (new CultureScope("tr-TR")) // where "I".ToLower() is a dotless ı
         {
             Assert.True(Fits(Config.Segment("string", "device_vendor", "=", "indigo"), h => h.Device.DeviceVendor = "INDIGO"));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = previous;
         }
     }
 

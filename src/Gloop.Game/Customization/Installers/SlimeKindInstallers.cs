@@ -88,10 +88,4 @@ internal sealed class OnboardingSlimeFormInstaller(CustomizationSettings setting
 
 internal sealed class SlimeHatInstaller(CustomizationSettings settings) : HatInstallerBase(settings.DefaultCustomizationData.HatItemDataListSO, false);
 
-/// <summary>The onboarding has no hat page; nothing installs this one.</summary>
-internal sealed class OnboardingSlimeHatInstaller(CustomizationSettings settings) : HatInstallerBase(settings.OnboardingCustomizationData.HatItemDataListSO, true);
-
 internal sealed class SlimeDecorCustomizationInstaller(CustomizationSettings settings) : DecorInstallerBase(settings.DefaultCustomizationData.DecorItemDataListSO, false);
-
-/// <summary>The onboarding has no decor page; nothing installs this one.</summary>
-internal sealed class OnboardingSlimeDecorCustomizationInstaller(CustomizationSettings settings) : DecorInstallerBase(settings.OnboardingCustomizationData.DecorItemDataListSO, true);

@@ -207,12 +207,12 @@ internal abstract class PhysicEatItemComponent : Component, ITriggerEnterHandler
         slime.AbsorbEatItem(Require(_eatItem), point);
     }
 
-    /// <summary>A collider entered one of the item's triggers (its own, or a child's through <see cref="ChildTrigger"/>).</summary>
+    /// <summary>A collider entered one of the item's triggers.</summary>
     public void HandleTriggerEnter(Collider other)
     {
         var item = Require(_eatItem);
 
-        // Several triggers (child triggers, both slime spheres) can report the same meeting; an item is eaten once.
+        // Both slime spheres can report the same meeting; an item is eaten once.
         if (!Enabled || item.EatItemState == EatItemPhysicState.EATING)
         {
             return;

@@ -1,10 +1,10 @@
-using System.Globalization;
 using Gloop.Game.App.Ads;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.Ads;
 
@@ -146,15 +146,9 @@ public sealed class AdServiceTests
     [InlineData("", "", "", "", "", 0.0, "[AdInfo adPlatform: , adSource: , adUnitName: , adFormat: , currency: , value: 0]")]
     public void An_impression_record_reads_the_same_in_every_culture(string platform, string source, string unit, string format, string currency, double value, string text)
     {
-        var culture = CultureInfo.CurrentCulture;
-        try
+        using (new CultureScope("de-DE"))
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
             Assert.Equal(text, new AdInfo(platform, source, unit, format, currency, value).ToString());
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = culture;
         }
     }
 }

@@ -5,6 +5,7 @@ using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Input;
 using Gloop.Engine.UI;
+using Gloop.Testing;
 using Lumeno;
 
 namespace Gloop.Game.Tests.App.UI;
@@ -74,29 +75,26 @@ public sealed class SafeAreaPanelTests
         }
     }
 
-    public static TheoryData<SimDevice, Vector2, Vector2, Vector2, Vector2> Devices => new()
+    public static TheoryData<SimDevice, Vector2, Vector2> Devices => new()
     {
-        // device, helper min/max, fit min/max (y-down anchors of the rect transform)
-        { SimDevice.None, new(0, 0), new(1, 1), new(0, 0), new(1, 1) },
-        { SimDevice.iPhoneX, new(0, 0), new(1, 1), new(0, 100f / 2400f), new(1, 1) },
-        { SimDevice.iPhoneXsMax, new(0, 0), new(1, 1 - 60f / 2400f), new(0, 100f / 2400f), new(1, 1 - 60f / 2400f) },
-        { SimDevice.Pixel3XL_LSL, new(36f / 1080f, 0), new(1, 1), new(36f / 1080f, 0), new(1, 1) },
-        { SimDevice.Pixel3XL_LSR, new(0, 0), new(1 - 36f / 1080f, 1), new(0, 0), new(1 - 36f / 1080f, 1) },
+        // device, min/max (y-down anchors of the rect transform)
+        { SimDevice.None, new(0, 0), new(1, 1) },
+        { SimDevice.iPhoneX, new(0, 100f / 2400f), new(1, 1) },
+        { SimDevice.iPhoneXsMax, new(0, 100f / 2400f), new(1, 1 - 60f / 2400f) },
+        { SimDevice.Pixel3XL_LSL, new(36f / 1080f, 0), new(1, 1) },
+        { SimDevice.Pixel3XL_LSR, new(0, 0), new(1 - 36f / 1080f, 1) },
     };
 
     [Theory]
     [MemberData(nameof(Devices))]
-    public void Panels_follow_the_simulated_device(SimDevice device, Vector2 helperMin, Vector2 helperMax, Vector2 fitMin, Vector2 fitMax)
+    public void Panels_follow_the_simulated_device(SimDevice device, Vector2 min, Vector2 max)
     {
         var f = new Fixture();
-        var helper = f.Panel<SafeAreaHelper>("helper");
         var fit = f.Panel<SafeArea>("fit");
         f.SafeArea.Sim = device;
         f.Step();
-        AssertNear(helperMin, helper.AnchorMin);
-        AssertNear(helperMax, helper.AnchorMax);
-        AssertNear(fitMin, fit.AnchorMin);
-        AssertNear(fitMax, fit.AnchorMax);
+        Approx.Equal(min, fit.AnchorMin, 1e-5f);
+        Approx.Equal(max, fit.AnchorMax, 1e-5f);
     }
 
     [Fact]
@@ -106,14 +104,14 @@ public sealed class SafeAreaPanelTests
         f.Demo();
         var fit = f.Panel<SafeArea>("fit");
         f.Press(Key.F3);
-        AssertNear(new Vector2(0, 100f / 2400f), fit.AnchorMin);
+        Approx.Equal(new Vector2(0, 100f / 2400f), fit.AnchorMin, 1e-5f);
         for (var i = 0; i < 4; i++)
         {
             f.Press(Key.F3);
         }
 
         Assert.Equal(SimDevice.None, f.SafeArea.Sim);
-        AssertNear(Vector2.Zero, fit.AnchorMin);
+        Approx.Equal(Vector2.Zero, fit.AnchorMin, 1e-5f);
         Assert.Equal(
         [
             "Switched to sim device iPhoneX with debug key 'F3'",
@@ -128,16 +126,15 @@ public sealed class SafeAreaPanelTests
     public void A_resized_window_is_applied_on_the_next_frame_and_an_unchanged_one_is_not()
     {
         var f = new Fixture();
-        var inverter = f.Panel<SafeAreaInverter>();
+        var panel = f.Panel<SafeArea>(configure: p => p.Logging = true);
         f.Step(3);
-        Assert.Single(f.Logs.Messages, "INVERTER");
+        Assert.Single(f.Logs.Messages, m => m.StartsWith("New safe area applied", StringComparison.Ordinal));
         f.World.Screen.Resize(540, 1200);
         f.Step();
-        Assert.Equal(2, f.Logs.Messages.Count(m => m == "INVERTER"));
-
-        // A whole-screen safe area stretches the child to (0, 0)–(1, 1.005) in y-up anchors.
-        AssertNear(new Vector2(0, -0.005f), inverter.AnchorMin);
-        AssertNear(new Vector2(1, 1), inverter.AnchorMax);
+        Assert.Equal(2, f.Logs.Messages.Count(m => m.StartsWith("New safe area applied", StringComparison.Ordinal)));
+        Assert.Contains("New safe area applied to panel: x=0, y=0, w=540, h=1200 on full extents w=540, h=1200", f.Logs.Messages);
+        Approx.Equal(Vector2.Zero, panel.AnchorMin, 1e-5f);
+        Approx.Equal(Vector2.One, panel.AnchorMax, 1e-5f);
     }
 
     [Fact]
@@ -153,11 +150,8 @@ public sealed class SafeAreaPanelTests
     {
         var f = new Fixture();
         var go = new GameObject("plain", f.World);
-        go.AddComponent<SafeAreaHelper>();
+        go.AddComponent<SafeArea>();
         Assert.True(go.IsDestroyed);
         Assert.Contains("Cannot apply safe area - no RectTransform found on plain", f.Logs.Messages);
     }
-
-    private static void AssertNear(Vector2 expected, Vector2 actual) =>
-        Assert.True(Vector2.Distance(expected, actual) < 1e-5f, $"expected {expected}, got {actual}");
 }

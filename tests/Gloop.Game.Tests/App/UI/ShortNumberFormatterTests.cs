@@ -1,5 +1,6 @@
 using System.Globalization;
 using Gloop.Game.App.UI;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.UI;
 
@@ -46,15 +47,9 @@ public sealed class ShortNumberFormatterTests
     [Fact]
     public void The_one_argument_form_uses_the_players_culture()
     {
-        var before = CultureInfo.CurrentCulture;
-        try
+        using (new CultureScope("fr-FR"))
         {
-            CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
             Assert.Equal("1,5 K", ShortNumberFormatter.Format(1500));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
         }
     }
 }

@@ -38,12 +38,12 @@ public sealed class ItemKindTests
         var path = walker._pathCreator!;
         Assert.Equal(10f, path.Length, 3);
         g.Step();
-        AssertNear(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
+        Approx.Equal(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
 
         g.RunSeconds(lapSeconds / 2f);
-        AssertNear(path.GetPointAtTime(start + 0.5f), walker.Transform.Position, 0.3f);
+        Approx.Equal(path.GetPointAtTime(start + 0.5f), walker.Transform.Position, 0.3f);
         g.RunSeconds(lapSeconds / 2f);
-        AssertNear(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
+        Approx.Equal(path.GetPointAtTime(start), walker.Transform.Position, 0.3f);
     }
 
     [Fact]
@@ -137,7 +137,7 @@ public sealed class ItemKindTests
             }
 
             g.RunSeconds(TransportEatItem.LapSeconds - 2.0);
-            AssertNear(first, car.Transform.Position, side * 0.05f);
+            Approx.Equal(first, car.Transform.Position, side * 0.05f);
 
             car.SetState(knock);
             var stoppedAt = car.Transform.Position;
@@ -211,7 +211,4 @@ public sealed class ItemKindTests
         Assert.Equal(1, block.LevelSize);
         Assert.Equal(2, block.PointItem);
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual, float tolerance) =>
-        Assert.True(Vector3.Distance(expected, actual) <= tolerance, $"expected {expected}, got {actual}");
 }

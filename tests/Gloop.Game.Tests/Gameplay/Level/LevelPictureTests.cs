@@ -1,5 +1,3 @@
-using Gloop.Engine;
-using Gloop.Engine.Raylib.Rendering;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Tests.Rendering;
 using Gloop.Game.App.Flow.Signals;
@@ -29,11 +27,11 @@ public sealed class LevelPictureTests
         var g = GameplayHarness.Start(h, waitForIntro: false, asPlay: true);
         g.RunSeconds(0.6);
         var aerial = h.RenderFrame(540, 960);
-        Keep(aerial, $"level-{location.ToString().ToLowerInvariant()}-intro.png");
+        Pictures.Keep(aerial, $"level-{location.ToString().ToLowerInvariant()}-intro.png");
         g.RunUntil(() => g.Slime.IsCanMove, maxFrames: 60 * 12, what: "camera intro");
         g.RunSeconds(0.5);
         var play = h.RenderFrame(540, 960);
-        Keep(play, $"level-{location.ToString().ToLowerInvariant()}-play.png");
+        Pictures.Keep(play, $"level-{location.ToString().ToLowerInvariant()}-play.png");
 
         Assert.True(Shades(aerial) > 40, $"the level from above shows many shades, not a plane: {Shades(aerial)}");
         Assert.True(Shades(play) > 40, $"the level at play shows many shades: {Shades(play)}");
@@ -49,14 +47,5 @@ public sealed class LevelPictureTests
         }
 
         return seen.Count;
-    }
-
-    private static void Keep(Texture2D frame, string name)
-    {
-        if (Environment.GetEnvironmentVariable("GLOOP_SCREENSHOT_DIR") is { Length: > 0 } dir)
-        {
-            Directory.CreateDirectory(dir);
-            RaylibRenderer.SavePng(frame, Path.Combine(dir, name));
-        }
     }
 }

@@ -3,7 +3,7 @@ using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.State.DayCycle;
 
-namespace Gloop.Game.Tests.MainMenu.World;
+namespace Gloop.Game.Tests.MainMenu.Environment;
 
 public sealed class DayCyclePickerTests
 {

@@ -5,7 +5,7 @@ using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Model.Locations;
 
-namespace Gloop.Game.Tests.MainMenu.World;
+namespace Gloop.Game.Tests.MainMenu.Environment;
 
 public sealed class EnvironmentKeeperTests
 {

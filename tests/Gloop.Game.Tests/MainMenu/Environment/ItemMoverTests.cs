@@ -2,7 +2,7 @@ using System.Numerics;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.MainMenu.Environment;
 
-namespace Gloop.Game.Tests.MainMenu.World;
+namespace Gloop.Game.Tests.MainMenu.Environment;
 
 public sealed class ItemMoverTests
 {

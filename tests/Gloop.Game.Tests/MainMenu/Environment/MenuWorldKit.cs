@@ -8,7 +8,7 @@ using Gloop.Game.Slime.Deformation;
 using Gloop.Game.State;
 using Gloop.Testing;
 
-namespace Gloop.Game.Tests.MainMenu.World;
+namespace Gloop.Game.Tests.MainMenu.Environment;
 
 /// <summary>The whole game booted to its main menu, and the menu world's pieces as the scene made them.</summary>
 internal sealed class MenuWorldKit

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Gloop.Engine.Rendering;
 using Gloop.Game.MainMenu.Environment;
-using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Slime;
-using Gloop.Game.Tests.MainMenu.World;
+using Gloop.Game.Tests.MainMenu.Environment;
 
 namespace Gloop.Game.Tests.MainMenu.Slime;
 

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Locations;
@@ -6,6 +5,7 @@ using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Analytics.Providers;
 using Gloop.Game.Tests.Services.Fakes;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services.Analytics;
 
@@ -95,16 +95,10 @@ public sealed class AnalyticsFacadeTests
         var provider = new RecordingAnalyticsProvider();
         var cloud = new RecordingCloudSdk();
         var facade = new AnalyticsService([provider, new CloudAnalyticsStrategy(cloud, new GameLog())]);
-        var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
-        try
+        using (new CultureScope(culture))
         {
             facade.LogLevelStarted(LocationType.TUTORIAL_LEVEL, 0, 0, LevelTaskType.CLEAR_LEVEL_ALL);
             facade.LogAdRevenue(new AdInfo("p", "s", "u", "rewarded", "USD", 0.5));
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
         }
 
         Assert.Equal("tutorial_level", provider.Single("level_started")["location_type"]);

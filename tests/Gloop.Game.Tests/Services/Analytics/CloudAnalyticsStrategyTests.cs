@@ -1,7 +1,7 @@
-using System.Globalization;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Tests.Services.Fakes;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Services.Analytics;
 
@@ -28,15 +28,9 @@ public sealed class CloudAnalyticsStrategyTests
     [InlineData(null, null)]
     public void Each_value_goes_as_its_invariant_text_and_an_absent_value_as_none(object? value, string? expected)
     {
-        var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("fr-FR");
-        try
+        using (new CultureScope("fr-FR"))
         {
             _strategy.LogEventWithDetails("e", new OrderedDictionary<string, object?> { ["v"] = value });
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
         }
 
         Assert.Equal(new CloudAnalyticsParameter("v", expected), _sdk.Events.Single().Parameters!.Single());

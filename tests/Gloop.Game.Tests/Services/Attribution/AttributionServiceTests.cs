@@ -1,8 +1,8 @@
-using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Tests.Services.Fakes;
+using Gloop.Testing;
 using TarnelSdk.Cobbin;
 
 namespace Gloop.Game.Tests.Services.Attribution;
@@ -81,15 +81,9 @@ public sealed class AttributionServiceTests
     public void A_purchase_is_reported_with_its_revenue_in_invariant_text_and_the_receipt_never_logged(string? receipt, double? payout, string? orderId, string quantity)
     {
         var purchase = new StorePurchase(new StoreProduct("no_ads", StoreProductType.NonConsumable, 0.99m, "EUR", "tx-9", receipt), "com.example.no_ads", payout);
-        var before = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("de-DE");
-        try
+        using (new CultureScope("de-DE"))
         {
             _service.ReportPurchase(purchase);
-        }
-        finally
-        {
-            CultureInfo.CurrentCulture = before;
         }
 
         var (name, values) = Assert.Single(_sdk.SentEvents);

@@ -63,16 +63,6 @@ public sealed class CloudServicesInitializerTests
         Assert.True(cloud.IsInitialized);
     }
 
-    [Fact]
-    public void The_messaging_service_logs_and_reports_at_once()
-    {
-        var reported = false;
-        new CloudMessagingService(_log).Initialize(() => reported = true);
-
-        Assert.True(reported);
-        Assert.Equal(["CLOUD MESSAGING INITED"], _logs.Messages);
-    }
-
     private sealed class ManualCloudSdk : ICloudSdk
     {
         private Action<CloudDependencyStatus>? _pending;

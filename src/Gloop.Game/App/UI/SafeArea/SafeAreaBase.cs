@@ -32,9 +32,6 @@ internal abstract class SafeAreaBase : Component
     /// <summary>Log each applied safe area.</summary>
     public bool Logging;
 
-    /// <summary>Used by <see cref="SafeAreaHelper"/>: reach the top edge whatever the top inset.</summary>
-    public bool _ignoreTopSafeArea = true;
-
     private DesktopSafeArea _safeArea = null!;
 
     [Inject]

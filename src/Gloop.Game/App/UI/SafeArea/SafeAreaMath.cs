@@ -42,21 +42,6 @@ internal static class SafeAreaMath
         return r;
     }
 
-    /// <summary>
-    /// The helper's anchors: the safe area at the sides and the bottom and, when <paramref name="ignoreTop"/>,
-    /// the top edge of the screen. Null on a screen without size.
-    /// </summary>
-    public static (Vector2 Min, Vector2 Max)? HelperAnchors(Rect r, int screenWidth, int screenHeight, bool ignoreTop)
-    {
-        if (screenWidth == 0 || screenHeight == 0)
-        {
-            return null;
-        }
-
-        float w = screenWidth, h = screenHeight;
-        return (new Vector2(r.X / w, r.Y / h), new Vector2((r.X + r.Width) / w, ignoreTop ? 1f : (r.Y + r.Height) / h));
-    }
-
     /// <summary>Anchors that fit the safe area exactly; null on a screen under one pixel or when an anchor would be negative.</summary>
     public static (Vector2 Min, Vector2 Max)? FitAnchors(Rect r, int screenWidth, int screenHeight)
     {
@@ -69,42 +54,6 @@ internal static class SafeAreaMath
         var min = new Vector2(r.X / w, r.Y / h);
         var max = new Vector2((r.X + r.Width) / w, (r.Y + r.Height) / h);
         return min.X >= 0f && min.Y >= 0f && max.X >= 0f && max.Y >= 0f ? (min, max) : null;
-    }
-
-    /// <summary>
-    /// Anchors for a child of a safe-area panel that stretch it back over the whole screen, the top raised by
-    /// <paramref name="offsetMaxY"/> and the bottom by <paramref name="offsetMinY"/>. Null when nothing applies.
-    /// </summary>
-    public static (Vector2 Min, Vector2 Max)? InverterAnchors(Rect r, int screenWidth, int screenHeight, float offsetMinY, float offsetMaxY)
-    {
-        if (screenWidth <= 0 || screenHeight <= 0)
-        {
-            return null;
-        }
-
-        float w = screenWidth, h = screenHeight;
-        var minX = r.X / w;
-        var maxX = (r.X + r.Width) / w;
-        var minY = r.Y / h;
-        var maxY = (r.Y + r.Height) / h;
-
-        var right = 1f - maxX;
-        var widthShare = 1f - (minX + right);
-        var ax = right / widthShare + 1f;
-        if (ax < 0f)
-        {
-            return null;
-        }
-
-        var top = 1f - maxY;
-        var heightShare = 1f - (minY + top);
-        var ay = offsetMaxY + top / heightShare + 1f;
-        if (ay < 0f)
-        {
-            return null;
-        }
-
-        return (new Vector2(-minX / widthShare, offsetMinY - minY / heightShare), new Vector2(ax, ay));
     }
 
     /// <summary>y-up anchors (origin bottom left) as the y-down anchors of a rect transform (origin top left).</summary>

@@ -15,17 +15,3 @@ internal interface IPanelFittings
     /// <summary>Builds the named scenery piece under <paramref name="spot"/>; false when there is no such piece.</summary>
     bool BuildScenery(string name, GameObject spot, EatItemTemplateBuilder items);
 }
-
-/// <summary>Rooms stay open, booster slots empty and scenery absent: for tests that count only what the recipes place.</summary>
-internal sealed class NoPanelFittings : IPanelFittings
-{
-    public void BuildCage(GameObject room, float side, bool isTutorial, EatItemTemplateBuilder items)
-    {
-    }
-
-    public void BuildBoosterPicker(GameObject slot)
-    {
-    }
-
-    public bool BuildScenery(string name, GameObject spot, EatItemTemplateBuilder items) => true;
-}

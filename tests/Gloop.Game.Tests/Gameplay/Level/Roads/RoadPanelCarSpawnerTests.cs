@@ -7,6 +7,7 @@ using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Kinds;
 using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Level.Roads;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Level.Roads;
 
@@ -59,16 +60,16 @@ public sealed class RoadPanelCarSpawnerTests
 
         var car = Assert.Single(panel.TargetItems);
         Assert.Same(panel.Transform, car.Transform.Parent);
-        AssertNear(panel.Transform.Position + new Vector3(-s / 2 - 2.5f, 0, 10 - s / 2), car.Transform.Position);
-        AssertNear(Quaternion.Identity, car.Transform.Rotation);
+        Approx.Equal(panel.Transform.Position + new Vector3(-s / 2 - 2.5f, 0, 10 - s / 2), car.Transform.Position, 0.05f);
+        Approx.Equal(Quaternion.Identity, car.Transform.Rotation, 0.9999f);
         var path = panel.GameObject.GetComponentInChildren<PathCreator>()!;
         Assert.Same(panel.Transform, path.Transform.Parent);
         Assert.True(path.FlipNormals);
         Assert.Equal(90f, path.GlobalNormalsAngle);
-        AssertNear(Quaternion.Identity, path.Transform.Rotation);
+        Approx.Equal(Quaternion.Identity, path.Transform.Rotation, 0.9999f);
 
         // A quarter turn of the loop maps anchor k onto anchor k + 4, so a quarter of the way round is anchor 4.
-        AssertNear(panel.Transform.Position + new Vector3(s / 2 - 10, 0, -s / 2 - 2.5f), path.GetPointAtTime(0.25f));
+        Approx.Equal(panel.Transform.Position + new Vector3(s / 2 - 10, 0, -s / 2 - 2.5f), path.GetPointAtTime(0.25f), 0.05f);
     }
 
     [Fact]
@@ -105,13 +106,13 @@ public sealed class RoadPanelCarSpawnerTests
             f.World.Step(dt);
             if (frame % 125 == 0)
             {
-                AssertNear(path.GetPointAtTime(start + frame * dt / 25f), car.Transform.Position);
+                Approx.Equal(path.GetPointAtTime(start + frame * dt / 25f), car.Transform.Position, 0.05f);
             }
         }
 
         // A whole lap later it is back where it was after the first frame.
         f.World.Step(dt);
-        AssertNear(path.GetPointAtTime(start + dt / 25f), car.Transform.Position);
+        Approx.Equal(path.GetPointAtTime(start + dt / 25f), car.Transform.Position, 0.05f);
     }
 
     private static float NearestTime(PathCreator path, Vector3 point)
@@ -127,12 +128,6 @@ public sealed class RoadPanelCarSpawnerTests
 
         return best;
     }
-
-    private static void AssertNear(Vector3 expected, Vector3 actual) =>
-        Assert.True(Vector3.Distance(expected, actual) < 0.05f, $"expected {expected}, got {actual}");
-
-    private static void AssertNear(Quaternion expected, Quaternion actual) =>
-        Assert.True(MathF.Abs(Quaternion.Dot(expected, actual)) > 0.9999f, $"expected {expected}, got {actual}");
 
     private sealed class Fixture
     {

@@ -17,45 +17,6 @@ public sealed class EnvironmentAnimatorTests
     }
 
     [Fact]
-    public void A_spinner_turns_about_the_middle_of_its_renderers_up_first_then_forward()
-    {
-        var spinner = new GameObject("spinner", _scene);
-        Box(spinner, Vector3.Zero);
-        Box(spinner.CreateChild("far"), new Vector3(2f, 0f, 0f));
-        var hidden = spinner.CreateChild("hidden");
-        Box(hidden, new Vector3(0f, 50f, 0f));
-        hidden.SetActive(false);
-        var rotate = spinner.AddComponent<RotateMe>();
-
-        _world.Step(0.25f);
-
-        Assert.Equal(new Vector3(1f, 0f, 0f), rotate.Pivot);
-        var expected = new GameObject("expected", _scene).Transform;
-        expected.RotateAround(new Vector3(1f, 0f, 0f), VectorMath.Up, 2.5f);
-        expected.RotateAround(new Vector3(1f, 0f, 0f), VectorMath.Forward, 3.75f);
-        Assert.True(Vector3.Distance(expected.Position, spinner.Transform.Position) < 1e-4f);
-        Assert.True(MathF.Abs(Quaternion.Dot(expected.Rotation, spinner.Transform.Rotation)) > 0.99999f);
-    }
-
-    [Fact]
-    public void A_shuttle_steps_one_unit_a_frame_toward_minus_z_and_turns_just_past_each_end()
-    {
-        var shuttle = new GameObject("shuttle", _scene);
-        shuttle.AddComponent<MoveMe>();
-        var zs = new List<float>();
-        for (var i = 0; i < 700; i++)
-        {
-            _world.Step(i % 2 == 0 ? 1 / 60f : 1 / 20f);
-            zs.Add(shuttle.Transform.Position.Z);
-        }
-
-        Assert.Equal(-1f, zs[0]);
-        Assert.Equal(-261f, zs.Min());
-        Assert.Equal(1f, zs.Max());
-        Assert.Equal(-260f, zs[zs.IndexOf(-261f) + 1]);
-    }
-
-    [Fact]
     public void A_drifter_moves_a_step_a_frame_along_its_own_forward_scales_by_its_curve_and_returns_after_its_cycle()
     {
         var cloud = new GameObject("cloud", _scene);
@@ -175,12 +136,5 @@ public sealed class EnvironmentAnimatorTests
         Assert.All(seats, s => Assert.True(Vector3.Distance(VectorMath.Up, s.Up) < 1e-4f));
         var turned = VectorMath.Angle(VectorMath.Up, turning.Up);
         Assert.Equal(FerrisWheelTemplate.DegreesPerSecond * 3f, turned, 1);
-    }
-
-    private static void Box(GameObject go, Vector3 at)
-    {
-        go.Transform.Position = at;
-        go.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Box(Vector3.One, Color.White);
-        go.AddComponent<MeshRenderer>();
     }
 }

@@ -1,0 +1,110 @@
+using System.Numerics;
+using CsCheck;
+using Gloop.Engine.Jobs;
+using Gloop.Game.Model.Slime;
+using Gloop.Game.Slime;
+using Gloop.Game.Slime.Deformation;
+
+namespace Gloop.Game.Tests.Slime.Deformation;
+
+public sealed class JobAgreementTests
+{
+    /// <summary>A steering input that counts as movement: any heading, 0.1 to 1.5 long.</summary>
+    private static readonly Gen<Vector3> Direction = Gen.Select(Gen.Float[0f, MathF.Tau], Gen.Float[0.1f, 1.5f])
+        .Select((a, r) => new Vector3(MathF.Cos(a) * r, 0f, MathF.Sin(a) * r));
+
+    [Fact]
+    public void The_parallel_job_gives_exactly_what_running_it_vertex_by_vertex_gives()
+    {
+        var body = SlimeBodyMeshBuilder.Build();
+        var rest = body.Vertices;
+        var normals = body.Normals;
+        var dent = Gen.Select(Gen.Float[-1f, 1f], Gen.Float[0f, 1.6f], Gen.Float[-1f, 1f], Gen.Float[0f, 3f], Gen.Float[0f, 2f])
+            .Select((x, y, z, strength, at) => (Point: new Vector3(x, y, z), strength, at));
+        using var jobs = new JobSystem(3);
+
+        Gen.Select(Direction, Gen.Bool, Gen.Float[0f, 30f], dent.Array[0, 10], Gen.Float[0f, 2f], Gen.Float[0f, 0.2f])
+            .Sample((move, moving, time, dents, multiplier, displace) =>
+            {
+                // Samples run on several threads at once; each has its own job and output.
+                var job = new ParallelJob<SlimeDeformationJob>(jobs);
+                var output = new Vector3[rest.Length];
+                var ripple = new SlimeRippleDeformer(new RippleSettings(8, 1f, 15f, 2f, 1.5f));
+                foreach (var d in dents)
+                {
+                    ripple.AddImpulse(d.Point, d.strength, time - d.at);
+                }
+
+                var frame = new SlimeDeformationJob(
+                    rest,
+                    normals,
+                    SlimeRestTerms.Of(rest, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
+                    ripple,
+                    new StaticDeformationSettings(7.5f, 2.5f, 10f, displace),
+                    move,
+                    moving,
+                    time,
+                    output);
+                job.Schedule(frame, rest.Length, SlimeMeshDeformer.BatchSize).Complete();
+                for (var i = 0; i < rest.Length; i++)
+                {
+                    if (output[i] != frame.Deform(i))
+                    {
+                        return false;
+                    }
+                }
+
+                return true;
+            }, iter: 200);
+    }
+
+    [Fact]
+    public void Both_deformers_lean_alike_for_any_steering()
+    {
+        // Steering as (input, frames held); the first input steers, so both start from the same vector.
+        var hold = Gen.Select(Gen.Frequency((2, Direction), (1, Gen.Const(Vector3.Zero))), Gen.Int[1, 40]);
+        Gen.Select(Direction, hold.Array[1, 8]).Sample((first, steps) =>
+        {
+            // No wobble and no dents on the parallel body, so all it does is lean, as the main-thread body's base does.
+            var flat = BodyFixture.Classic with { StaticDeformationData = new StaticDeformationData { DisplaceMultiplier = 0f } };
+            using var job = new BodyFixture(job: true, data: flat);
+            using var main = new BodyFixture(job: false, data: flat);
+            foreach (var (input, frames) in steps.Prepend((first, 1)))
+            {
+                for (var k = 0; k < frames; k++)
+                {
+                    job.Deformer.SetMoveVector(input);
+                    main.Deformer.SetMoveVector(input);
+                    job.Step();
+                    main.Step();
+                    if (job.Deformer.GetMoveVector() != main.Deformer.GetMoveVector())
+                    {
+                        return false;
+                    }
+
+                    if (input != Vector3.Zero && !PinnedAgree(job, main))
+                    {
+                        return false;
+                    }
+                }
+            }
+
+            return true;
+        }, iter: 30);
+    }
+
+    private static bool PinnedAgree(BodyFixture job, BodyFixture main)
+    {
+        var a = job.Deformer.GetVertices();
+        var b = main.Deformer.GetVertices();
+        for (var i = 0; i < a.Length; i++)
+        {
+            if (main.Main!.IsPinned(i) && Vector3.Distance(a[i], b[i]) > 1e-5f)
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+}
