@@ -89,8 +89,59 @@ internal static class TypeReferences
         return found;
     }
 
+    /// <summary>Every method that <paramref name="type"/>'s bodies (nested types' included) call or name, with where they do.</summary>
+    public static IEnumerable<(MethodBase Method, string Where)> MethodsNamedBy(Type type)
+    {
+        foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (m.GetMethodBody() is { } body)
+            {
+                foreach (var named in NamedInBody(m, body).OfType<MethodBase>())
+                {
+                    yield return (named, $"{type.FullName}.{(m.IsConstructor ? "constructor" : m.Name)}");
+                }
+            }
+        }
+
+        foreach (var nested in type.GetNestedTypes(Declared))
+        {
+            foreach (var found in MethodsNamedBy(nested))
+            {
+                yield return found;
+            }
+        }
+    }
+
     /// <summary>The declaring types (and generic arguments) of every member and type named by the body's instructions.</summary>
     private static IEnumerable<Type> InBody(MethodBase method, MethodBody body)
+    {
+        foreach (var member in NamedInBody(method, body))
+        {
+            switch (member)
+            {
+                case Type t:
+                    yield return t;
+                    break;
+                case MethodBase m:
+                    yield return m.DeclaringType!;
+                    if (m.IsGenericMethod)
+                    {
+                        foreach (var g in m.GetGenericArguments())
+                        {
+                            yield return g;
+                        }
+                    }
+
+                    break;
+                case FieldInfo f:
+                    yield return f.DeclaringType!;
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Every type, method and field the body's instructions name.</summary>
+    private static IEnumerable<MemberInfo> NamedInBody(MethodBase method, MethodBody body)
     {
         var il = body.GetILAsByteArray() ?? [];
         var module = method.Module;
@@ -112,26 +163,9 @@ internal static class TypeReferences
                 case OperandType.InlineMethod:
                 case OperandType.InlineTok:
                 case OperandType.InlineType:
-                    var member = module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs);
-                    switch (member)
+                    if (module.ResolveMember(BitConverter.ToInt32(il, i), typeArgs, methodArgs) is { } member)
                     {
-                        case Type t:
-                            yield return t;
-                            break;
-                        case MethodBase m:
-                            yield return m.DeclaringType!;
-                            if (m.IsGenericMethod)
-                            {
-                                foreach (var g in m.GetGenericArguments())
-                                {
-                                    yield return g;
-                                }
-                            }
-
-                            break;
-                        case FieldInfo f:
-                            yield return f.DeclaringType!;
-                            break;
+                        yield return member;
                     }
 
                     i += 4;
