@@ -57,7 +57,7 @@ internal sealed partial class SettingsBinder
 
         foreach (var m in info.Members.Values)
         {
-            if (m.Required && !given.Contains(m))
+            if (IsRequired(m) && !given.Contains(m))
             {
                 Error(path, $"missing required setting '{m.Name}'");
                 ok = false;
@@ -80,7 +80,7 @@ internal sealed partial class SettingsBinder
                 {
                     args[i] = p.DefaultValue ?? (p.ParameterType.IsValueType ? Activator.CreateInstance(p.ParameterType) : null);
                 }
-                else if (!given.Contains(m))
+                else if (!given.Contains(m) && !IsRequired(m))
                 {
                     Error(path, $"missing setting '{m.Name}' (it has no default)");
                     ok = false;
@@ -110,6 +110,8 @@ internal sealed partial class SettingsBinder
             return false;
         }
     }
+
+    private bool IsRequired(SettingsMember m) => m.Required || _complete;
 
     /// <summary>The key and value types when <paramref name="type"/> is (or derives from) a <see cref="SerializableDictionary{TKey, TValue}"/>.</summary>
     private static (Type Key, Type Value)? DictionaryTypes(Type type)

@@ -13,11 +13,14 @@ internal sealed partial class SettingsBinder
 {
     private readonly string _file;
     private readonly AssetRegistry? _registry;
+    private readonly bool _complete;
 
-    public SettingsBinder(string file, AssetRegistry? registry)
+    /// <param name="complete">Every record member must be given (a <see cref="SettingsFileAttribute"/> file).</param>
+    public SettingsBinder(string file, AssetRegistry? registry, bool complete)
     {
         _file = file;
         _registry = registry;
+        _complete = complete;
     }
 
     public List<SettingsError> Errors { get; } = [];

@@ -9,7 +9,8 @@ namespace Gloop.Engine.Assets;
 /// "NeedScoreToWin"). An unknown member, a wrong value, a missing <see cref="RequiredSettingAttribute"/>
 /// member or an unresolved reference fails the load: every problem is listed in one
 /// <see cref="SettingsLoadException"/> and logged on its own line, each with file and JSON path.
-/// A member the file leaves out keeps its code default.
+/// A member the file leaves out keeps its code default, except in a <see cref="SettingsFileAttribute"/> file, which
+/// must give every member.
 /// </summary>
 /// <remarks>
 /// Values: numbers, bools, strings; enums by name (or number); colours "#RRGGBB" / "#RRGGBBAA";
@@ -83,7 +84,7 @@ public sealed class SettingsLoader
 
         using (doc)
         {
-            var binder = new SettingsBinder(file, Registry);
+            var binder = new SettingsBinder(file, Registry, typeof(T).IsDefined(typeof(SettingsFileAttribute), inherit: false));
             if (binder.TryBind(doc.RootElement, typeof(T), "$", out var value) && binder.Errors.Count == 0)
             {
                 if (value is null && typeof(T).IsValueType)

@@ -1,3 +1,4 @@
+using Gloop.Engine.Assets;
 using Gloop.Engine.Injection;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow;
@@ -7,6 +8,7 @@ using Gloop.Game.Services.SkinPacks;
 namespace Gloop.Game.App;
 
 /// <summary>settings/app.json: the app's records, each bound into the project container.</summary>
+[SettingsFile]
 internal sealed record AppSettingsFile
 {
     public const string Path = "settings/app.json";

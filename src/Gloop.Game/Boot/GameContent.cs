@@ -48,6 +48,10 @@ internal sealed class GameContent
     /// <summary>Every other scene, defined on a worker; faults in their files fault the task.</summary>
     public Task<IReadOnlyList<SceneDefinition>> Scenes { get; }
 
+    /// <summary>The templates the settings files may name before any scene adds its own ("template:audio_handler").</summary>
+    public static IReadOnlyDictionary<string, ObjectTemplate> AppTemplates { get; } =
+        new Dictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
+
     /// <summary>The Content folder next to the game's binaries.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
@@ -65,7 +69,7 @@ internal sealed class GameContent
     /// </summary>
     public static GameContent Begin(string root, GameLog log)
     {
-        var templates = new ConcurrentDictionary<string, ObjectTemplate>(StringComparer.Ordinal) { ["audio_handler"] = AudioEffectHandler.Template };
+        var templates = new ConcurrentDictionary<string, ObjectTemplate>(AppTemplates, StringComparer.Ordinal);
         var registry = new AssetRegistry();
         registry.Register<ObjectTemplate>("template", templates);
         registry.Register(SkinPackArt.Kind, SkinPackArt.Packs);

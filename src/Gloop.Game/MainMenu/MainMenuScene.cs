@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Injection;
 using Gloop.Game.App.Scenes;
 using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Locations;
@@ -14,10 +15,9 @@ internal sealed class MainMenuScene : IGameScene
     public SceneDefinition Define(SceneContent content)
     {
         ArgumentNullException.ThrowIfNull(content);
-        var economy = content.SettingsFile<EconomySettingsFile>(EconomySettingsFile.Path);
-        economy.File.GameplaySessionSettings.LevelDatasByTypeLocationDict = content.Levels;
+        var economy = content.Load<EconomySettingsFile>(EconomySettingsFile.Path).WithLevels(content.Levels);
         return new SceneDefinition(content.Names.MainSceneName)
-            .WithSettings(economy)
+            .WithSettings(new SettingsFileInstaller<EconomySettingsFile>(economy, EconomySettingsFile.Path))
             .WithSettings(content.SettingsFile<MainMenuSettingsFile>(MainMenuSettingsFile.Path))
             .WithObjects(scene =>
             {

@@ -1,3 +1,4 @@
+using Gloop.Engine.Assets;
 using Gloop.Engine.Injection;
 using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.MainMenu.Locations;
@@ -7,6 +8,7 @@ using Gloop.Game.MainMenu.Settings;
 namespace Gloop.Game.MainMenu;
 
 /// <summary>settings/main_menu.json: the looks of the menu's screens and popups, each bound into the main menu scene.</summary>
+[SettingsFile]
 internal sealed record MainMenuSettingsFile
 {
     public const string Path = "settings/main_menu.json";

@@ -1,3 +1,4 @@
+using Gloop.Engine.Assets;
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Debug;
@@ -10,6 +11,7 @@ using Gloop.Game.Services.RemoteConfig;
 namespace Gloop.Game.Services;
 
 /// <summary>settings/services.json: the services' records, each bound into the project container; two only for their one consumer.</summary>
+[SettingsFile]
 internal sealed record ServicesSettingsFile
 {
     public const string Path = "settings/services.json";

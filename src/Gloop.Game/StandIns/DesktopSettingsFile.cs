@@ -1,3 +1,4 @@
+using Gloop.Engine.Assets;
 using Gloop.Engine.Injection;
 using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.Services.Attribution;
@@ -9,6 +10,7 @@ using Gloop.Game.StandIns.Notifications;
 namespace Gloop.Game.StandIns;
 
 /// <summary>settings/desktop.json: how the desktop stand-ins for phone and vendor services behave.</summary>
+[SettingsFile]
 internal sealed record DesktopSettingsFile
 {
     public const string Path = "settings/desktop.json";

@@ -82,3 +82,21 @@ public sealed class ClashingSettings
 
     public int Hidden => _speed;
 }
+
+/// <summary>A whole settings file: every member of it and of the records in it must be written.</summary>
+[SettingsFile]
+public sealed class WholeFile
+{
+    public SizeSettings Size { get; init; } = new();
+
+    public IReadOnlyList<PositionalSettings> Rows { get; init; } = [];
+
+    public SerializableDictionary<string, SizeSettings> Named { get; init; } = new();
+
+    public AnimationCurve? Curve { get; init; }
+
+    public Texture2D? Picture { get; init; }
+
+    [SettingsIgnore]
+    public int Cache { get; set; }
+}

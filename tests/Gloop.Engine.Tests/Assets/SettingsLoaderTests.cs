@@ -208,6 +208,49 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal("missing setting 'A' (it has no default)", Assert.Single(e.Errors).Message);
     }
 
+    private const string WholeJson = """
+        {
+          "Size": {"StartSizeSlime": 2, "MaxSizeSlime": 5},
+          "Rows": [{"A": 1, "B": "x"}],
+          "Named": {"big": {"StartSizeSlime": 3, "MaxSizeSlime": 9}},
+          "Curve": [[0, 0], [1, 1]],
+          "Picture": ""
+        }
+        """;
+
+    public static TheoryData<string, string, string> WholeFileGaps => new()
+    {
+        { "Size", "$", "Size" },
+        { "Size.MaxSizeSlime", "$.Size", "MaxSizeSlime" },
+        { "Rows.0.B", "$.Rows[0]", "B" },
+        { "Named.big.StartSizeSlime", "$.Named.big", "StartSizeSlime" },
+        { "Picture", "$", "Picture" },
+    };
+
+    [Theory]
+    [MemberData(nameof(WholeFileGaps))]
+    public void A_whole_settings_file_names_every_member_and_a_gap_is_a_problem_naming_file_and_member(string removed, string path, string member)
+    {
+        var whole = Parse<WholeFile>(WholeJson);
+        Assert.Equal((5, "x", 9, 0), (whole.Size.MaxSizeSlime, whole.Rows[0].B, whole.Named["big"].MaxSizeSlime, whole.Cache));
+
+        var json = System.Text.Json.Nodes.JsonNode.Parse(WholeJson)!;
+        var parts = removed.Split('.');
+        var parent = parts[..^1].Aggregate(json, (node, part) => int.TryParse(part, out var i) ? node[i]! : node[part]!);
+        parent.AsObject().Remove(parts[^1]);
+
+        var e = Assert.Throws<SettingsLoadException>(() => Parse<WholeFile>(json.ToJsonString()));
+        Assert.Equal(new SettingsError(File, path, $"missing required setting '{member}'"), Assert.Single(e.Errors));
+        Assert.Equal($"[SettingsLoader] {File}: {path}: missing required setting '{member}'", _logs.Entries[^1].Message);
+    }
+
+    [Fact]
+    public void Outside_a_whole_settings_file_a_member_left_out_keeps_its_code_default()
+    {
+        Assert.Equal(8, Parse<SizeSettings>("""{"StartSizeSlime": 2}""").MaxSizeSlime);
+        Assert.Equal("b", Parse<PositionalSettings>("""{"A": 1}""").B);
+    }
+
     [Fact]
     public void A_record_type_with_two_members_of_one_name_is_reported_as_a_code_fault()
     {

@@ -89,6 +89,29 @@ internal static class TypeReferences
         return found;
     }
 
+    /// <summary>Every method that <paramref name="type"/>'s bodies (nested types' included) call or name, with where they do.</summary>
+    public static IEnumerable<(MethodBase Method, string Where)> MethodsNamedBy(Type type)
+    {
+        foreach (var m in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+        {
+            if (m.GetMethodBody() is { } body)
+            {
+                foreach (var named in NamedIn(m, body).OfType<MethodBase>())
+                {
+                    yield return (named, $"{type.FullName}.{(m.IsConstructor ? "constructor" : m.Name)}");
+                }
+            }
+        }
+
+        foreach (var nested in type.GetNestedTypes(Declared))
+        {
+            foreach (var found in MethodsNamedBy(nested))
+            {
+                yield return found;
+            }
+        }
+    }
+
     /// <summary>The declaring types (and generic arguments) of every member and type named by the body's instructions.</summary>
     private static IEnumerable<Type> InBody(MethodBase method, MethodBody body)
     {

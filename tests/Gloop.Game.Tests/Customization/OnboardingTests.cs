@@ -76,7 +76,7 @@ public sealed class OnboardingTests
     public void A_single_page_row_completes_at_its_first_confirm_without_a_page_event()
     {
         var k = CustomizationKit.AtTheMenu();
-        var transactor = new OnboardingScreenTransactor(k.H.Container.Resolve<Gloop.Game.Services.Analytics.IAnalyticsService>(), k.Store);
+        var transactor = new OnboardingScreenTransactor(k.H.Container.Resolve<Gloop.Game.Services.Analytics.IAnalyticsService>(), new Gloop.Game.State.Progress.IntroProgress(k.Store));
         var page = new Gloop.Engine.GameObject("Only", k.H.World, rectTransform: true);
         page.SetActive(false);
         var only = page.AddComponent<ExitScreenView>();

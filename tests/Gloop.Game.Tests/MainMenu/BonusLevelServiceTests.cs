@@ -3,6 +3,7 @@ using Gloop.Engine.Storage;
 using Gloop.Game.MainMenu.SessionStart;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.State;
+using Gloop.Game.State.Sessions;
 
 namespace Gloop.Game.Tests.MainMenu;
 
@@ -19,7 +20,7 @@ public sealed class BonusLevelServiceTests
         {
             BonusLevelSettings = new BonusLevelSettings { FirstValueAttempt = first, MinRangeValueAttempt = min, MaxRangeValueAttempt = max, MaxBonusLevelsCount = total },
         };
-        return new BonusLevelService(settings, _store, random, log);
+        return new BonusLevelService(settings, new SessionCounters(_store), random, log);
     }
 
     [Fact]

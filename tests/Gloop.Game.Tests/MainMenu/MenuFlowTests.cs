@@ -78,6 +78,38 @@ public sealed class MenuFlowTests
     }
 
     [Fact]
+    public void Income_bought_in_the_menu_raises_the_live_income_in_the_same_run_as_a_restart_would()
+    {
+        var store = new InMemoryKeyValueStore();
+        var h = AtTheMenu(store);
+        var atLevel0 = CoinsIn(h, minutes: 5);
+
+        // Levels 1, 2 and 4 at 100, 200 and 300 (or 500), level 3 the shipped gift.
+        Session(h).Currency = 10_000;
+        for (var i = 0; i < 4; i++)
+        {
+            h.TapWidget(MainMenuScreenLayout.OfflineUpgradePath);
+        }
+
+        Assert.Equal(4, store.GetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 0));
+        var sameRun = CoinsIn(h, minutes: 5);
+        h.Quit();
+        var restarted = CoinsIn(AtTheMenu(store), minutes: 5);
+
+        // Level 4 pays three times level 0's rate; the coins come in steps, one per eaten item, hence the slack.
+        Assert.InRange(sameRun, 2.5 * atLevel0, 3.5 * atLevel0);
+        Assert.InRange(sameRun, 0.95 * restarted, 1.05 * restarted);
+    }
+
+    /// <summary>What the menu's idle slime earns in <paramref name="minutes"/> while the player only watches.</summary>
+    private static int CoinsIn(GameHarness h, int minutes)
+    {
+        var start = Session(h).Currency;
+        h.RunSeconds(minutes * 60);
+        return Session(h).Currency - start;
+    }
+
+    [Fact]
     public void Play_pressed_twice_starts_one_session()
     {
         var h = AtTheMenu();

@@ -46,6 +46,7 @@ internal sealed class MenuTestKit
         Remote = RemoteConfigTestKit.Activated(defaults ?? new RemoteConfigDefaultValues(), World.Log, remote);
         Container = new DiContainer(World);
         Container.BindInstance(Store);
+        Container.Install<PlayerStateInstaller>();
         Container.Bind<ISessionContext, IReadOnlySessionContext>().FromInstance(Session);
         Container.Bind<IRemoteConfigValues>().FromInstance(Remote);
         Container.Bind<IAnalyticsService>().FromInstance(new AnalyticsService([Analytics]));

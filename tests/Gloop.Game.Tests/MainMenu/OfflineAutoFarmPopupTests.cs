@@ -14,7 +14,7 @@ public sealed class OfflineAutoFarmPopupTests
 
     public OfflineAutoFarmPopupTests()
     {
-        _kit.Container.BindInstance(new OfflineAutoFarmPopupView.Settings());
+        _kit.Container.BindInstance(MenuTestKit.MenuSettings.OfflinePopupAnimationSettings);
         _kit.Container.Install<OfflineAutoFarmPopupInstaller>();
         _kit.Container.DeclareSignal<MainMenuSignals.OfflineAutoFarmPopupStateSignal>().OptionalSubscribers();
         _kit.Container.Signals.Subscribe<MainMenuSignals.OfflineAutoFarmPopupStateSignal>(s => _stateSignals.Add(s.IsActive));

@@ -10,6 +10,7 @@ using Gloop.Game.State;
 using Gloop.Game.State.OfflineIncome;
 using Gloop.Game.State.Progress;
 using Gloop.Game.State.Time;
+using Gloop.Game.State.Upgrades;
 
 namespace Gloop.Game.Tests.State;
 
@@ -24,6 +25,7 @@ public sealed class OfflineAutoFarmServiceTests
     private readonly FakePopup _popup = new();
     private readonly RecordingNotificationService _notifications;
     private readonly SessionContext _session;
+    private readonly PlayerUpgrades _upgrades;
     private readonly DiContainer _container;
 
     public OfflineAutoFarmServiceTests()
@@ -31,6 +33,7 @@ public sealed class OfflineAutoFarmServiceTests
         _world.Log.AddSink(_logs, gated: false);
         _notifications = new RecordingNotificationService();
         _session = new SessionContext(new PlayerProgressStorage(_store), _store, _world.Log);
+        _upgrades = new PlayerUpgrades(_store);
         _container = new DiContainer(_world);
         _container.DeclareSignal<AppSignals.OfflineFarmTriggerSignal>();
     }
@@ -49,7 +52,7 @@ public sealed class OfflineAutoFarmServiceTests
         };
         var keeper = new FakeKeeper(withPopup ? _popup : null);
         var tracker = new OfflineTimeTracker(_store, _clock, _world.Log);
-        return new OfflineAutoFarmService(tracker, settings, _container.Signals, keeper, _session, _notifications, _store, _world.Time, _clock, _world.Log);
+        return new OfflineAutoFarmService(tracker, settings, _container.Signals, keeper, _session, _notifications, _upgrades, _world.Time, _clock, _world.Log);
     }
 
     [Theory]
@@ -145,6 +148,29 @@ public sealed class OfflineAutoFarmServiceTests
         service.AccrueOnlineIncome();
         Assert.Equal(3, _session.Currency);
         Assert.Equal([(3, true)], changes);
+    }
+
+    [Fact]
+    public void A_level_bought_while_the_menu_is_up_pays_at_its_rate_from_then_on_until_the_service_goes()
+    {
+        var service = Create(baseCoins: 6, multiplier: 0.5f);
+        _upgrades.OfflineIncome.Raise();
+        _upgrades.OfflineIncome.Raise();
+        Assert.Equal(2f, service.Coefficient);
+
+        // 30 s at 6 × 2 coins a minute.
+        for (var i = 0; i < 30 * 60; i++)
+        {
+            _world.Step(1f / 60f);
+        }
+
+        service.AccrueOnlineIncome();
+        Assert.Equal(6, _session.Currency);
+        Assert.Equal(_clock.Now.DateTime.AddMinutes(84), service.GetCapReachedTime());
+
+        service.Dispose();
+        _upgrades.OfflineIncome.Raise();
+        Assert.Equal(2f, service.Coefficient);
     }
 
     [Fact]

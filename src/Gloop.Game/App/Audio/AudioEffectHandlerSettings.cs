@@ -1,35 +1,31 @@
+using Gloop.Engine.Assets;
 using Gloop.Game.Model.Customization;
-using Gloop.Game.Services.Audio;
 
 namespace Gloop.Game.App.Audio;
 
-/// <summary>The app-wide audio's clips (ids of the sound bank) and volumes; the defaults are the game's own.</summary>
+/// <summary>The app-wide audio's clips (ids of the sound bank) and volumes, as settings/app.json gives them.</summary>
 internal sealed record AudioEffectHandlerSettings
 {
     /// <summary>The menu theme of each theme kind; the one the remote values name (DEFAULT) must be there.</summary>
-    public IReadOnlyDictionary<SkinMode, AudioThemeInfo> MainMenuThemes { get; init; } = new Dictionary<SkinMode, AudioThemeInfo>
-    {
-        [SkinMode.DEFAULT] = new() { Clip = SoundBank.MusicDefault },
-        [SkinMode.NEW_YEAR] = new() { Clip = SoundBank.MusicNewYear },
-    };
+    public SerializableDictionary<SkinMode, AudioThemeInfo> MainMenuThemes { get; init; } = new();
 
-    public string MoneyCountingEffect { get; init; } = SoundBank.MoneyCountLoop;
+    public string MoneyCountingEffect { get; init; } = "";
 
-    public float MoneyCountingEffectVolume { get; init; } = 0.5f;
+    public float MoneyCountingEffectVolume { get; init; }
 
-    public string UpdateBoughtEffect { get; init; } = SoundBank.UpgradeBought;
+    public string UpdateBoughtEffect { get; init; } = "";
 
-    public float UpdateBoughtEffectVolume { get; init; } = 0.8f;
+    public float UpdateBoughtEffectVolume { get; init; }
 
-    public string StartButtonEffect { get; init; } = SoundBank.StartButton;
+    public string StartButtonEffect { get; init; } = "";
 
-    public float StartButtonEffectVolume { get; init; } = 0.8f;
+    public float StartButtonEffectVolume { get; init; }
 
-    public string SwitchDayCycleEffect { get; init; } = SoundBank.DaySwitch;
+    public string SwitchDayCycleEffect { get; init; } = "";
 
-    public float SwitchDayCycleEffectVolume { get; init; } = 0.7f;
+    public float SwitchDayCycleEffectVolume { get; init; }
 
-    public string MoneyAddedEffect { get; init; } = SoundBank.MoneyAdded;
+    public string MoneyAddedEffect { get; init; } = "";
 
-    public float MoneyAddedEffectVolume { get; init; } = 0.6f;
+    public float MoneyAddedEffectVolume { get; init; }
 }

@@ -5,7 +5,7 @@ internal sealed record AudioThemeInfo
 {
     public string Clip { get; init; } = "";
 
-    public float LoudVolume { get; init; } = 0.5f;
+    public float LoudVolume { get; init; }
 
-    public float SilentVolume { get; init; } = 0.15f;
+    public float SilentVolume { get; init; }
 }

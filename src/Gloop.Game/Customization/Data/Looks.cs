@@ -159,6 +159,7 @@ internal sealed record AuthoredItemSet
 /// settings/customization.json: the menu's and the onboarding's item sets and the item button template, as
 /// authored; the scene binds what they are turned into, <see cref="CustomizationSettings"/>.
 /// </summary>
+[SettingsFile]
 internal sealed record CustomizationFile
 {
     public const string Path = "settings/customization.json";

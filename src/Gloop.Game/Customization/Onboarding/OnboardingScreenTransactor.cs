@@ -1,7 +1,6 @@
-using Gloop.Engine.Storage;
 using Gloop.Game.Customization.Screens;
 using Gloop.Game.Services.Analytics;
-using Gloop.Game.State;
+using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.Customization.Onboarding;
 
@@ -23,14 +22,14 @@ internal interface IOnboardingScreenTransactor
 internal sealed class OnboardingScreenTransactor : IOnboardingScreenTransactor
 {
     private readonly IAnalyticsService _analyticsService;
-    private readonly IKeyValueStore _store;
+    private readonly IntroProgress _intro;
     private TransactionScreenBase[]? _screens;
     private int _currentScreenIndex;
 
-    public OnboardingScreenTransactor(IAnalyticsService analyticsService, IKeyValueStore store)
+    public OnboardingScreenTransactor(IAnalyticsService analyticsService, IntroProgress intro)
     {
         _analyticsService = analyticsService;
-        _store = store;
+        _intro = intro;
     }
 
     public event Action? OnOnboardingCompleted;
@@ -89,6 +88,6 @@ internal sealed class OnboardingScreenTransactor : IOnboardingScreenTransactor
     {
         _screens![_currentScreenIndex].ActiveScreen(false, true);
         OnOnboardingCompleted?.Invoke();
-        _store.SetInt(SaveKeys.OnboardingComplete, 1);
+        _intro.MarkOnboardingComplete();
     }
 }

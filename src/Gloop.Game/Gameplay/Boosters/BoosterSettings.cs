@@ -2,20 +2,20 @@ using Gloop.Engine;
 
 namespace Gloop.Game.Gameplay.Boosters;
 
-/// <summary>Booster tuning; the defaults are those of a fresh record, the gameplay settings file sets the real values.</summary>
+/// <summary>Booster tuning, as settings/gameplay.json gives it.</summary>
 internal sealed record BoosterSettings
 {
-    public int CoinsBoosterTimeDuration { get; init; } = 5;
+    public int CoinsBoosterTimeDuration { get; init; }
 
-    public float CoinsBoosterMultiplier { get; init; } = 3f;
+    public float CoinsBoosterMultiplier { get; init; }
 
-    public int SpeedBoosterTimeDuration { get; init; } = 5;
+    public int SpeedBoosterTimeDuration { get; init; }
 
-    public float SpeedBoosterMultiplier { get; init; } = 1.33f;
+    public float SpeedBoosterMultiplier { get; init; }
 
-    public int TimeBoosterDuration { get; init; } = 10;
+    public int TimeBoosterDuration { get; init; }
 
-    public Color BoosterColorCanvasText { get; init; } = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public Color BoosterColorCanvasText { get; init; }
 
-    public Color EatItemColorOnCoinsBoostActive { get; init; } = new(1f, 0.92156863f, 0.015686275f, 1f);
+    public Color EatItemColorOnCoinsBoostActive { get; init; }
 }

@@ -1,3 +1,4 @@
+using Gloop.Engine.Assets;
 using Gloop.Engine.Injection;
 using Gloop.Game.Gameplay.Input;
 using Gloop.Game.Gameplay.Items.Effects;
@@ -11,10 +12,12 @@ using Gloop.Game.Slime.Decor;
 namespace Gloop.Game.Gameplay.Session;
 
 /// <summary>settings/gameplay.json: the gameplay scene's records, each bound into its container.</summary>
+[SettingsFile]
 internal sealed record GameplaySettingsFile
 {
     public const string Path = "settings/gameplay.json";
 
+    [SettingsIgnore]
     private SlimeItemInitializer.Settings? _slimeItemInitializerSettings;
 
     public required GameplaySettings GameplaySettings { get; init; }

@@ -55,14 +55,14 @@ internal sealed class DayCyclePicker : IDisposable
     {
         public float DayLightIntense { get; init; } = 1f;
 
-        public Color DayLightColor { get; init; } = new(1f, 0.92156863f, 0.015686275f, 1f);
+        public Color DayLightColor { get; init; }
 
         [Gloop.Engine.Assets.SettingsIgnore]
         public Material? DaySkyboxMaterial { get; init; } = MenuSkies.Day;
 
-        public float NightLightIntense { get; init; } = 0.2f;
+        public float NightLightIntense { get; init; }
 
-        public Color NightLightColor { get; init; } = new(0f, 0f, 1f, 1f);
+        public Color NightLightColor { get; init; }
 
         [Gloop.Engine.Assets.SettingsIgnore]
         public Material? NightSkyboxMaterial { get; init; } = MenuSkies.Night;

@@ -1,6 +1,5 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Engine.Storage;
 using Gloop.Engine.Tweens;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
@@ -13,6 +12,7 @@ using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
 using Gloop.Game.State.OfflineIncome;
+using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.MainMenu.Screens;
 
@@ -37,7 +37,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
     private readonly ILocationPrices _locationCatalog;
     private readonly IRemoteConfigValues _remoteConfig;
     private readonly FirstRunChecker _firstRun;
-    private readonly IKeyValueStore _store;
+    private readonly IntroProgress _intro;
     private readonly TweenEngine _tweens;
     private readonly List<int> _delayedCalls = [];
     private bool _isOnboardingInProgress;
@@ -54,7 +54,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
         UpgradeButtonsController upgradeButtonsController,
         IRemoteConfigValues remoteConfig,
         FirstRunChecker firstRun,
-        IKeyValueStore store,
+        IntroProgress intro,
         TweenEngine tweens)
     {
         _view = view;
@@ -67,7 +67,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
         _locationCatalog = locationCatalog;
         _remoteConfig = remoteConfig;
         _firstRun = firstRun;
-        _store = store;
+        _intro = intro;
         _tweens = tweens;
 
         // In random day-cycle mode the player's switch is never offered.
@@ -264,7 +264,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
         _signalBus.TryFire(new MainMenuSignals.OpenOnboardingCustomizationSignal());
         _view.SetActiveButtons(false);
         _view.SetCurrencyAvailable(false);
-        _store.SetInt(SaveKeys.OnboardingStarted, 1);
+        _intro.MarkOnboardingStarted();
         _isOnboardingInProgress = true;
     }
 
@@ -292,7 +292,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
             return;
         }
 
-        if (onboardingEnabled && _store.HasKey(SaveKeys.OnboardingStarted) && !_store.HasKey(SaveKeys.OnboardingComplete))
+        if (onboardingEnabled && _intro.IsOnboardingStarted && !_intro.IsOnboardingComplete)
         {
             StartOnboarding();
             if (tutorialEnabled)
@@ -301,7 +301,7 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
             }
         }
 
-        if (tutorialEnabled && _store.HasKey(SaveKeys.TutorialStarted) && !_store.HasKey(SaveKeys.TutorialComplete))
+        if (tutorialEnabled && _intro.IsTutorialStarted && !_intro.IsTutorialComplete)
         {
             _playerData.IsTutorialLevelPending = true;
         }

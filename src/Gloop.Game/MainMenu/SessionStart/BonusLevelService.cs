@@ -1,7 +1,6 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Storage;
 using Gloop.Game.Model.Economy;
-using Gloop.Game.State;
+using Gloop.Game.State.Sessions;
 
 namespace Gloop.Game.MainMenu.SessionStart;
 
@@ -12,14 +11,14 @@ namespace Gloop.Game.MainMenu.SessionStart;
 internal sealed class BonusLevelService
 {
     private readonly BonusLevelSettings _settings;
-    private readonly IKeyValueStore _store;
+    private readonly SessionCounters _sessions;
     private readonly IRandomRange _random;
     private readonly GameLog _log;
 
-    public BonusLevelService(GameplaySessionSettings sessionSettings, IKeyValueStore store, IRandomRange random, GameLog log)
+    public BonusLevelService(GameplaySessionSettings sessionSettings, SessionCounters sessions, IRandomRange random, GameLog log)
     {
         _settings = sessionSettings.BonusLevelSettings;
-        _store = store;
+        _sessions = sessions;
         _random = random;
         _log = log;
     }
@@ -30,30 +29,30 @@ internal sealed class BonusLevelService
     /// <summary>Counts the session about to start.</summary>
     public void CountSession()
     {
-        var session = _store.GetInt(SaveKeys.GameSessionNumberKey, 0) + 1;
+        var session = _sessions.Number + 1;
         IsBonusLevel = IsBonusSession(session);
         if (IsBonusLevel)
         {
             var gap = _random.Range(_settings.MinRangeValueAttempt, _settings.MaxRangeValueAttempt + 1);
-            _store.SetInt(SaveKeys.NeedForBonusKey, session + gap);
-            var count = _store.GetInt(SaveKeys.PlayedBonusLevelsCount, 0) + 1;
-            _store.SetInt(SaveKeys.PlayedBonusLevelsCount, count);
+            _sessions.NextBonusSession = session + gap;
+            var count = _sessions.BonusSessionsPlayed + 1;
+            _sessions.BonusSessionsPlayed = count;
             _log.Info("BONUS COUNT " + count);
         }
 
-        _store.SetInt(SaveKeys.GameSessionNumberKey, session);
+        _sessions.Number = session;
     }
 
     public bool IsBonusSession(int session)
     {
-        if (_store.GetInt(SaveKeys.PlayedBonusLevelsCount, 0) >= _settings.MaxBonusLevelsCount)
+        if (_sessions.BonusSessionsPlayed >= _settings.MaxBonusLevelsCount)
         {
             _log.Info("MAX BONUS COUNT REACHED");
             return false;
         }
 
         return _settings.FirstValueAttempt < session
-            ? session == _store.GetInt(SaveKeys.NeedForBonusKey, 0)
+            ? session == _sessions.NextBonusSession
             : session == _settings.FirstValueAttempt;
     }
 }

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
-using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.Model.Levels;
@@ -10,6 +9,9 @@ using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
+using Gloop.Game.State.Progress;
+using Gloop.Game.State.Sessions;
+using Gloop.Game.State.Upgrades;
 
 namespace Gloop.Game.MainMenu.SessionStart;
 
@@ -32,7 +34,9 @@ internal sealed class GameplayTransactor : IDisposable
     private readonly IRemoteConfigValues _remoteConfig;
     private readonly IAnalyticsService _analytics;
     private readonly IDayCycleService _dayCycleService;
-    private readonly IKeyValueStore _store;
+    private readonly PlayerUpgrades _upgrades;
+    private readonly IntroProgress _intro;
+    private readonly SessionCounters _sessions;
     private readonly IRandomRange _random;
     private readonly GameLog _log;
     private readonly TimeUpgradeDetails _timeUpgradeDetails;
@@ -47,7 +51,9 @@ internal sealed class GameplayTransactor : IDisposable
         IRemoteConfigValues remoteConfig,
         IAnalyticsService analytics,
         IDayCycleService dayCycleService,
-        IKeyValueStore store,
+        PlayerUpgrades upgrades,
+        IntroProgress intro,
+        SessionCounters sessions,
         IRandomRange random,
         GameLog log)
     {
@@ -58,7 +64,9 @@ internal sealed class GameplayTransactor : IDisposable
         _remoteConfig = remoteConfig;
         _analytics = analytics;
         _dayCycleService = dayCycleService;
-        _store = store;
+        _upgrades = upgrades;
+        _intro = intro;
+        _sessions = sessions;
         _random = random;
         _log = log;
         _timeUpgradeDetails = remoteConfig.GetTimeUpgradeDetails() ?? NoTimeUpgrades(log);
@@ -172,16 +180,16 @@ internal sealed class GameplayTransactor : IDisposable
 
     private void PrepareTutorialSession()
     {
-        _playerData.SpeedBonus = GetSlimeSpeed(_store.GetInt(SaveKeys.SpeedSlimeLevel, 0));
+        _playerData.SpeedBonus = GetSlimeSpeed(_upgrades.Speed.Value);
         _analytics.LogLevelStarted(LocationType.TUTORIAL_LEVEL, 0, 0, LevelTaskType.CLEAR_LEVEL_ALL);
-        _store.SetInt(SaveKeys.TutorialStarted, 1);
+        _intro.MarkTutorialStarted();
     }
 
     private void PrepareSession()
     {
         _bonusLevelService.CountSession();
-        var speedLevel = _store.GetInt(SaveKeys.SpeedSlimeLevel, 0);
-        var timeLevel = _store.GetInt(SaveKeys.TimeGameSessionLevel, 0);
+        var speedLevel = _upgrades.Speed.Value;
+        var timeLevel = _upgrades.Time.Value;
         var levelNumber = _playerData.LevelNumber;
         var attempt = _playerData.AttemptNumber;
         var levelData = GetLevelData(levelNumber);
@@ -205,7 +213,7 @@ internal sealed class GameplayTransactor : IDisposable
         _analytics.LogLevelStarted(location.LocationType, levelNumber, attempt, location.LevelTaskType);
         TryRandomDayCycleChange(attempt);
         _log.Info("Level number: " + levelNumber.ToString(CultureInfo.InvariantCulture) + " / attempt number: " + attempt.ToString(CultureInfo.InvariantCulture));
-        _log.Info("Session number " + _store.GetInt(SaveKeys.GameSessionNumberKey, 0).ToString(CultureInfo.InvariantCulture));
+        _log.Info("Session number " + _sessions.Number.ToString(CultureInfo.InvariantCulture));
         _log.Info("Level task : " + location.LevelTaskType);
     }
 

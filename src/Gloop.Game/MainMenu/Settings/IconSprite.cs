@@ -7,7 +7,7 @@ internal sealed record IconSprite
 {
     public string Glyph { get; init; } = "";
 
-    public Color GlyphColor { get; init; } = Color.White;
+    public Color GlyphColor { get; init; }
 
-    public Color Disc { get; init; } = Color.White;
+    public Color Disc { get; init; }
 }

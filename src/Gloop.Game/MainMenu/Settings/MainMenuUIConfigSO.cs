@@ -13,9 +13,9 @@ internal sealed record MainMenuUIConfigSO
     public IconSprite NightCycleSprite { get; init; } = new();
 
     /// <summary>The price pill of an upgrade button, and its colour while the next level is free.</summary>
-    public Color PricePillColor { get; init; } = Color.White;
+    public Color PricePillColor { get; init; }
 
-    public Color FreePillColor { get; init; } = Color.White;
+    public Color FreePillColor { get; init; }
 
     /// <summary>One entry per characteristic; a button whose entry is missing cannot be built.</summary>
     public UpgradeCharacteristicDetailsDictionary UpgradeCharacteristicDetails { get; init; } = new();

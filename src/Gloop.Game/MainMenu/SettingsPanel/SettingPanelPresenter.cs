@@ -1,11 +1,11 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
-using Gloop.Engine.Storage;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
 using Gloop.Game.State;
+using Gloop.Game.State.Preferences;
 
 namespace Gloop.Game.MainMenu.SettingsPanel;
 
@@ -20,21 +20,21 @@ internal sealed class SettingPanelPresenter : BasePresenter
     private readonly ISettingPanelView _view;
     private readonly SignalBus _signalBus;
     private readonly ISessionContext _playerData;
-    private readonly IKeyValueStore _store;
+    private readonly PlayerPreferences _preferences;
     private readonly ILinkOpener _links;
     private readonly LinkSettings _linkSettings;
 
-    public SettingPanelPresenter(ISettingPanelView view, SignalBus signalBus, ISessionContext playerData, IKeyValueStore store, ILinkOpener links, LinkSettings linkSettings)
+    public SettingPanelPresenter(ISettingPanelView view, SignalBus signalBus, ISessionContext playerData, PlayerPreferences preferences, ILinkOpener links, LinkSettings linkSettings)
     {
         _view = view;
         _signalBus = signalBus;
         _playerData = playerData;
-        _store = store;
+        _preferences = preferences;
         _links = links;
         _linkSettings = linkSettings;
         signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(view.ActivatePanel);
-        view.SetVibrationStatus(store.GetInt(SaveKeys.VibrationStatusKey, 1) == 1);
-        view.SetSoundStatus(store.GetInt(SaveKeys.SoundStatusKey, 1) == 1);
+        view.SetVibrationStatus(preferences.IsVibrationOn);
+        view.SetSoundStatus(preferences.IsSoundOn);
     }
 
     public override void Release() => _signalBus.TryUnsubscribe<MainMenuSignals.OpenSettingsPanelSignal>(_view.ActivatePanel);
@@ -65,13 +65,15 @@ internal sealed class SettingPanelPresenter : BasePresenter
 
     private void OnClosePressed() => _signalBus.TryFire(new MainMenuSignals.SettingsPanelClosedSignal());
 
-    private void OnSoundToggled(bool on) => Store(SaveKeys.SoundStatusKey, on);
-
-    private void OnVibrationToggled(bool on) => Store(SaveKeys.VibrationStatusKey, on);
-
-    private void Store(string key, bool on)
+    private void OnSoundToggled(bool on)
     {
-        _store.SetInt(key, on ? 1 : 0);
+        _preferences.IsSoundOn = on;
+        _signalBus.TryFire(new AppStateSignals.AudioSettingsChangedSignal());
+    }
+
+    private void OnVibrationToggled(bool on)
+    {
+        _preferences.IsVibrationOn = on;
         _signalBus.TryFire(new AppStateSignals.AudioSettingsChangedSignal());
     }
 

@@ -1,16 +1,16 @@
 using Gloop.Engine.Diagnostics;
-using Gloop.Engine.Storage;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.State;
+using Gloop.Game.State.Upgrades;
 
 namespace Gloop.Game.MainMenu.Upgrades;
 
 /// <summary>
-/// The upgrade economy of the menu: the three levels, the price of each next level, what each button offers, and
-/// the purchase itself. The levels it saves are what sessions and the offline income read.
+/// The upgrade economy of the menu: the price of each next level, what each button offers, and the purchase itself,
+/// which raises the player's level (<see cref="PlayerUpgrades"/>) that sessions and the offline income read.
 /// </summary>
 internal sealed class UpgradeButtonsController : IDisposable
 {
@@ -19,11 +19,10 @@ internal sealed class UpgradeButtonsController : IDisposable
     private readonly ISessionContext _playerData;
     private readonly GameplaySessionSettings _sessionSettings;
     private readonly IAnalyticsService _analytics;
-    private readonly IKeyValueStore _store;
     private readonly GameLog _log;
-    private readonly Ladder _time = new(SaveKeys.TimeGameSessionLevel, static (a, level) => a.LogTimeUpgraded(level));
-    private readonly Ladder _speed = new(SaveKeys.SpeedSlimeLevel, static (a, level) => a.LogSpeedUpgraded(level));
-    private readonly Ladder _offline = new(SaveKeys.CurrentLevelOfflineAutoFarmKey, static (a, level) => a.LogOfflineUpgraded(level));
+    private readonly Ladder _time;
+    private readonly Ladder _speed;
+    private readonly Ladder _offline;
     private bool _isSetUp;
 
     public UpgradeButtonsController(
@@ -32,7 +31,7 @@ internal sealed class UpgradeButtonsController : IDisposable
         ISessionContext playerData,
         GameplaySessionSettings sessionSettings,
         IAnalyticsService analytics,
-        IKeyValueStore store,
+        PlayerUpgrades upgrades,
         GameLog log)
     {
         _remoteConfig = remoteConfig;
@@ -40,8 +39,10 @@ internal sealed class UpgradeButtonsController : IDisposable
         _playerData = playerData;
         _sessionSettings = sessionSettings;
         _analytics = analytics;
-        _store = store;
         _log = log;
+        _time = new Ladder(upgrades.Time, static (a, level) => a.LogTimeUpgraded(level));
+        _speed = new Ladder(upgrades.Speed, static (a, level) => a.LogSpeedUpgraded(level));
+        _offline = new Ladder(upgrades.OfflineIncome, static (a, level) => a.LogOfflineUpgraded(level));
         var rewards = remoteConfig.GetRewardUpgradeDetails() ?? NoRewards(log);
         _time.Info = rewards.Time;
         _speed.Info = rewards.Speed;
@@ -60,7 +61,6 @@ internal sealed class UpgradeButtonsController : IDisposable
         _speed.Button = speedButton;
         _offline.Button = offlineButton;
         Subscribe();
-        LoadLevels();
         UpdateAllButtons();
     }
 
@@ -126,14 +126,6 @@ internal sealed class UpgradeButtonsController : IDisposable
         _isSetUp = false;
     }
 
-    private void LoadLevels()
-    {
-        foreach (var ladder in (ReadOnlySpan<Ladder>)[_time, _speed, _offline])
-        {
-            ladder.Level = _store.GetInt(ladder.Key, 0);
-        }
-    }
-
     private void UpdateAllButtons()
     {
         UpdateButton(_time);
@@ -195,26 +187,26 @@ internal sealed class UpgradeButtonsController : IDisposable
 
     private void Upgrade(Ladder ladder)
     {
-        _store.SetInt(ladder.Key, ++ladder.Level);
+        ladder.Raise();
         ladder.Button!.AnimateUpgradeCharacteristicButton();
         _audio.PlayUpdateBoughtEffect();
         ladder.Report(_analytics, ladder.Level);
         UpdateButton(ladder);
     }
 
-    /// <summary>One upgrade ladder: where its level is saved, its button, its free levels, and the price its button shows.</summary>
-    private sealed class Ladder(string key, Action<IAnalyticsService, int> report)
+    /// <summary>One upgrade ladder: the player's level, its button, its free levels, and the price its button shows.</summary>
+    private sealed class Ladder(UpgradeLevel level, Action<IAnalyticsService, int> report)
     {
-        public string Key { get; } = key;
-
         public Action<IAnalyticsService, int> Report { get; } = report;
 
         public IUpgradeCharacteristicButton? Button { get; set; }
 
         public RewardUpgradeInfo? Info { get; set; }
 
-        public int Level { get; set; }
+        public int Level => level.Value;
 
         public int Price { get; set; }
+
+        public void Raise() => level.Raise();
     }
 }

@@ -12,8 +12,8 @@ internal sealed record UpgradeCharactericButtonUIDetails
     public string RewardSprite { get; init; } = "";
 
     /// <summary>Colour of the button's three texts.</summary>
-    public Color TextMaterial { get; init; } = Color.White;
+    public Color TextMaterial { get; init; }
 
     /// <summary>Colour of the button's card.</summary>
-    public Color BackgroundSprite { get; init; } = Color.White;
+    public Color BackgroundSprite { get; init; }
 }

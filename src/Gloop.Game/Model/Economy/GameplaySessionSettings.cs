@@ -1,12 +1,14 @@
+using Gloop.Engine.Assets;
 using Gloop.Game.Model.Levels;
 
 namespace Gloop.Game.Model.Economy;
 
 /// <summary>Session tuning of the main menu: each location's levels, upgrade prices, the speed step, bonus sessions and offline income.</summary>
-internal sealed class GameplaySessionSettings
+internal sealed record GameplaySessionSettings
 {
-    /// <summary>The level lists of each location; filled from the shipped levels, not from the economy file.</summary>
-    public LevelDatasByTypeLocationDict LevelDatasByTypeLocationDict { get; set; } = new();
+    /// <summary>The level lists of each location: the shipped levels, which the menu's definition puts in as it loads the economy file.</summary>
+    [SettingsIgnore]
+    public LevelDatasByTypeLocationDict LevelDatasByTypeLocationDict { get; init; } = new();
 
     public int DefaultUpdatePrice { get; init; } = 100;
 

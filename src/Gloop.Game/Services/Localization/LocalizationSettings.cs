@@ -7,6 +7,7 @@ namespace Gloop.Game.Services.Localization;
 /// <summary>Where each language's file lies, the key list every file must hold, and the one table loaded now.</summary>
 internal sealed class LocalizationSettings
 {
+    [SettingsIgnore]
     private readonly Dictionary<string, OrderedDictionary<string, string>> _localizationsParsed = new(StringComparer.Ordinal);
 
     /// <summary>The schema file: <c>{"data": [keys]}</c>.</summary>

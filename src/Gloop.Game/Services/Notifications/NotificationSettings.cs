@@ -5,7 +5,7 @@ internal sealed class NotificationSettings
 {
     public NotificationContent TestNotification { get; init; } = new();
 
-    public NotificationContent MidDayRepeatedNotification { get; init; } = new("Your slime is hungry!", "Come back and eat the town.");
+    public NotificationContent MidDayRepeatedNotification { get; init; } = new();
 
     public NotificationContent EveningRepeatedNotification { get; init; } = new();
 

@@ -2,17 +2,18 @@ using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
-using Gloop.Engine.Storage;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Notifications;
 using Gloop.Game.State.Time;
+using Gloop.Game.State.Upgrades;
 
 namespace Gloop.Game.State.OfflineIncome;
 
 /// <summary>
 /// Pays coins for time away, at a rate that grows with the offline-income upgrade, up to a cap; accrues the same
-/// rate live while the player idles in the menu. Lives as long as the main menu scene.
+/// rate live while the player idles in the menu, from a level bought there on at the new rate. Lives as long as the
+/// main menu scene.
 /// </summary>
 internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
 {
@@ -22,6 +23,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
     private readonly ISessionContext playerData;
     private readonly INotificationService notificationService;
     private readonly OfflineAutoFarm offlineAutoFarmData;
+    private readonly UpgradeLevel _incomeUpgrade;
     private readonly GameTime _time;
     private readonly IWallClock _clock;
     private readonly GameLog _log;
@@ -37,7 +39,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         IOfflineAutoFarmPopupKeeper popupKeeper,
         ISessionContext playerData,
         INotificationService notificationService,
-        IKeyValueStore store,
+        PlayerUpgrades upgrades,
         GameTime time,
         IWallClock clock,
         GameLog log)
@@ -53,8 +55,9 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         offlineAutoFarmData = sessionSettings.OfflineAutoFarmData;
         signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
         baseCoins = offlineAutoFarmData.DefaultFarmCoinsPerCountingTimeInterval;
-        incomeLevel = store.GetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 0);
-        coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
+        _incomeUpgrade = upgrades.OfflineIncome;
+        SetIncomeLevel(_incomeUpgrade.Value);
+        _incomeUpgrade.Changed += SetIncomeLevel;
         lastAccrualTime = time.Time;
     }
 
@@ -90,11 +93,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         RescheduleNotification();
     }
 
-    public void RaiseIncomeLevel()
-    {
-        incomeLevel++;
-        coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
-    }
+    public void RaiseIncomeLevel() => SetIncomeLevel(incomeLevel + 1);
 
     public DateTime GetCapReachedTime()
     {
@@ -113,7 +112,17 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         lastAccrualTime = now;
     }
 
-    public void Dispose() => signalBus.TryUnsubscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+    public void Dispose()
+    {
+        signalBus.TryUnsubscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+        _incomeUpgrade.Changed -= SetIncomeLevel;
+    }
+
+    private void SetIncomeLevel(int level)
+    {
+        incomeLevel = level;
+        coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
+    }
 
     private long CalculateOfflineIncome()
     {

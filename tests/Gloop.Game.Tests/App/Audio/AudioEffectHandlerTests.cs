@@ -149,7 +149,7 @@ public sealed class AudioEffectHandlerTests
         container.DeclareSignal<AppSignals.AdFinishedSignal>();
         var go = AudioEffectHandler.Template.Instantiate(world.Scenes.CreateScene("Audio", live: true));
         var audio = go.GetComponent<AudioEffectHandler>()!;
-        var settings = new AudioEffectHandlerSettings { MainMenuThemes = new Dictionary<Gloop.Game.Model.Customization.SkinMode, AudioThemeInfo>() };
+        var settings = new AudioEffectHandlerSettings();
         audio.Construct(settings, container.Signals, Gloop.Game.Tests.Services.RemoteConfigTestKit.Activated(), new InMemoryKeyValueStore(), Gloop.Game.Services.Audio.SoundBank.Shared, new DesktopHaptics(world.Time));
 
         audio.StartMainMenuTheme();

@@ -31,6 +31,9 @@ public sealed class SimulatedAdSettingsTests : IDisposable
         Assert.Equal(SimulatedAdAutoAct.Close, ads.AutoAct);
         Assert.Equal("Other", ads.Network);
         Assert.Equal(5f, ads.RewardedSeconds);
+
+        // The data folder's file is a partial override by design: what it leaves out is the shipped file's.
+        Assert.DoesNotContain(_logs.Entries, e => e.Type is LogType.Error or LogType.Warning);
     }
 
     [Theory]

@@ -16,7 +16,6 @@ using Gloop.Game.Services.SkinPacks;
 using Gloop.Game.Services.Toasts;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
-using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.App.Flow.Installers;
 
@@ -85,7 +84,7 @@ internal sealed class ApplicationInstaller : Installer
         Container.Bind<IAdProvider, IAdDiagnostics>().To<MediationAdProvider>().AsSingle();
         Container.Bind<IDisplaySettingsInitializer>().To<DisplaySettingsInitializer>().AsSingle();
         Container.Install<AppHandlersInstaller>();
-        Container.Install<PlayerProgressStorageInstaller>();
+        Container.Install<PlayerStateInstaller>();
 
         if (_settings.IsDebugMode)
         {

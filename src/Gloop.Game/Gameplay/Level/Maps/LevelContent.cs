@@ -125,6 +125,7 @@ internal interface IContentReader
 }
 
 /// <summary>settings/level_generation.json.</summary>
+[SettingsFile]
 internal sealed record LevelGenerationSettingsFile
 {
     public const string Path = "settings/level_generation.json";

@@ -13,6 +13,7 @@ using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.Services.Share;
 using Gloop.Game.State;
+using Gloop.Game.State.Progress;
 
 namespace Gloop.Game.Gameplay.Screens.Result;
 
@@ -42,6 +43,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
     private readonly IGameplayPauseService _pauseService;
     private readonly PopupGameplayKeeper _popupKeeper;
     private readonly IKeyValueStore _store;
+    private readonly IntroProgress _intro;
     private int _reward;
     private bool _isWaitingForRewardedAd;
     private bool _isTaskPanelShown;
@@ -65,7 +67,8 @@ internal sealed class ResultScreenPresenter : BasePresenter
         SessionTimeHolder sessionTime,
         IGameplayPauseService pauseService,
         PopupGameplayKeeper popupKeeper,
-        IKeyValueStore store)
+        IKeyValueStore store,
+        IntroProgress intro)
     {
         _view = view;
         _playerData = playerData;
@@ -81,6 +84,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _pauseService = pauseService;
         _popupKeeper = popupKeeper;
         _store = store;
+        _intro = intro;
         signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(TryToActiveResultScreen);
     }
 
@@ -154,7 +158,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
         switch (_current.CurrentTaskType())
         {
             case LevelTaskType.CLEAR_LEVEL_ALL:
-                _store.SetInt(SaveKeys.TutorialComplete, 1);
+                _intro.MarkTutorialComplete();
                 _view.ActiveDefaultResultPanel();
                 _view.ActivateResultScreen(_reward, _isTaskPanelShown);
                 break;

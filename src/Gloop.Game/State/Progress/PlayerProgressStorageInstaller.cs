@@ -1,8 +1,0 @@
-using Gloop.Engine.Injection;
-
-namespace Gloop.Game.State.Progress;
-
-internal sealed class PlayerProgressStorageInstaller : Installer
-{
-    public override void InstallBindings() => Container.Bind<IPlayerProgressStorage>().To<PlayerProgressStorage>().AsSingle();
-}

@@ -1,0 +1,29 @@
+using Gloop.Engine.Storage;
+
+namespace Gloop.Game.State.Upgrades;
+
+/// <summary>One saved upgrade level: 0 until the first is bought, one more with each purchase, saved at once.</summary>
+internal sealed class UpgradeLevel
+{
+    private readonly IKeyValueStore _store;
+    private readonly string _key;
+
+    public UpgradeLevel(IKeyValueStore store, string key)
+    {
+        _store = store;
+        _key = key;
+    }
+
+    /// <summary>A level was bought; the new level.</summary>
+    public event Action<int>? Changed;
+
+    public int Value => _store.GetInt(_key, 0);
+
+    /// <summary>Buys the next level: saves it and tells every listener.</summary>
+    public void Raise()
+    {
+        var level = Value + 1;
+        _store.SetInt(_key, level);
+        Changed?.Invoke(level);
+    }
+}
