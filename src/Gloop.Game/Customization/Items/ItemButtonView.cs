@@ -55,7 +55,7 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
         _priceBadge.SetActive(badge == ItemLockBadge.Price);
         if (badge == ItemLockBadge.Price)
         {
-            CustomizationTexts.ShowPrice(_texts, _priceText, price);
+            CustomizationTexts.ShowPrice(_texts, Subscriptions, _priceText, price);
         }
     }
 

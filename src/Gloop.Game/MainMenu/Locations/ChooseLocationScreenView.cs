@@ -104,7 +104,7 @@ internal sealed class ChooseLocationScreenView : BaseView, IChooseLocationScreen
         }
         else
         {
-            _texts.BindText(_priceText, UiTextKeys.Locations.Price, amount);
+            _texts.BindText(Subscriptions, _priceText, UiTextKeys.Locations.Price, amount);
         }
 
         _purchaseSkinButton.Active(interactable);

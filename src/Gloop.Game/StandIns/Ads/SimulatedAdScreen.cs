@@ -150,7 +150,7 @@ internal sealed class SimulatedAdScreen : Component
         if (!ReferenceEquals(title, _titleKey))
         {
             _titleKey = title;
-            _texts?.BindText(_title, title);
+            _texts?.BindText(Subscriptions, _title, title);
         }
         SetActive(_video, !(rewarded && show.Finished));
         SetActive(_earned, rewarded && show.Finished);
@@ -169,7 +169,7 @@ internal sealed class SimulatedAdScreen : Component
         {
             if (_shownSeconds != CaptionOver)
             {
-                _texts?.BindText(_caption, AdTexts.InterstitialOver);
+                _texts?.BindText(Subscriptions, _caption, AdTexts.InterstitialOver);
             }
 
             _shownSeconds = CaptionOver;
@@ -180,7 +180,7 @@ internal sealed class SimulatedAdScreen : Component
             if (seconds != _shownSeconds)
             {
                 _shownSeconds = seconds;
-                _texts?.BindText(_caption, AdTexts.InterstitialCountdown, seconds);
+                _texts?.BindText(Subscriptions, _caption, AdTexts.InterstitialCountdown, seconds);
             }
         }
     }
