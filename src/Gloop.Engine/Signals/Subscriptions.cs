@@ -1,3 +1,5 @@
+using System.Runtime.ExceptionServices;
+
 namespace Gloop.Engine.Signals;
 
 /// <summary>
@@ -59,16 +61,29 @@ public sealed class Subscriptions
         _entries.Add(new Entry(Pair<TSource, TTarget>.Run, release, source, target));
     }
 
-    /// <summary>Undoes every entry, newest first, and empties the set. Entries added meanwhile are undone too.</summary>
+    /// <summary>
+    /// Undoes every entry, newest first, and empties the set; entries added meanwhile are undone too. A step that
+    /// throws does not stop the others: the first exception is thrown again once all have run.
+    /// </summary>
     public void Release()
     {
+        ExceptionDispatchInfo? failure = null;
         while (_entries.Count > 0)
         {
             var last = _entries.Count - 1;
             var e = _entries[last];
             _entries.RemoveAt(last);
-            e.Undo(e.A, e.B, e.C);
+            try
+            {
+                e.Undo(e.A, e.B, e.C);
+            }
+            catch (Exception ex)
+            {
+                failure ??= ExceptionDispatchInfo.Capture(ex);
+            }
         }
+
+        failure?.Throw();
     }
 
     internal void AddSignal(SignalBus bus, Type signalType, Delegate handler) =>

@@ -93,6 +93,21 @@ public sealed class SubscriptionsTests
     }
 
     [Fact]
+    public void A_step_that_throws_leaves_none_of_the_others_undone_and_its_exception_comes_out_after_them()
+    {
+        var source = new Source();
+        var set = new Subscriptions();
+        set.Subscribe<Action<int>>(_ => { }, h => source.Changed += h, h => source.Changed -= h);
+        set.Add(() => throw new InvalidOperationException("first"));
+        set.Add(() => throw new InvalidOperationException("second"));
+
+        var e = Assert.Throws<InvalidOperationException>(set.Release);
+        Assert.Equal("second", e.Message);
+        Assert.Equal(0, set.Count);
+        Assert.Equal(0, source.Listeners);
+    }
+
+    [Fact]
     public void A_signal_undone_after_its_bus_was_torn_down_with_its_scene_is_no_error()
     {
         var world = new GameWorld();

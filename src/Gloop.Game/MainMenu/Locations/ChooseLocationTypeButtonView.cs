@@ -153,11 +153,5 @@ internal sealed class ChooseLocationTypeButtonViewFactoryHolder
 }
 
 /// <summary>What every location card gets its presenter from.</summary>
-internal sealed class ChooseLocationTypeButtonPresenterFactoryHolder
-{
-    private readonly ChooseLocationTypeButtonPresenter.Factory _factory;
-
-    public ChooseLocationTypeButtonPresenterFactoryHolder(ChooseLocationTypeButtonPresenter.Factory factory) => _factory = factory;
-
-    public ChooseLocationTypeButtonPresenter Create(ILocationButtonView view) => _factory.Create(view);
-}
+internal sealed class ChooseLocationTypeButtonPresenterFactoryHolder(ChooseLocationTypeButtonPresenter.Factory factory)
+    : PresenterFactoryHolder<ILocationButtonView>(factory);

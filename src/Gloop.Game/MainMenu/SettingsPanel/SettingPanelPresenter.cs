@@ -32,12 +32,10 @@ internal sealed class SettingPanelPresenter : BasePresenter
         _store = store;
         _links = links;
         _linkSettings = linkSettings;
-        signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(view.ActivatePanel);
+        signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(Subscriptions, view.ActivatePanel);
         view.SetVibrationStatus(store.GetInt(SaveKeys.VibrationStatusKey, 1) == 1);
         view.SetSoundStatus(store.GetInt(SaveKeys.SoundStatusKey, 1) == 1);
     }
-
-    public override void Release() => _signalBus.TryUnsubscribe<MainMenuSignals.OpenSettingsPanelSignal>(_view.ActivatePanel);
 
     protected override void SubscribeViewEvents()
     {

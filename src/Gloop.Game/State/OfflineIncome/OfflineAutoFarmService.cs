@@ -17,7 +17,6 @@ namespace Gloop.Game.State.OfflineIncome;
 internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
 {
     private readonly IOfflineTimeTracker timeTracker;
-    private readonly SignalBus signalBus;
     private readonly IOfflineAutoFarmPopupKeeper popupKeeper;
     private readonly ISessionContext playerData;
     private readonly INotificationService notificationService;
@@ -26,6 +25,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
     private readonly IWallClock _clock;
     private readonly GameLog _log;
     private readonly int baseCoins;
+    private readonly Subscriptions _subscriptions = new();
     private float coefficient;
     private int incomeLevel;
     private float lastAccrualTime;
@@ -43,7 +43,6 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         GameLog log)
     {
         this.timeTracker = timeTracker;
-        this.signalBus = signalBus;
         this.popupKeeper = popupKeeper;
         this.playerData = playerData;
         this.notificationService = notificationService;
@@ -51,7 +50,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         _clock = clock;
         _log = log;
         offlineAutoFarmData = sessionSettings.OfflineAutoFarmData;
-        signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+        signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(_subscriptions, RescheduleNotification);
         baseCoins = offlineAutoFarmData.DefaultFarmCoinsPerCountingTimeInterval;
         incomeLevel = store.GetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 0);
         coefficient = OfflineIncomeCalculator.Coefficient(offlineAutoFarmData.CoinsPerLevelMultiplier, incomeLevel);
@@ -113,7 +112,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         lastAccrualTime = now;
     }
 
-    public void Dispose() => signalBus.TryUnsubscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+    public void Dispose() => _subscriptions.Release();
 
     private long CalculateOfflineIncome()
     {

@@ -1,5 +1,4 @@
 using System.Runtime.CompilerServices;
-using Gloop.Game.App.UI;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.App.Scenes;
@@ -40,14 +39,12 @@ public sealed class UnloadedSceneTests
             ($"session {round}: the scene", new WeakReference(g.Scene)),
             ($"session {round}: the scene's container", new WeakReference(g.Container)),
             ($"session {round}: the HUD view", new WeakReference(g.Hud)),
-            ($"session {round}: the HUD presenter", new WeakReference(PresenterOf(g.Hud))),
-            ($"session {round}: the result screen's presenter", new WeakReference(PresenterOf(g.Result))),
+            ($"session {round}: the HUD presenter", new WeakReference(g.Hud.Presenter)),
+            ($"session {round}: the result screen's presenter", new WeakReference(g.Result.Presenter)),
         };
+        Assert.All(kept, k => Assert.True(k.Item2.IsAlive, k.Item1));
 
         g.PlayOutToTheMenu();
         return kept;
     }
-
-    private static BasePresenter PresenterOf(BaseView view) =>
-        (BasePresenter)typeof(BaseView).GetProperty("Presenter", System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic)!.GetValue(view)!;
 }

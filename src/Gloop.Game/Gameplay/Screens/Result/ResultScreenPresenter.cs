@@ -81,15 +81,14 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _pauseService = pauseService;
         _popupKeeper = popupKeeper;
         _store = store;
-        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(TryToActiveResultScreen);
+        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(Subscriptions, TryToActiveResultScreen);
     }
 
     /// <summary>The take as shown and as it will be credited.</summary>
     public int Reward => _reward;
 
-    public override void Release()
+    protected override void OnRelease()
     {
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(TryToActiveResultScreen);
         _audio.StopMoneyCountingEffect();
         StopWaitingForRewardedAd();
 
