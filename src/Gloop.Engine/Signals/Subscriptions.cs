@@ -3,7 +3,7 @@ using System.Runtime.ExceptionServices;
 namespace Gloop.Engine.Signals;
 
 /// <summary>
-/// What one holder (a behaviour, a presenter, a service) has subscribed to, undone all at once by
+/// What one holder (a component, a presenter, a service) has subscribed to, undone all at once by
 /// <see cref="Release"/>, newest first. Signals are added through
 /// <see cref="SignalBus.Subscribe{TSignal}(Subscriptions, Action{TSignal})"/>, events and listener lists through
 /// <see cref="Subscribe{THandler}(THandler, Action{THandler}, Action{THandler})"/>, anything else through

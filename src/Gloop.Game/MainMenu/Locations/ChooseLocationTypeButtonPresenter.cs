@@ -14,7 +14,7 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
     private readonly ILocationButtonView _view;
 
     // The shown model's events, while the card is on: a re-used card drops the last model's.
-    private readonly Subscriptions _model = new();
+    private readonly Subscriptions _modelEvents = new();
     private bool _viewEventsOn;
 
     public ChooseLocationTypeButtonPresenter(ILocationButtonView view) => _view = view;
@@ -24,7 +24,7 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
     public void SetModel(LocationItemModel model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        _model.Release();
+        _modelEvents.Release();
         Model = model;
         _view.SetImageTexture(model.PreviewSprite);
         _view.SetName(model.LocalizedName);
@@ -57,7 +57,7 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
     {
         _viewEventsOn = false;
         _view.OnClicked -= HandleClick;
-        _model.Release();
+        _modelEvents.Release();
     }
 
     private void SubscribeModel()
@@ -67,10 +67,10 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
             return;
         }
 
-        _model.Subscribe(_view.SetLevel, h => m.LevelNumberChanged += h, h => m.LevelNumberChanged -= h);
-        _model.Subscribe(HandleSelectedStatusChanged, h => m.OnSelectedStatusChanged += h, h => m.OnSelectedStatusChanged -= h);
-        _model.Subscribe(_view.SetPickedStatus, h => m.OnPickedStatusChanged += h, h => m.OnPickedStatusChanged -= h);
-        _model.Subscribe(_view.SetImageTexture, h => m.OnPreviewSpriteChanged += h, h => m.OnPreviewSpriteChanged -= h);
+        _modelEvents.Subscribe(_view.SetLevel, h => m.LevelNumberChanged += h, h => m.LevelNumberChanged -= h);
+        _modelEvents.Subscribe(HandleSelectedStatusChanged, h => m.OnSelectedStatusChanged += h, h => m.OnSelectedStatusChanged -= h);
+        _modelEvents.Subscribe(_view.SetPickedStatus, h => m.OnPickedStatusChanged += h, h => m.OnPickedStatusChanged -= h);
+        _modelEvents.Subscribe(_view.SetImageTexture, h => m.OnPreviewSpriteChanged += h, h => m.OnPreviewSpriteChanged -= h);
     }
 
     private void HandleClick() => Model?.ItemSelectedCallback?.Invoke();
