@@ -8,6 +8,7 @@ internal static class Program
     private static int Main(string[] args) => args.FirstOrDefault() switch
     {
         "session-probe" => SessionProbe.Run(args[1..]),
+        "session-heap" => SessionHeapRunner.Run(args[1..]),
         "startup" => StartupRunner.Run(args[1..]),
         "window-play" => WindowPlayRunner.Run(args[1..]),
         "window-menu" => MenuWindowRunner.Run(args[1..]),

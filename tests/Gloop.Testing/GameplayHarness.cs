@@ -157,6 +157,21 @@ internal sealed class GameplayHarness
         Game.Step(2);
     }
 
+    /// <summary>
+    /// Plays the session out as a player who wants no more time: the first tap, the clock run out, "No thanks", the
+    /// map, Collect; returns once the menu is live again.
+    /// </summary>
+    public void PlayOutToTheMenu()
+    {
+        FirstTap();
+        TimeOut();
+        TapWhenShown(KeepPlayingPopupLayout.DeclinePath);
+        CloseMapProgress();
+        WaitForResult();
+        CollectAndLeave();
+        RunUntil(() => Game.FindScene("MainMenu") is { IsLive: true }, what: "the main menu");
+    }
+
     /// <summary>Taps a widget once its screen has finished appearing.</summary>
     public void TapWhenShown(string path, double settleSeconds = 0.4)
     {

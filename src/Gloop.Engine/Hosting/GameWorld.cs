@@ -252,6 +252,7 @@ public sealed class GameWorld
                 case ComponentCallback.OnPreRender: c.OnPreRender(); break;
                 case ComponentCallback.OnDisable: c.OnDisable(); break;
                 case ComponentCallback.OnDestroy: c.OnDestroy(); break;
+                case ComponentCallback.ReleaseSubscriptions: c.ReleaseSubscriptions(); break;
             }
         }
         catch (Exception e)

@@ -307,8 +307,15 @@ public sealed partial class DiContainer : IDisposable
     private void RunInstaller(Installer installer)
     {
         installer.Attach(this);
-        InjectMethods(installer, InjectableType.Get(installer.GetType()), null);
-        installer.InstallBindings();
+        try
+        {
+            InjectMethods(installer, InjectableType.Get(installer.GetType()), null);
+            installer.InstallBindings();
+        }
+        finally
+        {
+            installer.Attach(null);
+        }
     }
 
     private Binding AddBinding(Type[] contracts)

@@ -17,7 +17,8 @@ public abstract class Installer
         get => _container ?? throw new InvalidOperationException($"{GetType().Name} is not being installed; install it with DiContainer.Install.");
     }
 
-    internal void Attach(DiContainer container) => _container = container;
+    /// <summary>Only while its bindings are made: an installer a scene definition keeps must not keep the scene's container.</summary>
+    internal void Attach(DiContainer? container) => _container = container;
 
     /// <summary>Makes this installer's bindings, in order.</summary>
     public abstract void InstallBindings();

@@ -1,4 +1,5 @@
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
 
 namespace Gloop.Engine;
 
@@ -10,6 +11,7 @@ namespace Gloop.Engine;
 public abstract class Component
 {
     private GameObject? _gameObject;
+    private Subscriptions? _subscriptions;
     private bool _enabled = true;
 
     internal ComponentFlags Flags;
@@ -33,6 +35,12 @@ public abstract class Component
         get => GameObject.Name;
         set => GameObject.Name = value;
     }
+
+    /// <summary>
+    /// What this component subscribed to (signals, events, bound texts) for the rest of its life: released when it
+    /// is destroyed, after <see cref="OnDestroy"/>, whether or not it ever woke.
+    /// </summary>
+    protected Subscriptions Subscriptions => _subscriptions ??= new Subscriptions();
 
     /// <summary>Whether this component wants to run. It runs only while its object is also active in the hierarchy.</summary>
     public bool Enabled
@@ -142,6 +150,8 @@ public abstract class Component
     }
 
     internal void MarkDestroyed() => Flags |= ComponentFlags.Destroyed;
+
+    internal void ReleaseSubscriptions() => _subscriptions?.Release();
 
     public override string ToString() => $"{GetType().Name} ({_gameObject?.Name ?? "detached"})";
 }

@@ -11,4 +11,5 @@ internal enum ComponentCallback
     OnPreRender,
     OnDisable,
     OnDestroy,
+    ReleaseSubscriptions,
 }

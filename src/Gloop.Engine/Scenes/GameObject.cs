@@ -433,6 +433,7 @@ public sealed class GameObject
             World.Invoke(c, ComponentCallback.OnDestroy);
         }
 
+        World.Invoke(c, ComponentCallback.ReleaseSubscriptions);
         World.NotifyDestroyed(c);
     }
 

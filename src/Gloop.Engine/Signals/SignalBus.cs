@@ -33,10 +33,24 @@ public sealed class SignalBus
     public bool IsDeclared<TSignal>() => Find(typeof(TSignal)) is not null;
 
     /// <summary>Subscribes a handler that receives the payload. The same handler twice throws.</summary>
-    public void Subscribe<TSignal>(Action<TSignal> handler) => AddSubscription(typeof(TSignal), handler);
+    public void Subscribe<TSignal>(Action<TSignal> handler) => AddSubscription(typeof(TSignal), handler, null);
 
     /// <summary>Subscribes a handler that ignores the payload. The same handler twice throws.</summary>
-    public void Subscribe<TSignal>(Action handler) => AddSubscription(typeof(TSignal), handler);
+    public void Subscribe<TSignal>(Action handler) => AddSubscription(typeof(TSignal), handler, null);
+
+    /// <summary>Subscribes a handler that receives the payload, until <paramref name="owner"/> is released.</summary>
+    public void Subscribe<TSignal>(Subscriptions owner, Action<TSignal> handler)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        AddSubscription(typeof(TSignal), handler, owner);
+    }
+
+    /// <summary>Subscribes a handler that ignores the payload, until <paramref name="owner"/> is released.</summary>
+    public void Subscribe<TSignal>(Subscriptions owner, Action handler)
+    {
+        ArgumentNullException.ThrowIfNull(owner);
+        AddSubscription(typeof(TSignal), handler, owner);
+    }
 
     /// <summary>Removes a handler (matched by delegate equality); throws when it is not subscribed.</summary>
     public void Unsubscribe<TSignal>(Action<TSignal> handler) => RemoveSubscription(typeof(TSignal), handler, strict: true);
@@ -49,6 +63,8 @@ public sealed class SignalBus
 
     /// <inheritdoc cref="TryUnsubscribe{TSignal}(Action{TSignal})"/>
     public bool TryUnsubscribe<TSignal>(Action handler) => RemoveSubscription(typeof(TSignal), handler, strict: false);
+
+    internal bool TryUnsubscribe(Type signalType, Delegate handler) => RemoveSubscription(signalType, handler, strict: false);
 
     /// <summary>Delivers the signal to every subscriber; throws when it is not declared.</summary>
     public void Fire<TSignal>(TSignal signal)
@@ -204,7 +220,7 @@ public sealed class SignalBus
         return null;
     }
 
-    private void AddSubscription(Type signalType, Delegate handler)
+    private void AddSubscription(Type signalType, Delegate handler, Subscriptions? owner)
     {
         ArgumentNullException.ThrowIfNull(handler);
         EnsureAlive();
@@ -219,6 +235,8 @@ public sealed class SignalBus
         {
             _foreign.Add(d);
         }
+
+        owner?.AddSignal(this, signalType, handler);
     }
 
     private bool RemoveSubscription(Type signalType, Delegate handler, bool strict)

@@ -146,7 +146,9 @@ public sealed class EventSystem
             Execute<IEndDragHandler>(drag, static (h, d) => h.OnEndDrag(d));
         }
 
+        // Nothing of the press outlives it: the objects may go with their scene before the next one.
         _data.Dragging = false;
+        _data.RaycastTarget = null;
         _data.PointerPress = null;
         _data.PointerDrag = null;
     }

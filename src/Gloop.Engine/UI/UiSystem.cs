@@ -114,7 +114,12 @@ public sealed class UiSystem
     {
         UpdateLayout();
         CollectCanvases();
-        return UiRaycaster.Raycast(screenPoint, _screenOrder, _worldOrder);
+        var hit = UiRaycaster.Raycast(screenPoint, _screenOrder, _worldOrder);
+
+        // The order is made again for every use; kept, it would hold the canvases of a scene that has unloaded.
+        _screenOrder.Clear();
+        _worldOrder.Clear();
+        return hit;
     }
 
     internal void Register(Canvas canvas)

@@ -21,7 +21,7 @@ public sealed class CompositionTests
         { typeof(ItemButtonViewFactory), false },
         { typeof(ItemButtonView.Factory), false },
         { typeof(ItemButtonPresenter.Factory), false },
-        { typeof(ItemButtonPresenterFactory), true },
+        { typeof(ItemButtonPresenterFactory), false },
         { typeof(ICustomizationScreenTransactor), true },
         { typeof(SlimeDecorItemList), true },
         { typeof(SlimeFormItemsProvider), true },

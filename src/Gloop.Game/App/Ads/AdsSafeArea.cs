@@ -15,7 +15,6 @@ namespace Gloop.Game.App.Ads;
 internal sealed class AdsSafeArea : SafeAreaBase, IDisposable
 {
     private IBannerState? _bannerState;
-    private IScreenRotationHandler? _rotation;
     private AppEnvironment? _environment;
     private float bannerOffset;
 
@@ -27,9 +26,8 @@ internal sealed class AdsSafeArea : SafeAreaBase, IDisposable
     {
         _environment = environment;
         _bannerState = bannerState;
-        _rotation = rotation;
-        bannerState.BannerStateChanged += UpdateBannerOffset;
-        rotation.OnScreenRotated += OnScreenRotated;
+        Subscriptions.Subscribe(UpdateBannerOffset, h => bannerState.BannerStateChanged += h, h => bannerState.BannerStateChanged -= h);
+        Subscriptions.Subscribe(OnScreenRotated, h => rotation.OnScreenRotated += h, h => rotation.OnScreenRotated -= h);
         UpdateBannerOffset();
     }
 
@@ -96,24 +94,13 @@ internal sealed class AdsSafeArea : SafeAreaBase, IDisposable
 
     public void Dispose()
     {
-        if (_bannerState is not null)
-        {
-            _bannerState.BannerStateChanged -= UpdateBannerOffset;
-            _bannerState = null;
-        }
-
-        if (_rotation is not null)
-        {
-            _rotation.OnScreenRotated -= OnScreenRotated;
-            _rotation = null;
-        }
+        Subscriptions.Release();
+        _bannerState = null;
     }
 
     protected override void ApplySafeArea(Rect r) => LastSafeArea = r;
 
     protected override void LateUpdate() => ApplyAnchors();
-
-    protected override void OnDestroy() => Dispose();
 
     private void OnScreenRotated(ScreenOrientation orientation) => UpdateBannerOffset();
 }

@@ -15,11 +15,11 @@ namespace Gloop.Game.App.Ads;
 /// </summary>
 internal sealed class InterstitialShowingResolver : IDisposable
 {
-    private readonly SignalBus _signalBus;
     private readonly IRemoteConfigValues _remoteConfig;
     private readonly IAdService _ads;
     private readonly GameTime _time;
     private readonly GameLog _log;
+    private readonly Subscriptions _subscriptions = new();
     private bool? _isInterstitialEnabled;
     private int? _interstitialShowingTimeout;
 
@@ -28,23 +28,18 @@ internal sealed class InterstitialShowingResolver : IDisposable
 
     public InterstitialShowingResolver(SignalBus signalBus, IRemoteConfigValues remoteConfig, IAdService ads, GameTime time, GameLog log)
     {
-        _signalBus = signalBus;
         _remoteConfig = remoteConfig;
         _ads = ads;
         _time = time;
         _log = log;
-        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(OnOpenMainMenu);
-        signalBus.Subscribe<AppSignals.AdFinishedSignal>(OnAdClosed);
+        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(_subscriptions, OnOpenMainMenu);
+        signalBus.Subscribe<AppSignals.AdFinishedSignal>(_subscriptions, OnAdClosed);
     }
 
     /// <summary>Game seconds since the last ad closed (or the menu first opened); null before either.</summary>
     public float? LastAdClosedTime => _lastAdClosedTime;
 
-    public void Dispose()
-    {
-        _signalBus.TryUnsubscribe<AppStateSignals.OpenMainMenuSignal>(OnOpenMainMenu);
-        _signalBus.TryUnsubscribe<AppSignals.AdFinishedSignal>(OnAdClosed);
-    }
+    public void Dispose() => _subscriptions.Release();
 
     /// <summary>Shows an interstitial if one is due and ready; <paramref name="interEndedOrDisabledCallback"/> runs once either way.</summary>
     public void ResolveInterstitialShowing(Action? interEndedOrDisabledCallback, string placement)

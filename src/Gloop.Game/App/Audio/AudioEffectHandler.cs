@@ -30,7 +30,6 @@ internal sealed partial class AudioEffectHandler : Component, ISlimeAudioHandler
     public const int EffectVibrationMilliseconds = 30;
 
     private AudioEffectHandlerSettings _settings = new();
-    private SignalBus? _signalBus;
     private IKeyValueStore? _store;
     private SoundBank? _bank;
     private IHaptics? _haptics;
@@ -65,7 +64,6 @@ internal sealed partial class AudioEffectHandler : Component, ISlimeAudioHandler
     public void Construct(AudioEffectHandlerSettings settings, SignalBus signalBus, IRemoteConfigValues remoteConfig, IKeyValueStore store, SoundBank bank, IHaptics haptics)
     {
         _settings = settings;
-        _signalBus = signalBus;
         _remoteConfig = remoteConfig;
         _store = store;
         _bank = bank;
@@ -73,9 +71,9 @@ internal sealed partial class AudioEffectHandler : Component, ISlimeAudioHandler
         _defaultSlimeAudio = bank.DefaultSlimeAudio();
         ReadSettings();
         _savedEffectsVolume = _effects?.Volume ?? 1f;
-        signalBus.Subscribe<AppStateSignals.AudioSettingsChangedSignal>(OnAudioSettingsChanged);
-        signalBus.Subscribe<AppSignals.AdStartedSignal>(OnAdStarted);
-        signalBus.Subscribe<AppSignals.AdFinishedSignal>(OnAdFinished);
+        signalBus.Subscribe<AppStateSignals.AudioSettingsChangedSignal>(Subscriptions, OnAudioSettingsChanged);
+        signalBus.Subscribe<AppSignals.AdStartedSignal>(Subscriptions, OnAdStarted);
+        signalBus.Subscribe<AppSignals.AdFinishedSignal>(Subscriptions, OnAdFinished);
     }
 
     public void SetSlimeAudio(SlimeItemAudioConfig? config)
@@ -197,13 +195,6 @@ internal sealed partial class AudioEffectHandler : Component, ISlimeAudioHandler
     }
 
     protected override void OnApplicationFocus(bool hasFocus) => _haptics?.SetFocus(hasFocus);
-
-    protected override void OnDestroy()
-    {
-        _signalBus?.TryUnsubscribe<AppStateSignals.AudioSettingsChangedSignal>(OnAudioSettingsChanged);
-        _signalBus?.TryUnsubscribe<AppSignals.AdStartedSignal>(OnAdStarted);
-        _signalBus?.TryUnsubscribe<AppSignals.AdFinishedSignal>(OnAdFinished);
-    }
 
     /// <summary>A missing setting counts as on.</summary>
     private void ReadSettings()

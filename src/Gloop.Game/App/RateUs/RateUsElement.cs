@@ -13,7 +13,6 @@ internal sealed class RateUsElement : Component, IRateUsElement
     internal Button[] _stars = [];
 
     private GameObject[] _starMarkers = [];
-    private Action[] _clicks = [];
     private int _value;
 
     public event Action<int>? OnValueChanged;
@@ -50,22 +49,13 @@ internal sealed class RateUsElement : Component, IRateUsElement
     {
         MaxValue = _stars.Length;
         _starMarkers = new GameObject[_stars.Length];
-        _clicks = new Action[_stars.Length];
         for (var i = 0; i < _stars.Length; i++)
         {
             _starMarkers[i] = _stars[i].Transform.GetChild(1).GameObject;
             _starMarkers[i].SetActive(false);
             var rating = i + 1;
-            _clicks[i] = () => Value = rating;
-            _stars[i].OnClick.AddListener(_clicks[i]);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        for (var i = 0; i < _stars.Length; i++)
-        {
-            _stars[i].OnClick.RemoveListener(_clicks[i]);
+            var click = _stars[i].OnClick;
+            Subscriptions.Subscribe<Action>(() => Value = rating, click.AddListener, click.RemoveListener);
         }
     }
 }

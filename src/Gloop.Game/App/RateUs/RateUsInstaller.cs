@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 using Gloop.Game.Services.RateUs;
 
 namespace Gloop.Game.App.RateUs;
@@ -9,7 +10,7 @@ internal sealed class RateUsInstaller : Installer
     public override void InstallBindings()
     {
         Container.Bind<IRateUsPopupTrigger, IDisposable>().To<RateUsPopupTrigger>().AsSingle().NonLazy();
-        Container.BindFactory<IRateUsPanelView, RateUsPanelPresenter, RateUsPanelPresenter.Factory>().WhenInjectedInto<RateUsPanelView>();
+        Container.BindPresenterFactory<IRateUsPanelView, RateUsPanelPresenter, RateUsPanelPresenter.Factory, RateUsPanelPresenterFactory>();
         Container.Bind<RateUsPanelViewFactory>().AsSingle().WhenInjectedInto<RateUsPopupTrigger>();
     }
 }

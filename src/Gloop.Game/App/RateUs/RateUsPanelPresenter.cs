@@ -1,5 +1,6 @@
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
+using Gloop.Game.App.UI;
 using Gloop.Game.Services.RateUs;
 
 namespace Gloop.Game.App.RateUs;
@@ -9,7 +10,7 @@ namespace Gloop.Game.App.RateUs;
 /// store on Send; one at or below it shows the field and Send only closes. Send, whatever the rating, stores that the
 /// player answered, so the game never asks again; Skip only closes, so a later run asks again.
 /// </summary>
-internal sealed class RateUsPanelPresenter : IRateUsPanelPresenter
+internal sealed class RateUsPanelPresenter : BasePresenter, IRateUsPanelPresenter
 {
     public const string UserRatedAppKey = "UserRatedApp";
 
@@ -36,14 +37,14 @@ internal sealed class RateUsPanelPresenter : IRateUsPanelPresenter
 
     public void Reset() => _view.Reset();
 
-    public void Subscribe()
+    protected override void SubscribeViewEvents()
     {
         _view.RateUsElement.OnValueChanged += OnRateValueChanged;
         _view.OnSkip += OnSkipPressed;
         _view.OnSend += OnSendPressed;
     }
 
-    public void Unsubscribe()
+    protected override void UnsubscribeViewEvents()
     {
         _view.RateUsElement.OnValueChanged -= OnRateValueChanged;
         _view.OnSkip -= OnSkipPressed;
@@ -69,7 +70,8 @@ internal sealed class RateUsPanelPresenter : IRateUsPanelPresenter
         _view.Close();
     }
 
-    internal sealed class Factory : PlaceholderFactory<IRateUsPanelView, RateUsPanelPresenter>
-    {
-    }
+    internal sealed class Factory : PlaceholderFactory<IRateUsPanelView, BasePresenter>;
 }
+
+/// <summary>What the rate-us panel gets its presenter from.</summary>
+internal sealed class RateUsPanelPresenterFactory(RateUsPanelPresenter.Factory factory) : PresenterFactoryHolder<IRateUsPanelView>(factory);

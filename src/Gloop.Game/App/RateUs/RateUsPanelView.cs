@@ -20,13 +20,11 @@ internal sealed class RateUsPanelView : AnimatedShowingPopup, IRateUsPanelView
     internal GameObject _activeSendButtonGO = null!;
     internal GameObject _disableSendButtonGO = null!;
 
-    private IRateUsPanelPresenter? _presenter;
-
     public event Action? OnSkip;
 
     public event Action? OnSend;
 
-    public IRateUsPanelPresenter Presenter => _presenter ?? throw new InvalidOperationException("The rate-us panel has not been injected.");
+    public new IRateUsPanelPresenter Presenter => base.Presenter as IRateUsPanelPresenter ?? throw new InvalidOperationException("The rate-us panel has not been injected.");
 
     public IRateUsElement RateUsElement => _rateUsElement;
 
@@ -36,9 +34,10 @@ internal sealed class RateUsPanelView : AnimatedShowingPopup, IRateUsPanelView
     public bool IsVisible => _screenCanvas.GameObject.ActiveSelf && _screenCanvas.Enabled;
 
     [Inject]
-    public void Construct(RateUsPanelPresenter.Factory presenters)
+    public void Construct(RateUsPanelPresenterFactory presenters)
     {
-        _presenter = presenters.Create(this);
+        ArgumentNullException.ThrowIfNull(presenters);
+        base.Presenter = presenters.Create(this);
         _screenCanvas.Enabled = false;
     }
 
@@ -83,16 +82,14 @@ internal sealed class RateUsPanelView : AnimatedShowingPopup, IRateUsPanelView
 
     public void ActiveInputTextField(bool hide) => _inputField.GameObject.SetActive(!hide);
 
-    protected override void OnEnable()
+    protected override void AddListeners()
     {
         _skipButton.OnClick.AddListener(RaiseSkip);
         _sendButton.OnClick.AddListener(RaiseSend);
-        _presenter?.Subscribe();
     }
 
-    protected override void OnDisable()
+    protected override void RemoveListeners()
     {
-        _presenter?.Unsubscribe();
         _skipButton.OnClick.RemoveListener(RaiseSkip);
         _sendButton.OnClick.RemoveListener(RaiseSend);
     }

@@ -13,21 +13,20 @@ namespace Gloop.Game.App.RateUs;
 /// </summary>
 internal sealed class RateUsPopupTrigger : IRateUsPopupTrigger, IDisposable
 {
-    private readonly SignalBus _signalBus;
     private readonly RateUsPanelViewFactory _viewFactory;
     private readonly IRemoteConfigValues _remoteConfig;
     private readonly IKeyValueStore _store;
+    private readonly Subscriptions _subscriptions = new();
     private IRateUsPanelPresenter? _presenter;
     private bool _isCreated;
     private bool _isShown;
 
     public RateUsPopupTrigger(SignalBus signalBus, RateUsPanelViewFactory viewFactory, IRemoteConfigValues remoteConfig, IKeyValueStore store)
     {
-        _signalBus = signalBus;
         _viewFactory = viewFactory;
         _remoteConfig = remoteConfig;
         _store = store;
-        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(OnLoadingCompleted);
+        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(_subscriptions, OnLoadingCompleted);
     }
 
     /// <summary>The panel was shown in this run.</summary>
@@ -44,7 +43,7 @@ internal sealed class RateUsPopupTrigger : IRateUsPopupTrigger, IDisposable
         _presenter!.Show();
     }
 
-    public void Dispose() => _signalBus.TryUnsubscribe<AppStateSignals.OpenMainMenuSignal>(OnLoadingCompleted);
+    public void Dispose() => _subscriptions.Release();
 
     // Both read every time, the remote switch first.
     private bool CanShow() => _remoteConfig.IsRateUsEnabled() && !_store.HasKey(RateUsPanelPresenter.UserRatedAppKey);

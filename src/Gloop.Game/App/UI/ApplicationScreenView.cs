@@ -31,9 +31,7 @@ internal sealed class ApplicationScreenView : Component
     internal GameObject _singleLoadingWheelGO = null!;
 
     private RoutineHandle hideRoutine;
-    private SignalBus? signalBus;
     private IAdService? adService;
-    private IScreenRotationHandler? screenRotationHandler;
     private AppEnvironment? _environment;
     private bool isBannerAreaLaidOut;
     private RoutineHandle keeperTimer;
@@ -51,16 +49,14 @@ internal sealed class ApplicationScreenView : Component
     public void Construct(SignalBus signalBus, IAdService adService, IScreenRotationHandler screenRotationHandler, AppEnvironment environment)
     {
         _environment = environment;
-        this.signalBus = signalBus;
         this.adService = adService;
-        this.screenRotationHandler = screenRotationHandler;
-        signalBus.Subscribe<AppScreenSignals.ShowLoadingScreenSignal>(OnShowLoadingScreen);
-        signalBus.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnHideLoadingScreen);
-        signalBus.Subscribe<AppScreenSignals.ShowAdLoadingScreenSignal>(OnShowLoadingKeeper);
-        signalBus.Subscribe<AppScreenSignals.HideAdLoadingScreenSignal>(OnHideLoadingKeeper);
-        signalBus.Subscribe<AppScreenSignals.BannerVisibilitySignal>(OnBannerVisibilityChanged);
-        signalBus.Subscribe<AppScreenSignals.LoadingWheelSignal>(OnLoadingWheel);
-        screenRotationHandler.OnScreenRotated += OnScreenRotated;
+        signalBus.Subscribe<AppScreenSignals.ShowLoadingScreenSignal>(Subscriptions, OnShowLoadingScreen);
+        signalBus.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(Subscriptions, OnHideLoadingScreen);
+        signalBus.Subscribe<AppScreenSignals.ShowAdLoadingScreenSignal>(Subscriptions, OnShowLoadingKeeper);
+        signalBus.Subscribe<AppScreenSignals.HideAdLoadingScreenSignal>(Subscriptions, OnHideLoadingKeeper);
+        signalBus.Subscribe<AppScreenSignals.BannerVisibilitySignal>(Subscriptions, OnBannerVisibilityChanged);
+        signalBus.Subscribe<AppScreenSignals.LoadingWheelSignal>(Subscriptions, OnLoadingWheel);
+        Subscriptions.Subscribe(OnScreenRotated, h => screenRotationHandler.OnScreenRotated += h, h => screenRotationHandler.OnScreenRotated -= h);
     }
 
     /// <summary>Fits the banner panel to the bottom of the screen, full width, as tall as a standard ad banner.</summary>
@@ -73,25 +69,7 @@ internal sealed class ApplicationScreenView : Component
         _adsBannerPanel.AnchorMax = Vector2.One;
     }
 
-    protected override void OnDestroy()
-    {
-        if (signalBus is not null)
-        {
-            signalBus.TryUnsubscribe<AppScreenSignals.ShowLoadingScreenSignal>(OnShowLoadingScreen);
-            signalBus.TryUnsubscribe<AppScreenSignals.HideLoadingScreenSignal>(OnHideLoadingScreen);
-            signalBus.TryUnsubscribe<AppScreenSignals.ShowAdLoadingScreenSignal>(OnShowLoadingKeeper);
-            signalBus.TryUnsubscribe<AppScreenSignals.HideAdLoadingScreenSignal>(OnHideLoadingKeeper);
-            signalBus.TryUnsubscribe<AppScreenSignals.BannerVisibilitySignal>(OnBannerVisibilityChanged);
-            signalBus.TryUnsubscribe<AppScreenSignals.LoadingWheelSignal>(OnLoadingWheel);
-        }
-
-        if (screenRotationHandler is not null)
-        {
-            screenRotationHandler.OnScreenRotated -= OnScreenRotated;
-        }
-
-        hideRoutine.Stop();
-    }
+    protected override void OnDestroy() => hideRoutine.Stop();
 
     private void OnShowLoadingScreen()
     {

@@ -19,7 +19,7 @@ internal sealed class BackgroundRotationScaler : Component
     public void Construct(IScreenRotationHandler rotationHandler)
     {
         screenRotationHandler = rotationHandler;
-        rotationHandler.OnScreenRotated += ApplyOrientation;
+        Subscriptions.Subscribe(ApplyOrientation, h => rotationHandler.OnScreenRotated += h, h => rotationHandler.OnScreenRotated -= h);
     }
 
     /// <summary>Portrait: upright at unit scale; upside down: half a turn; landscape: a quarter turn, scaled up to cover.</summary>
@@ -61,14 +61,6 @@ internal sealed class BackgroundRotationScaler : Component
         if (screenRotationHandler is not null)
         {
             ApplyOrientation(screenRotationHandler.CurrentScreenOrientation);
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (screenRotationHandler is not null)
-        {
-            screenRotationHandler.OnScreenRotated -= ApplyOrientation;
         }
     }
 }

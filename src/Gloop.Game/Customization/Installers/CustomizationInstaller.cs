@@ -21,11 +21,8 @@ internal sealed class CustomizationInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<ItemButtonPresenterFactory>().AsSingle();
-        Container.BindFactory<IItemButtonView, ItemButtonPresenter, ItemButtonPresenter.Factory>().WhenInjectedInto<ItemButtonPresenterFactory>();
-        Container.BindFactory<ISlimeCustomizationScreenView, BasePresenter, SlimeCustomizationScreenPresenter.Factory>()
-            .To<SlimeCustomizationScreenPresenter>().WhenInjectedInto<SlimeCustomizationScreenPresenterFactory>();
-        Container.Bind<SlimeCustomizationScreenPresenterFactory>().AsSingle().WhenInjectedInto<ISlimeCustomizationScreenView>();
+        Container.BindPresenterFactory<IItemButtonView, ItemButtonPresenter, ItemButtonPresenter.Factory, ItemButtonPresenterFactory>();
+        Container.BindPresenterFactory<ISlimeCustomizationScreenView, SlimeCustomizationScreenPresenter, SlimeCustomizationScreenPresenter.Factory, SlimeCustomizationScreenPresenterFactory>();
         Container.Bind<ICustomizationScreenTransactor>().To<CustomizationScreenTransactor>().AsSingle();
         Container.BindFactory<ItemButtonView, ItemButtonView.Factory>().FromTemplate(_settings.SlimeSkinItemButtonPrefab).WhenInjectedInto<ItemButtonViewFactory>();
         Container.Install<SlimeFormInstaller>();

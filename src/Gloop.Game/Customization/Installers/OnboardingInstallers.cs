@@ -17,9 +17,7 @@ internal sealed class OnboardingSlimeCustomizationInstaller : ComponentInstaller
 
     public override void InstallBindings()
     {
-        Container.BindFactory<IOnboardingSlimeCustomizationScreenView, BasePresenter, OnboardingSlimeCustomizationScreenPresenter.Factory>()
-            .To<OnboardingSlimeCustomizationScreenPresenter>().WhenInjectedInto<OnboardingSlimeCustomizationScreenPresenterFactory>();
-        Container.Bind<OnboardingSlimeCustomizationScreenPresenterFactory>().AsSingle().WhenInjectedInto<IOnboardingSlimeCustomizationScreenView>();
+        Container.BindPresenterFactory<IOnboardingSlimeCustomizationScreenView, OnboardingSlimeCustomizationScreenPresenter, OnboardingSlimeCustomizationScreenPresenter.Factory, OnboardingSlimeCustomizationScreenPresenterFactory>();
         Container.Bind<IOnboardingScreenTransactor>().To<OnboardingScreenTransactor>().AsSingle();
         Container.Install<OnboardingEnterScreenInstaller>();
         Container.Install<OnboardingSlimeFormInstaller>();
@@ -30,18 +28,12 @@ internal sealed class OnboardingSlimeCustomizationInstaller : ComponentInstaller
 
 internal sealed class OnboardingEnterScreenInstaller : Installer
 {
-    public override void InstallBindings()
-    {
-        Container.BindFactory<IEnterScreenView, BasePresenter, EnterScreenPresenter.Factory>().To<EnterScreenPresenter>().WhenInjectedInto<EnterScreenPresenterFactory>();
-        Container.Bind<EnterScreenPresenterFactory>().AsSingle().WhenInjectedInto<IEnterScreenView>();
-    }
+    public override void InstallBindings() =>
+        Container.BindPresenterFactory<IEnterScreenView, EnterScreenPresenter, EnterScreenPresenter.Factory, EnterScreenPresenterFactory>();
 }
 
 internal sealed class OnboardingExitScreenInstaller : Installer
 {
-    public override void InstallBindings()
-    {
-        Container.BindFactory<IExitScreenView, BasePresenter, ExitScreenPresenter.Factory>().To<ExitScreenPresenter>().WhenInjectedInto<ExitScreenPresenterFactory>();
-        Container.Bind<ExitScreenPresenterFactory>().AsSingle().WhenInjectedInto<IExitScreenView>();
-    }
+    public override void InstallBindings() =>
+        Container.BindPresenterFactory<IExitScreenView, ExitScreenPresenter, ExitScreenPresenter.Factory, ExitScreenPresenterFactory>();
 }

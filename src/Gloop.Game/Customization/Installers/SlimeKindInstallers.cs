@@ -10,7 +10,7 @@ namespace Gloop.Game.Customization.Installers;
 
 /// <summary>
 /// Binds one kind's tab into a container from one item set: the tab presenter's factory (for its holder only),
-/// the holder with the set's onboarding flag (for tab views only), the kind's list (under its own type, the list
+/// the holder with the set's onboarding flag (for that kind's tab view only), the kind's list (under its own type, the list
 /// base and the shop-price contract), a button factory for that list alone, and the kind's items provider with
 /// the set's records.
 /// </summary>
@@ -18,6 +18,7 @@ internal abstract class SlimeKindInstaller<TDataSO, TData, TList, TProvider, THo
     where TData : SlimeItemData
     where TList : CustomizationItemList
     where TPresenter : BasePresenter
+    where THolder : PresenterFactoryHolder<TView>
     where TFactory : PlaceholderFactory<TView, bool, BasePresenter>
 {
     private readonly IReadOnlyList<TDataSO> _itemDataListSO;
@@ -31,9 +32,8 @@ internal abstract class SlimeKindInstaller<TDataSO, TData, TList, TProvider, THo
 
     public override void InstallBindings()
     {
-        Container.BindFactory<TView, bool, BasePresenter, TFactory>().To<TPresenter>().WhenInjectedInto<THolder>();
+        Container.BindPresenterFactory<TView, bool, TPresenter, TFactory, THolder>(_isOnboarding);
         Container.Bind<ItemButtonViewFactory>().AsTransient().WhenInjectedInto<TList>();
-        Container.Bind<THolder>().AsSingle().WithArguments(_isOnboarding).WhenInjectedInto<ICustomizationItemsScreenView>();
         Container.Bind<TList, CustomizationItemList, IMinimalItemPrice>().To<TList>().AsSingle();
         Container.BindInterfacesAndSelfTo<TProvider>().AsSingle().WithArguments(ToRecords());
     }

@@ -24,16 +24,3 @@ internal enum ItemLockBadge
     Video,
     Price,
 }
-
-/// <summary>A presenter that its view switches on and off.</summary>
-internal interface IViewPresenter
-{
-    void Enable();
-
-    void Disable();
-}
-
-internal interface IItemButtonPresenter : IViewPresenter
-{
-    void Dispose();
-}

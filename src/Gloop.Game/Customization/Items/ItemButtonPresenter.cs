@@ -1,4 +1,6 @@
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
+using Gloop.Game.App.UI;
 using Gloop.Game.Model.Shop;
 
 namespace Gloop.Game.Customization.Items;
@@ -7,9 +9,12 @@ namespace Gloop.Game.Customization.Items;
 /// Shows one item model on a button and follows its changes; a list re-binds the same button to other models as
 /// it reuses it. A press runs the bound model's selection callback.
 /// </summary>
-internal sealed class ItemButtonPresenter : IItemButtonPresenter
+internal sealed class ItemButtonPresenter : BasePresenter
 {
     private readonly IItemButtonView _view;
+
+    // The bound model's events: a re-bound button drops the last model's.
+    private readonly Subscriptions _modelEvents = new();
     private IItemModel? _model;
 
     public ItemButtonPresenter(IItemButtonView view)
@@ -26,38 +31,24 @@ internal sealed class ItemButtonPresenter : IItemButtonPresenter
             return;
         }
 
-        Unsubscribe();
+        _modelEvents.Release();
         _model = model;
         _view.SetImageTexture(model.PreviewSprite);
         _view.SetSelectedStatus(model.IsSelected);
         _view.SetPickedStatus(model.IsPicked);
         ShowBadge();
-        model.OnPickedStatusChanged += OnPicked;
-        model.OnSelectedStatusChanged += OnSelected;
-        model.OnPreviewSpriteChanged += _view.SetImageTexture;
-        model.OnRewardedStatusChanged += OnLockChanged;
-        model.OnPriceValueChanged += OnPriceChanged;
+        _modelEvents.Subscribe(OnPicked, h => model.OnPickedStatusChanged += h, h => model.OnPickedStatusChanged -= h);
+        _modelEvents.Subscribe(OnSelected, h => model.OnSelectedStatusChanged += h, h => model.OnSelectedStatusChanged -= h);
+        _modelEvents.Subscribe(_view.SetImageTexture, h => model.OnPreviewSpriteChanged += h, h => model.OnPreviewSpriteChanged -= h);
+        _modelEvents.Subscribe(OnLockChanged, h => model.OnRewardedStatusChanged += h, h => model.OnRewardedStatusChanged -= h);
+        _modelEvents.Subscribe(OnPriceChanged, h => model.OnPriceValueChanged += h, h => model.OnPriceValueChanged -= h);
     }
 
-    public void Enable() => _view.OnClicked += OnClicked;
+    protected override void SubscribeViewEvents() => _view.OnClicked += OnClicked;
 
-    public void Disable() => _view.OnClicked -= OnClicked;
+    protected override void UnsubscribeViewEvents() => _view.OnClicked -= OnClicked;
 
-    public void Dispose() => Unsubscribe();
-
-    private void Unsubscribe()
-    {
-        if (_model is null)
-        {
-            return;
-        }
-
-        _model.OnPickedStatusChanged -= OnPicked;
-        _model.OnSelectedStatusChanged -= OnSelected;
-        _model.OnPreviewSpriteChanged -= _view.SetImageTexture;
-        _model.OnRewardedStatusChanged -= OnLockChanged;
-        _model.OnPriceValueChanged -= OnPriceChanged;
-    }
+    protected override void OnRelease() => _modelEvents.Release();
 
     private void OnClicked() => _model?.ItemSelectedCallback?.Invoke();
 
@@ -82,21 +73,11 @@ internal sealed class ItemButtonPresenter : IItemButtonPresenter
     }
 
     /// <summary>Makes the presenter of a button view.</summary>
-    internal sealed class Factory : PlaceholderFactory<IItemButtonView, ItemButtonPresenter>;
+    internal sealed class Factory : PlaceholderFactory<IItemButtonView, BasePresenter>;
 }
 
 /// <summary>What every item button view gets its presenter from; one for all buttons of all kinds.</summary>
-internal sealed class ItemButtonPresenterFactory
-{
-    private readonly ItemButtonPresenter.Factory _factory;
-
-    public ItemButtonPresenterFactory(ItemButtonPresenter.Factory factory)
-    {
-        _factory = factory;
-    }
-
-    public ItemButtonPresenter Create(IItemButtonView view) => _factory.Create(view);
-}
+internal sealed class ItemButtonPresenterFactory(ItemButtonPresenter.Factory factory) : PresenterFactoryHolder<IItemButtonView>(factory);
 
 /// <summary>Makes new item buttons from the one button template; the lists attach them.</summary>
 internal sealed class ItemButtonViewFactory

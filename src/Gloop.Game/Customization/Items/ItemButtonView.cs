@@ -2,13 +2,14 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
+using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Widgets;
 using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.Customization.Items;
 
 /// <summary>One item button: the item's picture in a frame tinted while it is previewed, a mark while it is worn, a lock badge.</summary>
-internal sealed class ItemButtonView : Behaviour, IItemButtonView
+internal sealed class ItemButtonView : BaseView, IItemButtonView
 {
     // Set by the template.
     internal Button _button = null!;
@@ -20,13 +21,12 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
     internal GameObject _priceBadge = null!;
     internal Text _priceText = null!;
 
-    private IItemButtonPresenter? _presenter;
     private ILocalizationService? _texts;
 
     public event Action? OnClicked;
 
     /// <summary>The presenter, when it is an <see cref="ItemButtonPresenter"/>; lists reach it this way.</summary>
-    public ItemButtonPresenter? ItemPresenter => _presenter as ItemButtonPresenter;
+    public ItemButtonPresenter? ItemPresenter => Presenter as ItemButtonPresenter;
 
     public Button Button => _button;
 
@@ -40,7 +40,7 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
     public void Construct(ItemButtonPresenterFactory presenters, ILocalizationService? texts = null)
     {
         _texts = texts;
-        _presenter ??= presenters.Create(this);
+        Presenter ??= presenters.Create(this);
     }
 
     public void SetImageTexture(Sprite? sprite) => _itemImage.Sprite = sprite;
@@ -55,23 +55,13 @@ internal sealed class ItemButtonView : Behaviour, IItemButtonView
         _priceBadge.SetActive(badge == ItemLockBadge.Price);
         if (badge == ItemLockBadge.Price)
         {
-            CustomizationTexts.ShowPrice(_texts, _priceText, price);
+            CustomizationTexts.ShowPrice(_texts, Subscriptions, _priceText, price);
         }
     }
 
-    protected override void OnEnable()
-    {
-        _button.OnClick.AddListener(RaiseClicked);
-        _presenter?.Enable();
-    }
+    protected override void AddListeners() => _button.OnClick.AddListener(RaiseClicked);
 
-    protected override void OnDisable()
-    {
-        _presenter?.Disable();
-        _button.OnClick.RemoveListener(RaiseClicked);
-    }
-
-    protected override void OnDestroy() => _presenter?.Dispose();
+    protected override void RemoveListeners() => _button.OnClick.RemoveListener(RaiseClicked);
 
     private void RaiseClicked() => OnClicked?.Invoke();
 

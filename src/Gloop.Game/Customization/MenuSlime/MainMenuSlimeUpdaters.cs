@@ -1,3 +1,4 @@
+using Gloop.Engine.Signals;
 using Gloop.Game.Customization.Items;
 using Gloop.Game.Customization.Selection;
 using Gloop.Game.Model.Slime;
@@ -60,15 +61,12 @@ internal sealed class MenuSlimeDecorApplier(ISlimeCustomizationModelReader model
 internal abstract class ShownItemFollower<TItem> : IDisposable
     where TItem : class
 {
-    private readonly Action<TItem> _handler;
-    private readonly Action<Action<TItem>> _unsubscribe;
+    private readonly Subscriptions _subscriptions = new();
 
     protected ShownItemFollower(IMainMenuSlimeItem menuSlime, TItem? shown, Action<Action<TItem>> subscribe, Action<Action<TItem>> unsubscribe)
     {
         MenuSlime = menuSlime;
-        _unsubscribe = unsubscribe;
-        _handler = item => Apply(item);
-        subscribe(_handler);
+        _subscriptions.Subscribe<Action<TItem>>(item => Apply(item), subscribe, unsubscribe);
         Apply(shown);
     }
 
@@ -76,5 +74,5 @@ internal abstract class ShownItemFollower<TItem> : IDisposable
 
     public abstract void Apply(TItem? item);
 
-    public void Dispose() => _unsubscribe(_handler);
+    public void Dispose() => _subscriptions.Release();
 }

@@ -25,14 +25,10 @@ internal sealed class OnboardingSlimeCustomizationScreenPresenter : BasePresente
         _analyticsService = analyticsService;
         view.ActiveScreen(false);
         transactor.SetupTransactor(view.Screens);
-        signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(OnShow);
+        signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(Subscriptions, OnShow);
     }
 
-    public override void Release()
-    {
-        _signalBus.TryUnsubscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(OnShow);
-        _transactor.Dispose();
-    }
+    protected override void OnRelease() => _transactor.Dispose();
 
     protected override void SubscribeViewEvents() => _transactor.OnOnboardingCompleted += OnCompleted;
 
@@ -81,16 +77,8 @@ internal abstract class CardPagePresenter<TView>(TView view) : BasePresenter
 }
 
 internal sealed class OnboardingSlimeCustomizationScreenPresenterFactory(OnboardingSlimeCustomizationScreenPresenter.Factory factory)
-{
-    public BasePresenter Create(IOnboardingSlimeCustomizationScreenView view) => factory.Create(view);
-}
+    : PresenterFactoryHolder<IOnboardingSlimeCustomizationScreenView>(factory);
 
-internal sealed class EnterScreenPresenterFactory(EnterScreenPresenter.Factory factory)
-{
-    public BasePresenter Create(IEnterScreenView view) => factory.Create(view);
-}
+internal sealed class EnterScreenPresenterFactory(EnterScreenPresenter.Factory factory) : PresenterFactoryHolder<IEnterScreenView>(factory);
 
-internal sealed class ExitScreenPresenterFactory(ExitScreenPresenter.Factory factory)
-{
-    public BasePresenter Create(IExitScreenView view) => factory.Create(view);
-}
+internal sealed class ExitScreenPresenterFactory(ExitScreenPresenter.Factory factory) : PresenterFactoryHolder<IExitScreenView>(factory);

@@ -1,3 +1,4 @@
+using Gloop.Engine.Signals;
 using Gloop.Game.Customization.Screens;
 using Gloop.Game.Services.Analytics;
 using Gloop.Game.State.Progress;
@@ -23,6 +24,7 @@ internal sealed class OnboardingScreenTransactor : IOnboardingScreenTransactor
 {
     private readonly IAnalyticsService _analyticsService;
     private readonly IntroProgress _intro;
+    private readonly Subscriptions _subscriptions = new();
     private TransactionScreenBase[]? _screens;
     private int _currentScreenIndex;
 
@@ -52,22 +54,11 @@ internal sealed class OnboardingScreenTransactor : IOnboardingScreenTransactor
         screens[0].ActiveScreen(true, true);
         foreach (var screen in screens)
         {
-            screen.OnConfirmButtonPressed += ShowNextScreen;
+            _subscriptions.Subscribe(ShowNextScreen, h => screen.OnConfirmButtonPressed += h, h => screen.OnConfirmButtonPressed -= h);
         }
     }
 
-    public void Dispose()
-    {
-        if (_screens is null)
-        {
-            return;
-        }
-
-        foreach (var screen in _screens)
-        {
-            screen.OnConfirmButtonPressed -= ShowNextScreen;
-        }
-    }
+    public void Dispose() => _subscriptions.Release();
 
     private void ShowNextScreen()
     {

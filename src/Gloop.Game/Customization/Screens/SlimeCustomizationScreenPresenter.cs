@@ -48,18 +48,12 @@ internal sealed class SlimeCustomizationScreenPresenter : BasePresenter
         _hatList = hatList;
         transactor.SetupTransactor(view.ButtonsToScreensDict, view.ButtonsRoot, view.CustomizationTypeRoot, view.CloseButton);
         view.ActiveScreen(false);
-        signalBus.Subscribe<MainMenuSignals.OpenCustomizationScreenSignal>(OnOpenCustomizationScreen);
-        signalBus.Subscribe<MainMenuSignals.CustomizationItemPickedSignal>(OnCloseCustomizationTab);
-        playerData.CurrencyChanged += UpdateAvailableIcons;
+        signalBus.Subscribe<MainMenuSignals.OpenCustomizationScreenSignal>(Subscriptions, OnOpenCustomizationScreen);
+        signalBus.Subscribe<MainMenuSignals.CustomizationItemPickedSignal>(Subscriptions, OnCloseCustomizationTab);
+        Subscriptions.Subscribe(UpdateAvailableIcons, h => playerData.CurrencyChanged += h, h => playerData.CurrencyChanged -= h);
     }
 
-    public override void Release()
-    {
-        _signalBus.TryUnsubscribe<MainMenuSignals.OpenCustomizationScreenSignal>(OnOpenCustomizationScreen);
-        _signalBus.TryUnsubscribe<MainMenuSignals.CustomizationItemPickedSignal>(OnCloseCustomizationTab);
-        _playerData.CurrencyChanged -= UpdateAvailableIcons;
-        _transactor.Dispose();
-    }
+    protected override void OnRelease() => _transactor.Dispose();
 
     protected override void SubscribeViewEvents() => _view.OnCloseScreenButtonPressed += CloseScreen;
 
@@ -119,14 +113,5 @@ internal sealed class SlimeCustomizationScreenPresenter : BasePresenter
 }
 
 /// <summary>What the customization screen's view gets its presenter from.</summary>
-internal sealed class SlimeCustomizationScreenPresenterFactory
-{
-    private readonly SlimeCustomizationScreenPresenter.Factory _factory;
-
-    public SlimeCustomizationScreenPresenterFactory(SlimeCustomizationScreenPresenter.Factory factory)
-    {
-        _factory = factory;
-    }
-
-    public BasePresenter Create(ISlimeCustomizationScreenView view) => _factory.Create(view);
-}
+internal sealed class SlimeCustomizationScreenPresenterFactory(SlimeCustomizationScreenPresenter.Factory factory)
+    : PresenterFactoryHolder<ISlimeCustomizationScreenView>(factory);

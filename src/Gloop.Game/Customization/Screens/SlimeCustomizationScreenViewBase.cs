@@ -66,7 +66,7 @@ internal abstract class SlimeCustomizationScreenViewBase : TransactionScreenBase
     public void ActivePurchaseItemButton(bool active, int price, bool enabled)
     {
         _purchaseItemButton.GameObject.SetActive(active);
-        CustomizationTexts.ShowPrice(_texts, _priceText, price);
+        CustomizationTexts.ShowPrice(_texts, Subscriptions, _priceText, price);
         _purchaseItemButton.Active(enabled);
     }
 

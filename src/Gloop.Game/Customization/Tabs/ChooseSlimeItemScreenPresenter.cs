@@ -31,6 +31,9 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     private readonly IAnalyticsService _analyticsService;
     private readonly GameLog _log;
     private readonly bool _isOnboarding;
+
+    // The previewed item's changes while the tab is shown (all the time for the kinds that refresh while hidden).
+    private readonly Subscriptions _shown = new();
     private TModel? _pickedItemOnShow;
     private bool _isFirstShow = true;
     private int _loadWaits;
@@ -82,19 +85,11 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
         _itemList.Setup(_view.ScrollContent, null);
         _itemList.FallsBackToFirstItem = !_isOnboarding;
         _itemList.InitializeItems();
-        _view.OnScreenActive += HandleScreenActive;
+        Subscriptions.Subscribe(HandleScreenActive, h => _view.OnScreenActive += h, h => _view.OnScreenActive -= h);
+        Subscriptions.Add(_shown.Release);
         if (RefreshesWhileHidden)
         {
-            SubscribeShown(UpdateUIWithSelectedItem);
-        }
-    }
-
-    public override void Release()
-    {
-        // The ad service outlives the menu: no load report may reach a released tab.
-        for (; _loadWaits > 0; _loadWaits--)
-        {
-            _adService.RewardedLoaded -= OnRewardedVideoLoaded;
+            FollowShown();
         }
     }
 
@@ -104,6 +99,15 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
 
     protected virtual void OnTabShown(bool shown)
     {
+    }
+
+    protected override void OnRelease()
+    {
+        // The ad service outlives the menu: no load report may reach a released tab.
+        for (; _loadWaits > 0; _loadWaits--)
+        {
+            _adService.RewardedLoaded -= OnRewardedVideoLoaded;
+        }
     }
 
     protected override void SubscribeViewEvents()
@@ -183,7 +187,7 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
             _pickedItemOnShow = Picked;
             if (!RefreshesWhileHidden)
             {
-                SubscribeShown(UpdateUIWithSelectedItem);
+                FollowShown();
             }
 
             return;
@@ -205,9 +209,11 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
 
         if (!RefreshesWhileHidden)
         {
-            UnsubscribeShown(UpdateUIWithSelectedItem);
+            _shown.Release();
         }
     }
+
+    private void FollowShown() => _shown.Subscribe<Action<TModel>>(UpdateUIWithSelectedItem, SubscribeShown, UnsubscribeShown);
 
     private void OnRewardedVideoLoaded()
     {

@@ -163,10 +163,9 @@ internal sealed class ChooseSlimeDecorScreenPresenter : ChooseSlimeItemScreenPre
 internal sealed class ChooseSlimeDecorScreenPresenterFactory(ChooseSlimeDecorScreenPresenter.Factory factory, bool isOnboarding)
     : TabPresenterFactory<ISlimeDecorCustomizationScreenView>(factory, isOnboarding);
 
-/// <summary>A tab view's presenter maker; the composition fixes the onboarding flag.</summary>
+/// <summary>A tab view's presenter holder; the composition fixes the onboarding flag.</summary>
 internal abstract class TabPresenterFactory<TView>(PlaceholderFactory<TView, bool, BasePresenter> factory, bool isOnboarding)
+    : PresenterFactoryHolder<TView>(view => factory.Create(view, isOnboarding))
 {
     public bool IsOnboarding => isOnboarding;
-
-    public BasePresenter Create(TView view) => factory.Create(view, isOnboarding);
 }

@@ -1,3 +1,4 @@
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Localization;
@@ -7,8 +8,8 @@ namespace Gloop.Game.Customization.Widgets;
 /// <summary>The customization screens' texts that carry values.</summary>
 internal static class CustomizationTexts
 {
-    /// <summary>A price in its short form inside the price text ("$ 1.5 K"), bound so it follows the language.</summary>
-    public static void ShowPrice(ILocalizationService? texts, Text text, int price)
+    /// <summary>A price in its short form inside the price text ("$ 1.5 K"), bound for <paramref name="owner"/> so it follows the language.</summary>
+    public static void ShowPrice(ILocalizationService? texts, Subscriptions owner, Text text, int price)
     {
         var amount = ShortNumberFormatter.Format(price);
         if (texts is null)
@@ -17,6 +18,6 @@ internal static class CustomizationTexts
             return;
         }
 
-        texts.BindText(text, UiTextKeys.Custom.Price, amount);
+        texts.BindText(owner, text, UiTextKeys.Custom.Price, amount);
     }
 }

@@ -9,20 +9,19 @@ namespace Gloop.Game.Gameplay.Items;
 /// </summary>
 internal sealed class EatItemPhysicsPauser : IDisposable
 {
-    private readonly SignalBus _signalBus;
     private readonly List<PhysicEatItemComponent> _active = [];
+    private readonly Subscriptions _subscriptions = new();
     private bool _paused;
 
     public EatItemPhysicsPauser(SignalBus signalBus)
     {
-        _signalBus = signalBus;
-        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPaused);
+        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(_subscriptions, OnGameplayPaused);
     }
 
     /// <summary>Items whose body is simulated now.</summary>
     public int ActiveCount => _active.Count;
 
-    public void Dispose() => _signalBus.TryUnsubscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPaused);
+    public void Dispose() => _subscriptions.Release();
 
     internal void Add(PhysicEatItemComponent item)
     {

@@ -9,6 +9,7 @@ internal sealed class LevelClearingTracker : IDisposable
 {
     private readonly IReadOnlyGameplaySessionScoreModel _score;
     private readonly SignalBus _signalBus;
+    private readonly Subscriptions _subscriptions = new();
     private float _threshold = 0.02f;
     private bool _isEatObjective;
     private int _hiddenLevelPoints;
@@ -18,7 +19,7 @@ internal sealed class LevelClearingTracker : IDisposable
     {
         _score = score;
         _signalBus = signalBus;
-        _score.LevelPointsChanged += CheckClearing;
+        _subscriptions.Subscribe(CheckClearing, h => score.LevelPointsChanged += h, h => score.LevelPointsChanged -= h);
     }
 
     public int HiddenLevelPoints => _hiddenLevelPoints;
@@ -56,5 +57,5 @@ internal sealed class LevelClearingTracker : IDisposable
         }
     }
 
-    public void Dispose() => _score.LevelPointsChanged -= CheckClearing;
+    public void Dispose() => _subscriptions.Release();
 }

@@ -10,6 +10,7 @@ internal sealed class LevelPanelGrid : IDisposable
     private readonly SignalBus _signalBus;
     private readonly IGameplaySessionScoreModel _score;
     private readonly LevelClearingTracker _tracker;
+    private readonly Subscriptions _subscriptions = new();
     private LocationPanelItem?[,]? _grid;
     private int _levelOffset;
 
@@ -18,7 +19,7 @@ internal sealed class LevelPanelGrid : IDisposable
         _signalBus = signalBus;
         _score = score;
         _tracker = tracker;
-        _signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(HideOutgrownItems);
+        _signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(_subscriptions, HideOutgrownItems);
     }
 
     public LocationPanelItem?[,]? Grid => _grid;
@@ -65,5 +66,5 @@ internal sealed class LevelPanelGrid : IDisposable
         _score.ProgressPoints += pointSum;
     }
 
-    public void Dispose() => _signalBus.TryUnsubscribe<SlimeSignals.SlimeLevelChangedSignal>(HideOutgrownItems);
+    public void Dispose() => _subscriptions.Release();
 }

@@ -111,7 +111,7 @@ internal sealed class SlimeItem : Component, ISlime
         _eatItemColorSettings = eatItemColorSettings;
         _upgradeSpeed = startData.SpeedBonus;
         _coinsBoostColor = gameplaySettings.Booster.EatItemColorOnCoinsBoostActive;
-        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPaused);
+        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(Subscriptions, OnGameplayPaused);
         if (startData.DayCycle == DayCycleType.DAY)
         {
             _slimeWorldCanvas?.SetBaseImageColor(Color.White);
@@ -138,7 +138,7 @@ internal sealed class SlimeItem : Component, ISlime
             _trail?.SetTrailMaterial(trailMaterial, trailStartScaleUV);
         }
 
-        Require(_signalBus).Subscribe<GameplaySignals.GameplayFinishedSignal>(OnGameplayFinished);
+        Require(_signalBus).Subscribe<GameplaySignals.GameplayFinishedSignal>(Subscriptions, OnGameplayFinished);
     }
 
     /// <summary>Puts the slime on the ground at the x and z of <paramref name="position"/>.</summary>
@@ -229,12 +229,6 @@ internal sealed class SlimeItem : Component, ISlime
         }
 
         _audioEffectHandler?.SetActiveMoveEffect(body.Velocity.Length() > 0.001f);
-    }
-
-    protected override void OnDestroy()
-    {
-        _signalBus?.TryUnsubscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPaused);
-        _signalBus?.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(OnGameplayFinished);
     }
 
     private float CalculateSpeed() =>

@@ -18,6 +18,7 @@ internal sealed class SlimeSizeUpdater : IDisposable
     private readonly SignalBus _signalBus;
     private readonly SlimeItem _slime;
     private readonly AppEnvironment _environment;
+    private readonly Subscriptions _subscriptions = new();
     private SlimeSizeUpdateData? _sizeData;
     private float _currentLevelThreshold;
     private float _nextLevelThreshold;
@@ -29,7 +30,7 @@ internal sealed class SlimeSizeUpdater : IDisposable
         _signalBus = signalBus;
         _slime = slime;
         _environment = environment;
-        slime.OnAddedLevelPoint += OnLevelPointsAdded;
+        _subscriptions.Subscribe(OnLevelPointsAdded, h => slime.OnAddedLevelPoint += h, h => slime.OnAddedLevelPoint -= h);
     }
 
     /// <summary>Level points at which the current level began.</summary>
@@ -72,7 +73,7 @@ internal sealed class SlimeSizeUpdater : IDisposable
         }
     }
 
-    public void Dispose() => _slime.OnAddedLevelPoint -= OnLevelPointsAdded;
+    public void Dispose() => _subscriptions.Release();
 
     private float GetLevelFraction(int level) =>
         _sizeData is not null && _sizeData.UpdateSlimeSizeDataDict.TryGetValue(level, out var f) ? f : 0f;

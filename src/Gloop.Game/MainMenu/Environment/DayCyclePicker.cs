@@ -1,5 +1,6 @@
 using Gloop.Engine;
 using Gloop.Engine.Rendering;
+using Gloop.Engine.Signals;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.State;
 using Gloop.Game.State.DayCycle;
@@ -19,6 +20,7 @@ internal sealed class DayCyclePicker : IDisposable
     private readonly ISessionContext _playerData;
     private readonly IDayCycleService _dayCycleService;
     private readonly RenderSettings _renderSettings;
+    private readonly Subscriptions _subscriptions = new();
 
     public DayCyclePicker(MenuLook look, Settings settings, ISessionContext playerData, IDayCycleService dayCycleService, GameWorld world)
     {
@@ -30,7 +32,7 @@ internal sealed class DayCyclePicker : IDisposable
         _playerData = playerData ?? throw new ArgumentNullException(nameof(playerData));
         _dayCycleService = dayCycleService ?? throw new ArgumentNullException(nameof(dayCycleService));
         _renderSettings = world.Rendering.Settings;
-        _dayCycleService.dayCycleChanged += ApplyDayCycle;
+        _subscriptions.Subscribe(ApplyDayCycle, h => dayCycleService.dayCycleChanged += h, h => dayCycleService.dayCycleChanged -= h);
     }
 
     public void ApplyDayCycle(bool reloaded)
@@ -48,7 +50,7 @@ internal sealed class DayCyclePicker : IDisposable
         _renderSettings.Skybox = sky;
     }
 
-    public void Dispose() => _dayCycleService.dayCycleChanged -= ApplyDayCycle;
+    public void Dispose() => _subscriptions.Release();
 
     /// <summary>The menu's light and sky by day and by night.</summary>
     public sealed record Settings

@@ -27,7 +27,6 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
     internal Vector3 _cameraWithBannerRotation;
     internal MainMenuStartRoomTypeDict _startRoomTypeDict = new();
 
-    private SignalBus? _signalBus;
     private IReadOnlySessionContext? _session;
     private int _swayTweenId;
     private Vector3 _cameraDefaultLocalPosition;
@@ -36,18 +35,17 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
     [Inject]
     public void Construct(SignalBus signalBus, IMenuRoomLocation selectedLocation, IReadOnlySessionContext session)
     {
-        _signalBus = signalBus;
         _session = session;
         if (selectedLocation.PickedLocationType is { } picked)
         {
             ShowStartRoom(picked);
         }
 
-        signalBus.Subscribe<MainMenuSceneSignals.HideMainMenuSignal>(HandleMainMenuStateExited);
-        signalBus.Subscribe<MainMenuSceneSignals.ShowMainMenuSignal>(HandleMainMenuStateEntered);
-        signalBus.Subscribe<MainMenuSignals.LocationChangedSignal>(HandleLocationChanged);
-        signalBus.Subscribe<AppScreenSignals.BannerVisibilitySignal>(HandleBannerVisibilityChanged);
-        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleMenuActive);
+        signalBus.Subscribe<MainMenuSceneSignals.HideMainMenuSignal>(Subscriptions, HandleMainMenuStateExited);
+        signalBus.Subscribe<MainMenuSceneSignals.ShowMainMenuSignal>(Subscriptions, HandleMainMenuStateEntered);
+        signalBus.Subscribe<MainMenuSignals.LocationChangedSignal>(Subscriptions, HandleLocationChanged);
+        signalBus.Subscribe<AppScreenSignals.BannerVisibilitySignal>(Subscriptions, HandleBannerVisibilityChanged);
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(Subscriptions, HandleMenuActive);
         _swayTweenId = World.Tweens.Value(0f, 1f, SwayDuration, ApplySway, _cameraContainer)
             .SetLoops(LoopType.PingPong)
             .SetEase(Ease.InOutQuad)
@@ -71,22 +69,7 @@ internal sealed class EnvironmentContainerKeeper : Behaviour
         _cameraContainer.Transform.LocalEulerAngles = Vector3.Lerp(Vector3.Zero, _cameraContainerTargetRotation, Math.Clamp(value, 0f, 1f));
     }
 
-    protected override void OnDestroy()
-    {
-        World.Tweens.Kill(_swayTweenId);
-        try
-        {
-            _signalBus?.Unsubscribe<MainMenuSceneSignals.HideMainMenuSignal>(HandleMainMenuStateExited);
-            _signalBus?.Unsubscribe<MainMenuSceneSignals.ShowMainMenuSignal>(HandleMainMenuStateEntered);
-            _signalBus?.Unsubscribe<MainMenuSignals.LocationChangedSignal>(HandleLocationChanged);
-            _signalBus?.Unsubscribe<AppScreenSignals.BannerVisibilitySignal>(HandleBannerVisibilityChanged);
-            _signalBus?.Unsubscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleMenuActive);
-        }
-        catch (InvalidOperationException)
-        {
-            Log.Error("DESTROY UNSUBSCRIPTION");
-        }
-    }
+    protected override void OnDestroy() => World.Tweens.Kill(_swayTweenId);
 
     private void HandleMainMenuStateExited()
     {

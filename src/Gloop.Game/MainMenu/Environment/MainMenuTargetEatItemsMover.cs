@@ -27,7 +27,6 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
 
     private readonly WaitForSeconds _moveDelay = new(MoveDelay);
     private MainMenuSlimeItem? _slime;
-    private SignalBus? _signalBus;
     private MainMenuTargetEatItemsMoverSettings? _settings;
     private bool _isMovingEnabled = true;
     private bool _loopStarted;
@@ -43,12 +42,11 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
     public void Construct(MainMenuSlimeItem slime, SignalBus signalBus, MainMenuTargetEatItemsMoverSettings settings)
     {
         _slime = slime;
-        _signalBus = signalBus;
         _settings = settings;
         PrepareFlights();
         StartLaunchLoop();
-        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleEnvironmentVisibility);
-        signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(HandleOnboardingCustomizationOpened);
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(Subscriptions, HandleEnvironmentVisibility);
+        signalBus.Subscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(Subscriptions, HandleOnboardingCustomizationOpened);
     }
 
     /// <summary>Throws the next item of the pool at the slime.</summary>
@@ -82,19 +80,6 @@ internal sealed class MainMenuTargetEatItemsMover : Behaviour
 
     /// <summary>The random offset turned 45 degrees about up: a positive turn carries +z toward +x.</summary>
     public static Vector3 FlightDirection(float x, float y, float z) => new(Diagonal * (x + z), y, Diagonal * (z - x));
-
-    protected override void OnDestroy()
-    {
-        try
-        {
-            _signalBus?.Unsubscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleEnvironmentVisibility);
-            _signalBus?.Unsubscribe<MainMenuSignals.OpenOnboardingCustomizationSignal>(HandleOnboardingCustomizationOpened);
-        }
-        catch (InvalidOperationException)
-        {
-            Log.Error("DESTROY UNSUBSCRIPTION");
-        }
-    }
 
     // The scene's objects may still be switched off while the container injects them; the loop then starts with them.
     protected override void Start() => StartLaunchLoop();

@@ -1,4 +1,5 @@
 using Gloop.Engine;
+using Gloop.Engine.Signals;
 using Gloop.Game.Model.DayCycle;
 using Gloop.Game.State.DayCycle;
 
@@ -11,14 +12,15 @@ internal sealed class MenuRoomLights : IDisposable
     public static readonly Color Night = Color.ParseHex("#FFD77A");
 
     private readonly IDayCycleService _dayCycle;
+    private readonly Subscriptions _subscriptions = new();
 
     public MenuRoomLights(IDayCycleService dayCycle)
     {
         _dayCycle = dayCycle;
-        dayCycle.dayCycleChanged += Apply;
+        _subscriptions.Subscribe(Apply, h => dayCycle.dayCycleChanged += h, h => dayCycle.dayCycleChanged -= h);
     }
 
-    public void Dispose() => _dayCycle.dayCycleChanged -= Apply;
+    public void Dispose() => _subscriptions.Release();
 
     private void Apply(bool reloaded) =>
         MenuEnvironmentLayout.RoomGlow.Color = _dayCycle.GetDayCycle() == DayCycleType.NIGHT ? Night : Day;

@@ -22,9 +22,7 @@ internal sealed class ChooseLocationScreenInstaller : Installer
 
     public override void InstallBindings()
     {
-        Container.Bind<ChooseLocationTypeButtonPresenterFactoryHolder>().AsSingle();
-        Container.BindFactory<ILocationButtonView, ChooseLocationTypeButtonPresenter, ChooseLocationTypeButtonPresenter.Factory>()
-            .WhenInjectedInto<ChooseLocationTypeButtonPresenterFactoryHolder>();
+        Container.BindPresenterFactory<ILocationButtonView, ChooseLocationTypeButtonPresenter, ChooseLocationTypeButtonPresenter.Factory, ChooseLocationTypeButtonPresenterFactoryHolder>();
         Container.Bind<ChooseLocationTypeButtonViewFactoryHolder>().AsSingle().WhenInjectedInto<LocationListModel>();
         Container.BindFactory<ChooseLocationTypeButtonView, ChooseLocationTypeButtonView.Factory>()
             .FromTemplate(_buttonTemplate).WhenInjectedInto<ChooseLocationTypeButtonViewFactoryHolder>();

@@ -23,8 +23,6 @@ internal sealed class ChooseLocationScreenPresenter : BasePresenter
     private readonly ISessionContext _playerData;
     private readonly IPlayerProgressStorage _progressStorage;
     private readonly IAnalyticsService _analytics;
-    private readonly Action<LocationItemModel?> _updateActionButtons;
-    private readonly Action<int, bool> _currencyChanged;
     private LocationItemModel? _pickedItemOnOpen;
     private bool _isFirstOpen = true;
 
@@ -44,20 +42,11 @@ internal sealed class ChooseLocationScreenPresenter : BasePresenter
         _playerData = playerData;
         _progressStorage = progressStorage;
         _analytics = analytics;
-        _updateActionButtons = UpdateActionButtons;
-        _currencyChanged = HandleCurrencyChanged;
         listModel.AddItemModels(view.ChooseLocationButtonParent, view.ScrollSnap);
         view.SetActiveScreen(false);
-        selection.SelectedLocationChanged += _updateActionButtons;
-        playerData.CurrencyChanged += _currencyChanged;
-        signalBus.Subscribe<MainMenuSignals.OpenChooseLocationScreenSignal>(HandleOpenScreen);
-    }
-
-    public override void Release()
-    {
-        _signalBus.TryUnsubscribe<MainMenuSignals.OpenChooseLocationScreenSignal>(HandleOpenScreen);
-        _selection.SelectedLocationChanged -= _updateActionButtons;
-        _playerData.CurrencyChanged -= _currencyChanged;
+        Subscriptions.Subscribe(UpdateActionButtons, h => selection.SelectedLocationChanged += h, h => selection.SelectedLocationChanged -= h);
+        Subscriptions.Subscribe(HandleCurrencyChanged, h => playerData.CurrencyChanged += h, h => playerData.CurrencyChanged -= h);
+        signalBus.Subscribe<MainMenuSignals.OpenChooseLocationScreenSignal>(Subscriptions, HandleOpenScreen);
     }
 
     protected override void SubscribeViewEvents()

@@ -34,7 +34,6 @@ internal sealed class ChooseLocationScreenView : BaseView, IChooseLocationScreen
     internal ActiveButton _purchaseSkinButton = null!;
     internal Text _priceText = null!;
 
-    private IScreenRotationHandler? _screenRotationHandler;
     private ILocalizationService? _texts;
     private bool _portrait = true;
 
@@ -68,10 +67,9 @@ internal sealed class ChooseLocationScreenView : BaseView, IChooseLocationScreen
         ArgumentNullException.ThrowIfNull(holder);
         ArgumentNullException.ThrowIfNull(screenRotationHandler);
         _texts = texts;
-        _screenRotationHandler = screenRotationHandler;
         Presenter = holder.Create(this);
         ApplyScreenOrientation(screenRotationHandler.CurrentScreenOrientation);
-        screenRotationHandler.OnScreenRotated += ApplyScreenOrientation;
+        Subscriptions.Subscribe(ApplyScreenOrientation, h => screenRotationHandler.OnScreenRotated += h, h => screenRotationHandler.OnScreenRotated -= h);
     }
 
     public void SetActiveScreen(bool active) => _screenCanvas.Enabled = active;
@@ -104,7 +102,7 @@ internal sealed class ChooseLocationScreenView : BaseView, IChooseLocationScreen
         }
         else
         {
-            _texts.BindText(_priceText, UiTextKeys.Locations.Price, amount);
+            _texts.BindText(Subscriptions, _priceText, UiTextKeys.Locations.Price, amount);
         }
 
         _purchaseSkinButton.Active(interactable);
@@ -153,16 +151,6 @@ internal sealed class ChooseLocationScreenView : BaseView, IChooseLocationScreen
         _closeButtonLandscape.OnClick.RemoveListener(RaiseCloseButtonPressed);
         _pickLocationButton.OnClick.RemoveListener(RaisePickLocationButtonPressed);
         _purchaseSkinButton.Button.OnClick.RemoveListener(RaisePurchaseLocationButtonPressed);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_screenRotationHandler is not null)
-        {
-            _screenRotationHandler.OnScreenRotated -= ApplyScreenOrientation;
-        }
-
-        base.OnDestroy();
     }
 
     private void RaiseCloseButtonPressed() => OnCloseButtonPressed?.Invoke();

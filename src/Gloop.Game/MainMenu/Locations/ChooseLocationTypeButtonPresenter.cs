@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Model.Locations;
 
@@ -11,6 +12,9 @@ namespace Gloop.Game.MainMenu.Locations;
 internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
 {
     private readonly ILocationButtonView _view;
+
+    // The shown model's events, while the card is on: a re-used card drops the last model's.
+    private readonly Subscriptions _modelEvents = new();
     private bool _viewEventsOn;
 
     public ChooseLocationTypeButtonPresenter(ILocationButtonView view) => _view = view;
@@ -20,7 +24,7 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
     public void SetModel(LocationItemModel model)
     {
         ArgumentNullException.ThrowIfNull(model);
-        UnsubscribeModel();
+        _modelEvents.Release();
         Model = model;
         _view.SetImageTexture(model.PreviewSprite);
         _view.SetName(model.LocalizedName);
@@ -53,7 +57,7 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
     {
         _viewEventsOn = false;
         _view.OnClicked -= HandleClick;
-        UnsubscribeModel();
+        _modelEvents.Release();
     }
 
     private void SubscribeModel()
@@ -63,28 +67,15 @@ internal sealed class ChooseLocationTypeButtonPresenter : BasePresenter
             return;
         }
 
-        m.LevelNumberChanged += _view.SetLevel;
-        m.OnSelectedStatusChanged += HandleSelectedStatusChanged;
-        m.OnPickedStatusChanged += _view.SetPickedStatus;
-        m.OnPreviewSpriteChanged += _view.SetImageTexture;
-    }
-
-    private void UnsubscribeModel()
-    {
-        if (Model is not { } m)
-        {
-            return;
-        }
-
-        m.LevelNumberChanged -= _view.SetLevel;
-        m.OnSelectedStatusChanged -= HandleSelectedStatusChanged;
-        m.OnPickedStatusChanged -= _view.SetPickedStatus;
-        m.OnPreviewSpriteChanged -= _view.SetImageTexture;
+        _modelEvents.Subscribe(_view.SetLevel, h => m.LevelNumberChanged += h, h => m.LevelNumberChanged -= h);
+        _modelEvents.Subscribe(HandleSelectedStatusChanged, h => m.OnSelectedStatusChanged += h, h => m.OnSelectedStatusChanged -= h);
+        _modelEvents.Subscribe(_view.SetPickedStatus, h => m.OnPickedStatusChanged += h, h => m.OnPickedStatusChanged -= h);
+        _modelEvents.Subscribe(_view.SetImageTexture, h => m.OnPreviewSpriteChanged += h, h => m.OnPreviewSpriteChanged -= h);
     }
 
     private void HandleClick() => Model?.ItemSelectedCallback?.Invoke();
 
     private void HandleSelectedStatusChanged(bool selected) => _view.SetSelectedStatus(selected, false);
 
-    internal sealed class Factory : PlaceholderFactory<ILocationButtonView, ChooseLocationTypeButtonPresenter>;
+    internal sealed class Factory : PlaceholderFactory<ILocationButtonView, BasePresenter>;
 }

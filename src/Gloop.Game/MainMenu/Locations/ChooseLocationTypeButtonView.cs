@@ -98,7 +98,7 @@ internal sealed class ChooseLocationTypeButtonView : BaseView, ILocationButtonVi
         }
 
         // Bound, not read once: the card follows a change of language.
-        _texts.BindText(_levelText, LocalizationKeys.MainMenu.LevelNumber, level);
+        _texts.BindText(Subscriptions, _levelText, LocalizationKeys.MainMenu.LevelNumber, level);
     }
 
     public void ActiveLock() => ShowLevelText(false);
@@ -112,7 +112,7 @@ internal sealed class ChooseLocationTypeButtonView : BaseView, ILocationButtonVi
             return;
         }
 
-        _texts.BindText(_nameText, name);
+        _texts.BindText(Subscriptions, _nameText, name);
     }
 
     public void SetPrice(int price)
@@ -124,7 +124,7 @@ internal sealed class ChooseLocationTypeButtonView : BaseView, ILocationButtonVi
             return;
         }
 
-        _texts.BindText(_priceText, UiTextKeys.Locations.Price, amount);
+        _texts.BindText(Subscriptions, _priceText, UiTextKeys.Locations.Price, amount);
     }
 
     protected override void AddListeners() => _button.OnClick.AddListener(RaiseClicked);
@@ -153,11 +153,5 @@ internal sealed class ChooseLocationTypeButtonViewFactoryHolder
 }
 
 /// <summary>What every location card gets its presenter from.</summary>
-internal sealed class ChooseLocationTypeButtonPresenterFactoryHolder
-{
-    private readonly ChooseLocationTypeButtonPresenter.Factory _factory;
-
-    public ChooseLocationTypeButtonPresenterFactoryHolder(ChooseLocationTypeButtonPresenter.Factory factory) => _factory = factory;
-
-    public ChooseLocationTypeButtonPresenter Create(ILocationButtonView view) => _factory.Create(view);
-}
+internal sealed class ChooseLocationTypeButtonPresenterFactoryHolder(ChooseLocationTypeButtonPresenter.Factory factory)
+    : PresenterFactoryHolder<ILocationButtonView>(factory);

@@ -27,9 +27,8 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
         _playerData = playerData;
         _log = log;
         _offer = new RewardedAdOffer(adsService, view.ActiveRewardedVideoButton);
+        Subscriptions.Add(_offer.Release);
     }
-
-    public override void Release() => _offer.Release();
 
     protected override void SubscribeViewEvents()
     {

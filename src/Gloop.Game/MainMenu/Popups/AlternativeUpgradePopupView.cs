@@ -72,7 +72,7 @@ internal sealed class AlternativeUpgradePopupView : AnimatedShowingBaseView, IAl
             CharacteristicType.OFFLINE => LocalizationKeys.MainMenu.OfflineUpgrade,
             _ => throw new ArgumentOutOfRangeException(nameof(characteristicType), characteristicType, "No upgrade raises this characteristic."),
         };
-        _localization?.BindText(_characteristicText, key);
+        _localization?.BindText(Subscriptions, _characteristicText, key);
         OnActivePopup?.Invoke(upgrade);
         Show(true, null);
     }

@@ -31,9 +31,8 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
         _playerData = playerData;
         _audio = audio;
         _offer = new RewardedAdOffer(ads, view.ActiveRewardedVideoButton);
+        Subscriptions.Add(_offer.Release);
     }
-
-    public override void Release() => _offer.Release();
 
     protected override void SubscribeViewEvents()
     {

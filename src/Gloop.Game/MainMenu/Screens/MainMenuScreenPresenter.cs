@@ -72,15 +72,15 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
 
         // In random day-cycle mode the player's switch is never offered.
         view.ActiveDayCycleButton(!remoteConfig.IsDayNightCycleRandomModeEnabled(), remember: true);
-        signalBus.Subscribe<MainMenuSceneSignals.ShowMainMenuSignal>(ShowScreen);
-        signalBus.Subscribe<MainMenuSceneSignals.HideMainMenuSignal>(HideScreen);
-        signalBus.Subscribe<MainMenuSignals.SettingsPanelClosedSignal>(RestoreButtons);
-        signalBus.Subscribe<MainMenuSignals.CustomizationScreenClosedSignal>(OnCustomizationClosed);
-        signalBus.Subscribe<MainMenuSignals.ChooseLocationScreenClosedSignal>(OnChooseLocationClosed);
-        signalBus.Subscribe<MainMenuSignals.OfflineAutoFarmPopupStateSignal>(OnOfflineAutoFarmPopupShown);
-        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMainMenuActive);
+        signalBus.Subscribe<MainMenuSceneSignals.ShowMainMenuSignal>(Subscriptions, ShowScreen);
+        signalBus.Subscribe<MainMenuSceneSignals.HideMainMenuSignal>(Subscriptions, HideScreen);
+        signalBus.Subscribe<MainMenuSignals.SettingsPanelClosedSignal>(Subscriptions, RestoreButtons);
+        signalBus.Subscribe<MainMenuSignals.CustomizationScreenClosedSignal>(Subscriptions, OnCustomizationClosed);
+        signalBus.Subscribe<MainMenuSignals.ChooseLocationScreenClosedSignal>(Subscriptions, OnChooseLocationClosed);
+        signalBus.Subscribe<MainMenuSignals.OfflineAutoFarmPopupStateSignal>(Subscriptions, OnOfflineAutoFarmPopupShown);
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(Subscriptions, OnMainMenuActive);
         signalBus.TryFire(new AppScreenSignals.HideLoadingScreenSignal(false));
-        playerData.CurrencyChanged += OnCurrencyChanged;
+        Subscriptions.Subscribe(OnCurrencyChanged, h => playerData.CurrencyChanged += h, h => playerData.CurrencyChanged -= h);
         var dayCycle = dayCycleService.LoadDayCycle();
         view.SetCurrentDayCycleButtonStatus(dayCycle);
         playerData.DayCycle = dayCycle;
@@ -93,17 +93,8 @@ internal sealed class MainMenuScreenPresenter : BasePresenter
     /// <summary>True from the onboarding's start until the menu is active again; the offline checks wait meanwhile.</summary>
     public bool IsOnboardingInProgress => _isOnboardingInProgress;
 
-    public override void Release()
+    protected override void OnRelease()
     {
-        _signalBus.TryUnsubscribe<MainMenuSceneSignals.ShowMainMenuSignal>(ShowScreen);
-        _signalBus.TryUnsubscribe<MainMenuSceneSignals.HideMainMenuSignal>(HideScreen);
-        _signalBus.TryUnsubscribe<MainMenuSignals.SettingsPanelClosedSignal>(RestoreButtons);
-        _signalBus.TryUnsubscribe<MainMenuSignals.CustomizationScreenClosedSignal>(OnCustomizationClosed);
-        _signalBus.TryUnsubscribe<MainMenuSignals.ChooseLocationScreenClosedSignal>(OnChooseLocationClosed);
-        _signalBus.TryUnsubscribe<MainMenuSignals.OfflineAutoFarmPopupStateSignal>(OnOfflineAutoFarmPopupShown);
-        _signalBus.TryUnsubscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMainMenuActive);
-        _playerData.CurrencyChanged -= OnCurrencyChanged;
-
         // A delayed call must not reach a screen that has gone.
         foreach (var id in _delayedCalls)
         {

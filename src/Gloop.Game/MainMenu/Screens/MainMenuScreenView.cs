@@ -70,8 +70,8 @@ internal sealed class MainMenuScreenView : BaseView, IMainMenuScreenView
         Presenter = holder.Create(this);
         _screenRotationHandler = screenRotationHandler;
         ApplyScreenOrientation(screenRotationHandler.CurrentScreenOrientation);
-        signalBus.Subscribe<AppSignals.AppFocusGainedSignal>(HandleFocusGained);
-        signalBus.Subscribe<AppSignals.AppFocusLostSignal>(HandleFocusLost);
+        signalBus.Subscribe<AppSignals.AppFocusGainedSignal>(Subscriptions, HandleFocusGained);
+        signalBus.Subscribe<AppSignals.AppFocusLostSignal>(Subscriptions, HandleFocusLost);
     }
 
     public void ActiveScreen(bool active) => _screenCanvas.Enabled = active;

@@ -40,6 +40,7 @@ internal sealed class GameplayTransactor : IDisposable
     private readonly IRandomRange _random;
     private readonly GameLog _log;
     private readonly TimeUpgradeDetails _timeUpgradeDetails;
+    private readonly Subscriptions _subscriptions = new();
     private bool _dayCycleChangedForSession;
     private bool _sessionRequested;
 
@@ -70,15 +71,11 @@ internal sealed class GameplayTransactor : IDisposable
         _random = random;
         _log = log;
         _timeUpgradeDetails = remoteConfig.GetTimeUpgradeDetails() ?? NoTimeUpgrades(log);
-        signalBus.Subscribe<MainMenuSignals.StartGameplaySignal>(HandleStartGameplay);
-        signalBus.Subscribe<AppStateSignals.BackToPreviousStateSignal>(HandleBackToMenu);
+        signalBus.Subscribe<MainMenuSignals.StartGameplaySignal>(_subscriptions, HandleStartGameplay);
+        signalBus.Subscribe<AppStateSignals.BackToPreviousStateSignal>(_subscriptions, HandleBackToMenu);
     }
 
-    public void Dispose()
-    {
-        _signalBus.TryUnsubscribe<MainMenuSignals.StartGameplaySignal>(HandleStartGameplay);
-        _signalBus.TryUnsubscribe<AppStateSignals.BackToPreviousStateSignal>(HandleBackToMenu);
-    }
+    public void Dispose() => _subscriptions.Release();
 
     /// <summary>
     /// The speed bonus of speed upgrade level <paramref name="level"/>: the sum of 1 / (i + 7.5) for i = 1 .. level

@@ -32,12 +32,10 @@ internal sealed class SettingPanelPresenter : BasePresenter
         _preferences = preferences;
         _links = links;
         _linkSettings = linkSettings;
-        signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(view.ActivatePanel);
+        signalBus.Subscribe<MainMenuSignals.OpenSettingsPanelSignal>(Subscriptions, view.ActivatePanel);
         view.SetVibrationStatus(preferences.IsVibrationOn);
         view.SetSoundStatus(preferences.IsSoundOn);
     }
-
-    public override void Release() => _signalBus.TryUnsubscribe<MainMenuSignals.OpenSettingsPanelSignal>(_view.ActivatePanel);
 
     protected override void SubscribeViewEvents()
     {

@@ -82,10 +82,10 @@ internal sealed class MainMenuSlimeItem : Behaviour, IMainMenuSlimeItem, ISlimeT
         _deformer = deformer;
         _offlineAutoFarmService = offlineAutoFarmService;
         _dayCycleService = dayCycleService;
-        dayCycleService.dayCycleChanged += ApplyDayCycleMaterial;
+        Subscriptions.Subscribe(ApplyDayCycleMaterial, h => dayCycleService.dayCycleChanged += h, h => dayCycleService.dayCycleChanged -= h);
         _signalBus = signalBus;
         _decorAttachController = decorAttachController;
-        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleEnvironmentVisibility);
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(Subscriptions, HandleEnvironmentVisibility);
         decorAttachController.Setup(Transform, _meshRenderer!);
 
         // Subscribed here too: the object was enabled before the container reached it.
@@ -192,23 +192,6 @@ internal sealed class MainMenuSlimeItem : Behaviour, IMainMenuSlimeItem, ISlimeT
         else
         {
             _stepsSinceColliderCheck++;
-        }
-    }
-
-    protected override void OnDestroy()
-    {
-        if (_dayCycleService is not null)
-        {
-            _dayCycleService.dayCycleChanged -= ApplyDayCycleMaterial;
-        }
-
-        try
-        {
-            _signalBus?.Unsubscribe<MainMenuSceneSignals.MainMenuActiveSignal>(HandleEnvironmentVisibility);
-        }
-        catch (InvalidOperationException)
-        {
-            Log.Error("DESTROY UNSUBSCRIPTION");
         }
     }
 

@@ -1,4 +1,5 @@
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.Model.Economy;
 using Gloop.Game.Services.Analytics;
@@ -23,7 +24,7 @@ internal sealed class UpgradeButtonsController : IDisposable
     private readonly Ladder _time;
     private readonly Ladder _speed;
     private readonly Ladder _offline;
-    private bool _isSetUp;
+    private readonly Subscriptions _subscriptions = new();
 
     public UpgradeButtonsController(
         IRemoteConfigValues remoteConfig,
@@ -64,7 +65,7 @@ internal sealed class UpgradeButtonsController : IDisposable
         UpdateAllButtons();
     }
 
-    public void Dispose() => Unsubscribe();
+    public void Dispose() => _subscriptions.Release();
 
     /// <summary>
     /// 10 × round(factor × multiplier × base × 0.1), the factor F(level + 2) from level 1 on and 1 below: 100, 200,
@@ -105,26 +106,14 @@ internal sealed class UpgradeButtonsController : IDisposable
 
     private void Subscribe()
     {
-        _time.Button!.OnUpgradeCharacteristicButtonPressed += OnTimeButtonPressed;
-        _speed.Button!.OnUpgradeCharacteristicButtonPressed += OnSpeedButtonPressed;
-        _offline.Button!.OnUpgradeCharacteristicButtonPressed += OnOfflineButtonPressed;
-        _playerData.CurrencyChanged += OnCurrencyChanged;
-        _isSetUp = true;
+        Subscribe(_time.Button!, OnTimeButtonPressed);
+        Subscribe(_speed.Button!, OnSpeedButtonPressed);
+        Subscribe(_offline.Button!, OnOfflineButtonPressed);
+        _subscriptions.Subscribe(OnCurrencyChanged, h => _playerData.CurrencyChanged += h, h => _playerData.CurrencyChanged -= h);
     }
 
-    private void Unsubscribe()
-    {
-        if (!_isSetUp)
-        {
-            return;
-        }
-
-        _time.Button!.OnUpgradeCharacteristicButtonPressed -= OnTimeButtonPressed;
-        _speed.Button!.OnUpgradeCharacteristicButtonPressed -= OnSpeedButtonPressed;
-        _offline.Button!.OnUpgradeCharacteristicButtonPressed -= OnOfflineButtonPressed;
-        _playerData.CurrencyChanged -= OnCurrencyChanged;
-        _isSetUp = false;
-    }
+    private void Subscribe(IUpgradeCharacteristicButton button, Action<UpgradeButtonIconStatus> pressed) =>
+        _subscriptions.Subscribe(pressed, h => button.OnUpgradeCharacteristicButtonPressed += h, h => button.OnUpgradeCharacteristicButtonPressed -= h);
 
     private void UpdateAllButtons()
     {

@@ -74,7 +74,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
         }
 
         // Bound, so the text follows a change of language.
-        _localization?.BindText(_levelText, LocalizationKeys.MainMenu.LevelNumber, level);
+        _localization?.BindText(Subscriptions, _levelText, LocalizationKeys.MainMenu.LevelNumber, level);
         _shownLevel = level;
     }
 
@@ -125,7 +125,7 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
             case UpgradeButtonIconStatus.FREE_UPGRADE:
                 ShowPriceText(true);
                 _optionalRewardIcon.SetActive(false);
-                _localization?.BindText(_priceUpdateText, LocalizationKeys.MainMenu.FreeUpgrade);
+                _localization?.BindText(Subscriptions, _priceUpdateText, LocalizationKeys.MainMenu.FreeUpgrade);
                 break;
             case UpgradeButtonIconStatus.REWARD_OPTIONAL_UPGRADE:
                 ShowPriceText(true);

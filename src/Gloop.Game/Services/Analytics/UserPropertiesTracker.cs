@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Game.Services.Attribution;
 using Gloop.Game.Services.Purchases;
@@ -23,6 +24,7 @@ internal sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposabl
     private readonly IKeyValueStore _store;
     private readonly IWallClock _clock;
     private readonly GameLog _log;
+    private readonly Subscriptions _subscriptions = new();
 
     public UserPropertiesTracker(
         IReadOnlyList<IUserPropertySink> sinks,
@@ -41,8 +43,8 @@ internal sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposabl
         _store = store;
         _clock = clock;
         _log = log;
-        _noAdsStatus.AddListener(OnNoAdsStatusChanged);
-        _dayCycle.dayCycleChanged += OnDayCycleChanged;
+        _subscriptions.Subscribe(OnNoAdsStatusChanged, _noAdsStatus.AddListener, _noAdsStatus.RemoveListener);
+        _subscriptions.Subscribe(OnDayCycleChanged, h => dayCycle.dayCycleChanged += h, h => dayCycle.dayCycleChanged -= h);
     }
 
     public void UpdateUserProperties()
@@ -59,11 +61,7 @@ internal sealed class UserPropertiesTracker : IUserPropertiesTracker, IDisposabl
         SetDayCycle();
     }
 
-    public void Dispose()
-    {
-        _noAdsStatus.RemoveListener(OnNoAdsStatusChanged);
-        _dayCycle.dayCycleChanged -= OnDayCycleChanged;
-    }
+    public void Dispose() => _subscriptions.Release();
 
     private void OnNoAdsStatusChanged(bool on)
     {

@@ -36,7 +36,6 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     private readonly Dictionary<Color, GuiStyle> _styles = [];
     private IKeyValueStore? _store;
     private IWallClock? _clock;
-    private GameLog? _log;
     private Vector2 _scroll;
     private bool _dragging;
     private Vector2 _lastPointer;
@@ -184,8 +183,8 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
 
     protected override void Awake()
     {
-        _log = World.Log;
-        _log.MessageReceived += OnLogMessage;
+        var log = World.Log;
+        Subscriptions.Subscribe(OnLogMessage, h => log.MessageReceived += h, h => log.MessageReceived -= h);
         _screenWidth = World.Screen.Width;
         _screenHeight = World.Screen.Height;
         _layoutDirty = true;
@@ -194,14 +193,6 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     protected override void OnEnable() => World.UI.DebugGui.Add(this);
 
     protected override void OnDisable() => World.UI.DebugGui.Remove(this);
-
-    protected override void OnDestroy()
-    {
-        if (_log is not null)
-        {
-            _log.MessageReceived -= OnLogMessage;
-        }
-    }
 
     protected override void Update()
     {

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 
 namespace Gloop.Game.Services.Localization;
@@ -26,12 +27,15 @@ internal interface ILocalizationService
     /// <summary>Forgets the text's binding; false when it had none.</summary>
     bool UnbindText(Text text);
 
-    /// <summary>Shows the key's text now and after every change of language.</summary>
-    void BindText(Text text, string key);
+    /// <summary>
+    /// Shows the key's text now and after every change of language, until the text is bound again, unbound or
+    /// <paramref name="owner"/> (what holds the text: its screen, view or component) is released.
+    /// </summary>
+    void BindText(Subscriptions owner, Text text, string key);
 
-    /// <summary>Like <see cref="BindText(Text, string)"/>, the text's placeholders filled with <paramref name="values"/> in order.</summary>
-    void BindText(Text text, string key, params IReadOnlyList<object?> values);
+    /// <summary>Like <see cref="BindText(Subscriptions, Text, string)"/>, the text's placeholders filled with <paramref name="values"/> in order.</summary>
+    void BindText(Subscriptions owner, Text text, string key, params IReadOnlyList<object?> values);
 
-    /// <summary>Like <see cref="BindText(Text, string)"/>, the placeholders filled with the texts of <paramref name="argumentKeys"/>.</summary>
-    void BindTextWithKeys(Text text, string key, params IReadOnlyList<string> argumentKeys);
+    /// <summary>Like <see cref="BindText(Subscriptions, Text, string)"/>, the placeholders filled with the texts of <paramref name="argumentKeys"/>.</summary>
+    void BindTextWithKeys(Subscriptions owner, Text text, string key, params IReadOnlyList<string> argumentKeys);
 }

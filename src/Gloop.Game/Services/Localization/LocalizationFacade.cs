@@ -1,16 +1,20 @@
 using System.Globalization;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 
 namespace Gloop.Game.Services.Localization;
 
 /// <summary>
 /// The localization service: picks the language from the system's once at start, holds that language's table,
-/// and keeps bound text objects in step with it.
+/// and keeps bound text objects in step with it. A binding is handed to its owner's subscriptions, so a text goes
+/// with the screen that holds it and no unloaded scene stays reachable through the facade.
 /// </summary>
 internal sealed class LocalizationFacade : ILocalizationService
 {
+    private static readonly Action<LocalizationFacade, Text> Unbind = static (facade, text) => facade.UnbindText(text);
+
     private readonly LocalizationSettings _settings;
     private readonly ContentResources _resources;
     private readonly GameLog _log;
@@ -88,19 +92,21 @@ internal sealed class LocalizationFacade : ILocalizationService
 
     public bool UnbindText(Text text) => _bindings.Remove(text);
 
-    public void BindText(Text text, string key) => Bind(text, TextBinding.Plain(key));
+    public void BindText(Subscriptions owner, Text text, string key) => Bind(owner, text, TextBinding.Plain(key));
 
-    public void BindText(Text text, string key, params IReadOnlyList<object?> values) =>
-        Bind(text, TextBinding.WithValues(key, values));
+    public void BindText(Subscriptions owner, Text text, string key, params IReadOnlyList<object?> values) =>
+        Bind(owner, text, TextBinding.WithValues(key, values));
 
-    public void BindTextWithKeys(Text text, string key, params IReadOnlyList<string> argumentKeys) =>
-        Bind(text, TextBinding.WithKeys(key, argumentKeys));
+    public void BindTextWithKeys(Subscriptions owner, Text text, string key, params IReadOnlyList<string> argumentKeys) =>
+        Bind(owner, text, TextBinding.WithKeys(key, argumentKeys));
 
-    private void Bind(Text text, TextBinding binding)
+    private void Bind(Subscriptions owner, Text text, TextBinding binding)
     {
+        ArgumentNullException.ThrowIfNull(owner);
         ArgumentNullException.ThrowIfNull(text);
         ArgumentNullException.ThrowIfNull(binding.Key);
         _bindings[text] = binding;
+        owner.AddOnce(this, text, Unbind);
         Render(text, binding);
     }
 

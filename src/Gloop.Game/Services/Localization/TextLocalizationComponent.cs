@@ -3,7 +3,7 @@ using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Services.Localization;
 
-/// <summary>Binds the texts of a scene object to their keys when the object is injected.</summary>
+/// <summary>Binds the texts of a scene object to their keys when the object is injected, until it is destroyed.</summary>
 internal sealed class TextLocalizationComponent : Behaviour
 {
     private ILocalizationService? _service;
@@ -17,7 +17,7 @@ internal sealed class TextLocalizationComponent : Behaviour
         _service = service;
         foreach (var (key, text) in keyToText)
         {
-            _service.BindText(text, key, "hello");
+            _service.BindText(Subscriptions, text, key, "hello");
         }
     }
 }

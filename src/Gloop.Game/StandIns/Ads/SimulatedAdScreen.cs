@@ -153,7 +153,7 @@ internal sealed class SimulatedAdScreen : Component
         if (!ReferenceEquals(title, _titleKey))
         {
             _titleKey = title;
-            _texts?.BindText(_title, title);
+            _texts?.BindText(Subscriptions, _title, title);
         }
         SetActive(_video, !(rewarded && show.Finished));
         SetActive(_earned, rewarded && show.Finished);
@@ -172,7 +172,7 @@ internal sealed class SimulatedAdScreen : Component
         {
             if (_shownSeconds != CaptionOver)
             {
-                _texts?.BindText(_caption, AdTexts.InterstitialOver);
+                _texts?.BindText(Subscriptions, _caption, AdTexts.InterstitialOver);
             }
 
             _shownSeconds = CaptionOver;
@@ -183,7 +183,7 @@ internal sealed class SimulatedAdScreen : Component
             if (seconds != _shownSeconds)
             {
                 _shownSeconds = seconds;
-                _texts?.BindText(_caption, AdTexts.InterstitialCountdown, seconds);
+                _texts?.BindText(Subscriptions, _caption, AdTexts.InterstitialCountdown, seconds);
             }
         }
     }

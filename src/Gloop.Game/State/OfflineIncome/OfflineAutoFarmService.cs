@@ -18,7 +18,6 @@ namespace Gloop.Game.State.OfflineIncome;
 internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposable
 {
     private readonly IOfflineTimeTracker timeTracker;
-    private readonly SignalBus signalBus;
     private readonly IOfflineAutoFarmPopupKeeper popupKeeper;
     private readonly ISessionContext playerData;
     private readonly INotificationService notificationService;
@@ -28,6 +27,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
     private readonly IWallClock _clock;
     private readonly GameLog _log;
     private readonly int baseCoins;
+    private readonly Subscriptions _subscriptions = new();
     private float coefficient;
     private int incomeLevel;
     private float lastAccrualTime;
@@ -45,7 +45,6 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         GameLog log)
     {
         this.timeTracker = timeTracker;
-        this.signalBus = signalBus;
         this.popupKeeper = popupKeeper;
         this.playerData = playerData;
         this.notificationService = notificationService;
@@ -53,11 +52,11 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         _clock = clock;
         _log = log;
         offlineAutoFarmData = sessionSettings.OfflineAutoFarmData;
-        signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
+        signalBus.Subscribe<AppSignals.OfflineFarmTriggerSignal>(_subscriptions, RescheduleNotification);
         baseCoins = offlineAutoFarmData.DefaultFarmCoinsPerCountingTimeInterval;
         _incomeUpgrade = upgrades.OfflineIncome;
         SetIncomeLevel(_incomeUpgrade.Value);
-        _incomeUpgrade.Changed += SetIncomeLevel;
+        _subscriptions.Subscribe<Action<int>>(SetIncomeLevel, h => _incomeUpgrade.Changed += h, h => _incomeUpgrade.Changed -= h);
         lastAccrualTime = time.Time;
     }
 
@@ -112,11 +111,7 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         lastAccrualTime = now;
     }
 
-    public void Dispose()
-    {
-        signalBus.TryUnsubscribe<AppSignals.OfflineFarmTriggerSignal>(RescheduleNotification);
-        _incomeUpgrade.Changed -= SetIncomeLevel;
-    }
+    public void Dispose() => _subscriptions.Release();
 
     private void SetIncomeLevel(int level)
     {

@@ -19,7 +19,7 @@ public sealed class RateUsPanelTests
         var requester = new CountingRequester();
         var store = new InMemoryKeyValueStore();
         var presenter = new RateUsPanelPresenter(view, requester, new RateUsSettings { MinimumAcceptableRate = 3 }, store);
-        presenter.Subscribe();
+        presenter.Enable();
 
         view.Element.Value = rating;
         Assert.Equal([fieldHidden], view.FieldHidden);
@@ -38,9 +38,9 @@ public sealed class RateUsPanelTests
         var requester = new CountingRequester();
         var store = new InMemoryKeyValueStore();
         var presenter = new RateUsPanelPresenter(view, requester, new RateUsSettings(), store);
-        presenter.Subscribe();
+        presenter.Enable();
         view.PressSkip();
-        presenter.Unsubscribe();
+        presenter.Disable();
         view.Element.Value = 5;
         view.PressSend();
 

@@ -7,7 +7,10 @@ public sealed class BaseViewLifecycleTests
 {
     private sealed class JournalPresenter(List<string> journal) : BasePresenter
     {
-        public override void Release() => journal.Add("presenter release");
+        /// <summary>Something the presenter holds on to for its whole life.</summary>
+        public void Follow(JournalView view) => Subscriptions.Add(() => view.Journal.Add("presenter stops following"));
+
+        protected override void OnRelease() => journal.Add("presenter release");
 
         protected override void SubscribeViewEvents() => journal.Add("presenter subscribe");
 
@@ -56,6 +59,26 @@ public sealed class BaseViewLifecycleTests
             "view listeners on", "presenter subscribe",
             "presenter unsubscribe", "view listeners off", "presenter release",
         ], view.Journal);
+    }
+
+    [Fact]
+    public void A_view_destroyed_before_it_ever_woke_still_releases_its_presenter_once_with_the_presenter_s_subscriptions()
+    {
+        var view = MakeDormantView(withPresenter: true);
+        var presenter = (JournalPresenter)view.Presenter!;
+        presenter.Follow(view);
+
+        GameObject.Destroy(view.GameObject);
+        presenter.Release();
+
+        Assert.Equal(["presenter release", "presenter stops following"], view.Journal);
+    }
+
+    [Fact]
+    public void A_view_takes_one_presenter()
+    {
+        var view = MakeDormantView(withPresenter: true);
+        Assert.Throws<InvalidOperationException>(() => view.Construct(withPresenter: true));
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.Services.Localization;
 
@@ -11,6 +12,7 @@ public sealed class TextBindingTests : IDisposable
     private static readonly CultureInfo Spanish = CultureInfo.GetCultureInfo("es-ES");
 
     private readonly GameWorld _world = new(new GameLog());
+    private readonly Subscriptions _owner = new();
     private readonly LocalizationFixture _f = new LocalizationFixture()
         .Schema("Ui.Play", "General.LevelNumber", "Ui.Toast.LinkFailed", "Ui.Settings.Privacy", "Broken")
         .Language("en-US", texts: [("Ui.Play", "PLAY"), ("General.LevelNumber", "Level {0}"), ("Ui.Toast.LinkFailed", "Couldn't open {0}"), ("Ui.Settings.Privacy", "Privacy policy"), ("Broken", "50% {off")])
@@ -27,9 +29,9 @@ public sealed class TextBindingTests : IDisposable
         var plain = NewText();
         var value = NewText();
         var keys = NewText();
-        facade.BindText(plain, "Ui.Play");
-        facade.BindText(value, "General.LevelNumber", 7);
-        facade.BindTextWithKeys(keys, "Ui.Toast.LinkFailed", "Ui.Settings.Privacy");
+        facade.BindText(_owner, plain, "Ui.Play");
+        facade.BindText(_owner, value, "General.LevelNumber", 7);
+        facade.BindTextWithKeys(_owner, keys, "Ui.Toast.LinkFailed", "Ui.Settings.Privacy");
         Assert.Equal(["PLAY", "Level 7", "Couldn't open Privacy policy"], new[] { plain.Value, value.Value, keys.Value });
 
         var heard = 0;
@@ -49,8 +51,8 @@ public sealed class TextBindingTests : IDisposable
     {
         var facade = _f.Facade();
         var text = NewText();
-        facade.BindText(text, "Ui.Play");
-        facade.BindText(text, "General.LevelNumber", 3);
+        facade.BindText(_owner, text, "Ui.Play");
+        facade.BindText(_owner, text, "General.LevelNumber", 3);
         Assert.Equal("Level 3", text.Value);
         Assert.Single(facade.Bindings);
 
@@ -68,10 +70,10 @@ public sealed class TextBindingTests : IDisposable
         var facade = _f.Facade();
         var kept = NewText();
         var gone = new[] { NewText(), NewText() };
-        facade.BindText(kept, "Ui.Play");
+        facade.BindText(_owner, kept, "Ui.Play");
         foreach (var t in gone)
         {
-            facade.BindText(t, "Ui.Play");
+            facade.BindText(_owner, t, "Ui.Play");
             GameObject.Destroy(t.GameObject);
         }
 
@@ -90,8 +92,8 @@ public sealed class TextBindingTests : IDisposable
         var broken = NewText();
         var surplus = NewText();
 
-        facade.BindText(broken, "Broken", 1);
-        facade.BindText(surplus, "Ui.Play", 1, 2);
+        facade.BindText(_owner, broken, "Broken", 1);
+        facade.BindText(_owner, surplus, "Ui.Play", 1, 2);
         facade.SetCulture(Spanish);
 
         Assert.Equal("50% {off", broken.Value);
@@ -104,7 +106,7 @@ public sealed class TextBindingTests : IDisposable
     {
         var facade = _f.Facade();
         var text = NewText();
-        facade.BindTextWithKeys(text, "Ui.Toast.LinkFailed", "Ui.Nowhere");
+        facade.BindTextWithKeys(_owner, text, "Ui.Toast.LinkFailed", "Ui.Nowhere");
         Assert.Equal("Couldn't open Ui.Nowhere", text.Value);
 
         facade.SetCulture(Spanish);
@@ -139,5 +141,34 @@ public sealed class TextBindingTests : IDisposable
 
         Assert.Equal(["PLAY", "Level hello"], new[] { play.Value, level.Value });
         Assert.Equal([play, level], facade.Bindings.Keys);
+
+        // Its texts go with it, so the scene it stood in is not kept by the facade after it unloads.
+        GameObject.Destroy(component.GameObject);
+        Assert.Empty(facade.Bindings);
+    }
+
+    [Fact]
+    public void Releasing_the_owner_unbinds_its_texts_once_however_often_they_were_bound_and_leaves_the_others()
+    {
+        var facade = _f.Facade();
+        var screen = new Subscriptions();
+        var counter = NewText();
+        var label = NewText();
+        var other = NewText();
+        for (var level = 1; level <= 20; level++)
+        {
+            facade.BindText(screen, counter, "General.LevelNumber", level);
+        }
+
+        facade.BindText(screen, label, "Ui.Play");
+        facade.BindText(_owner, other, "Ui.Play");
+        Assert.Equal(2, screen.Count);
+
+        screen.Release();
+        facade.SetCulture(Spanish);
+
+        Assert.Equal([other], facade.Bindings.Keys);
+        Assert.Equal(["Level 20", "PLAY", "JUGAR"], new[] { counter.Value, label.Value, other.Value });
+        Assert.DoesNotContain(_f.Logs.Messages, m => m.StartsWith("LocalizationFacade", StringComparison.Ordinal));
     }
 }

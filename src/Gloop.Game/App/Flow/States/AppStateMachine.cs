@@ -10,32 +10,26 @@ namespace Gloop.Game.App.Flow.States;
 internal sealed class AppStateMachine : StateMachine, IInitializable, IDisposable
 {
     private readonly AppStateTransitions transitions;
-    private readonly SignalBus signalBus;
     private readonly SceneStateFactoryRegistry sceneStates;
     private readonly GameWorld _world;
+    private readonly Subscriptions _subscriptions = new();
 
     public AppStateMachine(AppStateTransitions transitions, SignalBus signalBus, SceneStateFactoryRegistry sceneStates, GameWorld world, GameLog log)
         : base(log)
     {
         _world = world;
         this.transitions = transitions;
-        this.signalBus = signalBus;
         this.sceneStates = sceneStates;
-        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(OnOpenMainMenu);
-        signalBus.Subscribe<AppStateSignals.GameplayStartRequestSignal>(OnStartGameplay);
-        signalBus.Subscribe<AppStateSignals.BackToPreviousStateSignal>(OnBackToPreviousState);
+        signalBus.Subscribe<AppStateSignals.OpenMainMenuSignal>(_subscriptions, OnOpenMainMenu);
+        signalBus.Subscribe<AppStateSignals.GameplayStartRequestSignal>(_subscriptions, OnStartGameplay);
+        signalBus.Subscribe<AppStateSignals.BackToPreviousStateSignal>(_subscriptions, OnBackToPreviousState);
     }
 
     public AppState CurrentState => transitions.CurrentState;
 
     public void Initialize() => ChangeTo(AppState.LOADING);
 
-    public void Dispose()
-    {
-        signalBus.TryUnsubscribe<AppStateSignals.OpenMainMenuSignal>(OnOpenMainMenu);
-        signalBus.TryUnsubscribe<AppStateSignals.GameplayStartRequestSignal>(OnStartGameplay);
-        signalBus.TryUnsubscribe<AppStateSignals.BackToPreviousStateSignal>(OnBackToPreviousState);
-    }
+    public void Dispose() => _subscriptions.Release();
 
     /// <summary>
     /// An invalid trigger throws to the firer with nothing changed; once the table has moved on, a hand-over that

@@ -5,10 +5,10 @@ using Hopwork.UI;
 namespace Gloop.Game.App.UI;
 
 /// <summary>
-/// A popup with the jump animation but without a presenter: subclasses enable <see cref="ScreenCanvas"/> and
-/// drive <see cref="animator"/> themselves.
+/// A popup with the jump animation that shows and hides itself: subclasses enable <see cref="ScreenCanvas"/> and
+/// drive <see cref="animator"/> themselves; like every view it gets its presenter from its holder.
 /// </summary>
-internal abstract class AnimatedShowingPopup : Behaviour
+internal abstract class AnimatedShowingPopup : BaseView
 {
     /// <summary>The canvas that shows or hides the popup (set by the layout).</summary>
     internal Canvas _screenCanvas = null!;

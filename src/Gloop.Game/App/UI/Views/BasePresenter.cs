@@ -1,14 +1,40 @@
+using Gloop.Engine.Signals;
+
 namespace Gloop.Game.App.UI;
 
 /// <summary>
-/// Base of every presenter: a plain object made by its view's factory. It listens to the view's events while the
-/// view is enabled (<see cref="Enable"/> / <see cref="Disable"/>) and drops its other subscriptions when the view
-/// is destroyed (<see cref="Release"/>).
+/// Base of every presenter: a plain object made for one view by the view's <see cref="PresenterFactoryHolder{TView}"/>,
+/// living as long as the view. It listens to the view's events while the view is enabled (<see cref="Enable"/> /
+/// <see cref="Disable"/>); what it subscribes to for its whole life goes into <see cref="Subscriptions"/>, which
+/// <see cref="Release"/> undoes when the view is destroyed.
 /// </summary>
 internal abstract class BasePresenter
 {
-    /// <summary>Drops what the constructor subscribed to (signals, service events). Empty here.</summary>
-    public virtual void Release()
+    private Subscriptions? _subscriptions;
+    private bool _released;
+
+    /// <summary>The presenter's signals, service events and bound texts, released with it.</summary>
+    protected Subscriptions Subscriptions => _subscriptions ??= new Subscriptions();
+
+    /// <summary>Runs <see cref="OnRelease"/>, then undoes <see cref="Subscriptions"/>; once, however often it is called.</summary>
+    public void Release()
+    {
+        if (_released)
+        {
+            return;
+        }
+
+        _released = true;
+        OnRelease();
+        _subscriptions?.Release();
+    }
+
+    public void Enable() => SubscribeViewEvents();
+
+    public void Disable() => UnsubscribeViewEvents();
+
+    /// <summary>What the presenter does besides dropping its subscriptions when its view goes. Nothing here.</summary>
+    protected virtual void OnRelease()
     {
     }
 
@@ -17,8 +43,4 @@ internal abstract class BasePresenter
 
     /// <summary>Removes the same handlers again.</summary>
     protected abstract void UnsubscribeViewEvents();
-
-    public void Enable() => SubscribeViewEvents();
-
-    public void Disable() => UnsubscribeViewEvents();
 }

@@ -71,10 +71,10 @@ internal sealed class LevelCreatorTool : Component
     {
         _canvas.Enabled = false;
         _grid.Bind(Draft, Brush);
-        _view.OnSaveTexture += Save;
-        _smallerButton.OnClick.AddListener(Smaller);
-        _largerButton.OnClick.AddListener(Larger);
-        _closeButton.OnClick.AddListener(Hide);
+        Subscriptions.Subscribe(Save, h => _view.OnSaveTexture += h, h => _view.OnSaveTexture -= h);
+        Subscriptions.Subscribe(Smaller, _smallerButton.OnClick.AddListener, _smallerButton.OnClick.RemoveListener);
+        Subscriptions.Subscribe(Larger, _largerButton.OnClick.AddListener, _largerButton.OnClick.RemoveListener);
+        Subscriptions.Subscribe(Hide, _closeButton.OnClick.AddListener, _closeButton.OnClick.RemoveListener);
         ShowSize();
     }
 
@@ -84,14 +84,6 @@ internal sealed class LevelCreatorTool : Component
         {
             _pickedColor.Color = _view.PixelColor;
         }
-    }
-
-    protected override void OnDestroy()
-    {
-        _view.OnSaveTexture -= Save;
-        _smallerButton.OnClick.RemoveListener(Smaller);
-        _largerButton.OnClick.RemoveListener(Larger);
-        _closeButton.OnClick.RemoveListener(Hide);
     }
 
     /// <summary>The picked colour when it is one of the table's; the "clear" swatch (or anything else) erases.</summary>

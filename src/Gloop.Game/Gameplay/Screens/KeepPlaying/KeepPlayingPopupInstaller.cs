@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.KeepPlaying;
 
@@ -6,5 +7,5 @@ namespace Gloop.Game.Gameplay.Screens.KeepPlaying;
 internal sealed class KeepPlayingPopupInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IKeepPlayingPopupView>.Bind<KeepPlayingPopupPresenter, KeepPlayingPopupPresenterFactory, KeepPlayingPopupPresenterCreator>(Container);
+        Container.BindPresenterFactory<IKeepPlayingPopupView, KeepPlayingPopupPresenter, KeepPlayingPopupPresenterFactory, KeepPlayingPopupPresenterCreator>();
 }

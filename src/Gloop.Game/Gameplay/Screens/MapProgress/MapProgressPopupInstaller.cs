@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.MapProgress;
 
@@ -6,5 +7,5 @@ namespace Gloop.Game.Gameplay.Screens.MapProgress;
 internal sealed class MapProgressPopupInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IMapProgressPopupView>.Bind<MapProgressPopupPresenter, MapProgressPopupPresenterFactory, MapProgressPopupPresenterCreator>(Container);
+        Container.BindPresenterFactory<IMapProgressPopupView, MapProgressPopupPresenter, MapProgressPopupPresenterFactory, MapProgressPopupPresenterCreator>();
 }

@@ -1,3 +1,5 @@
+using Gloop.Game.App.UI;
+
 namespace Gloop.Game.Gameplay.Screens.MapProgress;
 
-internal sealed class MapProgressPopupPresenterCreator(MapProgressPopupPresenterFactory factory) : PresenterCreator<IMapProgressPopupView>(factory);
+internal sealed class MapProgressPopupPresenterCreator(MapProgressPopupPresenterFactory factory) : PresenterFactoryHolder<IMapProgressPopupView>(factory);

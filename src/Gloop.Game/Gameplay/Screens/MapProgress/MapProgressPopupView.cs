@@ -64,7 +64,7 @@ internal sealed class MapProgressPopupView : AnimatedShowingBaseView, IMapProgre
         Presenter = creator.Create(this);
         _localization = localization;
         _levelNumberFormat = localization.GetText(LocalizationKeys.MainMenu.LevelNumber);
-        localization.BindText(_nextMapText, UiTextKeys.MapProgress.Hint);
+        localization.BindText(Subscriptions, _nextMapText, UiTextKeys.MapProgress.Hint);
     }
 
     /// <summary>The opening for outside callers: the presenter fills the popup, then it keeps <paramref name="onClosed"/> and shows.</summary>
@@ -134,7 +134,7 @@ internal sealed class MapProgressPopupView : AnimatedShowingBaseView, IMapProgre
         }
 
         _nextLevelText.Value = FormatLevel(level);
-        _localization?.BindText(_nextMapText, LocalizationKeys.Gameplay.MapProgressPopup.Unlocked);
+        _localization?.BindText(Subscriptions, _nextMapText, LocalizationKeys.Gameplay.MapProgressPopup.Unlocked);
 
         var tweens = World.Tweens;
         tweens.Value(1f, 1.1f, 0.2f, v => _pulse.LocalScale = new Vector3(v), GameObject).SetLoops(LoopType.PingPong, 1);

@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.Result;
 
@@ -6,5 +7,5 @@ namespace Gloop.Game.Gameplay.Screens.Result;
 internal sealed class ResultScreenInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IResultScreenView>.Bind<ResultScreenPresenter, ResultScreenPresenterFactory, ResultScreenPresenterCreator>(Container);
+        Container.BindPresenterFactory<IResultScreenView, ResultScreenPresenter, ResultScreenPresenterFactory, ResultScreenPresenterCreator>();
 }

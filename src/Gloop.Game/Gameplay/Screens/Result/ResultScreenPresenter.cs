@@ -85,15 +85,14 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _popupKeeper = popupKeeper;
         _store = store;
         _intro = intro;
-        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(TryToActiveResultScreen);
+        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(Subscriptions, TryToActiveResultScreen);
     }
 
     /// <summary>The take as shown and as it will be credited.</summary>
     public int Reward => _reward;
 
-    public override void Release()
+    protected override void OnRelease()
     {
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(TryToActiveResultScreen);
         _audio.StopMoneyCountingEffect();
         StopWaitingForRewardedAd();
 

@@ -1,3 +1,5 @@
+using Gloop.Game.App.UI;
+
 namespace Gloop.Game.Gameplay.Screens.Result;
 
-internal sealed class ResultScreenPresenterCreator(ResultScreenPresenterFactory factory) : PresenterCreator<IResultScreenView>(factory);
+internal sealed class ResultScreenPresenterCreator(ResultScreenPresenterFactory factory) : PresenterFactoryHolder<IResultScreenView>(factory);

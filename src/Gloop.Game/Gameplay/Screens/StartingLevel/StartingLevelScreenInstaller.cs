@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
@@ -6,5 +7,5 @@ namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 internal sealed class StartingLevelScreenInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IStartingLevelScreenView>.Bind<StartingLevelScreenPresenter, StartingLevelScreenPresenterFactory, StartingLevelScreenPresenterCreator>(Container);
+        Container.BindPresenterFactory<IStartingLevelScreenView, StartingLevelScreenPresenter, StartingLevelScreenPresenterFactory, StartingLevelScreenPresenterCreator>();
 }

@@ -21,11 +21,11 @@ internal sealed class StartingLevelScreenPresenter : BasePresenter
     {
         _view = view;
         _joystick = joystick;
-        joystick.OnFirstTapChanged += OnFirstTap;
+        Subscriptions.Subscribe(OnFirstTap, h => joystick.OnFirstTapChanged += h, h => joystick.OnFirstTapChanged -= h);
         _signalBus = signalBus;
         view.SetActiveScreen(false);
         view.SetTextLevel(startData.CurrentLevelNumber());
-        signalBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(OnCameraIntroFinished);
+        signalBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(Subscriptions, OnCameraIntroFinished);
     }
 
     protected override void SubscribeViewEvents()

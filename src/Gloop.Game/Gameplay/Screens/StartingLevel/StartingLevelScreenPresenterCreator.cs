@@ -1,3 +1,5 @@
+using Gloop.Game.App.UI;
+
 namespace Gloop.Game.Gameplay.Screens.StartingLevel;
 
-internal sealed class StartingLevelScreenPresenterCreator(StartingLevelScreenPresenterFactory factory) : PresenterCreator<IStartingLevelScreenView>(factory);
+internal sealed class StartingLevelScreenPresenterCreator(StartingLevelScreenPresenterFactory factory) : PresenterFactoryHolder<IStartingLevelScreenView>(factory);

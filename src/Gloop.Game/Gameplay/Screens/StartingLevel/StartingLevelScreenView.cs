@@ -57,7 +57,7 @@ internal sealed class StartingLevelScreenView : BaseView, IStartingLevelScreenVi
         {
             if (text is not null)
             {
-                _localization.BindText(text, UiTextKeys.LevelStart, level);
+                _localization.BindText(Subscriptions, text, UiTextKeys.LevelStart, level);
             }
         }
     }

@@ -1,4 +1,5 @@
 using Gloop.Engine.Injection;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
@@ -6,5 +7,5 @@ namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 internal sealed class PreviewTaskScreenInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IPreviewTaskScreenView>.Bind<PreviewTaskScreenPresenter, PreviewTaskScreenPresenterFactory, PreviewTaskScreenPresenterCreator>(Container);
+        Container.BindPresenterFactory<IPreviewTaskScreenView, PreviewTaskScreenPresenter, PreviewTaskScreenPresenterFactory, PreviewTaskScreenPresenterCreator>();
 }

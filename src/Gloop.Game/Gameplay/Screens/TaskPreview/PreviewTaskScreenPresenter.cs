@@ -10,25 +10,16 @@ namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 /// <summary>Shows the level's task when the level's intro begins and hides it when the camera reaches the slime.</summary>
 internal sealed class PreviewTaskScreenPresenter : BasePresenter
 {
-    private readonly SignalBus _signalBus;
     private readonly IReadOnlySessionContext _playerData;
     private readonly IPreviewTaskScreenView _view;
 
     public PreviewTaskScreenPresenter(SignalBus signalBus, IReadOnlySessionContext playerData, IPreviewTaskScreenView view)
     {
-        _signalBus = signalBus;
         _playerData = playerData;
         _view = view;
         HidePreviewTask();
-        signalBus.Subscribe<GameplaySignals.LevelIntroStartedSignal>(ShowPreviewTask);
-        signalBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(HidePreviewTask);
-    }
-
-    public override void Release()
-    {
-        base.Release();
-        _signalBus.Unsubscribe<GameplaySignals.LevelIntroStartedSignal>(ShowPreviewTask);
-        _signalBus.Unsubscribe<GameplaySignals.CameraIntroFinishedSignal>(HidePreviewTask);
+        signalBus.Subscribe<GameplaySignals.LevelIntroStartedSignal>(Subscriptions, ShowPreviewTask);
+        signalBus.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(Subscriptions, HidePreviewTask);
     }
 
     public void ShowTask(LevelTaskType type)

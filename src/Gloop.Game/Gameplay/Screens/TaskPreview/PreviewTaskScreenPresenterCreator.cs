@@ -1,3 +1,5 @@
+using Gloop.Game.App.UI;
+
 namespace Gloop.Game.Gameplay.Screens.TaskPreview;
 
-internal sealed class PreviewTaskScreenPresenterCreator(PreviewTaskScreenPresenterFactory factory) : PresenterCreator<IPreviewTaskScreenView>(factory);
+internal sealed class PreviewTaskScreenPresenterCreator(PreviewTaskScreenPresenterFactory factory) : PresenterFactoryHolder<IPreviewTaskScreenView>(factory);

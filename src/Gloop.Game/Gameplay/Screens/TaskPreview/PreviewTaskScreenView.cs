@@ -38,7 +38,7 @@ internal sealed class PreviewTaskScreenView : BaseView, IPreviewTaskScreenView
         var hasLine = type == LevelTaskType.EAT_OBJECTIVE_ITEM;
         if (hasLine)
         {
-            _localization.BindText(_taskLevelText, LocalizationKeys.Gameplay.Tips.EatBossTip);
+            _localization.BindText(Subscriptions, _taskLevelText, LocalizationKeys.Gameplay.Tips.EatBossTip);
         }
         else
         {

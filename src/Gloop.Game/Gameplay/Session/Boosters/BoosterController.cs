@@ -20,11 +20,11 @@ internal sealed class BoosterController : IDisposable
     private const float DefaultMultiplier = 1f;
 
     private readonly IGameplaySessionScoreModel _score;
-    private readonly SignalBus _signalBus;
     private readonly IAnalyticsService _analytics;
     private readonly IReadOnlySessionContext _playerData;
     private readonly GameTime _time;
     private readonly RoutineRunner _routines;
+    private readonly Subscriptions _subscriptions = new();
     private RoutineHandle _speedBoosterHandle;
     private RoutineHandle _coinsBoosterHandle;
 
@@ -37,15 +37,14 @@ internal sealed class BoosterController : IDisposable
         RoutineRunner routines)
     {
         _score = score;
-        _signalBus = signalBus;
         _analytics = analytics;
         _playerData = playerData;
         _time = time;
         _routines = routines;
-        signalBus.Subscribe<BoosterSignals.TimeBoosterSignal>(OnTimeBooster);
-        signalBus.Subscribe<BoosterSignals.SpeedBoosterSignal>(OnSpeedBooster);
-        signalBus.Subscribe<BoosterSignals.CoinsBoosterSignal>(OnCoinsBooster);
-        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPause);
+        signalBus.Subscribe<BoosterSignals.TimeBoosterSignal>(_subscriptions, OnTimeBooster);
+        signalBus.Subscribe<BoosterSignals.SpeedBoosterSignal>(_subscriptions, OnSpeedBooster);
+        signalBus.Subscribe<BoosterSignals.CoinsBoosterSignal>(_subscriptions, OnCoinsBooster);
+        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(_subscriptions, OnGameplayPause);
     }
 
     /// <summary>The HUD's booster sink; the HUD presenter sets itself here when the session starts.</summary>
@@ -53,10 +52,7 @@ internal sealed class BoosterController : IDisposable
 
     public void Dispose()
     {
-        _signalBus.TryUnsubscribe<BoosterSignals.TimeBoosterSignal>(OnTimeBooster);
-        _signalBus.TryUnsubscribe<BoosterSignals.SpeedBoosterSignal>(OnSpeedBooster);
-        _signalBus.TryUnsubscribe<BoosterSignals.CoinsBoosterSignal>(OnCoinsBooster);
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayPausedSignal>(OnGameplayPause);
+        _subscriptions.Release();
         _speedBoosterHandle.Stop();
         _coinsBoosterHandle.Stop();
     }

@@ -66,8 +66,8 @@ internal sealed class CameraContainer : Component, IGameplayCamera
         _currentOffset = settings.ForwardMovingOffset;
         _physics = World.Physics;
         _transparentMask = Layers.GetMask("TransparentFX");
-        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(StartAnimationCompleteTask);
-        signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnSlimeLevelChanged);
+        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(Subscriptions, StartAnimationCompleteTask);
+        signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(Subscriptions, OnSlimeLevelChanged);
     }
 
     public void SetStartSettings(bool isDirectionalOffset)
@@ -150,12 +150,7 @@ internal sealed class CameraContainer : Component, IGameplayCamera
 
     protected override void OnDisable() => KillTweens();
 
-    protected override void OnDestroy()
-    {
-        KillTweens();
-        _signalBus?.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(StartAnimationCompleteTask);
-        _signalBus?.TryUnsubscribe<SlimeSignals.SlimeLevelChangedSignal>(OnSlimeLevelChanged);
-    }
+    protected override void OnDestroy() => KillTweens();
 
     private SlimeItem Slime => _slimeItem ?? throw new InvalidOperationException("[CameraContainer] used before injection.");
 

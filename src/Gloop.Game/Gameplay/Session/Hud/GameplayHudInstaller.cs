@@ -1,5 +1,5 @@
 using Gloop.Engine.Injection;
-using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
@@ -7,5 +7,5 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 internal sealed class GameplayHudInstaller : Installer
 {
     public override void InstallBindings() =>
-        PresenterCreator<IGameplayHudView>.Bind<GameplayHudPresenter, GameplayHudPresenterFactory, GameplayHudPresenterCreator>(Container);
+        Container.BindPresenterFactory<IGameplayHudView, GameplayHudPresenter, GameplayHudPresenterFactory, GameplayHudPresenterCreator>();
 }

@@ -65,18 +65,12 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
 
         view.ActiveSpeedBoosterTimer(false);
         view.ActiveCoinsBoosterTimer(false);
-        sessionScore.PointsChanged += OnCoinsChanged;
-        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(OnGameplayStarted);
-        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnGameplayFinished);
+        Subscriptions.Subscribe(OnCoinsChanged, h => sessionScore.PointsChanged += h, h => sessionScore.PointsChanged -= h);
+        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(Subscriptions, OnGameplayStarted);
+        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(Subscriptions, OnGameplayFinished);
     }
 
-    public override void Release()
-    {
-        _sessionScore.PointsChanged -= OnCoinsChanged;
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayStartedSignal>(OnGameplayStarted);
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(OnGameplayFinished);
-        _view.StopTimerCoroutine();
-    }
+    protected override void OnRelease() => _view.StopTimerCoroutine();
 
     public void AddSessionBonusTime(int seconds) => _view.AddCurrentSessionBonusTime(seconds);
 

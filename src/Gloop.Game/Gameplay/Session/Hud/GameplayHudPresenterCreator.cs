@@ -1,5 +1,5 @@
-using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.App.UI;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
-internal sealed class GameplayHudPresenterCreator(GameplayHudPresenterFactory factory) : PresenterCreator<IGameplayHudView>(factory);
+internal sealed class GameplayHudPresenterCreator(GameplayHudPresenterFactory factory) : PresenterFactoryHolder<IGameplayHudView>(factory);

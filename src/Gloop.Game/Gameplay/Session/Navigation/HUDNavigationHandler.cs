@@ -45,8 +45,8 @@ internal sealed class HUDNavigationHandler : Component
         _slimeTransform = slime.Transform;
         _navigation = navigation;
         _signalBus = signalBus;
-        signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnSlimeLevelChanged);
-        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(OnGameplayStarted);
+        signalBus.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(Subscriptions, OnSlimeLevelChanged);
+        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(Subscriptions, OnGameplayStarted);
     }
 
     public void AddBoosterElement(HUDElementItem element)

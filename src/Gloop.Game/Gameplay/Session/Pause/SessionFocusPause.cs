@@ -13,9 +13,9 @@ namespace Gloop.Game.Gameplay.Session.Pause;
 /// </summary>
 internal sealed class SessionFocusPause : IDisposable
 {
-    private readonly SignalBus _signalBus;
     private readonly GameTime _time;
     private readonly IGameplayPauseService _pause;
+    private readonly Subscriptions _subscriptions = new();
     private bool _inPlay;
     private bool _paused;
     private bool _suspended;
@@ -24,25 +24,20 @@ internal sealed class SessionFocusPause : IDisposable
 
     public SessionFocusPause(SignalBus signalBus, GameTime time, IGameplayPauseService pause)
     {
-        _signalBus = signalBus;
         _time = time;
         _pause = pause;
-        signalBus.Subscribe<AppSignals.AppFocusLostSignal>(OnFocusLost);
-        signalBus.Subscribe<AppSignals.AppFocusGainedSignal>(OnFocusGained);
-        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(OnStarted);
-        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(OnPaused);
-        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
+        signalBus.Subscribe<AppSignals.AppFocusLostSignal>(_subscriptions, OnFocusLost);
+        signalBus.Subscribe<AppSignals.AppFocusGainedSignal>(_subscriptions, OnFocusGained);
+        signalBus.Subscribe<GameplaySignals.GameplayStartedSignal>(_subscriptions, OnStarted);
+        signalBus.Subscribe<GameplaySignals.GameplayPausedSignal>(_subscriptions, OnPaused);
+        signalBus.Subscribe<GameplaySignals.GameplayFinishedSignal>(_subscriptions, OnFinished);
     }
 
     public bool IsSuspended => _suspended;
 
     public void Dispose()
     {
-        _signalBus.TryUnsubscribe<AppSignals.AppFocusLostSignal>(OnFocusLost);
-        _signalBus.TryUnsubscribe<AppSignals.AppFocusGainedSignal>(OnFocusGained);
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayStartedSignal>(OnStarted);
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayPausedSignal>(OnPaused);
-        _signalBus.TryUnsubscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
+        _subscriptions.Release();
         if (_suspended)
         {
             _time.TimeScale = _timeScale;
