@@ -19,8 +19,8 @@ internal sealed record RunOptions(
     ScriptOptions? Script,
     bool SafeAreaSimulator = false);
 
-/// <summary>A scripted session: its steering seed and its length.</summary>
-internal sealed record ScriptOptions(int Seed, int SessionSeconds);
+/// <summary>A scripted session: its seed, its length and whether it steers greedily (else its wandering walk).</summary>
+internal sealed record ScriptOptions(int Seed, int SessionSeconds, bool Greedy = false);
 
 /// <summary>
 /// The program's flags. Every value is read by a parser of our own that reports what is wrong with it in words, so a
@@ -50,9 +50,10 @@ internal static class GameCommandLine
             Arity = ArgumentArity.OneOrMore,
         };
         var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1).", CustomParser = r => Whole(r, int.MinValue, "a whole number") };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted session: its steering and its level (default 1).", CustomParser = r => Whole(r, int.MinValue, "a whole number") };
+        var steer = new Option<string?>("--steer") { Description = "How the scripted session steers: walk (its seeded wandering walk, the default) or greedy (to the nearest food, then to the boss once it can eat it).", CustomParser = ParseSteer };
         var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60).", CustomParser = r => Whole(r, 1, "a positive whole number of seconds") };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, svc, lang, remote, playSession, seed, sessionSeconds };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, svc, lang, remote, playSession, seed, sessionSeconds, steer };
         root.Validators.Add(result =>
         {
             // Only what no single flag can see, and only from flags whose reading cannot fail: each value's own
@@ -70,6 +71,11 @@ internal static class GameCommandLine
             if (IsOn(result, playSession) && !IsOn(result, headless))
             {
                 result.AddError("--play-session runs headless; add --headless.");
+            }
+
+            if (result.GetResult(steer) is not null && !IsOn(result, playSession))
+            {
+                result.AddError("--steer steers the scripted session; add --play-session.");
             }
 
             foreach (var setting in result.GetValue(svc) ?? [])
@@ -96,7 +102,7 @@ internal static class GameCommandLine
             (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
             parse.GetValue(lang),
             RemoteOverrides.Parse(parse.GetValue(remote), out _),
-            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null,
+            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60, parse.GetValue(steer) == Greedy) : null,
             parse.GetValue(safeArea))));
         return root;
     }
@@ -114,6 +120,24 @@ internal static class GameCommandLine
         }
 
         r.AddError($"{Name(r)} takes {what}, not '{text}'.");
+        return null;
+    }
+
+    private const string Greedy = "greedy";
+
+    private static string? ParseSteer(ArgumentResult r)
+    {
+        if (Value(r) is not { } text)
+        {
+            return null;
+        }
+
+        if (text is Greedy or "walk")
+        {
+            return text;
+        }
+
+        r.AddError($"--steer takes walk or greedy, not '{text}'.");
         return null;
     }
 

@@ -5,6 +5,7 @@ using Gloop.Engine.Input;
 using Gloop.Engine.Raylib.Hosting;
 using Gloop.Engine.Rendering;
 using Gloop.Engine.Storage;
+using Gloop.Game.Autoplay;
 using Gloop.Game.Boot;
 
 namespace Gloop.Desktop;
@@ -133,7 +134,7 @@ internal static class Program
     /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
     private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
     {
-        var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds);
+        var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds, script.Greedy);
         var world = game.World;
         var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -161,7 +162,20 @@ internal static class Program
             $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
             $"collected {session.Credited}, level {session.LevelAfter} next; " +
             $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
+        Console.WriteLine(PaceLines(session));
         return 0;
+    }
+
+    /// <summary>How the session went: the level, the cage, the stretches without an eat after it, and the boss.</summary>
+    internal static string PaceLines(ScriptedSession session)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var level = string.Create(culture, $"level: {session.LevelPlayed ?? "none"}, slime level {session.SlimeLevel}, {session.Coins} coins, {session.ItemsEaten} items eaten");
+        var pace = session.CageOpenedAt is { } cage
+            ? string.Create(culture, $"pace: cage open at {cage:0.0} s; after it the longest gap between eats {session.LongestGap:0.0} s, the median {session.MedianGap:0.00} s")
+            : "pace: the cage never opened";
+        var boss = session.BossEaten switch { true => "boss: eaten", false => "boss: not eaten", null => "boss: none on this level" };
+        return level + Environment.NewLine + pace + Environment.NewLine + boss;
     }
 
     /// <summary>

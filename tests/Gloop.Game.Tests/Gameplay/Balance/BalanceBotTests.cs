@@ -35,17 +35,8 @@ internal static class BalanceSessions
         return data;
     }
 
-    /// <summary>A fresh player (no upgrades) pressing PLAY on <paramref name="levelNumber"/> of <paramref name="location"/>, or on the tutorial.</summary>
-    public static GameplayHarness StartOn(LocationType location, int levelNumber, bool tutorial = false)
-    {
-        var h = GameHarness.Boot();
-        h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true }, what: "main menu");
-        var context = h.Container.Resolve<ISessionContext>();
-        context.SelectedLocation = new LocationItemModel { LocationType = location };
-        context.LevelNumber = levelNumber;
-        context.IsTutorialLevelPending = tutorial;
-        return GameplayHarness.Start(h, asPlay: true);
-    }
+    public static GameplayHarness StartOn(LocationType location, int levelNumber, bool tutorial = false) =>
+        BalanceSession.Start(location, levelNumber, tutorial);
 
     public static void ReachesLevel4(LocationType location, int levelNumber, ITestOutputHelper output)
     {
