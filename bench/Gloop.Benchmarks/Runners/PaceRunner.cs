@@ -8,10 +8,12 @@ namespace Gloop.Benchmarks.Runners;
 /// <summary>
 /// The pace of a fresh player's 60 s session on every shipped level, as the greedy player plays it: when the cage
 /// opens, the longest and median stretch without an eat after that, coins, map progress and the sessions that fill
-/// the map. With "wins", the objective levels' first sessions over ten seeds instead, with and without the free
-/// extra time, and how many ate the boss. Arguments: optionally a location name (CITY, FARM, ...), "wins",
-/// "seeds=N" (sessions per level, seeds 1..N), "more-time" (the free extra time is taken), "threads=N" (sessions
-/// side by side, default 4; each session is deterministic, so this only changes how long the run takes).
+/// the map, each session and then each level's medians against the bands (<see cref="LevelPace"/>). With "wins",
+/// the objective levels' first sessions over ten seeds instead, with and without the free extra time, and how many
+/// ate the boss: at least 8 of 10 with it and 5 without. Exits 1 when a level misses. Arguments: optionally a
+/// location name (CITY, FARM, ...), "wins", "seeds=N" (sessions per level, seeds 1..N), "more-time" (the free extra
+/// time is taken), "threads=N" (sessions side by side, default 4; each session is deterministic, so this only
+/// changes how long the run takes).
 /// </summary>
 internal static class PaceRunner
 {
@@ -19,7 +21,7 @@ internal static class PaceRunner
     {
         var only = args.FirstOrDefault(a => Enum.TryParse<LocationType>(a, out _));
         var wins = args.Contains("wins");
-        var seeds = Number(args, "seeds=") ?? (wins ? 10 : 1);
+        var seeds = Number(args, "seeds=") ?? (wins ? WinSeeds : LevelPace.Seeds);
         var threads = Number(args, "threads=") ?? 4;
         var moreTime = args.Contains("more-time");
         var plays = new List<(LocationType Location, int Level, int Seed, bool MoreTime)>();
@@ -57,19 +59,37 @@ internal static class PaceRunner
                 Console.WriteLine(run);
             }
 
-            return 0;
+            Console.WriteLine();
+            Console.WriteLine(LevelPace.Header);
+            var missed = 0;
+            foreach (var level in LevelPace.Of(runs))
+            {
+                var faults = level.Faults();
+                missed += faults.Count > 0 ? 1 : 0;
+                Console.WriteLine(faults.Count == 0 ? level.ToString() : $"{level}  MISSES: {string.Join("; ", faults)}");
+            }
+
+            return missed == 0 ? 0 : 1;
         }
 
         Console.WriteLine($"location     level  boss eaten of {seeds}: without / with the free extra time");
+        var shortOf = 0;
         foreach (var level in runs.GroupBy(r => (r.Location, r.Level)))
         {
             var without = level.Count(r => !r.TookMoreTime && r.Pace.BossEaten);
             var with = level.Count(r => r.TookMoreTime && r.Pace.BossEaten);
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level.Key.Location,-12} {level.Key.Level,5}  {without,4} / {with,-4}"));
+            var won = with * WinSeeds >= WinsWithMoreTime * seeds && without * WinSeeds >= WinsWithout * seeds;
+            shortOf += won ? 0 : 1;
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{level.Key.Location,-12} {level.Key.Level,5}  {without,4} / {with,-4}{(won ? "" : "  MISSES")}"));
         }
 
-        return 0;
+        return shortOf == 0 ? 0 : 1;
     }
+
+    /// <summary>First sessions per objective level, and how many of them the player out to win must win.</summary>
+    private const int WinSeeds = 10;
+    private const int WinsWithMoreTime = 8;
+    private const int WinsWithout = 5;
 
     private static int? Number(string[] args, string prefix) =>
         args.Where(a => a.StartsWith(prefix, StringComparison.Ordinal)).Select(a => (int?)int.Parse(a[prefix.Length..], CultureInfo.InvariantCulture)).FirstOrDefault();

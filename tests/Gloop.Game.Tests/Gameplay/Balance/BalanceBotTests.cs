@@ -17,9 +17,6 @@ namespace Gloop.Game.Tests.Gameplay.Balance;
 /// </summary>
 internal static class BalanceSessions
 {
-    /// <summary>The game seconds from the first touch by which the slime must have opened its cage.</summary>
-    public const double CageSeconds = 30;
-
     /// <summary>The level-1 slime's radius.</summary>
     private const float StartRadius = 1f;
 
@@ -38,10 +35,23 @@ internal static class BalanceSessions
     public static GameplayHarness StartOn(LocationType location, int levelNumber, bool tutorial = false) =>
         BalanceSession.Start(location, levelNumber, tutorial);
 
-    public static void ReachesLevel4(LocationType location, int levelNumber, ITestOutputHelper output)
+    /// <summary>
+    /// A fresh player's first sessions on <paramref name="levelNumber"/> of <paramref name="location"/>, played
+    /// greedily from several seeds, keep the pace's bands (<see cref="LevelPace"/>), and no slime begins inside
+    /// something it cannot eat.
+    /// </summary>
+    public static void KeepsPace(LocationType location, int levelNumber, ITestOutputHelper output)
     {
-        var g = StartOn(location, levelNumber);
+        var pace = LevelPace.Play(location, levelNumber, g => StartsInTheOpen(g, location, levelNumber));
+        output.WriteLine(PaceRun.Header);
+        pace.Runs.ToList().ForEach(r => output.WriteLine(r.ToString()));
+        output.WriteLine(LevelPace.Header);
+        output.WriteLine(pace.ToString());
+        Assert.True(pace.Faults().Count == 0, $"{location} level {levelNumber}: {string.Join("; ", pace.Faults())}");
+    }
 
+    private static void StartsInTheOpen(GameplayHarness g, LocationType location, int levelNumber)
+    {
         // A slime that starts inside something it cannot eat is thrown clear by the physics, out of its cage. Walkers
         // and vehicles have moved since the level was laid out, so only what stands still is checked.
         var start = new Vector2(g.Origin.X, g.Origin.Z);
@@ -54,11 +64,6 @@ internal static class BalanceSessions
                 Assert.True(Vector2.Distance(nearest, start) > StartRadius, $"{location} level {levelNumber}: {item.GameObject.Name} stands on the start spot {start}");
             }
         }
-
-        var bot = new BalanceBot(g);
-        bot.PlayUntil(() => bot.Level >= 4, CageSeconds);
-        output.WriteLine($"{location} {levelNumber}: level 2 at {bot.SecondsTo(2):F1} s, 3 at {bot.SecondsTo(3):F1} s, 4 at {bot.SecondsTo(4):F1} s, {g.Score.Points} coins");
-        Assert.True(bot.Level >= 4, $"{location} level {levelNumber}: the slime is at level {bot.Level} after {CageSeconds} s with {g.Score.Points} coins");
     }
 }
 
@@ -68,7 +73,7 @@ public sealed class CityBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_bot_opens_the_cage_within_30_s(int level) => BalanceSessions.ReachesLevel4(LocationType.CITY, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.CITY, level, output);
 }
 
 public sealed class WinterCityBalanceTests(ITestOutputHelper output)
@@ -77,7 +82,7 @@ public sealed class WinterCityBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_bot_opens_the_cage_within_30_s(int level) => BalanceSessions.ReachesLevel4(LocationType.WINTER_CITY, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.WINTER_CITY, level, output);
 }
 
 public sealed class FarmBalanceTests(ITestOutputHelper output)
@@ -86,7 +91,7 @@ public sealed class FarmBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_bot_opens_the_cage_within_30_s(int level) => BalanceSessions.ReachesLevel4(LocationType.FARM, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.FARM, level, output);
 }
 
 public sealed class MedievalBalanceTests(ITestOutputHelper output)
@@ -95,7 +100,7 @@ public sealed class MedievalBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_bot_opens_the_cage_within_30_s(int level) => BalanceSessions.ReachesLevel4(LocationType.MIDDLE_AGE, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.MIDDLE_AGE, level, output);
 }
 
 public sealed class SessionBalanceTests(ITestOutputHelper output)
@@ -108,6 +113,24 @@ public sealed class SessionBalanceTests(ITestOutputHelper output)
         bot.PlayUntil(() => bot.Finished is not null, 45);
         output.WriteLine($"tutorial: {bot.Finished} at {bot.Seconds:F1} s, level {bot.Level}, {g.Score.Points} coins");
         Assert.Equal(GameplayFinishReason.LEVEL_CLEARING, bot.Finished);
+    }
+
+    [Fact]
+    public void A_level_and_seed_play_the_same_session_frame_for_frame_alone_or_side_by_side()
+    {
+        // A session that read anything from outside its seeded game time (workers, the wall clock, pictures made in
+        // the background, another session in the process) would part from the others somewhere in its minute.
+        static string Trace()
+        {
+            var g = BalanceSessions.StartOn(LocationType.FARM, 8);
+            var trace = new SessionTrace(g);
+            new BalanceBot(g, 1).PlayOut();
+            return trace.Text;
+        }
+
+        var alone = Trace();
+        var side = LevelPace.PlaySideBySide(3, _ => Trace());
+        Assert.All(side, t => Assert.Null(SessionTrace.FirstDifference(alone, t)));
     }
 
     [Fact]

@@ -258,7 +258,7 @@ internal sealed class PanelTemplateBuilder
             }
 
             // Small things gather in trails; in a cage only the first slime's food does, around its start markers.
-            var clusters = variant.Cluster && level <= (inCage ? 1 : 2);
+            var clusters = variant.Cluster && level <= (inCage ? 1 : variant.ClusterUpTo);
             for (var i = 0; i < count; i++)
             {
                 var item = available[(i + variant.Seed) % available.Count];
