@@ -89,7 +89,7 @@ internal sealed class GameContent
         content.AddTemplate(LevelLayout.BoundsTemplateName, LevelLayout.BoundsTemplate(Color.ParseHex("#6FA35A")));
         content.AddTemplate(RoadPathTemplate.Name, RoadPathTemplate.Create());
         content.AddTemplate(SnowEffectTemplate.Name, SnowEffectTemplate.Create());
-        content.LoadLevels(() => LevelLists.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log));
+        content.LoadLevels(() => LevelLists.Shared(content).Lists);
         foreach (var part in GameScenes.Parts)
         {
             part.Prepare(content);

@@ -233,6 +233,10 @@ internal sealed class PanelTemplateBuilder
         return new PanelPlan(items, markers, boosterSlot, scenery);
     }
 
+    /// <remarks>
+    /// A pool's ad props take no counted place: each stands beside the counted items of its level, once on every
+    /// panel that has some, so the counts (and the level sum) are those of the recipe whether ads show or not.
+    /// </remarks>
     private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
     {
         foreach (var (level, count) in counts)
@@ -248,7 +252,17 @@ internal sealed class PanelTemplateBuilder
             {
                 if (Item(id, $"Pools/{level}") is { } item)
                 {
-                    available.Add(item);
+                    if (item.IsAd)
+                    {
+                        if (count > 0)
+                        {
+                            wanted.Add((item, new PanelLayout.Piece(item.Radius, false, inCage), false));
+                        }
+                    }
+                    else
+                    {
+                        available.Add(item);
+                    }
                 }
             }
 
@@ -279,7 +293,7 @@ internal sealed class PanelTemplateBuilder
             _itemTemplates[id] = template;
         }
 
-        return new PreparedItem(template, 0.5f * MathF.Max(recipe.Size.X, recipe.Size.Y));
+        return new PreparedItem(template, 0.5f * MathF.Max(recipe.Size.X, recipe.Size.Y), recipe.Kind == EatItemKind.AD);
     }
 
     private void WarnOnce(string key, string message)
@@ -357,7 +371,7 @@ internal sealed class PanelTemplateBuilder
             colour);
     }
 
-    private sealed record PreparedItem(ObjectTemplate Template, float Radius);
+    private sealed record PreparedItem(ObjectTemplate Template, float Radius, bool IsAd);
 
     private sealed record PlacedItem(ObjectTemplate Template, Vector2 Position, float Yaw, bool IsBoss);
 
