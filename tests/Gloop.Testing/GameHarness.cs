@@ -81,6 +81,7 @@ public sealed class GameHarness
     /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
+    /// <param name="contentRoot">The content folder to play; the shipped one when null.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -95,7 +96,8 @@ public sealed class GameHarness
         IReadOnlyDictionary<string, string>? remote = null,
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
-        Task? holdScenes = null)
+        Task? holdScenes = null,
+        string? contentRoot = null)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -125,6 +127,7 @@ public sealed class GameHarness
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
             AnalyticsRecorder = analytics,
             HoldScenes = holdScenes,
+            ContentRoot = contentRoot ?? GameContent.DefaultRoot,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;

@@ -14,10 +14,13 @@ internal static class SyntheticLevel
     /// <summary>The city level whose map is the largest shipped one.</summary>
     public const int LargestLevelNumber = 12;
 
-    /// <summary>Boots, opens the menu and starts a session of <paramref name="sessionSeconds"/> on the largest level, past the intro.</summary>
-    public static GameplayHarness StartSession(int sessionSeconds = 60)
+    /// <summary>
+    /// Boots, opens the menu and starts a session of <paramref name="sessionSeconds"/> on the largest level, past the
+    /// intro; by night (the menu's sky and the session's bloom) with <paramref name="night"/>.
+    /// </summary>
+    public static GameplayHarness StartSession(int sessionSeconds = 60, bool night = false)
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(remote: night ? new Dictionary<string, string> { ["start_day_cycle"] = "NIGHT" } : null);
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
         var context = h.Container.Resolve<ISessionContext>();
         context.SessionTime = sessionSeconds;

@@ -23,6 +23,9 @@ internal static class DesktopSettingsLoader
         ArgumentNullException.ThrowIfNull(loader);
         ArgumentNullException.ThrowIfNull(log);
         var shipped = loader.Resources.ReadText(ShippedPath) ?? "{}";
+
+        // The shipped file is read as a settings file first, so a broken one stops the start with its line.
+        loader.Parse<DesktopSettingsFile>(ShippedPath, shipped);
         var merged = ParseObject(shipped) ?? throw new SettingsLoadException(ShippedPath, [new SettingsError(ShippedPath, "$", "not a JSON object")]);
 
         if (dataFolder is not null && ReadPlayerFile(Path.Combine(dataFolder, FileName), log) is { } player)

@@ -10,9 +10,7 @@ internal static class ContentProblem
     public static string OneLine(Exception e)
     {
         ArgumentNullException.ThrowIfNull(e);
-        return Printable(e is SettingsLoadException { Errors: [var first, ..] } load
-            ? first + (load.Errors.Count > 1 ? $" (and {load.Errors.Count - 1} more problems)" : "")
-            : e.Message);
+        return Printable(e is SettingsLoadException load ? load.Summary : e.Message);
     }
 
     /// <summary>The text on one line, with control characters (a file's raw bytes, line breaks) shown as '?'.</summary>
