@@ -20,9 +20,14 @@ internal static class SyntheticLevel
     /// </summary>
     public static GameplayHarness StartSession(int sessionSeconds = 60, bool night = false)
     {
-        var h = GameHarness.Boot(remote: night ? new Dictionary<string, string> { ["start_day_cycle"] = "NIGHT" } : null);
+        var h = GameHarness.Boot(remote: night ? new Dictionary<string, string> { ["start_day_cycle"] = "NIGHT", ["day_night_cycle_random_mode_enable"] = "false" } : null);
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
         var context = h.Container.Resolve<ISessionContext>();
+        if (night && context.DayCycle != Game.Model.DayCycle.DayCycleType.NIGHT)
+        {
+            throw new InvalidOperationException($"The menu opened by {context.DayCycle}, not by night.");
+        }
+
         context.SessionTime = sessionSeconds;
         context.IsTutorialLevelPending = false;
         var location = context.SelectedLocation ??= new LocationItemModel { LocationType = LocationType.CITY };

@@ -37,7 +37,7 @@ internal static class WindowPlayRunner
         host.Renderer.FrustumCulling = cull;
         var intervals = new List<double>();
         var work = new List<double>();
-        long drawn = 0, calls = 0, frames = 0, renderers = 0;
+        long drawn = 0, calls = 0, frames = 0, renderers = 0, glowing = 0;
         var stats = game.World.FrameStats;
         var start = game.World.Time.TimeAsDouble;
         var lastSecond = -1;
@@ -59,6 +59,7 @@ internal static class WindowPlayRunner
                 drawn += host.Renderer.LastDrawCount;
                 calls += host.Renderer.LastDrawCalls;
                 renderers += game.World.Rendering.RendererCount;
+                glowing += game.World.Rendering.Blooms.Count > 0 ? 1 : 0;
                 frames++;
             }
 
@@ -68,7 +69,7 @@ internal static class WindowPlayRunner
 
         intervals.Sort();
         work.Sort();
-        Console.WriteLine($"window {host.GraphicsRenderer}, anti-aliasing {host.Antialiasing}, culling {(cull ? "on" : "off")}, bloom {(game.World.Rendering.Blooms.Count > 0 ? "on" : "off")}; {placed} props, {renderers / (double)Math.Max(1, frames):0} renderers; " +
+        Console.WriteLine($"window {host.GraphicsRenderer}, anti-aliasing {host.Antialiasing}, culling {(cull ? "on" : "off")}, bloom in {glowing} of {frames} frames; {placed} props, {renderers / (double)Math.Max(1, frames):0} renderers; " +
             $"{drawn / (double)Math.Max(1, frames):0} drawn in {calls / (double)Math.Max(1, frames):0} draw calls a frame");
         Console.WriteLine($"after the first second, {intervals.Count} frames: interval p50 {Ms(intervals, 0.5)} p95 {Ms(intervals, 0.95)} p99 {Ms(intervals, 0.99)} max {Ms(intervals, 1)} ms; " +
             $"work p50 {Ms(work, 0.5)} p95 {Ms(work, 0.95)} max {Ms(work, 1)} ms; frames over 25 ms: {intervals.Count(i => i > 0.025)}; " +
