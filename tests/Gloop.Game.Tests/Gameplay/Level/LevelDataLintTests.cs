@@ -24,7 +24,7 @@ public sealed class LevelDataLintTests
 
         // Every variant of a zone is worth the same level points, so a map's total does not hang on the draw; the
         // start room's cage holds enough for the slime to reach the level that opens it; nothing needs more than level 7.
-        var ladder = new SettingsLoader(Boot.GameContent.DefaultRoot).Load<LevelListFile>(LevelListFile.Path).Ladders["standard"];
+        var ladder = new SettingsLoader(Game.Boot.GameContent.DefaultRoot).Load<LevelListFile>(LevelListFile.Path).Ladders["standard"];
         foreach (var located in content.Locations.Values)
         {
             var boss = located.BossLevel();
@@ -168,7 +168,7 @@ public sealed class LevelDataLintTests
         public string LevelList { get; set; } = "";
 
         public T Load<T>(string path) => path == LevelListFile.Path
-            ? new SettingsLoader(Boot.GameContent.DefaultRoot).Parse<T>(path, LevelList)
+            ? new SettingsLoader(Game.Boot.GameContent.DefaultRoot).Parse<T>(path, LevelList)
             : _shipped.Load<T>(path);
 
         public byte[]? ReadBytes(string path) => path == "levels/fixture.png" ? map : _shipped.ReadBytes(path);

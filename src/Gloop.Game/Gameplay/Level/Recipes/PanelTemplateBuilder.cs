@@ -193,11 +193,14 @@ internal sealed class PanelTemplateBuilder
             }
         }
 
-        AddCounts(wanted, variant.Counts, variant, inCage: variant.Cage > 0f);
-        AddCounts(wanted, variant.Outside, variant, inCage: false);
+        var ads = new List<(PreparedItem Item, PanelLayout.Piece Piece, bool IsBoss)>();
+        AddCounts(wanted, ads, variant.Counts, variant, inCage: variant.Cage > 0f);
+        AddCounts(wanted, ads, variant.Outside, variant, inCage: false);
 
-        // The biggest go first so they find room; the boss first of all, at the centre.
+        // The biggest go first so they find room; the boss first of all, at the centre. Ad props come last, so the
+        // panel's other props stand where they would without them.
         var ordered = wanted.OrderByDescending(w => w.IsBoss).ThenByDescending(w => w.Piece.Radius).ToList();
+        ordered.AddRange(ads);
         var scenery = new List<(string, Vector2)>();
         foreach (var name in variant.Scenery)
         {
@@ -237,7 +240,7 @@ internal sealed class PanelTemplateBuilder
     /// A pool's ad props take no counted place: each stands beside the counted items of its level, once on every
     /// panel that has some, so the counts (and the level sum) are those of the recipe whether ads show or not.
     /// </remarks>
-    private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
+    private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, List<(PreparedItem, PanelLayout.Piece, bool)> ads, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
     {
         foreach (var (level, count) in counts)
         {
@@ -256,7 +259,7 @@ internal sealed class PanelTemplateBuilder
                     {
                         if (count > 0)
                         {
-                            wanted.Add((item, new PanelLayout.Piece(item.Radius, false, inCage), false));
+                            ads.Add((item, new PanelLayout.Piece(item.Radius, false, inCage), false));
                         }
                     }
                     else
