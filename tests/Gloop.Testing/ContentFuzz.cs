@@ -1,6 +1,4 @@
-using System.Buffers.Binary;
 using System.Globalization;
-using System.IO.Compression;
 using System.Text;
 using System.Text.Json.Nodes;
 using Gloop.Engine.Assets;
@@ -17,7 +15,7 @@ namespace Gloop.Testing;
 /// The shipped content broken one file at a time, as an author or a tool can break it, and the run that judges each:
 /// the game plays a session on it, a problem in a level, recipe or kit being one printable line a start; a settings
 /// file (the developers' own) stops the start with one line instead. Never a stopped start for content, a hang, an
-/// exception, a line said twice or a slime outside its level.
+/// exception, a line said twice, a body the physics could not solve or a slime outside its level.
 /// </summary>
 public static class ContentFuzz
 {
@@ -179,6 +177,11 @@ public static class ContentFuzz
             return $"a line said {twice.Count()} times in one start: {twice.Key}";
         }
 
+        if (lines.FindIndex(l => l.Message.StartsWith("Physics: the step could not solve", StringComparison.Ordinal)) is var unsolved and >= 0)
+        {
+            return lines[unsolved].Message;
+        }
+
         if (emptyLevel && !lines.Any(l => l.Type == LogType.Error))
         {
             return "a level with nothing to eat, and no line saying why";
@@ -324,96 +327,28 @@ public static class ContentFuzz
     public static byte[] Png(params string[] rows)
     {
         var cells = rows.Select(r => r.Split(' ')).ToArray();
-        int height = cells.Length, width = cells[0].Length;
-        var rgb = new byte[width * height * 3];
-        var i = 0;
-        foreach (var letter in cells.SelectMany(r => r))
+        var rgb = cells.Select(row => row.SelectMany(letter =>
         {
             var hex = letter switch { "T" => "0000FF", "S" => "00FF00", "E" => "FFFF00", "N" => "FF8000", "H" => "FF0000", "B" => "FF00FF", _ => "123456" };
-            for (var k = 0; k < 3; k++)
-            {
-                rgb[i++] = byte.Parse(hex.AsSpan(k * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture);
-            }
-        }
-
-        using var stream = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(rgb, width, height, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
-        return stream.ToArray();
+            return Enumerable.Range(0, 3).Select(k => byte.Parse(hex.AsSpan(k * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture));
+        }).ToArray());
+        return PngFiles.Encode(cells[0].Length, cells.Length, rgb, alpha: false);
     }
 
     /// <summary>A PNG's signature and header for a <paramref name="side"/>² image and nothing after: all that a size check may read.</summary>
-    public static byte[] HugeHeader(int side)
-    {
-        var bytes = new byte[8 + 25];
-        Chunks(bytes, side);
-        return bytes;
-    }
+    public static byte[] HugeHeader(int side) => PngFiles.HeaderOnly(side, side);
 
     /// <summary>A whole <paramref name="side"/>² PNG of easy zones, a few hundred kilobytes deflated.</summary>
     public static byte[] HugePng(int side)
     {
-        using var stream = new MemoryStream();
-        var head = new byte[8 + 25];
-        Chunks(head, side);
-        stream.Write(head);
-        using var data = new MemoryStream();
-        using (var z = new ZLibStream(data, CompressionLevel.SmallestSize, leaveOpen: true))
+        var row = new byte[side * 3];
+        for (var x = 0; x < side; x++)
         {
-            var row = new byte[1 + side * 3];
-            for (var x = 0; x < side; x++)
-            {
-                row[1 + x * 3] = 0xFF;
-                row[2 + x * 3] = 0xFF;
-            }
-
-            for (var y = 0; y < side; y++)
-            {
-                z.Write(row);
-            }
+            row[x * 3] = 0xFF;
+            row[(x * 3) + 1] = 0xFF;
         }
 
-        WriteChunk(stream, "IDAT", data.ToArray());
-        WriteChunk(stream, "IEND", []);
-        return stream.ToArray();
-    }
-
-    private static void Chunks(byte[] bytes, int side)
-    {
-        byte[] signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        signature.CopyTo(bytes, 0);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), (uint)side);
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), (uint)side);
-        bytes[24] = 8;
-        bytes[25] = 2;
-        BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(29), Crc(bytes.AsSpan(12, 17)));
-    }
-
-    private static void WriteChunk(Stream stream, string type, byte[] data)
-    {
-        Span<byte> word = stackalloc byte[4];
-        BinaryPrimitives.WriteUInt32BigEndian(word, (uint)data.Length);
-        stream.Write(word);
-        var body = Encoding.ASCII.GetBytes(type).Concat(data).ToArray();
-        stream.Write(body);
-        BinaryPrimitives.WriteUInt32BigEndian(word, Crc(body));
-        stream.Write(word);
-    }
-
-    private static uint Crc(ReadOnlySpan<byte> data)
-    {
-        var crc = 0xFFFFFFFFu;
-        foreach (var b in data)
-        {
-            crc ^= b;
-            for (var k = 0; k < 8; k++)
-            {
-                crc = (crc & 1) != 0 ? (crc >> 1) ^ 0xEDB88320u : crc >> 1;
-            }
-        }
-
-        return ~crc;
+        return PngFiles.Encode(side, side, Enumerable.Repeat(row, side), alpha: false);
     }
 
     /// <summary>One broken file: which, how, and its bytes.</summary>

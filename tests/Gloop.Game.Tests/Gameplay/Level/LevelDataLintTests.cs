@@ -2,6 +2,7 @@ using Gloop.Engine.Assets;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Recipes;
 using Gloop.Game.Model.Locations;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Level;
 
@@ -113,10 +114,10 @@ public sealed class LevelDataLintTests
         {
             "missing" or "empty" => null,
             "tga" => Tga(),
-            "truncated" => LevelRig.Png("S E", "E E")[..40],
-            "huge" => HugeHeader(),
+            "truncated" => ContentFuzz.Png("S E", "E E")[..40],
+            "huge" => ContentFuzz.HugeHeader(10_000),
             "city01" => new ShippedContent().ReadBytes("levels/city/01.png"),
-            _ => LevelRig.Png(map.Split('|')),
+            _ => ContentFuzz.Png(map.Split('|')),
         };
         var reader = new FixtureReader(bytes);
         var level = $$"""{ "Id": "fixture", "LevelTexture": "levels/fixture.png", "LevelTaskType": "{{task}}", {{(extra.Length > 0 ? extra : "\"NeedScoreToWin\": 100, \"PointsForTask\": 100")}} }""";
@@ -132,21 +133,6 @@ public sealed class LevelDataLintTests
 
         var loader = new LevelListLoader(reader, LevelContent.Load(reader, new Engine.Diagnostics.GameLog())).Load();
         return (loader, loader.Lists[LocationType.CITY]);
-    }
-
-    /// <summary>A PNG's signature and header for 10,000 × 10,000 pixels, and nothing after: only the header may be read.</summary>
-    private static byte[] HugeHeader()
-    {
-        var bytes = new byte[8 + 25];
-        byte[] signature = [0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A];
-        signature.CopyTo(bytes, 0);
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(8), 13);
-        "IHDR"u8.CopyTo(bytes.AsSpan(12));
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(16), 10_000);
-        System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(bytes.AsSpan(20), 10_000);
-        bytes[24] = 8;
-        bytes[25] = 2;
-        return bytes;
     }
 
     /// <summary>An uncompressed 24-bit image of one start room: a format the decoder reads, but no PNG.</summary>

@@ -104,29 +104,6 @@ internal sealed class LevelRig
         return map;
     }
 
-    /// <summary>The PNG of a map from letter rows (space separated, the first the top row), as the level creator writes one.</summary>
-    public static byte[] Png(params string[] rows)
-    {
-        var cells = rows.Select(r => r.Split(' ')).ToArray();
-        int h = cells.Length, w = cells[0].Length;
-        var rgb = new byte[w * h * 3];
-        var i = 0;
-        foreach (var row in cells)
-        {
-            foreach (var letter in row)
-            {
-                var c = Letter(letter[0]);
-                rgb[i++] = (byte)(c.R * 255f + 0.5f);
-                rgb[i++] = (byte)(c.G * 255f + 0.5f);
-                rgb[i++] = (byte)(c.B * 255f + 0.5f);
-            }
-        }
-
-        using var stream = new MemoryStream();
-        new StbImageWriteSharp.ImageWriter().WritePng(rgb, w, h, StbImageWriteSharp.ColorComponents.RedGreenBlue, stream);
-        return stream.ToArray();
-    }
-
     /// <summary>Adds a template of <paramref name="zone"/> holding items of the given levels.</summary>
     public LevelRig Panel(LocationZoneType zone, int[] levels, float weight = 0.5f, bool road = false, bool rotate = true, int additional = 0, Vector3[]? markers = null, bool boss = false)
     {

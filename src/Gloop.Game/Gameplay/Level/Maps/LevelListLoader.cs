@@ -115,42 +115,12 @@ internal sealed class LevelListLoader
     {
         foreach (var (name, ladder) in _file.Ladders)
         {
-            if (LadderProblem(ladder) is { } problem)
+            if (LevelLadders.Problem(ladder) is { } problem)
             {
                 _refusedLadders[name] = problem;
                 Fault($"{File}: Ladders.{name}: {problem}; the levels that name it are left out");
             }
         }
-    }
-
-    /// <summary>A ladder names every level from the one after the start to the top, at rising, positive points.</summary>
-    private static string? LadderProblem(LadderEntry ladder)
-    {
-        const int top = PropKitCheck.MaxEatingLevel + 1;
-        if (ladder.StartSizeSlime < 1 || ladder.StartSizeSlime >= ladder.MaxSizeSlime || ladder.MaxSizeSlime > top)
-        {
-            return $"StartSizeSlime {ladder.StartSizeSlime} and MaxSizeSlime {ladder.MaxSizeSlime} must satisfy 1 ≤ start < max ≤ {top}";
-        }
-
-        var previous = 0;
-        for (var level = ladder.StartSizeSlime + 1; level <= ladder.MaxSizeSlime; level++)
-        {
-            if (!ladder.Thresholds.TryGetValue(level, out var points))
-            {
-                return $"Thresholds has no level {level}";
-            }
-
-            if (points <= previous)
-            {
-                return $"Thresholds gives level {level} {points} points, not more than {previous}";
-            }
-
-            previous = points;
-        }
-
-        return ladder.Thresholds.Count == ladder.MaxSizeSlime - ladder.StartSizeSlime
-            ? null
-            : $"Thresholds names levels outside {ladder.StartSizeSlime + 1}..{ladder.MaxSizeSlime}";
     }
 
     private LevelData? LoadTutorial()
@@ -341,30 +311,9 @@ internal sealed class LevelListLoader
             return null;
         }
 
-        var pairs = new List<KeyValuePair<int, float>> { new(ladder.StartSizeSlime, 0f) };
-        var past = new List<int>();
-        var previous = 0f;
-        for (var level = ladder.StartSizeSlime + 1; level <= ladder.MaxSizeSlime; level++)
-        {
-            var points = ladder.Thresholds[level];
-            if (points > total)
-            {
-                past.Add(level);
-            }
-
-            // Four decimals, as authored; never below the step before, nor 0 for a step above it.
-            var fraction = Math.Max(MathF.Round(Math.Min((float)points / total, 1f), 4), Math.Min(previous + 0.0001f, 1f));
-            pairs.Add(new(level, fraction));
-            previous = fraction;
-        }
-
+        var fractions = LevelLadders.Fractions(ladder, total, out var past);
         pastTotal = string.Join(", ", past.Select(l => l.ToString(CultureInfo.InvariantCulture)));
-        return new SlimeSizeUpdateData
-        {
-            StartSizeSlime = ladder.StartSizeSlime,
-            MaxSizeSlime = ladder.MaxSizeSlime,
-            UpdateSlimeSizeDataDict = new UpdateSlimeSizeDataDict(pairs),
-        };
+        return fractions;
     }
 
     /// <summary>The entry's loot, or none when its numbers are out of range (one line says so).</summary>
