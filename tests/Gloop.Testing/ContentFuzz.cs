@@ -42,7 +42,9 @@ public static class ContentFuzz
     public static IEnumerable<Mutation> Of(string root, string file, int seed, bool realHugeMap = false)
     {
         var original = File.ReadAllBytes(Path.Combine(root, file));
-        var random = new Random(HashCode.Combine(seed, StableHash(file)));
+
+        // Not HashCode.Combine: its seed changes with each process, and a case must come out the same in every run.
+        var random = new Random(unchecked((seed * 65_599) + StableHash(file)));
         if (file.EndsWith(".png", StringComparison.Ordinal))
         {
             yield return new(file, "map 3×3 N N N / N S N / N N N", Png("N N N", "N S N", "N N N"));

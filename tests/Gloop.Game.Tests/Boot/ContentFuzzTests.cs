@@ -4,8 +4,8 @@ using Gloop.Testing;
 namespace Gloop.Game.Tests.Boot;
 
 /// <summary>
-/// The shipped content broken one file at a time (a lean draw of <see cref="ContentFuzz"/>'s breaks: maps, level
-/// lists, recipes, kits and settings; the long sweep over every file and break is the benchmarks' "content-fuzz"):
+/// The shipped content broken one file at a time, each file in one of <see cref="ContentFuzz"/>'s ways (the long sweep
+/// over every file, break and seed is the benchmarks' "content-fuzz"):
 /// the game plays a session on each, saying what it refused in one line, or, for a settings file, stops the start
 /// with one line.
 /// </summary>
@@ -17,31 +17,28 @@ public sealed class ContentFuzzTests : IClassFixture<ContentFuzzTests.ContentCop
 
     public static TheoryData<string, string> Cases()
     {
-        var drawn = new (string File, string Break)[]
-        {
-            ("levels/city/01.png", "map 3×3"),
-            ("levels/city/01.png", "map 2×2"),
-            ("levels/city/01.png", "map 3 wide"),
-            ("levels/city/01.png", "map 10,000"),
-            ("levels/city/01.png", "cut in half"),
-            ("levels/tutorial.png", "noise"),
-            ("levels/levels.json", "member left out"),
-            ("levels/levels.json", "wrong type"),
-            ("levels/levels.json", "absurd number"),
-            ("levels/levels.json", "cut in half"),
-            ("locations/city.json", "wrong type"),
-            ("locations/city.json", "absurd number"),
-            ("items/city.json", "member left out"),
-            ("items/city.json", "cut in half"),
-            ("settings/level_generation.json", "absurd number"),
-            ("settings/gameplay.json", "member left out"),
-            ("settings/economy.json", "wrong type"),
-            ("settings/main_menu.json", "cut in half"),
-        };
+        // The maps a level creator can save and the one far too big, then every shipped file once, its break turning
+        // with its place in the list, so that each kind of break meets maps, lists, recipes, kits and settings alike.
         var cases = new TheoryData<string, string>();
-        foreach (var (file, broken) in drawn)
+        var drawn = new HashSet<(string, string)>();
+        void Add(string file, string broken)
         {
-            cases.Add(file, broken);
+            if (drawn.Add((file, broken)))
+            {
+                cases.Add(file, broken);
+            }
+        }
+
+        foreach (var map in new[] { "map 3×3", "map 2×2", "map 3 wide", "map 10,000" })
+        {
+            Add("levels/city/01.png", map);
+        }
+
+        var files = ContentFuzz.Files(GameContent.DefaultRoot);
+        for (var i = 0; i < files.Count; i++)
+        {
+            var breaks = ContentFuzz.Of(GameContent.DefaultRoot, files[i], seed: 1).ToList();
+            Add(files[i], breaks[i % breaks.Count].Detail);
         }
 
         return cases;
