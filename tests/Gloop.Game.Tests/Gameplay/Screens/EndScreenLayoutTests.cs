@@ -3,6 +3,7 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
+using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.Result;
 using Gloop.Game.Services.Localization;
 using Gloop.Testing;
@@ -75,5 +76,35 @@ public sealed class EndScreenLayoutTests
         }
 
         Assert.True(misses.Count == 0, $"{misses.Count} takes touch their coin, such as:\n" + string.Join('\n', misses.Take(10)));
+    }
+
+    [Fact]
+    public void No_thanks_lies_a_joystick_s_reach_above_where_the_steering_thumb_rests_in_every_window()
+    {
+        var g = GameplayHarness.Start();
+        var answers = new List<bool>();
+        g.PopupKeeper.ActiveKeepPlayingPopupWithAdditionalSeconds(15, answers.Add);
+        g.RunSeconds(0.6);
+        var decline = (RectTransform)g.Game.FindObject(KeepPlayingPopupLayout.DeclinePath).Transform;
+        foreach (var (width, height) in Windows)
+        {
+            g.World.Screen.Resize(width, height);
+            g.World.UI.UpdateLayout();
+
+            // The thumb rests where the game teaches it to steer: on the figure-eight the hand traces, and anywhere a
+            // joystick's ring around it reaches.
+            var taught = TextInk.ScreenBounds(g.StartingLevel._infinityImage!);
+            var reach = g.JoystickRadiusPixels;
+            var button = TextInk.ScreenBounds(decline);
+            Assert.True(taught.Y - button.YMax >= reach, $"{width}x{height}: 'No thanks' ends at y {button.YMax:F0}, the thumb reaches up to {taught.Y - reach:F0}");
+        }
+
+        // Where a thumb tapped in real play, 15 px under the old place of the button, the popup stays as it was.
+        g.World.Screen.Resize(540, 960);
+        g.Step();
+        g.Game.Tap(new Vector2(270, 700));
+        g.RunSeconds(0.2);
+        Assert.True(g.KeepPlaying.IsShown);
+        Assert.Empty(answers);
     }
 }
