@@ -15,7 +15,7 @@ internal static class JoystickLayout
     public const string CanvasName = "JoystickCanvas";
 
     // Dark-edged, so the ring and the handle read over snow as well as over the road.
-    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(256, 12f / 125f, "joystick-ring", rim: 3f / 125f), "joystick-ring"));
+    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(256, 16f / 125f, "joystick-ring", rim: 3.5f / 125f), "joystick-ring"));
     private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.FromTexture(SlimeTextures.Disc(128, "joystick-handle", rim: 0.08f), "joystick-handle"));
 
     public static VariableJoystick Build(Scene scene, JoystickSettings settings)
