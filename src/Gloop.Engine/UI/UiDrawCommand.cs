@@ -7,8 +7,6 @@ public readonly struct UiDrawCommand
 {
     internal UiDrawCommand(UiDrawCommandKind kind, Texture2D? texture, Font? font, int first, int count, float radius, float rotation, Rect scissor, bool scissorEnabled, Color outlineColor = default, float outlineWidth = 0f)
     {
-        OutlineColor = outlineColor;
-        OutlineWidth = outlineWidth;
         Kind = kind;
         Texture = texture;
         Font = font;
@@ -18,6 +16,8 @@ public readonly struct UiDrawCommand
         Rotation = rotation;
         Scissor = scissor;
         ScissorEnabled = scissorEnabled;
+        OutlineColor = outlineColor;
+        OutlineWidth = outlineWidth;
     }
 
     public UiDrawCommandKind Kind { get; }

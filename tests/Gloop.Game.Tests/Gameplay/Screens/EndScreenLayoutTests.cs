@@ -13,8 +13,6 @@ namespace Gloop.Game.Tests.Gameplay.Screens;
 /// <summary>The end screens as they lie on the window: what the player reads and where the buttons sit.</summary>
 public sealed class EndScreenLayoutTests
 {
-    private static readonly (int Width, int Height)[] Windows = [(540, 960), (1080, 1920), (1280, 720), (1920, 1080)];
-
     [Fact]
     public void The_take_keeps_clear_of_its_coin_at_every_value_it_counts_through_in_every_language_and_window()
     {
@@ -30,7 +28,7 @@ public sealed class EndScreenLayoutTests
         foreach (var language in LanguageCodeTable.SupportedCodes)
         {
             using var culture = new CultureScope(language);
-            foreach (var (width, height) in Windows)
+            foreach (var (width, height) in WindowSizes.All)
             {
                 g.World.Screen.Resize(width, height);
                 var lastLength = 0;
@@ -86,7 +84,7 @@ public sealed class EndScreenLayoutTests
         g.PopupKeeper.ActiveKeepPlayingPopupWithAdditionalSeconds(15, answers.Add);
         g.RunSeconds(0.6);
         var decline = (RectTransform)g.Game.FindObject(KeepPlayingPopupLayout.DeclinePath).Transform;
-        foreach (var (width, height) in Windows)
+        foreach (var (width, height) in WindowSizes.All)
         {
             g.World.Screen.Resize(width, height);
             g.World.UI.UpdateLayout();

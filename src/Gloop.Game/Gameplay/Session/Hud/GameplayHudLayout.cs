@@ -19,14 +19,14 @@ internal static class GameplayHudLayout
     /// <summary>Everything the HUD draws along the top (the back button, the counters, the booster timers) lies above this, in reference pixels.</summary>
     public const float TopBandHeight = 400f;
 
+    /// <summary>Width of the dark edge of the HUD's white pieces and of the outline of its loose texts, in reference pixels.</summary>
+    private const float EdgeWidth = 6f;
+
     private static readonly Color Pill = Color.ParseHex("#1B1B2F99");
     private static readonly Color Coin = Color.ParseHex("#FFC53D");
     private static readonly Color CoinRim = Color.ParseHex("#E59E00");
     private static readonly Color BoosterYellow = Color.ParseHex("#FFEB04");
     private static readonly Color Edge = SlimeTextures.Rim.WithAlpha(0.8f);
-
-    /// <summary>Width of the dark edge of the HUD's white pieces and of the outline of its loose texts, in reference pixels.</summary>
-    private const float EdgeWidth = 6f;
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Gloop.Engine;
-using Gloop.Game.App;
 using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
+using Gloop.Game.App;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Services.Ads;

@@ -142,8 +142,6 @@ public sealed class NavigationTests
         Assert.Null(g.NavigationSystem.MarkerOf(target.NavigationElement));
     }
 
-    private static readonly (int Width, int Height)[] Windows = [(540, 960), (1080, 1920), (1280, 720), (1920, 1080)];
-
     [Fact]
     public void Edge_markers_keep_clear_of_the_HUD_s_top_band_and_the_banner_whatever_the_target_s_direction_and_window()
     {
@@ -152,7 +150,7 @@ public sealed class NavigationTests
         var target = Booster(g, g.Slime.Position);
         g.FirstTap();
         var misses = new List<string>();
-        foreach (var (width, height) in Windows)
+        foreach (var (width, height) in WindowSizes.All)
         {
             g.World.Screen.Resize(width, height);
             for (var degrees = 0; degrees < 360; degrees += 10)
@@ -183,7 +181,7 @@ public sealed class NavigationTests
         g.Navigation.SetBossElementItemSetting(targets[3], 4);
         g.FirstTap();
         var misses = new List<string>();
-        foreach (var (width, height) in Windows)
+        foreach (var (width, height) in WindowSizes.All)
         {
             g.World.Screen.Resize(width, height);
             for (var degrees = 0; degrees < 360; degrees += 15)
