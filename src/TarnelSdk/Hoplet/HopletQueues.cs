@@ -169,6 +169,9 @@ internal sealed class HopletQueues : IDisposable
         }
     }
 
+    /// <summary>Writes the user-property queue to the store now, not within the save delay.</summary>
+    public void WriteUserPropsNow() => WriteUserProps();
+
     /// <summary>Writes what is waiting at once (the quit hook).</summary>
     public void Flush()
     {

@@ -57,8 +57,11 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(4_102_444_800_123L, again.GetLong("offline_stamp"));
         Assert.Equal(long.MaxValue, again.GetLong("long.max"));
         Assert.Equal("Gloop \"the\" slime\n", again.GetString("name"));
-        Assert.Equal(0, again.GetInt("pi"));
         Assert.Empty(_logs.Entries);
+
+        // Read as another kind, a key gives the default, and says so.
+        Assert.Equal(0, again.GetInt("pi"));
+        Assert.Contains("\"pi\" holds a float where an int is read", Assert.Single(_logs.Entries).Message, StringComparison.Ordinal);
     }
 
     [Fact]

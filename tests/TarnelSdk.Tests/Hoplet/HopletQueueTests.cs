@@ -189,6 +189,55 @@ public sealed class HopletQueueTests
         Assert.Single(h.Server.To("/collector/user-property"), r => r.Json["user_properties"]!["coins"] is not null);
     }
 
+    private static long? LastCoinsAtServer(SdkHarness h) => h.Server.To("/collector/user-property")
+        .Where(r => r.Committed)
+        .Select(r => r.Json["user_properties"]!["coins"])
+        .LastOrDefault(v => v is not null)?.GetValue<long>();
+
+    [Fact]
+    public void A_crash_right_after_an_accepted_upload_never_leaves_an_older_value_last_at_the_server()
+    {
+        // The game's store: values reach the file at the end of a frame, and a crash keeps only the file.
+        using var h = new SdkHarness();
+        h.Store.WritesWaitForDisk = true;
+        h.Runtime.Hoplet.SetUserProperty("coins", 6000252);
+        h.RunFor(TimeSpan.FromSeconds(1));
+        h.Store.WriteToDisk();
+
+        // Newer values, not yet in the file, go out in the first upload; the process dies as the server takes it.
+        for (var coins = 6000253; coins <= 6000258; coins++)
+        {
+            h.Runtime.Hoplet.SetUserProperty("coins", coins);
+        }
+
+        h.StartCollector();
+        h.RunUntil(() => LastCoinsAtServer(h) == 6000258, TimeSpan.FromSeconds(10));
+        h.Restart(graceful: false);
+
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(30));
+        Assert.Equal(6000258, LastCoinsAtServer(h));
+        Assert.True(h.Store.PersistRequests > 0);
+    }
+
+    [Fact]
+    public void User_property_updates_wait_while_the_store_cannot_keep_them_and_go_once_it_can()
+    {
+        using var h = new SdkHarness();
+        h.Store.WritesWaitForDisk = true;
+        h.Store.PersistFails = true;
+        h.Runtime.Hoplet.SetUserProperty("coins", 5);
+        h.StartCollector();
+        h.RunFor(TimeSpan.FromSeconds(30));
+
+        Assert.Null(LastCoinsAtServer(h));
+        Assert.Single(h.Log.Lines, l => l.Level == TarnelLogLevel.Warning && l.Message.Contains("cannot be saved", StringComparison.Ordinal));
+
+        h.Store.PersistFails = false;
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(60));
+        Assert.Equal(5, LastCoinsAtServer(h));
+    }
+
     [Fact]
     public void Records_handed_over_before_the_start_are_queued_kept_across_a_quit_and_sent_once_the_collector_runs()
     {
