@@ -61,7 +61,10 @@ internal static class Program
 
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink(), gated: true);
-        using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName));
+        using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName))
+        {
+            CannotWrite = problem => console.WriteLine("Gloop: " + problem),
+        };
         log.AddSink(file, gated: false);
         using var crashes = new CrashReporter(data.LogsFolder);
         crashes.AttachTo(log);

@@ -112,6 +112,21 @@ public static partial class DataFile
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="folder"/> when it is missing. Throws <see cref="IOException"/> when a link stands there:
+    /// what is written into a folder of the data folder stays in it.
+    /// </summary>
+    public static void EnsureFolder(string folder)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(folder);
+        if (new DirectoryInfo(folder).LinkTarget is not null)
+        {
+            throw new IOException($"{folder} is a link; nothing is written through it");
+        }
+
+        Directory.CreateDirectory(folder);
+    }
+
     /// <summary>Deletes a file (a link itself, never what it points to) when there is one; a failure is left for the next try.</summary>
     public static void TryDelete(string? path)
     {

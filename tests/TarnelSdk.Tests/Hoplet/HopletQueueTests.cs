@@ -81,7 +81,7 @@ public sealed class HopletQueueTests
     }
 
     [Fact]
-    public void A_full_event_queue_drops_the_oldest_with_a_log_line_and_stays_at_its_cap()
+    public void A_full_event_queue_drops_the_oldest_stays_at_its_cap_and_says_so_once_a_while_with_a_count()
     {
         using var h = new SdkHarness(Offline);
         h.StartCollector();
@@ -94,12 +94,17 @@ public sealed class HopletQueueTests
 
         Assert.Equal(1000, h.Runtime.Hoplet.QueuedEvents);
         Assert.True(h.Log.Has(TarnelLogLevel.Warning, "the oldest event \"e0\" was dropped"));
-        Assert.True(h.Log.Has(TarnelLogLevel.Warning, "100 of the oldest events were dropped"));
+        Assert.Equal(1, h.Log.Count("event queue is full"));
+
+        // An idle menu keeps tracking for hours: one line per interval, with what it dropped meanwhile.
+        h.Time.Jump(TimeSpan.FromMinutes(10));
+        h.Runtime.Hoplet.TrackEvent("e1101");
+        Assert.True(h.Log.Has(TarnelLogLevel.Warning, "101 of the oldest events were dropped in the last 10 minutes"));
         Assert.Equal(2, h.Log.Count("event queue is full"));
         h.Runtime.Flush();
         var stored = JsonNode.Parse(h.Store.GetString("@TARNEL_SDK/HOPLET/ED"))!.AsObject();
         Assert.Equal(1000, stored.Count);
-        Assert.Equal("e101", (string?)stored.First().Value!["Name"]);
+        Assert.Equal("e102", (string?)stored.First().Value!["Name"]);
     }
 
     [Fact]

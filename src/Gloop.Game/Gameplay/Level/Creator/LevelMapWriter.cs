@@ -122,12 +122,7 @@ internal sealed class LevelMapWriter
         Engine.Rendering.Texture2D written;
         try
         {
-            if (new DirectoryInfo(folder).LinkTarget is not null)
-            {
-                return new LevelMapSaveResult(false, $"Cannot save {fileName}: {folder} is a link, and maps are never written through one.");
-            }
-
-            Directory.CreateDirectory(folder);
+            DataFile.EnsureFolder(folder);
 
             // A temp file of its own, made new: a link planted at a fixed temp name would have the map written through it.
             using (var stream = DataFile.CreateTempBeside(path, out temp))
