@@ -45,7 +45,8 @@ internal static class Program
             console.WriteLine($"Gloop cannot start: {Sentence(lockProblem)}");
             if (!options.Headless)
             {
-                ShowInWindow(options, $"Gloop cannot start: {Sentence(lockProblem)}", signals);
+                // Under the window's own "Gloop stopped".
+                ShowInWindow(options, char.ToUpperInvariant(lockProblem[0]) + Sentence(lockProblem)[1..], signals);
             }
 
             return Failed;
