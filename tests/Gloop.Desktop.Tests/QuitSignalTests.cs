@@ -20,8 +20,10 @@ public sealed class QuitSignalTests : IDisposable
     [MemberData(nameof(Signals))]
     public void A_signal_during_the_start_quits_cleanly(int signal)
     {
-        using var game = GameProcess.Start(["--headless", "--seconds", "100000", "--data-dir", _data]);
-        game.WaitForOutput("START GAME LOADER");
+        // The program's first write is the data folder itself: the signal comes while the saved state loads.
+        var fresh = Path.Combine(_data, "fresh");
+        using var game = GameProcess.Start(["--headless", "--seconds", "100000", "--data-dir", fresh]);
+        game.WaitFor(() => Directory.Exists(fresh), "the data folder");
 
         game.Signal(signal);
         var (exit, _, error) = game.WaitForExit();

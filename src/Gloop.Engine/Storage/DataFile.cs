@@ -23,7 +23,7 @@ public static partial class DataFile
     private const int TooManyLinks = 40;
 
     // The one flag that differs between the architectures the game runs on.
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
+    internal static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
 
     /// <summary>
     /// Reads all of <paramref name="path"/> when it is a regular file of at most <paramref name="maxBytes"/> bytes. A
@@ -238,5 +238,5 @@ public static partial class DataFile
             : string.Create(CultureInfo.InvariantCulture, $"{bytes} bytes");
 
     [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags, int mode);
+    internal static partial int Open(string path, int flags, int mode);
 }

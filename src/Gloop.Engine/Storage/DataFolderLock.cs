@@ -61,7 +61,7 @@ public sealed partial class DataFolderLock : IDisposable
     private static DataFolderLock? AcquireNative(DataFolder folder, string path, out string problem)
     {
         // Never inherited by what the game starts (a browser for a link would hold the folder after the game ended).
-        var fd = Open(path, ReadWrite | Create | CloseOnExec | NoFollow, 0x1A4 /* rw-r--r-- */);
+        var fd = DataFile.Open(path, ReadWrite | Create | CloseOnExec | DataFile.NoFollow, 0x1A4 /* rw-r--r-- */);
         if (fd < 0)
         {
             var errno = Marshal.GetLastPInvokeError();
@@ -129,11 +129,6 @@ public sealed partial class DataFolderLock : IDisposable
         var text = Encoding.ASCII.GetString(buffer, 0, (int)n).Trim();
         return int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var pid) ? pid.ToString(CultureInfo.InvariantCulture) : null;
     }
-
-    private static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
-
-    [LibraryImport("libc", EntryPoint = "open", SetLastError = true, StringMarshalling = StringMarshalling.Utf8)]
-    private static partial int Open(string path, int flags, int mode);
 
     [LibraryImport("libc", EntryPoint = "flock", SetLastError = true)]
     private static partial int Flock(int fd, int operation);

@@ -62,8 +62,8 @@ public sealed class CrashReporterTests : IDisposable
     [Fact]
     public void A_link_planted_at_the_report_name_is_passed_over_and_never_written_through()
     {
+        // A link to a file not there yet, which a plain write would make.
         var outside = _folder.File("outside.txt");
-        File.WriteAllText(outside, "kept");
         Directory.CreateDirectory(_folder.File("logs"));
         File.CreateSymbolicLink(_folder.File("logs/crash-20310102T030405000Z.txt"), outside);
         using var crash = new CrashReporter(_folder.File("logs"), _clock);
@@ -71,7 +71,7 @@ public sealed class CrashReporterTests : IDisposable
         var path = crash.WriteReport(new InvalidOperationException("boom"));
 
         Assert.Equal(_folder.File("logs/crash-20310102T030405000Z-2.txt"), path);
-        Assert.Equal("kept", File.ReadAllText(outside));
+        Assert.False(File.Exists(outside));
     }
 
     [Fact]
