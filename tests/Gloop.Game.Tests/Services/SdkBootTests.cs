@@ -90,9 +90,10 @@ public sealed class SdkBootTests : IDisposable
         RunToMainMenu(h, 60 * 12);
 
         Assert.Equal(noInternet, seen["INIT ADS"] - seen["VEXIL FETCH TASK STARTED"] < TimeSpan.FromSeconds(0.5));
-        Assert.Equal(!noInternet, server.WasConnected);
+        Assert.Equal(!noInternet, h.Logs.Messages.Any(m => m.Contains("did not answer within 5 s", StringComparison.Ordinal)));
         if (noInternet)
         {
+            Assert.False(server.WasConnected);
             Assert.Contains("Working offline by choice; events stay queued on this device", h.Logs.Messages);
             Assert.Contains(h.Logs.Entries, e => e.Type == LogType.Log && e.Message == "Working offline by choice; the request was not sent");
             Assert.DoesNotContain(h.Logs.Entries, e => e.Type is LogType.Warning or LogType.Error);

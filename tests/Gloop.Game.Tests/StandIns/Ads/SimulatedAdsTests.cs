@@ -8,6 +8,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
@@ -275,11 +276,12 @@ public sealed class SimulatedAdsTests
         data.Write("desktop.json", """{"Analytics": {"MaxBytes": 0}, "Ads": {"BannerDp": 1e9, "FillRate": 0.5}}""");
         var h = GameHarness.Boot(dataFolder: data.Path);
         h.RunUntil(() => h.Logs.Contains("===HIDE WITHOUT DELAY") && h.FindObject(SimulatedAdLayout.BannerNode).ActiveInHierarchy, what: "menu with its banner");
-        h.RunSeconds(1.5);
 
         Assert.Equal(50f, h.Container.Resolve<SimulatedAdScreen>().BannerPixels);
         Assert.Equal(0.5f, h.Container.Resolve<SimulatedAdSdk>().Settings.FillRate);
+        Assert.Equal(4L * 1024 * 1024, h.Container.Resolve<AnalyticsJournal>().Analytics!.MaxBytes);
         Assert.Equal(2, h.Logs.Entries.Count(e => e.Type == LogType.Warning && e.Message.StartsWith("[DesktopSettings] ", StringComparison.Ordinal)));
+        h.Quit();
         Assert.True(new FileInfo(Path.Combine(data.Path, "logs", "analytics.jsonl")).Length > 0);
     }
 }
