@@ -29,6 +29,7 @@ internal static class SdkComposition
         {
             settings = settings with { ForceOffline = true };
         }
+
         var screen = world.Screen;
         var platform = new TarnelPlatform
         {
