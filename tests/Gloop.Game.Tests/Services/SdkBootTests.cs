@@ -84,7 +84,7 @@ public sealed class SdkBootTests : IDisposable
         using var server = new DeadServer(silent: true);
         var url = $"http://127.0.0.1:{server.Port}";
         _data.Write("sdk.json", $$"""{"CollectorBaseUrl": "{{url}}", "TransactionsBaseUrl": "{{url}}/api", "ExperimentsBaseUrl": "{{url}}/api/v1.0", "GeolocationUrl": "{{url}}/json"}""");
-        var h = GameHarness.Boot(dataFolder: _data.Path, sdkToken: Token, debug: true, noInternet: noInternet);
+        var h = GameHarness.Boot(dataFolder: _data.Path, sdkToken: noInternet ? null : Token, debug: true, noInternet: noInternet);
 
         var seen = Watch(h, "INIT ADS", 60 * 12, "VEXIL FETCH TASK STARTED");
         RunToMainMenu(h, 60 * 12);
