@@ -148,6 +148,9 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         SaveNow();
     }
 
+    // Not at the end of the frame: the file must be empty before the caller goes on (and quits).
+    private protected override void SaveClosed() => SaveNow();
+
     /// <summary>Saves and waits, then stops following the world.</summary>
     public void Dispose()
     {

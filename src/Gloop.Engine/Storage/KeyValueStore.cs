@@ -9,6 +9,7 @@ public abstract class KeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
+    private bool _closed;
 
     private protected KeyValueStore()
     {
@@ -22,6 +23,18 @@ public abstract class KeyValueStore : IKeyValueStore
             lock (_lock)
             {
                 return _values.Count;
+            }
+        }
+    }
+
+    /// <summary>True once <see cref="DeleteAllAndClose"/> ran: the store is empty and stays so this run.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _closed;
             }
         }
     }
@@ -77,7 +90,7 @@ public abstract class KeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_lock)
         {
-            if (_values.Remove(key))
+            if (!_closed && _values.Remove(key))
             {
                 ChangeVersion++;
             }
@@ -88,7 +101,7 @@ public abstract class KeyValueStore : IKeyValueStore
     {
         lock (_lock)
         {
-            if (_values.Count > 0)
+            if (!_closed && _values.Count > 0)
             {
                 _values.Clear();
                 ChangeVersion++;
@@ -96,7 +109,22 @@ public abstract class KeyValueStore : IKeyValueStore
         }
     }
 
+    public void DeleteAllAndClose()
+    {
+        lock (_lock)
+        {
+            _values.Clear();
+            _closed = true;
+            ChangeVersion++;
+        }
+
+        SaveClosed();
+    }
+
     public abstract void Save();
+
+    /// <summary>Puts the emptied table in lasting storage before <see cref="DeleteAllAndClose"/> returns.</summary>
+    private protected virtual void SaveClosed() => Save();
 
     /// <summary>Runs <paramref name="read"/> over every entry under the table's lock; returns the version read.</summary>
     private protected long ReadAll<TState>(TState state, Action<TState, string, StoredValue> read)
@@ -144,7 +172,7 @@ public abstract class KeyValueStore : IKeyValueStore
 
         lock (_lock)
         {
-            if (_values.TryGetValue(key, out var old) && old == value)
+            if (_closed || (_values.TryGetValue(key, out var old) && old == value))
             {
                 return;
             }

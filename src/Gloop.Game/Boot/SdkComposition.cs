@@ -23,6 +23,13 @@ internal static class SdkComposition
             InDataFolder(options, SettingsFileName),
             options.Environment,
             logger);
+
+        // The debug switch "no internet": nothing leaves the machine, whatever URLs are set.
+        if (options.Debug && options.NoInternet)
+        {
+            settings = settings with { ForceOffline = true };
+        }
+
         var screen = world.Screen;
         var platform = new TarnelPlatform
         {
