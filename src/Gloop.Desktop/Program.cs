@@ -110,6 +110,8 @@ internal static class Program
                 Start = start,
                 Debug = options.Debug,
                 SafeAreaSimulator = options.SafeAreaSimulator,
+                ForceTablet = options.ForceTablet,
+                NoInternet = options.NoInternet,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
                 OpensLinks = window is not null,

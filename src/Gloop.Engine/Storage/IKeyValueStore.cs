@@ -38,6 +38,13 @@ public interface IKeyValueStore
     /// <summary>Removes every key.</summary>
     void DeleteAll();
 
+    /// <summary>
+    /// Removes every key from memory and from lasting storage at once, and takes no change for the rest of the run:
+    /// whatever still holds old state (a quit save, a delayed write) cannot put it back. For a reset the game
+    /// follows with a quit.
+    /// </summary>
+    void DeleteAllAndClose();
+
     /// <summary>Writes the keys to lasting storage (coalesced to the end of the frame while one runs).</summary>
     void Save();
 

@@ -184,6 +184,9 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         return done.Task;
     }
 
+    // Not at the end of the frame: the file must be empty before the caller goes on (and quits).
+    private protected override void SaveClosed() => SaveNow();
+
     /// <summary>Saves and waits, then stops following the world.</summary>
     public void Dispose()
     {

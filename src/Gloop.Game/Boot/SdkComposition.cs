@@ -25,6 +25,13 @@ internal static class SdkComposition
             options.Environment,
             logger,
             ReadSettings);
+
+        // The debug switch "no internet": nothing leaves the machine, whatever URLs are set.
+        if (options.Debug && options.NoInternet)
+        {
+            settings = settings with { ForceOffline = true };
+        }
+
         var screen = world.Screen;
         var platform = new TarnelPlatform
         {

@@ -50,6 +50,13 @@ internal sealed class SdkLog
 
     public void Error(string message) => Write(TarnelLogLevel.Error, message);
 
+    /// <summary>A failed request or step: an error, except a request not sent because the SDK works offline, which is how it is set up.</summary>
+    public void Failure(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Write(e is Http.TarnelRequestException { IsOffline: true } ? TarnelLogLevel.Info : TarnelLogLevel.Error, e.Message);
+    }
+
     public string Redact(string message)
     {
         foreach (var s in _secrets)

@@ -103,7 +103,9 @@ public sealed class HopletCollector
         SetUserProperty("__last_session__", GetTimestamp());
         if (_runtime.Options.CollectorBaseUrl.Length == 0 || _runtime.Options.ForceOffline)
         {
-            _log.Info("The collector URL is not set; events stay queued on this device");
+            _log.Info(_runtime.Options.ForceOffline
+                ? "Working offline by choice; events stay queued on this device"
+                : "The collector URL is not set; events stay queued on this device");
             return;
         }
 

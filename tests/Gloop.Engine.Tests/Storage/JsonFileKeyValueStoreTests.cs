@@ -155,6 +155,34 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_all_and_closing_empties_the_file_at_once_and_nothing_written_later_comes_back()
+    {
+        var world = new GameWorld();
+        var store = Open(background: true);
+        store.Attach(world);
+        store.SetInt("currency_key", 3015);
+        store.Save();
+        world.Scenes.Register(new SceneDefinition("Level").WithObjects(s => new GameObject("saver", s).AddComponent<SavesOnDestroy>().Store = store));
+        new ProjectContext(world).WithSettings(new SavingDisposableInstaller(store)).Start();
+        world.Scenes.LoadSceneAsync("Level");
+        world.Step(1 / 60f);
+
+        // What the game still holds in memory tries to write itself back: at the end of a frame and while quitting.
+        world.EndOfFrame += () => store.SetInt("currency_key", 19);
+        store.DeleteAllAndClose();
+        Assert.Equal(0, Open().Count);
+
+        store.SetString("late", "write");
+        store.DeleteKey("late");
+        world.Step(1 / 60f);
+        world.Shutdown();
+
+        Assert.True(store.IsClosed);
+        Assert.Equal(0, store.Count);
+        Assert.Equal(0, Open().Count);
+    }
+
+    [Fact]
     public void Without_a_world_a_flush_writes_only_when_something_changed()
     {
         var store = Open();

@@ -46,9 +46,9 @@ public sealed class RemoteConfigServiceTests
     }
 
     [Theory]
-    [InlineData(true, "working offline")]
-    [InlineData(false, "Vexil require TarnelSdk initialization")]
-    public void Without_values_or_without_a_started_sdk_the_callback_still_comes_once_and_defaults_stay(bool startSdk, string logged)
+    [InlineData(true, LogType.Log, "working offline")]
+    [InlineData(false, LogType.Error, "Vexil require TarnelSdk initialization")]
+    public void Without_values_or_without_a_started_sdk_the_callback_still_comes_once_and_defaults_stay(bool startSdk, LogType level, string logged)
     {
         var (service, dispatcher) = RemoteConfigTestKit.Create(Defaults, _log, startSdk, startSdk ? [] : [("timeout_of_interstitial_showing", "5")]);
         var fetched = 0;
@@ -60,7 +60,7 @@ public sealed class RemoteConfigServiceTests
 
         Assert.Equal(1, fetched);
         Assert.Equal(60, service.GetInterstitialShowingTimeout());
-        Assert.Contains(_logs.Entries, e => e.Type == LogType.Error && e.Message.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(_logs.Entries, e => e.Type == level && e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
     // Rate-us defaults to on and the ads environment to off: an unreadable text must give each its own default,
