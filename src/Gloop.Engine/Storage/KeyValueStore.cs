@@ -123,8 +123,18 @@ public abstract class KeyValueStore : IKeyValueStore
 
     public abstract void Save();
 
+    public abstract Task<bool> SaveAsync();
+
     /// <summary>Puts the emptied table in lasting storage before <see cref="DeleteAllAndClose"/> returns.</summary>
     private protected virtual void SaveClosed() => Save();
+
+    /// <summary>
+    /// A key was read as another kind than it holds; the reader gets its default. Called outside the table's lock, on
+    /// the reading thread.
+    /// </summary>
+    private protected virtual void KindMismatch(string key, StoredValueKind stored, StoredValueKind asked)
+    {
+    }
 
     /// <summary>Runs <paramref name="read"/> over every entry under the table's lock; returns the version read.</summary>
     private protected long ReadAll<TState>(TState state, Action<TState, string, StoredValue> read)
@@ -156,10 +166,19 @@ public abstract class KeyValueStore : IKeyValueStore
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool found;
         lock (_lock)
         {
-            return _values.TryGetValue(key, out value) && value.Kind == kind;
+            found = _values.TryGetValue(key, out value);
         }
+
+        if (!found || value.Kind == kind)
+        {
+            return found;
+        }
+
+        KindMismatch(key, value.Kind, kind);
+        return false;
     }
 
     private void Set(string key, StoredValue value)

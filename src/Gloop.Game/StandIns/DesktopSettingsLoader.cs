@@ -3,6 +3,7 @@ using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
 
 namespace Gloop.Game.StandIns;
 
@@ -18,6 +19,9 @@ internal static class DesktopSettingsLoader
     public const string ShippedPath = DesktopSettingsFile.Path;
     public const string FileName = "desktop.json";
     private const string Tag = "[DesktopSettings] ";
+
+    /// <summary>Far above any settings file; a larger one is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private static readonly JsonDocumentOptions JsonOptions = new() { CommentHandling = JsonCommentHandling.Skip };
 
@@ -139,21 +143,28 @@ internal static class DesktopSettingsLoader
 
     private static JsonObject? ReadPlayerFile(string path, GameLog log)
     {
-        if (!File.Exists(path))
+        var read = DataFile.Read(path, MaxFileBytes);
+        if (read.Status == DataFileStatus.Missing)
         {
+            return null;
+        }
+
+        if (!read.IsRead)
+        {
+            log.Warning(Tag + "Ignoring " + path + ": it " + read.Reason);
             return null;
         }
 
         try
         {
-            if (ParseObject(File.ReadAllText(path)) is { } node)
+            if (ParseObject(read.Text) is { } node)
             {
                 return node;
             }
 
             log.Warning(Tag + "Ignoring " + path + ": not a JSON object");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException)
+        catch (JsonException e)
         {
             log.Warning(Tag + "Ignoring " + path + ": " + e.Message);
         }

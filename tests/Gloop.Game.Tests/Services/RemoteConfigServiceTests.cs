@@ -119,4 +119,38 @@ public sealed class RemoteConfigServiceTests
     {
         Assert.Null(Service().GetTimeUpgradeDetails());
     }
+
+    public static TheoryData<string, string, object?> OutOfRange => new()
+    {
+        // key, a remote text that cannot mean anything, the default it falls back to
+        { "rate_us_enable", "yes please", true },
+        { "timeout_of_interstitial_showing", "-5", 60 },
+        { "upgrade_price_multiplier", "1e9", 1f },
+        { "joystick_type", "7", JoystickType.FLOATING },
+        { "keep_playing_popup_details", """{"enable":true,"additionalSeconds":100000,"attemptsCount":1}""", 15 },
+    };
+
+    private static object? Read(RemoteConfigService s, string key) => key switch
+    {
+        "rate_us_enable" => s.IsRateUsEnabled(),
+        "timeout_of_interstitial_showing" => s.GetInterstitialShowingTimeout(),
+        "upgrade_price_multiplier" => s.GetUpgradePriceMultiplier(),
+        "joystick_type" => s.GetJoystickType(),
+        _ => s.GetKeepPlayingPopupDetails()?.AdditionalSeconds,
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_remote_value_out_of_its_range_gives_the_default_with_one_log_line_however_often_it_is_read(string key, string text, object? fallback)
+    {
+        var s = Service((key, text));
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(fallback, Read(s, key));
+        }
+
+        var line = Assert.Single(_logs.Entries, e => e.Type == LogType.Warning);
+        Assert.Contains("'" + key + "'", line.Message, StringComparison.Ordinal);
+    }
 }

@@ -171,18 +171,15 @@ internal sealed class NotificationSchedule
 
     private void Read(string path, IWallClock clock)
     {
-        string? problem;
-        try
+        var read = DataFile.Read(path, MaxFileBytes);
+        if (read.Status is DataFileStatus.Unreadable or DataFileStatus.NotAFile)
         {
-            var info = new FileInfo(path);
-            problem = info.Length > MaxFileBytes ? $"it is larger than {MaxFileBytes} bytes" : Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable for now is not damaged: keep the file for the next run and schedule in memory meanwhile.
-            _log.Error($"{Tag}{FileName} could not be opened ({e.Message}); notifications are kept in memory this run");
+            // Unreadable for now is not damaged: keep it for the next run and schedule in memory meanwhile.
+            _log.Error($"{Tag}{FileName} {read.Reason}; notifications are kept in memory this run");
             return;
         }
+
+        var problem = read.IsRead ? Parse(read.Bytes) : "it is " + read.Problem;
 
         if (problem is null)
         {
