@@ -22,8 +22,12 @@ public static partial class DataFile
     private const int NoDeviceOrAddress = 6;
     private const int TooManyLinks = 40;
 
-    // The one flag that differs between the architectures the game runs on.
-    internal static int NoFollow => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64 ? 0x8000 : 0x20000;
+    // The two flags that differ between the architectures the game runs on.
+    internal static int NoFollow => IsArm ? 0x8000 : 0x20000;
+
+    internal static int DirectoryOnly => IsArm ? 0x4000 : 0x10000;
+
+    private static bool IsArm => RuntimeInformation.ProcessArchitecture is Architecture.Arm or Architecture.Arm64;
 
     /// <summary>
     /// Reads all of <paramref name="path"/> when it is a regular file of at most <paramref name="maxBytes"/> bytes. A
