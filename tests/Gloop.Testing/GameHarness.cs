@@ -82,6 +82,8 @@ public sealed class GameHarness
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
     /// <param name="contentRoot">The content folder to play; the shipped one when null.</param>
+    /// <param name="forceTablet">With <paramref name="debug"/>: the device counts as a tablet.</param>
+    /// <param name="noInternet">With <paramref name="debug"/>: the SDK sends nothing, whatever URLs sdk.json sets.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -97,7 +99,9 @@ public sealed class GameHarness
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
         Task? holdScenes = null,
-        string? contentRoot = null)
+        string? contentRoot = null,
+        bool forceTablet = false,
+        bool noInternet = false)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -122,6 +126,8 @@ public sealed class GameHarness
             ScreenshotFolder = screenshotFolder,
             AfterInstall = afterInstall,
             SafeAreaSimulator = safeAreaSimulator,
+            ForceTablet = forceTablet,
+            NoInternet = noInternet,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
