@@ -32,10 +32,9 @@ internal static class DesktopSettingsLoader
     {
         ArgumentNullException.ThrowIfNull(loader);
         ArgumentNullException.ThrowIfNull(log);
-        var shipped = Shipped(loader.Resources);
-
         // The shipped file is read as a settings file first, so a broken one stops the start with its line.
-        loader.Parse<DesktopSettingsFile>(ShippedPath, shipped.ToJsonString());
+        loader.Parse<DesktopSettingsFile>(ShippedPath, loader.Resources.ReadText(ShippedPath) ?? "{}");
+        var shipped = Shipped(loader.Resources);
         if (ShippedProblems(shipped) is { Count: > 0 } problems)
         {
             throw new SettingsLoadException(ShippedPath, problems);
