@@ -38,7 +38,10 @@ internal sealed partial class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="args">The command line.</param>
+    /// <param name="environment">Variables set (a value) or removed (null) for the game.</param>
+    /// <param name="program">Another build of the game to start (a copy with its content broken); <see cref="Program"/> when null.</param>
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
         var info = new ProcessStartInfo(Gloop.Testing.DotnetHost.Path)
         {
@@ -55,7 +58,7 @@ internal sealed partial class GameProcess : IDisposable
             info.ArgumentList.Add(Gloop.Testing.DotnetHost.Path);
         }
 
-        info.ArgumentList.Add(Program);
+        info.ArgumentList.Add(program ?? Program);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -77,9 +80,9 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Runs to the end; the exit code and everything printed.</summary>
-    public static (int Exit, string Out, string Err) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int Exit, string Out, string Err) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        using var p = Start(args, environment);
+        using var p = Start(args, environment, program);
         return p.WaitForExit();
     }
 
