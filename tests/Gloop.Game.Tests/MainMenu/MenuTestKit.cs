@@ -123,6 +123,13 @@ internal sealed class MenuTestKit
     public void Hold(Component widget, int frames, float frameSeconds)
     {
         var point = ScreenCentre(widget);
+
+        // A player looks at what a closing click brought up before pressing again.
+        for (var i = 0; i < 120 && World.UI.EventSystem.IsHoldingPresses; i++)
+        {
+            Step();
+        }
+
         Input.PointerDown(point);
         Step(frames, frameSeconds);
         Input.PointerUp(point);
