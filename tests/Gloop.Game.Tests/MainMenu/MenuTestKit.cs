@@ -53,6 +53,7 @@ internal sealed class MenuTestKit
         Container.Bind<IMenuAudio>().FromInstance(Audio);
         Container.BindInstance(settings ?? new GameplaySessionSettings());
         Container.Bind<IAdService>().FromInstance(Ads);
+        Container.Bind<IBannerState>().FromInstance(Ads);
         Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization(), SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
@@ -145,12 +146,20 @@ internal sealed class MenuTestKit
     }
 }
 
-/// <summary>An ad service whose rewarded ads' readiness, load reports and rewards the test decides.</summary>
-internal sealed class RecordingRewardedAds : IAdService
+/// <summary>An ad service whose rewarded ads' readiness, load reports and rewards the test decides; it shows no banner.</summary>
+internal sealed class RecordingRewardedAds : IAdService, IBannerState
 {
     private readonly List<Action?> _pending = [];
 
     public event Action? RewardedLoaded;
+
+    public event Action? BannerStateChanged
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsBannerShown => false;
 
     public bool Ready { get; set; } = true;
 

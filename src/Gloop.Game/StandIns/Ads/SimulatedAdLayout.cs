@@ -117,6 +117,9 @@ internal static class SimulatedAdLayout
     private static void BuildDebugger(SimulatedAdScreen screen, GameObject root, FontLibrary fonts)
     {
         var canvas = UiBuild.Canvas(root, DebuggerNode, UiSortOrder.SimulatedAds + 1);
+
+        // A modal sheet, as a network's debugger is: the game under it takes no press while it is open.
+        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
         var area = UiBuild.Stretch(canvas.GameObject, "SafeArea");
         area.GameObject.AddComponent<AdsSafeArea>();
 

@@ -126,7 +126,7 @@ internal static class ResultScreenLayout
 
         foreach (var (x, y, size) in new[] { (0.18f, 0.25f, 60f), (0.84f, 0.2f, 72f), (0.5f, 0.02f, 50f) })
         {
-            UiWidgets.Icon(p, "Sparkle", fonts.Icons, GameplayIcons.Star, size, Color.ParseHex("#FFD972"), new Vector2(x, y), new Vector2(size));
+            UiWidgets.Icon(p, "Sparkle", fonts.Icons, GameplayIcons.Star, size, Color.ParseHex("#FFD972"), new Vector2(x, y), new Vector2(size * 1.2f));
         }
 
         return p;

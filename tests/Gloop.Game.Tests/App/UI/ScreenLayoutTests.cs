@@ -1,0 +1,49 @@
+using Gloop.Game.Services.Localization;
+
+namespace Gloop.Game.Tests.App.UI;
+
+/// <summary>
+/// Every screen and popup, in every language, in the window sizes of a phone (both densities), of a wide desktop
+/// window (both sizes) and with the tablet's banner: no text leaves its box or runs into another, no two buttons
+/// overlap, nothing pressable lies under the banner or outside the safe area, no floating layer hides the screen.
+/// </summary>
+public sealed class ScreenLayoutTests
+{
+    public static TheoryData<string, int, int, bool> Windows()
+    {
+        var data = new TheoryData<string, int, int, bool>();
+        foreach (var tablet in (bool[])[false, true])
+        {
+            foreach (var (w, h) in ((int, int)[])[(540, 960), (1080, 1920), (1280, 720), (1920, 1080)])
+            {
+                foreach (var language in LanguageCodeTable.SupportedCodes)
+                {
+                    data.Add(language, w, h, tablet);
+                }
+            }
+        }
+
+        return data;
+    }
+
+    /// <summary>What the tour must have judged: a tour that lost its way to a screen would pass it unseen.</summary>
+    private static readonly string[] Screens =
+    [
+        "home, balance 2147483647, cards FREE_UPGRADE", "home with toasts", "settings", "offline popup, 0 coins", "offline popup, 1234567 coins",
+        "alternative upgrade popup, new layout", "alternative upgrade popup, default layout", "locations, card 3", "shop, tab bar",
+        "shop, SlimeSkinCustomizationScreenView", "shop, SlimeFormCustomizationScreenView", "shop, SlimeHatCustomizationScreenView",
+        "shop, SlimeDecorCustomizationScreenView", "ad cover", "rewarded ad playing", "rewarded ad earned", "two-button dialog",
+        "loading screen", "onboarding, Enter", "onboarding, Skin", "onboarding, Form", "onboarding, Exit", "starting level",
+        "HUD with boosters and markers", "keep playing", "map progress", "result", "rate us",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_screen_fits_its_window(string language, int width, int height, bool tablet)
+    {
+        var (states, findings) = ScreenTour.Run(language, width, height, tablet);
+
+        Assert.All(tablet ? Screens.Append("ads debugger").Append("home with the debug tools") : Screens, screen => Assert.Contains(states, s => s.StartsWith(screen, StringComparison.Ordinal)));
+        Assert.True(findings.Count == 0, $"{findings.Count} layout findings:\n" + string.Join("\n", findings));
+    }
+}
