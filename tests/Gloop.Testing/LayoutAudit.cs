@@ -24,7 +24,7 @@ public static class LayoutAudit
     /// <summary>What the screen looks like now.</summary>
     /// <param name="world">The game, laid out.</param>
     /// <param name="safeArea">The safe area in window pixels, origin top left.</param>
-    /// <param name="bannerTop">Where the banner's strip begins (window pixels from the top); the window's height when no banner shows.</param>
+    /// <param name="bannerTop">Where the banner's strip begins (window pixels from the top); below the window when no banner shows.</param>
     /// <param name="bannerSortOrder">Canvases below this sort order are drawn under the banner.</param>
     /// <param name="isBanner">The canvases that are the banner (or keep its place): the strip is judged on its own, not as a cover.</param>
     /// <param name="ignore">Objects left out with their subtrees: what a test knows it does not judge.</param>
@@ -281,6 +281,12 @@ public static class LayoutAudit
                 var a = graphic.Color.A * alpha;
                 if (graphic is Text text)
                 {
+                    // The banner's own words are the ad network's, not the game's.
+                    if (place.IsBanner)
+                    {
+                        continue;
+                    }
+
                     if (a > 0.02f && AsText(text, place, clip, rect, inWidget) is { } box)
                     {
                         shown.Texts.Add(box);

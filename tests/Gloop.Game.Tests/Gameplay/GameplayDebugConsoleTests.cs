@@ -15,7 +15,7 @@ public sealed class GameplayDebugConsoleTests
         // Down the right edge of the 540 px window at half a phone's size, all clear of the HUD's back button.
         Assert.All(buttons, b => Assert.Equal((447f, 85f, 40f), (b.X, b.Width, b.Height)));
         Assert.Equal(44f, buttons[1].Y - buttons[0].Y, 3);
-        var back = g.Game.ScreenCentreOf(Gloop.Game.Gameplay.Session.Hud.GameplayHudLayout.CanvasName + "/BackButton");
+        var back = g.Game.ScreenCentreOf(Gloop.Game.Gameplay.Session.Hud.GameplayHudLayout.BackButtonPath);
         Assert.DoesNotContain(buttons, b => b.Contains(back));
         var level = g.Slime.CurrentLevelSize;
 

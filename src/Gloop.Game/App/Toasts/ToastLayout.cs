@@ -35,10 +35,11 @@ internal static class ToastLayout
         var screen = root.AddComponent<ToastScreen>();
         screen._sound = root.AddComponent<AudioSource>();
         var canvas = UiBuild.Canvas(root, "ToastCanvas", UiSortOrder.Toasts);
+        var safe = UiBuild.SafePanel(canvas.GameObject).GameObject;
         var slotViews = new ToastSlot[Math.Max(1, slots)];
         for (var i = 0; i < slotViews.Length; i++)
         {
-            slotViews[i] = BuildSlot(canvas.GameObject, assets, i);
+            slotViews[i] = BuildSlot(safe, assets, i);
         }
 
         screen._slots = slotViews;

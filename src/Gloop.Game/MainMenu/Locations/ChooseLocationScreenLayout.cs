@@ -104,9 +104,7 @@ internal static class ChooseLocationScreenLayout
             SetAnchor(title, new Vector2(0.5f, 0f), new Vector2(0f, 290f));
             title.SizeDelta = new Vector2(900f, 130f);
             title.GetComponent<Text>()!.Alignment = TextAnchor.MiddleCenter;
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 20f));
-            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1080f);
-            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 1000f);
+            SpanWidth(list, 20f, 1000f);
             SetAnchor(buttons, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
         }
         else
@@ -115,9 +113,7 @@ internal static class ChooseLocationScreenLayout
             SetAnchor(title, Vector2.Zero, new Vector2(200f + 250f, 105f));
             title.SizeDelta = new Vector2(500f, 120f);
             title.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 70f));
-            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1920f);
-            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, LandscapeSize.Y + 40f);
+            SpanWidth(list, 70f, LandscapeSize.Y + 40f);
             // Beside the card, in a gap wide enough that the neighbours only peek in at the screen's edges.
             SetAnchor(buttons, new Vector2(0.5f, 0.5f), new Vector2(LandscapeSize.X * 0.5f + 40f + ChooseLocationScreenView.LandscapeButtonsPanelWidth * 0.5f, 70f + LandscapeSize.Y * 0.5f - ChooseLocationScreenView.LandscapeButtonsPanelHeight * 0.5f - 40f));
         }
@@ -142,6 +138,15 @@ internal static class ChooseLocationScreenLayout
         var (close, face) = UiWidgets.Pill(parent, name, new Vector2(1f, 0f), new Vector2(120f), Vector2.Zero, UiPalette.Panel, UiPalette.DisabledEdge);
         UiWidgets.Icon(face.GameObject, "X", fonts.Icons, CloseGlyph, 60f, UiPalette.TextDark, UiBuild.Centre, new Vector2(120f));
         return close;
+    }
+
+    // The row runs across the safe area, so the neighbouring cards end at its edges, never in a cut-out.
+    private static void SpanWidth(RectTransform list, float y, float height)
+    {
+        list.AnchorMin = new Vector2(0f, 0.5f);
+        list.AnchorMax = new Vector2(1f, 0.5f);
+        list.SizeDelta = new Vector2(0f, height);
+        list.AnchoredPosition = new Vector2(0f, y);
     }
 
     private static void SetAnchor(RectTransform rt, Vector2 anchor, Vector2 offset)

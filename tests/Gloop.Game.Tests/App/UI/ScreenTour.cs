@@ -71,6 +71,13 @@ internal sealed class ScreenTour
             debug: tablet,
             screen: new ScreenInfo(width, height),
             afterInstall: tablet ? AsTablet : null);
+        // The tablet runs also play a phone with cut-outs (a notch up top, or one side's camera when wide), so the
+        // safe area is not the whole window.
+        if (tablet)
+        {
+            h.Container.Resolve<Lumeno.DesktopSafeArea>().Sim = height > width ? Lumeno.SimDevice.iPhoneXsMax : Lumeno.SimDevice.Pixel3XL_LSL;
+        }
+
         var tour = new ScreenTour(h, tablet);
         tour.Walk();
         return (tour._states, tour._findings);
@@ -368,10 +375,11 @@ internal sealed class ScreenTour
         var world = _h.World;
         var safe = _h.Container.Resolve<Lumeno.DesktopSafeArea>().SafeArea;
         var top = world.Screen.Height - safe.Y - safe.Height;
-        var bannerTop = (float)world.Screen.Height;
+        // The banner's reserved strip sits on the safe area's bottom edge, as the banner-aware panels expect it.
+        var bannerTop = top + safe.Height + 1f;
         if (_h.Container.Resolve<IBannerState>().IsBannerShown)
         {
-            bannerTop -= CommonUtils.GetBannerHeightRatio(world.Screen, _h.Container.Resolve<AppEnvironment>().IsTablet) * world.Screen.Height;
+            bannerTop = top + safe.Height - CommonUtils.GetBannerHeightRatio(world.Screen, _h.Container.Resolve<AppEnvironment>().IsTablet) * world.Screen.Height;
         }
 
         foreach (var finding in LayoutAudit.Check(world, new Rect(safe.X, top, safe.Width, safe.Height), bannerTop, UiSortOrder.SimulatedAds, IsBanner))
