@@ -82,6 +82,7 @@ public sealed class GameHarness
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
     /// <param name="screen">The window the game starts in; 540×960 when null.</param>
+    /// <param name="frameSeconds">The game time of a frame (1/60 s by default; longer frames walk through waits in fewer steps).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -97,14 +98,15 @@ public sealed class GameHarness
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
         Task? holdScenes = null,
-        ScreenInfo? screen = null)
+        ScreenInfo? screen = null,
+        float frameSeconds = 1f / 60f)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
         log.AddSink(logs, gated: false);
         var world = new GameWorld(log, screen);
         var input = new ScriptedInputSource();
-        var host = new HeadlessHost(input, screenCapture);
+        var host = new HeadlessHost(input, screenCapture, frameSeconds);
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();

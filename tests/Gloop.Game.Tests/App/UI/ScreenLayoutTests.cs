@@ -3,23 +3,30 @@ using Gloop.Game.Services.Localization;
 namespace Gloop.Game.Tests.App.UI;
 
 /// <summary>
-/// Every screen and popup, in every language, in the window sizes of a phone (both densities), of a wide desktop
-/// window (both sizes) and with the tablet's banner: no text leaves its box or runs into another, no two buttons
-/// overlap, nothing pressable lies under the banner or outside the safe area, no floating layer hides the screen.
+/// Every screen and popup, in every language, in one window size, as a phone and as a tablet (whose banner is
+/// taller; its runs also carry a phone's cut-outs and the debug tools): no text leaves its box or runs into another, no
+/// two buttons overlap, nothing pressable lies under the banner or outside the safe area, no floating layer hides the
+/// screen. One class per window size, so the sizes run side by side.
 /// </summary>
-public sealed class ScreenLayoutTests
+public abstract class ScreenLayoutTests
 {
-    public static TheoryData<string, int, int, bool> Windows()
+    private readonly int _width;
+    private readonly int _height;
+
+    protected ScreenLayoutTests(int width, int height)
     {
-        var data = new TheoryData<string, int, int, bool>();
+        _width = width;
+        _height = height;
+    }
+
+    public static TheoryData<string, bool> Languages()
+    {
+        var data = new TheoryData<string, bool>();
         foreach (var tablet in (bool[])[false, true])
         {
-            foreach (var (w, h) in ((int, int)[])[(540, 960), (1080, 1920), (1280, 720), (1920, 1080)])
+            foreach (var language in LanguageCodeTable.SupportedCodes)
             {
-                foreach (var language in LanguageCodeTable.SupportedCodes)
-                {
-                    data.Add(language, w, h, tablet);
-                }
+                data.Add(language, tablet);
             }
         }
 
@@ -47,10 +54,10 @@ public sealed class ScreenLayoutTests
     ];
 
     [Theory]
-    [MemberData(nameof(Windows))]
-    public void Every_screen_fits_its_window(string language, int width, int height, bool tablet)
+    [MemberData(nameof(Languages))]
+    public void Every_screen_fits_the_window(string language, bool tablet)
     {
-        var (states, all) = ScreenTour.Run(language, width, height, tablet);
+        var (states, all) = ScreenTour.Run(language, _width, _height, tablet);
         var findings = all.Where(f => !KnownElsewhere.Any(k => f.Contains(k.Finding, StringComparison.Ordinal))).ToList();
 
         Assert.All(tablet ? Screens.Append("ads debugger").Append("home with the debug tools") : Screens, screen => Assert.Contains(states, s => s.StartsWith(screen, StringComparison.Ordinal)));

@@ -66,11 +66,14 @@ internal sealed class ScreenTour
     public static (IReadOnlyList<string> States, IReadOnlyList<string> Findings) Run(string language, int width, int height, bool tablet)
     {
         using var culture = new CultureScope(language);
+        // Frames of 1/20 s and a short ad: the tour waits out animations, whose end states are what it judges.
         var h = GameHarness.Boot(
             language: language,
             debug: tablet,
             screen: new ScreenInfo(width, height),
-            afterInstall: tablet ? AsTablet : null);
+            afterInstall: tablet ? AsTablet : null,
+            desktop: new Dictionary<string, string> { ["Ads.RewardedSeconds"] = "1", ["Ads.LoadLatencySeconds"] = "0.2" },
+            frameSeconds: 1f / 20f);
         // The tablet runs also play a phone with cut-outs (a notch up top, or one side's camera when wide), so the
         // safe area is not the whole window.
         if (tablet)
