@@ -54,6 +54,7 @@ internal sealed class MenuTestKit
         Container.BindInstance(settings ?? new GameplaySessionSettings());
         Container.Bind<IAdService>().FromInstance(Ads);
         Container.Bind<IBannerState>().FromInstance(Ads);
+        Container.DeclareSignal<AppSignals.AdFinishedSignal>().OptionalSubscribers();
         Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization(), SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
@@ -180,8 +181,10 @@ internal sealed class RecordingRewardedAds : IAdService, IBannerState
             return false;
         }
 
+        // A shown ad is spent: the next one must load first.
         Shown.Add(placement);
         _pending.Add(onRewarded);
+        Ready = false;
         return true;
     }
 

@@ -77,6 +77,7 @@ internal sealed class ApplicationInstaller : Installer
         Container.Install<ServicesInstaller>();
         Container.Install<RateUsInstaller>();
         Container.Bind<IConfirmDialog>().FromComponentInNewTemplate(InWindowDialogLayout.Template(_uiAssets!), "Dialog").AsSingle();
+        Container.Bind<Services.Links.LinkOrClipboard>().AsSingle();
 
         // One ad service for the whole run, over the mediation provider, over the ad network the stand-ins bind.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();
