@@ -75,7 +75,7 @@ internal static class CustomizationScreenLayout
             icons.Add(new(kind, dot));
         }
 
-        var (close, closeGloss) = CustomizationUi.RoundButton(safe, "Close", new Vector2(1f, 0f), new Vector2(-40f - 65f, 60f + 65f), 130f, assets.Fonts.Icons, CustomizationIcons.Close);
+        var (close, closeGloss) = CustomizationUi.RoundButton(safe, "Close", new Vector2(1f, 0f), new Vector2(-40f - 65f, 40f + 65f), 130f, assets.Fonts.Icons, CustomizationIcons.Close);
         var skins = root.AddComponent<SkinImagesUpdater>();
         skins._roundEffectImages.Add(closeGloss);
         skins._squaredEffectImages.AddRange(tabGlosses);

@@ -25,7 +25,7 @@ internal static class ChooseLocationScreenLayout
 
     private const string CloseGlyph = "\uf00d";
     private const float PortraitSpacing = 60f;
-    private const float LandscapeSpacing = 440f;
+    private const float LandscapeSpacing = 500f;
     private static readonly Vector2 LandscapeSize = LocationButtonTemplate.LandscapeSize;
     private static readonly UiWidgets.Look BuyLook = new(Color.ParseHex("#D96A00"), Color.ParseHex("#FFB347"), Color.ParseHex("#FF8A1F"), UiPalette.TextLight);
 
