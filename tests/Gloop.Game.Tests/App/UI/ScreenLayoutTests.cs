@@ -39,7 +39,7 @@ public abstract class ScreenLayoutTests
         "home, balance 2147483647, cards FREE_UPGRADE", "home with toasts", "settings", "offline popup, 0 coins", "offline popup, 1234567 coins",
         "alternative upgrade popup, new layout", "alternative upgrade popup, default layout", "locations, card 3", "shop, tab bar",
         "shop, SlimeSkinCustomizationScreenView", "shop, SlimeFormCustomizationScreenView", "shop, SlimeHatCustomizationScreenView",
-        "shop, SlimeDecorCustomizationScreenView", "ad cover", "rewarded ad playing", "rewarded ad earned", "two-button dialog",
+        "shop, SlimeDecorCustomizationScreenView", "ad cover", "rewarded ad playing", "rewarded ad earned", "interstitial counting down", "interstitial closable", "two-button dialog",
         "loading screen", "onboarding, Enter", "onboarding, Skin", "onboarding, Form", "onboarding, Exit", "starting level",
         "HUD with boosters and markers", "keep playing", "map progress", "result", "rate us",
     ];

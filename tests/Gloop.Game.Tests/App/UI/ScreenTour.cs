@@ -284,6 +284,16 @@ internal sealed class ScreenTour
         _h.TapWidget(SimulatedAdLayout.ClaimNode);
         _h.RunSeconds(1);
 
+        ads.LoadInterstitial();
+        _h.RunSeconds(0.5);
+        Assert.True(ads.ShowInterstitial(null, "audit"), "an interstitial to judge");
+        _h.RunSeconds(1);
+        Audit("interstitial counting down");
+        _h.RunUntil(() => _h.FindObject(SimulatedAdLayout.CloseNode).ActiveInHierarchy, maxFrames: 600, what: "the interstitial's close button");
+        Audit("interstitial closable");
+        _h.TapWidget(SimulatedAdLayout.CloseNode);
+        _h.RunSeconds(1);
+
         _h.Container.Resolve<IConfirmDialog>().Show("Do you like Gloop?", "Tell us what you think of the game so far.", "Yes", "Not really", null, null);
         _h.RunSeconds(0.6);
         Audit("two-button dialog");
@@ -300,6 +310,8 @@ internal sealed class ScreenTour
     private void DebugTools()
     {
         Audit("home with the debug tools");
+        // Opened over the log console, which folds away for it.
+        _h.Tap(_h.Container.Resolve<Gloop.Game.Services.Debug.DebugConsoleOutput>().Layout.Toggle.Center);
         _h.PressKey(Key.F2);
         _h.RunSeconds(0.3);
         Audit("ads debugger");
