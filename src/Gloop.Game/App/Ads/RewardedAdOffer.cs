@@ -28,9 +28,6 @@ internal sealed class RewardedAdOffer
         signalBus.Subscribe<AppSignals.AdFinishedSignal>(_subscriptions, Refresh);
     }
 
-    /// <summary>Whether the button is lit now.</summary>
-    public bool IsLit { get; private set; }
-
     /// <summary>The offer shows: lit if an ad is ready, otherwise dark while one is asked for.</summary>
     public void Open()
     {
@@ -90,9 +87,5 @@ internal sealed class RewardedAdOffer
         }
     }
 
-    private void Light(bool on)
-    {
-        IsLit = on;
-        _setReady(on);
-    }
+    private void Light(bool on) => _setReady(on);
 }

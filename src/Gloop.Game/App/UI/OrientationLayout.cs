@@ -20,9 +20,6 @@ internal sealed class OrientationLayout : Component
     internal CanvasScaler _scaler = null!;
     internal Action<bool> _arrange = static _ => { };
 
-    /// <summary>Whether the portrait form is shown.</summary>
-    public bool IsPortrait { get; private set; } = true;
-
     [Inject]
     public void Construct(IScreenRotationHandler rotation)
     {
@@ -33,8 +30,8 @@ internal sealed class OrientationLayout : Component
 
     private void Apply(ScreenOrientation orientation)
     {
-        IsPortrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
-        _scaler.ReferenceResolution = IsPortrait ? PortraitReference : LandscapeReference;
-        _arrange(IsPortrait);
+        var portrait = orientation is ScreenOrientation.Portrait or ScreenOrientation.PortraitUpsideDown;
+        _scaler.ReferenceResolution = portrait ? PortraitReference : LandscapeReference;
+        _arrange(portrait);
     }
 }

@@ -17,8 +17,9 @@ namespace Gloop.Game.Customization.Tabs;
 
 /// <summary>
 /// Drives one item tab: offers Pick, Unlock (rewarded video, lit only while an ad is ready) or Buy for the previewed
-/// item, carries the action out, saves the unlock and makes the item the picked one. In onboarding every preview is picked at once and the
-/// item shown when the tab is left is kept as bought and unlocked. The four kinds differ only in the members below.
+/// item, carries the action out, saves the unlock and makes the item the picked one. In onboarding every preview is
+/// picked at once and the item shown when the tab is left is kept as bought and unlocked. The four kinds differ only
+/// in the members below.
 /// </summary>
 internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     where TModel : ItemModel
