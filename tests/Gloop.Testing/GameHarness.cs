@@ -81,6 +81,8 @@ public sealed class GameHarness
     /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
+    /// <param name="forceTablet">With <paramref name="debug"/>: the device counts as a tablet.</param>
+    /// <param name="noInternet">With <paramref name="debug"/>: the SDK sends nothing, whatever URLs sdk.json sets.</param>
     /// <param name="screen">The window the game starts in; 540×960 when null.</param>
     /// <param name="frameSeconds">The game time of a frame (1/60 s by default; longer frames walk through waits in fewer steps).</param>
     public static GameHarness Boot(
@@ -98,6 +100,8 @@ public sealed class GameHarness
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
         Task? holdScenes = null,
+        bool forceTablet = false,
+        bool noInternet = false,
         ScreenInfo? screen = null,
         float frameSeconds = 1f / 60f)
     {
@@ -124,6 +128,8 @@ public sealed class GameHarness
             ScreenshotFolder = screenshotFolder,
             AfterInstall = afterInstall,
             SafeAreaSimulator = safeAreaSimulator,
+            ForceTablet = forceTablet,
+            NoInternet = noInternet,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),

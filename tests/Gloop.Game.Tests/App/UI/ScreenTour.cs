@@ -70,8 +70,8 @@ internal sealed class ScreenTour
         var h = GameHarness.Boot(
             language: language,
             debug: tablet,
+            forceTablet: tablet,
             screen: new ScreenInfo(width, height),
-            afterInstall: tablet ? AsTablet : null,
             desktop: new Dictionary<string, string> { ["Ads.RewardedSeconds"] = "1", ["Ads.LoadLatencySeconds"] = "0.2" },
             frameSeconds: 1f / 20f);
         // The tablet runs also play a phone with cut-outs (a notch up top, or one side's camera when wide), so the
@@ -84,13 +84,6 @@ internal sealed class ScreenTour
         var tour = new ScreenTour(h, tablet);
         tour.Walk();
         return (tour._states, tour._findings);
-    }
-
-    private static void AsTablet(DiContainer c)
-    {
-        var settings = c.Resolve<ApplicationInstaller.Settings>() with { IsIPadUI = true };
-        c.Unbind<ApplicationInstaller.Settings>();
-        c.BindInstance(settings);
     }
 
     private void Walk()
