@@ -44,21 +44,11 @@ public abstract class ScreenLayoutTests
         "HUD with boosters and markers", "keep playing", "map progress", "result", "rate us",
     ];
 
-    /// <summary>
-    /// Findings whose mending belongs to another issue's work, by a part of their text and that issue's number. They
-    /// are left out of the verdict until that work lands; then the entry goes.
-    /// </summary>
-    private static readonly (string Finding, int Issue)[] KnownElsewhere =
-    [
-        ("text outside the safe area: HudNavigation/Marker/", 34),
-    ];
-
     [Theory]
     [MemberData(nameof(Languages))]
     public void Every_screen_fits_the_window(string language, bool tablet)
     {
-        var (states, all) = ScreenTour.Run(language, _width, _height, tablet);
-        var findings = all.Where(f => !KnownElsewhere.Any(k => f.Contains(k.Finding, StringComparison.Ordinal))).ToList();
+        var (states, findings) = ScreenTour.Run(language, _width, _height, tablet);
 
         Assert.All(tablet ? Screens.Append("ads debugger").Append("home with the debug tools") : Screens, screen => Assert.Contains(states, s => s.StartsWith(screen, StringComparison.Ordinal)));
         Assert.True(findings.Count == 0, $"{findings.Count} layout findings:\n" + string.Join("\n", findings));

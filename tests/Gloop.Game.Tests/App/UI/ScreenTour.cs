@@ -37,12 +37,14 @@ internal sealed class ScreenTour
     private readonly List<string> _findings = [];
     private readonly List<string> _states = [];
     private readonly bool _debug;
+    private readonly string _run;
     private DiContainer _menu = null!;
 
-    private ScreenTour(GameHarness h, bool debug)
+    private ScreenTour(GameHarness h, bool debug, string run)
     {
         _h = h;
         _debug = debug;
+        _run = run;
     }
 
     /// <summary>The 7-digit balance and the largest: the two that test the coin counter.</summary>
@@ -81,7 +83,7 @@ internal sealed class ScreenTour
             h.Container.Resolve<Lumeno.DesktopSafeArea>().Sim = height > width ? Lumeno.SimDevice.iPhoneXsMax : Lumeno.SimDevice.Pixel3XL_LSL;
         }
 
-        var tour = new ScreenTour(h, tablet);
+        var tour = new ScreenTour(h, tablet, string.Create(CultureInfo.InvariantCulture, $"{language}-{width}x{height}{(tablet ? "-tablet" : "")}"));
         tour.Walk();
         return (tour._states, tour._findings);
     }
@@ -381,6 +383,13 @@ internal sealed class ScreenTour
     {
         _states.Add(state);
         var world = _h.World;
+        // With a display and a picture folder the tour also keeps each state as a player would see it.
+        if (GameHarness.CanRender && Environment.GetEnvironmentVariable(Pictures.FolderVariable) is { Length: > 0 })
+        {
+            var name = new string(state.Select(c => char.IsAsciiLetterOrDigit(c) ? char.ToLowerInvariant(c) : '-').ToArray());
+            Pictures.Keep(_h.RenderFrame(world.Screen.Width, world.Screen.Height), $"{_run}-{_states.Count:D2}-{name}.png");
+        }
+
         var safe = _h.Container.Resolve<Lumeno.DesktopSafeArea>().SafeArea;
         var top = world.Screen.Height - safe.Y - safe.Height;
         // The banner's reserved strip sits on the safe area's bottom edge, as the banner-aware panels expect it.
