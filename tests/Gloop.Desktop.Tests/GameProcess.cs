@@ -46,6 +46,15 @@ internal sealed partial class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (InheritsIgnoredQuitSignals())
+        {
+            // A shell without job control starts background commands with Ctrl+C ignored, and a child keeps that:
+            // the game would rightly not hear it. A player's shell hands it the default.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            info.ArgumentList.Add(Gloop.Testing.DotnetHost.Path);
+        }
+
         info.ArgumentList.Add(Program);
         foreach (var a in args)
         {
@@ -133,6 +142,23 @@ internal sealed partial class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>True when this process ignores SIGHUP, SIGINT or SIGTERM (bits 0, 1 and 14 of SigIgn), which a child would inherit.</summary>
+    private static bool InheritsIgnoredQuitSignals()
+    {
+        const ulong quitSignals = (1UL << 0) | (1UL << 1) | (1UL << 14);
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line is not null
+                && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var ignored)
+                && (ignored & quitSignals) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]
