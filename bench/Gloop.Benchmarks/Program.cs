@@ -15,6 +15,7 @@ internal static class Program
         "render-probe" => RenderProbe.Run(args[1..]),
         "pace" => PaceRunner.Run(args[1..]),
         "determinism" => DeterminismRunner.Run(args[1..]),
+        "content-fuzz" => ContentFuzzRunner.Run(args[1..]),
         _ => Run(args),
     };
 

@@ -8,6 +8,7 @@ public sealed class GameLog
 {
     private volatile SinkEntry[] _sinks = [];
     private readonly Lock _lock = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> _once = new(StringComparer.Ordinal);
 
     /// <summary>When false, gated sinks see nothing. Ungated sinks still record.</summary>
     public bool Enabled { get; set; } = true;
@@ -37,12 +38,29 @@ public sealed class GameLog
 
     public void Error(string message) => Write(LogType.Error, message, null);
 
+    /// <summary>An error this log writes the first time it is given and never again: a content fault met by every session.</summary>
+    public void ErrorOnce(string message)
+    {
+        if (_once.TryAdd(message, 0))
+        {
+            Error(message);
+        }
+    }
+
+    /// <summary>
+    /// A warning the person at the console must see whatever the gate says (a log file that cannot be written, so
+    /// this line may be the only trace of it): it reaches every sink, the gated ones too.
+    /// </summary>
+    public void Tell(string message) => Write(LogType.Warning, message, null, ungated: true);
+
     public void Exception(Exception exception) =>
         Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace);
 
-    public void Write(LogType type, string message, string? stackTrace)
+    public void Write(LogType type, string message, string? stackTrace) => Write(type, message, stackTrace, ungated: false);
+
+    private void Write(LogType type, string message, string? stackTrace, bool ungated)
     {
-        var enabled = Enabled;
+        var enabled = Enabled || ungated;
         foreach (var s in _sinks)
         {
             if (!s.Gated || enabled)

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
@@ -50,6 +51,7 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        UseLanguage(options.Language);
 
         // What needs no window is made on workers while the window opens.
         var start = options.Start ?? GameStart.Begin(world.Log, options.ContentRoot);
@@ -121,24 +123,62 @@ public sealed class GloopGame
     public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds, bool greedy = false) =>
         Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds, greedy);
 
-    /// <summary>The shipped app settings with the debug tools and the safe-area simulator on where the options ask.</summary>
+    /// <summary>
+    /// A language chosen for the run stands in for the system's on the thread that runs the game: the screens' texts,
+    /// and how numbers and money are written ("2,5 K" in French), as a machine set to that language would have it.
+    /// </summary>
+    private static void UseLanguage(string? code)
+    {
+        if (code is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(code, predefinedOnly: true);
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = culture;
+        }
+        catch (CultureNotFoundException)
+        {
+            // An unknown code is an unknown language: the texts fall back to English, the numbers stay the machine's.
+        }
+    }
+
+    /// <summary>The shipped app settings with the debug tools and their switches on where the options ask.</summary>
     private static AppSettingsFile WithSwitches(AppSettingsFile app, GameBootOptions options)
     {
         var switches = app.ApplicationInstallerSettings;
-        return options.Debug || options.SafeAreaSimulator
+        return options.Debug || options.SafeAreaSimulator || options.ForceTablet || options.NoInternet
             ? app with
             {
                 ApplicationInstallerSettings = switches with
                 {
                     IsDebugMode = switches.IsDebugMode || options.Debug,
                     IsSafeAreaUI = switches.IsSafeAreaUI || options.SafeAreaSimulator,
+                    IsIPadUI = switches.IsIPadUI || options.ForceTablet,
+                    IsDebugInternetNotAvailable = switches.IsDebugInternetNotAvailable || options.NoInternet,
                 },
             }
             : app;
     }
 
+    /// <summary>
+    /// What is wrong with a stand-in setting given as "Section.Key" and a value (the command line's --svc) against the
+    /// shipped settings: a section or setting that does not exist, or a value of the wrong type or out of its range;
+    /// null when the game can use it.
+    /// </summary>
+    public static string? DesktopSettingProblem(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        return DesktopSettingsLoader.OverrideProblem(new ContentResources(GameContent.DefaultRoot), key, value);
+    }
+
     /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>
-    public static string StartFailure(Exception e) => "The game could not start: " + e.Message;
+    public static string StartFailure(Exception e) =>
+        "The game could not start: " + (e is Engine.Assets.SettingsLoadException content ? content.Summary : e.Message);
 
     private static async Task<IReadOnlyList<SceneDefinition>> After(Task hold, Task<IReadOnlyList<SceneDefinition>> scenes)
     {

@@ -59,7 +59,7 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             var name = target.Name;
             sprite = Sprite.FromTexture(target, name);
             Pending++;
-            _ = Task.Run(() => _drawn.Enqueue((target, Render(room, name))));
+            _ = Task.Run(() => _drawn.Enqueue((target, Render(locationType, room, name))));
         }
 
         _made[locationType] = sprite;
@@ -77,11 +77,16 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         }
     }
 
-    private Texture2D Render((Mesh Props, Mesh Glow) room, string name)
+    private Texture2D Render(LocationType type, MenuRoomMeshes room, string name)
     {
+        // The room's own part of the ground frames the picture, and the trees stand where the room's scatter stands
+        // them, from the same seed.
+        var floor = MenuRooms.FloorSize / MenuRooms.GroundSize;
         PicturePart[] parts =
         [
+            new(room.Floor, Matrix4x4.CreateScale(floor, 1f, floor), Color.White),
             new(room.Props, Matrix4x4.Identity, Color.White),
+            .. MenuTrees.Placed(type, room.Trees, room.Floor.Bounds.Size).Select(t => new PicturePart(t.Mesh, t.Model, Color.White)),
             new(room.Glow, Matrix4x4.Identity, MenuRoomLights.Day, Emission: new Color(0.35f, 0.35f, 0.35f, 0f)),
             new(Body.Value, Matrix4x4.Identity, Color.ParseHex("#6DDB6D"), Shading: PictureShading.Jelly),
         ];

@@ -4,6 +4,7 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
@@ -14,11 +15,19 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 internal static class GameplayHudLayout
 {
     public const string CanvasName = "GameplayHud";
+    public const string BackButtonPath = CanvasName + "/Safe/BackButton";
+
+    /// <summary>Everything the HUD draws along the top (the back button, the counters, the booster timers) lies above this, in reference pixels.</summary>
+    public const float TopBandHeight = 400f;
+
+    /// <summary>Width of the dark edge of the HUD's white pieces and of the outline of its loose texts, in reference pixels.</summary>
+    private const float EdgeWidth = 6f;
 
     private static readonly Color Pill = Color.ParseHex("#1B1B2F99");
     private static readonly Color Coin = Color.ParseHex("#FFC53D");
     private static readonly Color CoinRim = Color.ParseHex("#E59E00");
     private static readonly Color BoosterYellow = Color.ParseHex("#FFEB04");
+    private static readonly Color Edge = SlimeTextures.Rim.WithAlpha(0.8f);
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
@@ -30,12 +39,20 @@ internal static class GameplayHudLayout
         root.AddComponent<CanvasScaler>();
         var view = root.AddComponent<GameplayButtonsPanelView>();
 
-        var back = Box(root, "BackButton", TopLeft, new Vector2(40f, 40f), new Vector2(120f));
-        UiBuild.Image(back, UiPalette.Panel).CornerRadius = 60f;
-        view._backButton = back.GameObject.AddComponent<Button>();
-        Icon(UiBuild.Stretch(back.GameObject, "Icon"), GameplayIcons.Back, fonts, 56f, UiPalette.TextDark);
+        // The counters and the back button keep inside the safe area, clear of a phone's notch.
+        var safe = UiBuild.SafePanel(root, "Safe").GameObject;
 
-        var currency = Box(root, "Currency", TopCentre, new Vector2(0f, 48f), new Vector2(380f, 112f));
+        // A dark edge around the white button keeps it apart from snow and pale ground.
+        var back = Box(safe, "BackButton", TopLeft, new Vector2(40f, 40f), new Vector2(120f));
+        UiBuild.Image(back, Edge).CornerRadius = 60f;
+        view._backButton = back.GameObject.AddComponent<Button>();
+        var face = UiBuild.Stretch(back.GameObject, "Face");
+        face.OffsetMin = new Vector2(EdgeWidth);
+        face.OffsetMax = new Vector2(-EdgeWidth);
+        UiBuild.Image(face, UiPalette.Panel, raycastTarget: false).CornerRadius = 60f - EdgeWidth;
+        Icon(UiBuild.Stretch(face.GameObject, "Icon"), GameplayIcons.Back, fonts, 56f, UiPalette.TextDark);
+
+        var currency = Box(safe, "Currency", TopCentre, new Vector2(0f, 48f), new Vector2(380f, 112f));
         PillImage(currency);
         var coin = UiBuild.At(currency.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(60f, 0f));
         UiBuild.Image(coin, CoinRim, raycastTarget: false).CornerRadius = 40f;
@@ -44,7 +61,7 @@ internal static class GameplayHudLayout
         view._currencyKeeper = currency.GameObject;
         view._currencyText = Number(Inset(currency.GameObject, "Amount", 110f, 20f), "0", fonts, 64f, UiPalette.TextLight);
 
-        var timer = Box(root, "Timer", TopCentre, new Vector2(0f, 176f), new Vector2(300f, 96f));
+        var timer = Box(safe, "Timer", TopCentre, new Vector2(0f, 176f), new Vector2(300f, 96f));
         PillImage(timer);
         Icon(UiBuild.At(timer.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(52f, 0f)), GameplayIcons.Clock, fonts, 52f, UiPalette.TextLight);
         view._timeKeeper = timer.GameObject;
@@ -52,9 +69,11 @@ internal static class GameplayHudLayout
         var added = UiBuild.At(timer.GameObject, "AddedTime", new Vector2(1f, 0.5f), new Vector2(140f, 80f), new Vector2(90f, 0f));
         view._addingTimeTransform = added;
         view._addTimeText = UiBuild.Label(added, "+0", fonts.Bold, 52f, UiPalette.Primary);
+        view._addTimeText.OutlineColor = Edge;
+        view._addTimeText.OutlineWidth = EdgeWidth;
         added.GameObject.SetActive(false);
 
-        var bar = Box(root, "BonusBar", TopCentre, new Vector2(0f, 290f), new Vector2(600f, 28f));
+        var bar = Box(safe, "BonusBar", TopCentre, new Vector2(0f, 290f), new Vector2(600f, 28f));
         UiBuild.Image(bar, Pill, raycastTarget: false).CornerRadius = 14f;
         var fill = UiBuild.Image(UiBuild.Stretch(bar.GameObject, "Fill"), UiPalette.Primary, raycastTarget: false);
         fill.Type = ImageType.Filled;
@@ -65,8 +84,8 @@ internal static class GameplayHudLayout
         view._percentCompleteText = UiBuild.Label(UiBuild.At(bar.GameObject, "Percent", new Vector2(0.5f, 1f), new Vector2(200f, 44f), new Vector2(0f, 30f)), "", fonts.Bold, 34f, UiPalette.TextLight);
         bar.GameObject.SetActive(false);
 
-        view._speedBoosterTransform = BoosterTimer(root, "SpeedBooster", 190f, GameplayIcons.Speed, fonts, out view._speedBoosterTimerText, out _);
-        view._coinsBoosterTransform = BoosterTimer(root, "CoinsBooster", 300f, GameplayIcons.Coins, fonts, out view._coinsBoosterTimerText, out var coinsIcon);
+        view._speedBoosterTransform = BoosterTimer(safe, "SpeedBooster", 190f, GameplayIcons.Speed, fonts, out view._speedBoosterTimerText, out _);
+        view._coinsBoosterTransform = BoosterTimer(safe, "CoinsBooster", 300f, GameplayIcons.Coins, fonts, out view._coinsBoosterTimerText, out var coinsIcon);
         view._coinsBoosterImage = coinsIcon;
         return view;
     }
