@@ -22,12 +22,16 @@ internal sealed class LevelPace
     public const double FillFrom = 2;
     public const double FillTo = 4;
 
-    private LevelPace(IReadOnlyList<PaceRun> runs)
+    private LevelPace(IReadOnlyList<PaceRun> runs, IReadOnlyList<PaceRun> mapRuns)
     {
         Runs = runs;
+        MapRuns = mapRuns;
     }
 
     public IReadOnlyList<PaceRun> Runs { get; }
+
+    /// <summary>The runs that fill this level's map: the city's level plays in the city or in its winter, one map for both.</summary>
+    public IReadOnlyList<PaceRun> MapRuns { get; }
 
     public LocationType Location => Runs[0].Location;
 
@@ -40,17 +44,24 @@ internal sealed class LevelPace
     public double Coins => Median(Runs.Select(r => (double)r.Coins));
 
     /// <summary>Typical sessions that fill the map; null on levels of another task than filling it.</summary>
-    public double? SessionsToFill => Runs[0].SessionsToFill is null ? null : Median(Runs.Select(r => r.SessionsToFill ?? double.PositiveInfinity));
+    public double? SessionsToFill => Runs[0].SessionsToFill is null ? null : Median(MapRuns.Select(r => r.SessionsToFill ?? double.PositiveInfinity));
 
-    /// <summary>Plays seeds 1 to <see cref="Seeds"/> of a level side by side; <paramref name="check"/> looks at each level before its first touch.</summary>
-    public static LevelPace Play(LocationType location, int level, Action<GameplayHarness>? check = null) =>
-        new(PlaySideBySide(Seeds, seed => PaceRun.Play(location, level, seed, check: check)));
+    /// <summary>
+    /// Plays seeds 1 to <see cref="Seeds"/> of a level in each of <paramref name="locations"/>, side by side;
+    /// <paramref name="check"/> looks at each level before its first touch.
+    /// </summary>
+    public static List<LevelPace> Play(IReadOnlyList<LocationType> locations, int level, Action<GameplayHarness>? check = null)
+    {
+        ArgumentNullException.ThrowIfNull(locations);
+        return Of(PlaySideBySide(Seeds * locations.Count, i => PaceRun.Play(locations[(i - 1) / Seeds], level, (i - 1) % Seeds + 1, check: check)));
+    }
 
-    /// <summary>Groups runs already played (of one or more levels) by level.</summary>
-    public static IEnumerable<LevelPace> Of(IEnumerable<PaceRun> runs) =>
-        runs.GroupBy(r => (r.Location, r.Level)).Select(g => new LevelPace([.. g]));
+    /// <summary>Groups runs already played (of one or more levels) by location and level; the city's and its winter's runs of a level fill one map.</summary>
+    public static List<LevelPace> Of(IEnumerable<PaceRun> runs) =>
+        [.. runs.GroupBy(r => (Map: r.Location == LocationType.WINTER_CITY ? LocationType.CITY : r.Location, r.Level))
+            .SelectMany(map => map.GroupBy(r => r.Location).Select(g => new LevelPace([.. g], [.. map])))];
 
-    /// <summary>Runs <paramref name="play"/> for seeds 1 to <paramref name="count"/>, each on its own thread; each session is deterministic, so the threads change only how long it takes.</summary>
+    /// <summary>Runs <paramref name="play"/> for 1 to <paramref name="count"/>, each on its own thread; each session is deterministic, so the threads change only how long it takes.</summary>
     public static T[] PlaySideBySide<T>(int count, Func<int, T> play)
     {
         ArgumentNullException.ThrowIfNull(play);

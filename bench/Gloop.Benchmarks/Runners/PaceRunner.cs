@@ -12,7 +12,7 @@ namespace Gloop.Benchmarks.Runners;
 /// the objective levels' first sessions over ten seeds instead, with and without the free extra time, and how many
 /// ate the boss: at least 8 of 10 with it and 5 without. Exits 1 when a level misses. Arguments: optionally a
 /// location name (CITY, FARM, ...), "wins", "seeds=N" (sessions per level, seeds 1..N), "more-time" (the free extra
-/// time is taken), "threads=N" (sessions side by side, default 4; each session is deterministic, so this only
+/// time is taken), "rows" (with "wins", each session too), "threads=N" (sessions side by side, default 4; each session is deterministic, so this only
 /// changes how long the run takes).
 /// </summary>
 internal static class PaceRunner
@@ -70,6 +70,12 @@ internal static class PaceRunner
             }
 
             return missed == 0 ? 0 : 1;
+        }
+
+        if (args.Contains("rows"))
+        {
+            Console.WriteLine(PaceRun.Header);
+            runs.ToList().ForEach(Console.WriteLine);
         }
 
         Console.WriteLine($"location     level  boss eaten of {seeds}: without / with the free extra time");

@@ -36,21 +36,22 @@ internal static class BalanceSessions
         BalanceSession.Start(location, levelNumber, tutorial);
 
     /// <summary>
-    /// A fresh player's first sessions on <paramref name="levelNumber"/> of <paramref name="location"/>, played
-    /// greedily from several seeds, keep the pace's bands (<see cref="LevelPace"/>), and no slime begins inside
-    /// something it cannot eat.
+    /// A fresh player's first sessions on <paramref name="levelNumber"/> of each of <paramref name="locations"/> (one
+    /// map), played greedily from several seeds, keep the pace's bands (<see cref="LevelPace"/>), and no slime begins
+    /// inside something it cannot eat.
     /// </summary>
-    public static void KeepsPace(LocationType location, int levelNumber, ITestOutputHelper output)
+    public static void KeepsPace(ITestOutputHelper output, int levelNumber, params LocationType[] locations)
     {
-        var pace = LevelPace.Play(location, levelNumber, g => StartsInTheOpen(g, location, levelNumber));
+        var paces = LevelPace.Play(locations, levelNumber, g => StartsInTheOpen(g, levelNumber));
         output.WriteLine(PaceRun.Header);
-        pace.Runs.ToList().ForEach(r => output.WriteLine(r.ToString()));
+        paces.SelectMany(p => p.Runs).ToList().ForEach(r => output.WriteLine(r.ToString()));
         output.WriteLine(LevelPace.Header);
-        output.WriteLine(pace.ToString());
-        Assert.True(pace.Faults().Count == 0, $"{location} level {levelNumber}: {string.Join("; ", pace.Faults())}");
+        paces.ForEach(p => output.WriteLine(p.ToString()));
+        var faults = paces.SelectMany(p => p.Faults().Select(f => $"{p.Location} level {levelNumber}: {f}")).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    private static void StartsInTheOpen(GameplayHarness g, LocationType location, int levelNumber)
+    private static void StartsInTheOpen(GameplayHarness g, int levelNumber)
     {
         // A slime that starts inside something it cannot eat is thrown clear by the physics, out of its cage. Walkers
         // and vehicles have moved since the level was laid out, so only what stands still is checked.
@@ -61,28 +62,20 @@ internal static class BalanceSessions
             {
                 var b = collider.Bounds;
                 var nearest = Vector2.Clamp(start, new Vector2(b.Min.X, b.Min.Z), new Vector2(b.Max.X, b.Max.Z));
-                Assert.True(Vector2.Distance(nearest, start) > StartRadius, $"{location} level {levelNumber}: {item.GameObject.Name} stands on the start spot {start}");
+                Assert.True(Vector2.Distance(nearest, start) > StartRadius, $"level {levelNumber}: {item.GameObject.Name} stands on the start spot {start}");
             }
         }
     }
 }
 
+/// <summary>The city's levels play in the city or in its winter, which fill one map.</summary>
 public sealed class CityBalanceTests(ITestOutputHelper output)
 {
     public static TheoryData<int> Levels() => BalanceSessions.LevelNumbers(LocationType.CITY);
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.CITY, level, output);
-}
-
-public sealed class WinterCityBalanceTests(ITestOutputHelper output)
-{
-    public static TheoryData<int> Levels() => BalanceSessions.LevelNumbers(LocationType.WINTER_CITY);
-
-    [Theory]
-    [MemberData(nameof(Levels))]
-    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.WINTER_CITY, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session_in_the_city_and_its_winter(int level) => BalanceSessions.KeepsPace(output, level, LocationType.CITY, LocationType.WINTER_CITY);
 }
 
 public sealed class FarmBalanceTests(ITestOutputHelper output)
@@ -91,7 +84,7 @@ public sealed class FarmBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.FARM, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(output, level, LocationType.FARM);
 }
 
 public sealed class MedievalBalanceTests(ITestOutputHelper output)
@@ -100,7 +93,7 @@ public sealed class MedievalBalanceTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Levels))]
-    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(LocationType.MIDDLE_AGE, level, output);
+    public void A_greedy_player_keeps_the_pace_of_a_first_session(int level) => BalanceSessions.KeepsPace(output, level, LocationType.MIDDLE_AGE);
 }
 
 public sealed class SessionBalanceTests(ITestOutputHelper output)
