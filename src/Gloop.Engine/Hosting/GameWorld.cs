@@ -76,6 +76,9 @@ public sealed class GameWorld
     /// <summary>Rigid bodies, colliders, contacts and queries; made when a body or collider first needs it.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
 
+    /// <summary>The physics if anything has made it; a scene's exit trims it without making one.</summary>
+    internal PhysicsWorld? PhysicsIfMade => _physics;
+
     /// <summary>Sound sources, master mute and the audio output.</summary>
     public AudioSystem Audio { get; }
 

@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
+        TrimSparesIfAsked();
         SyncTransforms(fixedDeltaTime);
         ApplyPendingForces();
         SleepStillKinematics();
@@ -96,6 +97,7 @@ public sealed partial class PhysicsWorld : IDisposable
         KeepPoses();
         _world.Step(fixedDeltaTime, multiThread: false);
         RestoreUnsolvedBodies();
+        SettleSpares();
         EndSweeps();
         WriteBack();
         _contacts.EndStep();
