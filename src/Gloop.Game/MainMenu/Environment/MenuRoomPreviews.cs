@@ -12,8 +12,9 @@ namespace Gloop.Game.MainMenu.Environment;
 
 /// <summary>
 /// The location cards' pictures: each menu room drawn offscreen at 640² with the idle slime in its middle, over the
-/// day sky. Drawn on the CPU, the same with and without a window, in the background: a card gets its picture at
-/// once, showing the sky until the room is drawn into it (a few tenths of a second), on a later frame.
+/// day sky. Drawn on the CPU, the same with and without a window, in the background: the first menu's are drawn one
+/// after another from the start of the process, so its cards have them when it opens; a card whose room is not drawn
+/// yet shows the sky until it is, on a later frame.
 /// </summary>
 internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 {
@@ -24,20 +25,32 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     private static readonly Color SkyHorizon = Color.ParseHex("#D9F1FF");
     private static readonly Lazy<Mesh> Body = new(SlimeBodyMeshBuilder.Build);
 
-    // The first menu's cards, filled with sky on workers while the game starts: megabytes of fresh pixels each.
+    // The first menu's pictures, drawn while the game starts; the first menu to ask for one takes it.
     private static readonly ConcurrentDictionary<LocationType, Task<Texture2D>> Prepared = new();
+
+    // One room at a time, all with one rasterizer's buffers (4 MB), which go with a collection once the rooms are in.
+    private static readonly Lock Drawing = new();
+    private static readonly WeakReference<SoftwareRasterizer> Rasterizer = new(null!);
 
     private readonly Dictionary<LocationType, Sprite?> _made = [];
     private readonly ConcurrentQueue<(Texture2D Target, Texture2D Drawn)> _drawn = new();
-    private readonly Lock _drawing = new();
-    private SoftwareRasterizer? _rasterizer;
 
-    /// <summary>Fills the first menu's cards with sky on workers.</summary>
+    /// <summary>Draws the first menu's pictures on a worker, one room after another.</summary>
     public static void PrepareInBackground()
     {
+        var previous = Task.CompletedTask;
         foreach (var type in MenuRooms.Types)
         {
-            Prepared.TryAdd(type, Task.Run(() => SkyPicture(type)));
+            if (MenuEnvironmentLayout.RoomMeshesOf(type) is not { } room)
+            {
+                continue;
+            }
+
+            var drawing = previous.ContinueWith(_ => Render(room, Name(type)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            if (Prepared.TryAdd(type, drawing))
+            {
+                previous = drawing;
+            }
         }
     }
 
@@ -55,11 +68,19 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         Sprite? sprite = null;
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
-            var target = Prepared.TryRemove(locationType, out var ready) ? ready.GetAwaiter().GetResult() : SkyPicture(locationType);
-            var name = target.Name;
-            sprite = Sprite.FromTexture(target, name);
-            Pending++;
-            _ = Task.Run(() => _drawn.Enqueue((target, Render(room, name))));
+            var name = Name(locationType);
+            var drawing = Prepared.TryRemove(locationType, out var ready) ? ready : Task.Run(() => Render(room, name));
+            if (drawing.IsCompletedSuccessfully)
+            {
+                sprite = Sprite.FromTexture(drawing.Result, name);
+            }
+            else
+            {
+                var target = SkyPicture(name);
+                sprite = Sprite.FromTexture(target, name);
+                Pending++;
+                _ = drawing.ContinueWith(d => _drawn.Enqueue((target, d.Result)), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            }
         }
 
         _made[locationType] = sprite;
@@ -69,15 +90,22 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     /// <summary>Puts the rooms drawn since the last frame into their cards' pictures.</summary>
     public void Tick()
     {
+        // The first menu's cards took theirs as it was composed; a room without a card (the winter city) needs none.
+        if (!Prepared.IsEmpty)
+        {
+            Prepared.Clear();
+        }
+
         while (_drawn.TryDequeue(out var done))
         {
-            done.Drawn.PixelsMutable.CopyTo(done.Target.PixelsMutable);
-            done.Target.Apply();
+            done.Target.CopyFrom(done.Drawn);
             Pending--;
         }
     }
 
-    private Texture2D Render((Mesh Props, Mesh Glow) room, string name)
+    private static string Name(LocationType type) => "location-preview-" + type.ToString().ToLowerInvariant();
+
+    private static Texture2D Render((Mesh Props, Mesh Glow) room, string name)
     {
         PicturePart[] parts =
         [
@@ -85,20 +113,27 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             new(room.Glow, Matrix4x4.Identity, MenuRoomLights.Day, Emission: new Color(0.35f, 0.35f, 0.35f, 0f)),
             new(Body.Value, Matrix4x4.Identity, Color.ParseHex("#6DDB6D"), Shading: PictureShading.Jelly),
         ];
-        // One room at a time, all with one rasterizer's buffers.
-        lock (_drawing)
+        lock (Drawing)
         {
-            _rasterizer ??= new SoftwareRasterizer(Size);
-            var picture = _rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
+            if (!Rasterizer.TryGetTarget(out var rasterizer))
+            {
+                rasterizer = new SoftwareRasterizer(Size);
+                Rasterizer.SetTarget(rasterizer);
+            }
+
+            var picture = rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
             UnderSky(picture);
+
+            // The card only shows it from here on.
+            picture.Compact();
             return picture;
         }
     }
 
     // A card waiting for its room shows the bare sky.
-    private static Texture2D SkyPicture(LocationType type)
+    private static Texture2D SkyPicture(string name)
     {
-        var picture = new Texture2D(Size, Size, "location-preview-" + type.ToString().ToLowerInvariant()) { Repeat = false };
+        var picture = new Texture2D(Size, Size, name) { Repeat = false };
         FillSky(picture);
         return picture;
     }
@@ -112,7 +147,8 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             px.Slice(y * size, size).Fill(SkyAt(y, picture.Height));
         }
 
-        picture.Apply();
+        // Shown until the room is drawn, never written: the room's picture replaces it whole.
+        picture.Apply(compact: true);
     }
 
     private static Color SkyAt(int y, int height) => Color.Lerp(SkyHorizon, SkyTop, (float)y / (height - 1));
