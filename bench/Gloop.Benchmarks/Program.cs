@@ -10,6 +10,8 @@ internal static class Program
         "session-probe" => SessionProbe.Run(args[1..]),
         "session-heap" => SessionHeapRunner.Run(args[1..]),
         "startup" => StartupRunner.Run(args[1..]),
+        "start-floor" => StartFloorRunner.Run(args[1..]),
+        "bare-window" => BareWindow.Run(args[1..]),
         "window-play" => WindowPlayRunner.Run(args[1..]),
         "window-menu" => MenuWindowRunner.Run(args[1..]),
         "render-probe" => RenderProbe.Run(args[1..]),

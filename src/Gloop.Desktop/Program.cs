@@ -73,13 +73,24 @@ internal static class Program
             console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
         };
 
-        using var store = loadingStore.GetAwaiter().GetResult();
-        store.Attach(world);
+        // The window opens while the saved state still loads: opening it is most of what a start waits for itself.
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
         {
             ScreenshotOnExit = options.Screenshot,
             FontCacheFolder = data.GetPath(Path.Combine("cache", "fonts")),
         });
+        try
+        {
+            window?.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine(e.Message);
+            return Failed;
+        }
+
+        using var store = loadingStore.GetAwaiter().GetResult();
+        store.Attach(world);
         var script = options.Script is null ? null : new ScriptedInputSource();
         IGameHost host = window is null ? new HeadlessHost(script) : window;
         int exit;
