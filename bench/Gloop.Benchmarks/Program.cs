@@ -12,6 +12,7 @@ internal static class Program
         "startup" => StartupRunner.Run(args[1..]),
         "start-floor" => StartFloorRunner.Run(args[1..]),
         "bare-window" => BareWindow.Run(args[1..]),
+        "window-memory" => WindowMemoryRunner.Run(args[1..]),
         "window-play" => WindowPlayRunner.Run(args[1..]),
         "window-menu" => MenuWindowRunner.Run(args[1..]),
         "render-probe" => RenderProbe.Run(args[1..]),

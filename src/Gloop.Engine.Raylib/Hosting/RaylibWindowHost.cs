@@ -152,6 +152,12 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     protected override void RunFrame(GameWorld world)
     {
+        if (world.TakeMemoryTidyRequest())
+        {
+            // A collection that also returns the freed memory to the system: a start leaves a hundred megabytes behind.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         var start = Stopwatch.GetTimestamp();
 
         // What the game decided at start: its frame cap and render scale.
