@@ -13,6 +13,7 @@ internal static class Program
         "start-floor" => StartFloorRunner.Run(args[1..]),
         "bare-window" => BareWindow.Run(args[1..]),
         "window-memory" => WindowMemoryRunner.Run(args[1..]),
+        "menu-soak" => MenuSoakRunner.Run(args[1..]),
         "window-play" => WindowPlayRunner.Run(args[1..]),
         "window-menu" => MenuWindowRunner.Run(args[1..]),
         "render-probe" => RenderProbe.Run(args[1..]),

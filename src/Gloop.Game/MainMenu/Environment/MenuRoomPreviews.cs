@@ -13,8 +13,8 @@ namespace Gloop.Game.MainMenu.Environment;
 /// <summary>
 /// The location cards' pictures: each menu room drawn offscreen at 640² with the idle slime in its middle, over the
 /// day sky. Drawn on the CPU, the same with and without a window, in the background: the first menu's are drawn one
-/// after another from the start of the process, so its cards have them when it opens; a card whose room is not drawn
-/// yet shows the sky until it is, on a later frame.
+/// after another from the moment the game is composed, so its cards have them when it opens; a card whose room is
+/// not drawn yet shows the sky until it is, on a later frame.
 /// </summary>
 internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 {
