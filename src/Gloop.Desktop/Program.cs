@@ -192,6 +192,8 @@ internal static class Program
             Console.WriteLine(SessionLine(session, world, clock.Elapsed.TotalSeconds));
             if (script.Sessions is not null)
             {
+                // The physics lets go of the level's last contacts in its next steps: the heap is read after them.
+                host.RunFrames(2);
                 heaps.Add(ManagedHeapMegabytes());
                 Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"heap: {heaps[^1]:0.00} MB after a full collection, session {played} of {sessions}"));
             }
@@ -244,7 +246,8 @@ internal static class Program
     /// <summary>What the game's objects hold once everything unreachable is gone.</summary>
     private static double ManagedHeapMegabytes()
     {
-        GC.Collect();
+        // Compacting the large objects too: otherwise the figure carries the holes the last level's buffers left.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
     }

@@ -6,11 +6,14 @@ namespace Gloop.Benchmarks.Runners;
 /// <summary>
 /// Hours of game time idle in the main menu, headless (the menu's room, slime, thrown items, banner and live income
 /// going on at the game's fast clock), with the game's resident set read from /proc every tenth of a second. Prints
-/// the resident set through the run and its growth from a twentieth of the way in (the start behind it) to the end.
+/// the resident set through the run and its growth to the end from a twentieth of the way in, and from 5 s of wall
+/// time after the start (the start's own climb behind it).
 /// Arguments: hours of game time (default 2), then optionally the game's executable.
 /// </summary>
 internal static class MenuSoakRunner
 {
+    private const double SettledSeconds = 5.0;
+
     public static int Run(string[] args)
     {
         var hours = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 2.0;
@@ -57,6 +60,14 @@ internal static class MenuSoakRunner
             Console.WriteLine($"{hours:0.##} h of game time idle in the menu, headless, in {wall:0.0} wall s (exit {process.ExitCode}): resident " +
                 string.Join(", ", points.Select((p, i) => $"{new[] { 5, 25, 50, 75, 100 }[i]} % {p.Mb:0} MB")) + $"; peak {samples.Max(s => s.Mb):0} MB");
             Console.WriteLine($"growth from 5 % of the run to its end: {(points[^1].Mb / points[0].Mb - 1) * 100:+0.0;-0.0} %");
+
+            // The start's own climb (code tiered up, the thread pool's workers, the collector's budgets) is over in
+            // seconds of wall time, whatever the game clock does meanwhile; what is left is what game time costs.
+            if (samples.FirstOrDefault(s => s.Wall >= SettledSeconds) is { Wall: > 0 } settled && settled != samples[^1])
+            {
+                Console.WriteLine($"growth from {SettledSeconds:0} wall s after the start ({settled.Mb:0} MB, the start settled) to the end ({samples[^1].Mb:0} MB): " +
+                    $"{(samples[^1].Mb / settled.Mb - 1) * 100:+0.0;-0.0} %");
+            }
             return 0;
         }
         finally

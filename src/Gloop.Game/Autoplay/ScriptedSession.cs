@@ -101,8 +101,6 @@ public sealed class ScriptedSession
 
         // The menu's follow-ups (the rating's question among them) come a moment after it is back.
         _actAt = Now + MenuSettleSeconds;
-        _seat = null;
-        _player = null;
         _introFinished = false;
         _menuBack = false;
         _startedAt = 0;
@@ -200,6 +198,10 @@ public sealed class ScriptedSession
             case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
                 Credited = _context.Currency - _startBalance;
                 LevelAfter = _context.SelectedLocation is null ? 1 : _context.LevelNumber;
+
+                // The level has gone: holding what steered it would keep all of it for as long as the script lives.
+                _seat = null;
+                _player = null;
                 _phase = Phase.Done;
                 break;
         }
