@@ -32,8 +32,11 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     private static readonly Lock Drawing = new();
     private static readonly WeakReference<SoftwareRasterizer> Rasterizer = new(null!);
 
+    private readonly GameWorld _world;
     private readonly Dictionary<LocationType, Sprite?> _made = [];
     private readonly ConcurrentQueue<(Texture2D Target, Texture2D Drawn)> _drawn = new();
+
+    public MenuRoomPreviews(GameWorld world) => _world = world;
 
     /// <summary>Draws the first menu's pictures on a worker, one room after another.</summary>
     public static void PrepareInBackground()
@@ -96,10 +99,17 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             Prepared.Clear();
         }
 
+        var pending = Pending;
         while (_drawn.TryDequeue(out var done))
         {
             done.Target.CopyFrom(done.Drawn);
             Pending--;
+        }
+
+        // Pictures that came after the loading screen went: what drew them is garbage the start's tidy did not see.
+        if (pending > 0 && Pending == 0)
+        {
+            _world.RequestMemoryTidy();
         }
     }
 
