@@ -89,7 +89,8 @@ internal static class Program
         };
         world.Failed += failure =>
         {
-            failure.ReportPath = crashes.WriteReport(failure.Exception);
+            // Faulty content is no crash: its line says all there is, file and setting.
+            failure.ReportPath = failure.Exception is Gloop.Engine.Assets.SettingsLoadException ? null : crashes.WriteReport(failure.Exception);
             console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
         };
 

@@ -38,7 +38,10 @@ internal sealed partial class GameProcess : IDisposable
 
     public int Id => _process.Id;
 
-    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <param name="args">The command line.</param>
+    /// <param name="environment">Variables set (a value) or removed (null) for the game.</param>
+    /// <param name="program">Another build of the game to start (a copy with its content broken); <see cref="Program"/> when null.</param>
+    public static GameProcess Start(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
         var info = new ProcessStartInfo(Gloop.Testing.DotnetHost.Path)
         {
@@ -46,7 +49,16 @@ internal sealed partial class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        info.ArgumentList.Add(Program);
+        if (InheritsIgnoredQuitSignals())
+        {
+            // A shell without job control starts background commands with Ctrl+C ignored, and a child keeps that:
+            // the game would rightly not hear it. A player's shell hands it the default.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            info.ArgumentList.Add(Gloop.Testing.DotnetHost.Path);
+        }
+
+        info.ArgumentList.Add(program ?? Program);
         foreach (var a in args)
         {
             info.ArgumentList.Add(a);
@@ -68,9 +80,9 @@ internal sealed partial class GameProcess : IDisposable
     }
 
     /// <summary>Runs to the end; the exit code and everything printed.</summary>
-    public static (int Exit, string Out, string Err) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static (int Exit, string Out, string Err) Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? program = null)
     {
-        using var p = Start(args, environment);
+        using var p = Start(args, environment, program);
         return p.WaitForExit();
     }
 
@@ -133,6 +145,23 @@ internal sealed partial class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>True when this process ignores SIGHUP, SIGINT or SIGTERM (bits 0, 1 and 14 of SigIgn), which a child would inherit.</summary>
+    private static bool InheritsIgnoredQuitSignals()
+    {
+        const ulong quitSignals = (1UL << 0) | (1UL << 1) | (1UL << 14);
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line is not null
+                && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var ignored)
+                && (ignored & quitSignals) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

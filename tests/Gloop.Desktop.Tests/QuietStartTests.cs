@@ -13,7 +13,7 @@ public sealed class QuietStartTests : IDisposable
         }
     }
 
-    [Fact]
+    [Gloop.Engine.Tests.Rendering.DisplayFact]
     public void A_fresh_start_in_the_window_prints_only_the_games_own_lines_and_logs_no_warning_or_error()
     {
         var (exit, output, error) = GameProcess.Run(["--seconds", "3", "--data-dir", _data]);

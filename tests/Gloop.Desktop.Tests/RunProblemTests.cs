@@ -32,6 +32,35 @@ public sealed class RunProblemTests : IDisposable
         AssertOneClearLine(error, In("file") + " is a file, not a folder");
     }
 
+    [Theory]
+    [InlineData("settings/economy.json", "\"DefaultUpdatePrice\": 100,", "", "settings/economy.json: $.GameplaySessionSettings: missing required setting 'DefaultUpdatePrice'")]
+    [InlineData("settings/level_generation.json", "\"SizePanelCity\": 1,", "\"SizePanelCity\": 1000,", "settings/level_generation.json: $.LevelGenerationSettings.SizePanelCity: 1000 is outside 1..10")]
+    public void A_broken_shipped_settings_file_is_one_line_and_exit_1_without_a_crash_report(string file, string from, string to, string expected)
+    {
+        // A copy of the program whose own content is broken, as a developer's edit can break it.
+        var game = In("game");
+        foreach (var path in Directory.EnumerateFiles(AppContext.BaseDirectory, "*", SearchOption.AllDirectories))
+        {
+            var copy = Path.Combine(game, Path.GetRelativePath(AppContext.BaseDirectory, path));
+            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
+            File.Copy(path, copy);
+        }
+
+        var settings = Path.Combine(game, "Content", file);
+        var text = File.ReadAllText(settings);
+        Assert.Contains(from, text, StringComparison.Ordinal);
+        File.WriteAllText(settings, text.Replace(from, to, StringComparison.Ordinal));
+        var data = In("data");
+
+        var (exit, _, error) = GameProcess.Run(["--headless", "--seconds", "2", "--data-dir", data], program: Path.Combine(game, "Gloop.dll"));
+
+        Assert.Equal(1, exit);
+        AssertOneClearLine(error, "Gloop stopped: The game could not start: " + expected);
+        // The start's log echoes its error line to the console too: nothing else is said.
+        Assert.All(error.Split('\n', StringSplitOptions.RemoveEmptyEntries), line => Assert.Contains(expected, line, StringComparison.Ordinal));
+        Assert.Empty(Directory.GetFiles(Path.Combine(data, "logs"), "crash-*"));
+    }
+
     [Fact]
     public void Progress_that_cannot_be_saved_is_said_on_the_console_and_in_the_exit_code()
     {

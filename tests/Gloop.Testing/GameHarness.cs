@@ -81,6 +81,7 @@ public sealed class GameHarness
     /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
+    /// <param name="contentRoot">The content folder to play; the shipped one when null.</param>
     /// <param name="forceTablet">With <paramref name="debug"/>: the device counts as a tablet.</param>
     /// <param name="noInternet">With <paramref name="debug"/>: the SDK sends nothing, whatever URLs sdk.json sets.</param>
     public static GameHarness Boot(
@@ -98,6 +99,7 @@ public sealed class GameHarness
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
         Task? holdScenes = null,
+        string? contentRoot = null,
         bool forceTablet = false,
         bool noInternet = false)
     {
@@ -131,6 +133,7 @@ public sealed class GameHarness
             RemoteOverrides = RemoteValues(firstRunFlow, remote),
             AnalyticsRecorder = analytics,
             HoldScenes = holdScenes,
+            ContentRoot = contentRoot ?? GameContent.DefaultRoot,
         };
         var game = GloopGame.Boot(world, host, options);
         game.Project.Signals.Observer = signals.Record;

@@ -104,14 +104,15 @@ internal sealed class GameplayHarness
     }
 
     /// <summary>
-    /// Makes the session's level the given one (a city level unless a location was picked): read by the end screens
-    /// when the session ends, so a test may set it after the scene has started.
+    /// Makes the session's level the given one (a city level unless a location was picked), played on the map the
+    /// scene was built from: read by the end screens when the session ends, so a test may set it after the scene has started.
     /// </summary>
     public LocationItemModel PickLevel(LevelTaskType task, int pointsToComplete = 1000, int pointsForTask = 0)
     {
         var context = Game.Container.Resolve<ISessionContext>();
         var location = context.SelectedLocation ??= new LocationItemModel { LocationType = LocationType.CITY };
         location.LevelTaskType = task;
+        location.LevelTexture = Level.LevelTexture;
         location.NeedScoreToWin = pointsToComplete;
         location.PointsForTask = pointsForTask;
         return location;

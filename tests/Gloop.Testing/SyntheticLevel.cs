@@ -14,12 +14,20 @@ internal static class SyntheticLevel
     /// <summary>The city level whose map is the largest shipped one.</summary>
     public const int LargestLevelNumber = 12;
 
-    /// <summary>Boots, opens the menu and starts a session of <paramref name="sessionSeconds"/> on the largest level, past the intro.</summary>
-    public static GameplayHarness StartSession(int sessionSeconds = 60)
+    /// <summary>
+    /// Boots, opens the menu and starts a session of <paramref name="sessionSeconds"/> on the largest level, past the
+    /// intro; by night (the menu's sky and the session's bloom) with <paramref name="night"/>.
+    /// </summary>
+    public static GameplayHarness StartSession(int sessionSeconds = 60, bool night = false)
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(remote: night ? new Dictionary<string, string> { ["start_day_cycle"] = "NIGHT", ["day_night_cycle_random_mode_enable"] = "false" } : null);
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && h.Signals.Count<AppScreenSignals.HideLoadingScreenSignal>() > 0, what: "main menu");
         var context = h.Container.Resolve<ISessionContext>();
+        if (night && context.DayCycle != Game.Model.DayCycle.DayCycleType.NIGHT)
+        {
+            throw new InvalidOperationException($"The menu opened by {context.DayCycle}, not by night.");
+        }
+
         context.SessionTime = sessionSeconds;
         context.IsTutorialLevelPending = false;
         var location = context.SelectedLocation ??= new LocationItemModel { LocationType = LocationType.CITY };

@@ -7,14 +7,15 @@ namespace Gloop.Benchmarks.Runners;
 /// <summary>
 /// Times offscreen 540×960 frames of the large level at a point of the scripted session (median of 120), with the
 /// process's CPU time per frame, which a software rasteriser spreads over its threads. Arguments: seconds into the
-/// session, then optionally "nofar" (no coarse copies of small props) and "full" (the world at full size).
+/// session, then optionally "nofar" (no coarse copies of small props), "full" (the world at full size) and "night"
+/// (the night's sky and bloom).
 /// </summary>
 internal static class RenderProbe
 {
     public static int Run(string[] args)
     {
         var seconds = args.Length > 0 ? int.Parse(args[0], System.Globalization.CultureInfo.InvariantCulture) : 20;
-        var game = SyntheticLevel.StartSession();
+        var game = SyntheticLevel.StartSession(night: args.Contains("night"));
         SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
         script.Run(seconds * 60);
@@ -39,7 +40,7 @@ internal static class RenderProbe
         times.Sort();
         var r = context.Renderer;
         var (drawn, far, calls) = context.Run(() => (r.LastDrawCount, r.LastFarCount, r.LastDrawCalls));
-        Console.WriteLine($"{drawn} drawn, {far} of them far copies, {calls} calls");
+        Console.WriteLine($"{drawn} drawn, {far} of them far copies, {calls} calls; {game.World.Rendering.CamerasInDrawOrder().Count} cameras, bloom {(game.World.Rendering.Blooms.Count > 0 ? "on" : "off")}");
         Console.WriteLine($"{string.Join(' ', args)}: median {times[60]:0.00} ms, p10 {times[12]:0.00}, p90 {times[108]:0.00}; process CPU {cpu:0.00} ms a frame");
         return 0;
     }

@@ -14,7 +14,7 @@ namespace Gloop.Benchmarks.Runners;
 /// threads (the software rasteriser's included: the figure that other load on the machine disturbs least), after
 /// the first second of play.
 /// Arguments: seconds, then optionally "msaa" (force 4× multisampling) and "nocull" (draw everything), to measure
-/// what each costs, and "shot=FILE" to keep the last frame. Run under xvfb-run.
+/// what each costs, "night" (the night's sky and bloom), and "shot=FILE" to keep the last frame. Run under xvfb-run.
 /// </summary>
 internal static class WindowPlayRunner
 {
@@ -23,7 +23,7 @@ internal static class WindowPlayRunner
         var seconds = args.Length > 0 ? double.Parse(args[0], CultureInfo.InvariantCulture) : 20.0;
         var msaa = args.Contains("msaa");
         var cull = !args.Contains("nocull");
-        var game = SyntheticLevel.StartSession();
+        var game = SyntheticLevel.StartSession(night: args.Contains("night"));
         var placed = SyntheticLevel.Fill(game);
         var script = new SteeringScript(game);
         script.Run(60);
@@ -37,7 +37,7 @@ internal static class WindowPlayRunner
         host.Renderer.FrustumCulling = cull;
         var intervals = new List<double>();
         var work = new List<double>();
-        long drawn = 0, calls = 0, frames = 0, renderers = 0;
+        long drawn = 0, calls = 0, frames = 0, renderers = 0, glowing = 0;
         var stats = game.World.FrameStats;
         var start = game.World.Time.TimeAsDouble;
         var lastSecond = -1;
@@ -59,6 +59,7 @@ internal static class WindowPlayRunner
                 drawn += host.Renderer.LastDrawCount;
                 calls += host.Renderer.LastDrawCalls;
                 renderers += game.World.Rendering.RendererCount;
+                glowing += game.World.Rendering.Blooms.Count > 0 ? 1 : 0;
                 frames++;
             }
 
@@ -68,7 +69,7 @@ internal static class WindowPlayRunner
 
         intervals.Sort();
         work.Sort();
-        Console.WriteLine($"window {host.GraphicsRenderer}, anti-aliasing {host.Antialiasing}, culling {(cull ? "on" : "off")}; {placed} props, {renderers / (double)Math.Max(1, frames):0} renderers; " +
+        Console.WriteLine($"window {host.GraphicsRenderer}, anti-aliasing {host.Antialiasing}, culling {(cull ? "on" : "off")}, bloom in {glowing} of {frames} frames; {placed} props, {renderers / (double)Math.Max(1, frames):0} renderers; " +
             $"{drawn / (double)Math.Max(1, frames):0} drawn in {calls / (double)Math.Max(1, frames):0} draw calls a frame");
         Console.WriteLine($"after the first second, {intervals.Count} frames: interval p50 {Ms(intervals, 0.5)} p95 {Ms(intervals, 0.95)} p99 {Ms(intervals, 0.99)} max {Ms(intervals, 1)} ms; " +
             $"work p50 {Ms(work, 0.5)} p95 {Ms(work, 0.95)} max {Ms(work, 1)} ms; frames over 25 ms: {intervals.Count(i => i > 0.025)}; " +

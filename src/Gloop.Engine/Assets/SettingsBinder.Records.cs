@@ -195,6 +195,14 @@ internal sealed partial class SettingsBinder
             }
         }
 
+        // Only once every entry is read: a key whose value is broken is that entry's problem, not a gap.
+        if (ok && keyType.IsEnum && type.IsDefined(typeof(EveryKeyAttribute), inherit: false)
+            && Enum.GetValues(keyType).Cast<object>().Where(k => !seen.ContainsKey(k)).ToList() is { Count: > 0 } lacking)
+        {
+            Error(path, $"the map has no {string.Join(", ", lacking)}; it needs every {TypeName(keyType)}");
+            ok = false;
+        }
+
         if (!ok)
         {
             return false;

@@ -102,6 +102,11 @@ internal sealed partial class SettingsBinder
             return TryBindDictionary(e, type, dict.Key, dict.Value, path, out value);
         }
 
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(SettingsEntries<>))
+        {
+            return TryBindEntries(e, type, path, out value);
+        }
+
         if (ElementType(type) is { } element)
         {
             return TryBindList(e, type, element, path, out value);
@@ -227,6 +232,48 @@ internal sealed partial class SettingsBinder
             value = Activator.CreateInstance(typeof(ReadOnlyCollection<>).MakeGenericType(element), array);
         }
 
+        return true;
+    }
+
+    /// <summary>Binds an array entry by entry; the problems of an entry leave it out instead of failing the file.</summary>
+    private bool TryBindEntries(JsonElement e, Type type, string path, out object? value)
+    {
+        value = null;
+        if (e.ValueKind != JsonValueKind.Array)
+        {
+            Error(path, $"expected an array, got {Describe(e)}");
+            return false;
+        }
+
+        var element = type.GetGenericArguments()[0];
+        var entries = new List<object?>(e.GetArrayLength());
+        var positions = new List<int>(e.GetArrayLength());
+        var refused = new List<RefusedEntry>();
+        var i = 0;
+        foreach (var x in e.EnumerateArray())
+        {
+            var before = Errors.Count;
+            if (TryBind(x, element, $"{path}[{i}]", out var v) && Errors.Count == before)
+            {
+                entries.Add(v);
+                positions.Add(i);
+            }
+            else
+            {
+                refused.Add(new RefusedEntry(i, Errors.GetRange(before, Errors.Count - before)));
+                Errors.RemoveRange(before, Errors.Count - before);
+            }
+
+            i++;
+        }
+
+        var typed = Array.CreateInstance(element, entries.Count);
+        for (var k = 0; k < entries.Count; k++)
+        {
+            typed.SetValue(entries[k], k);
+        }
+
+        value = Activator.CreateInstance(type, typed, refused, positions);
         return true;
     }
 

@@ -33,6 +33,14 @@ public sealed class SettingsLoadException : Exception
 
     public IReadOnlyList<SettingsError> Errors { get; }
 
+    /// <summary>One line: the first problem and how many more there are (the message lists them all, a line each).</summary>
+    public string Summary => Errors.Count switch
+    {
+        0 => Message,
+        1 => Errors[0].ToString(),
+        _ => $"{Errors[0]} (and {Errors.Count - 1} more problems)",
+    };
+
     private static string BuildMessage(string file, IReadOnlyList<SettingsError> errors)
     {
         var problems = errors.Count == 1 ? "1 problem" : $"{errors.Count} problems";

@@ -8,6 +8,7 @@ public sealed class GameLog
 {
     private volatile SinkEntry[] _sinks = [];
     private readonly Lock _lock = new();
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> _once = new(StringComparer.Ordinal);
 
     /// <summary>When false, gated sinks see nothing. Ungated sinks still record.</summary>
     public bool Enabled { get; set; } = true;
@@ -36,6 +37,15 @@ public sealed class GameLog
     public void Warning(string message) => Write(LogType.Warning, message, null);
 
     public void Error(string message) => Write(LogType.Error, message, null);
+
+    /// <summary>An error this log writes the first time it is given and never again: a content fault met by every session.</summary>
+    public void ErrorOnce(string message)
+    {
+        if (_once.TryAdd(message, 0))
+        {
+            Error(message);
+        }
+    }
 
     /// <summary>
     /// A warning the person at the console must see whatever the gate says (a log file that cannot be written, so

@@ -138,7 +138,13 @@ public sealed class GameWorld
     {
         ArgumentNullException.ThrowIfNull(exception);
         ArgumentException.ThrowIfNullOrEmpty(summary);
-        Log.Exception(exception);
+
+        // A content file that did not load has logged its problems, a line each; its stack says nothing more.
+        if (exception is not Assets.SettingsLoadException)
+        {
+            Log.Exception(exception);
+        }
+
         var failure = new RunFailure(summary, exception);
         if (Interlocked.CompareExchange(ref _failure, failure, null) is not null)
         {

@@ -41,6 +41,7 @@ public sealed partial class PhysicsWorld
         rb.Body = body;
         rb.ConfigureBody(body.Jitter);
         TrackMotion(body);
+        UpdatePin(rb);
 
         // Colliders already in the subtree now belong to this body (or to a nearer one below it).
         _scratchColliders.Clear();
@@ -71,6 +72,7 @@ public sealed partial class PhysicsWorld
 
         rb.CaptureState(body.Jitter);
         rb.Body = null;
+        UpdatePin(rb);
         _scratchColliders.Clear();
         _scratchColliders.AddRange(body.Colliders);
         foreach (var c in _scratchColliders)
@@ -143,6 +145,7 @@ public sealed partial class PhysicsWorld
         var jitter = body.Jitter;
         jitter.MotionType = rb.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         TrackMotion(body);
+        UpdatePin(rb);
         jitter.Velocity = JVector.Zero;
         jitter.AngularVelocity = JVector.Zero;
         UpdateMass(body);

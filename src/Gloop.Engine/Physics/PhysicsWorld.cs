@@ -95,8 +95,10 @@ public sealed partial class PhysicsWorld : IDisposable
         _contacts.BeginStep();
         _contacts.StepSeconds = fixedDeltaTime;
         KeepPoses();
+        KeepPins();
         _world.Step(fixedDeltaTime, multiThread: false);
         RestoreUnsolvedBodies();
+        ApplyPins();
         SettleSpares();
         EndSweeps();
         WriteBack();
@@ -140,9 +142,9 @@ public sealed partial class PhysicsWorld : IDisposable
         _sleepRequests.Clear();
     }
 
-    // The physics library can come out of a step with a body at NaN (a big sphere driven hard into the corner of two
-    // walls does it); such a body would vanish and drag every pair in the level into its broad phase. It is put back
-    // where the step found it, at rest.
+    // Should the physics library come out of a step with a body at NaN (a contact row with no mass on either side did
+    // it, until frozen axes were kept out of the solver: PhysicsWorld.Pins), that body would vanish and drag every pair
+    // in the level into its broad phase. It is put back where the step found it, at rest, and reported once.
     private void KeepPoses()
     {
         var active = _world.RigidBodies.Active;

@@ -125,6 +125,7 @@ public sealed class Rigidbody : Component
             if (Body is { } b)
             {
                 b.Jitter.AllowedMotion = ToAllowedMotion(value);
+                Physics?.UpdatePin(this);
             }
         }
     }
@@ -282,24 +283,10 @@ public sealed class Rigidbody : Component
         _pendingAngularVelocityChange = Vector3.Zero;
     }
 
+    /// <summary>The turns the solver may make; frozen position axes are kept by the step itself (<see cref="PhysicsWorld.UpdatePin"/>).</summary>
     private static MotionAxes ToAllowedMotion(RigidbodyConstraints c)
     {
         var axes = MotionAxes.All;
-        if ((c & RigidbodyConstraints.FreezePositionX) != 0)
-        {
-            axes &= ~MotionAxes.LinearX;
-        }
-
-        if ((c & RigidbodyConstraints.FreezePositionY) != 0)
-        {
-            axes &= ~MotionAxes.LinearY;
-        }
-
-        if ((c & RigidbodyConstraints.FreezePositionZ) != 0)
-        {
-            axes &= ~MotionAxes.LinearZ;
-        }
-
         if ((c & RigidbodyConstraints.FreezeRotationX) != 0)
         {
             axes &= ~MotionAxes.AngularX;

@@ -12,6 +12,7 @@ using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Roads;
 using Gloop.Game.Gameplay.Level.Scenery;
 using Gloop.Game.Services;
+using Gloop.Game.Services.RemoteConfig;
 using Gloop.Game.Services.SkinPacks;
 
 namespace Gloop.Game.Boot;
@@ -74,7 +75,7 @@ internal sealed class GameContent
         registry.Register<ObjectTemplate>("template", templates);
         registry.Register(SkinPackArt.Kind, SkinPackArt.Packs);
         var loader = new SettingsLoader(root, registry, log);
-        var services = Task.Run(() => loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path));
+        var services = Task.Run(() => RemoteConfigDefaultsCheck.Checked(loader.Load<ServicesSettingsFile>(ServicesSettingsFile.Path), log));
         var fonts = Task.Run(() => FontLibrary.Load(Path.Combine(root, "fonts")));
         var app = loader.Load<AppSettingsFile>(AppSettingsFile.Path);
         var ui = new AppUiAssets(fonts.GetAwaiter().GetResult());
@@ -89,7 +90,7 @@ internal sealed class GameContent
         content.AddTemplate(LevelLayout.BoundsTemplateName, LevelLayout.BoundsTemplate(Color.ParseHex("#6FA35A")));
         content.AddTemplate(RoadPathTemplate.Name, RoadPathTemplate.Create());
         content.AddTemplate(SnowEffectTemplate.Name, SnowEffectTemplate.Create());
-        content.LoadLevels(() => LevelLists.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log));
+        content.LoadLevels(() => LevelLists.Shared(content).Lists);
         foreach (var part in GameScenes.Parts)
         {
             part.Prepare(content);

@@ -155,7 +155,8 @@ public sealed class GloopGame
     }
 
     /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>
-    public static string StartFailure(Exception e) => "The game could not start: " + e.Message;
+    public static string StartFailure(Exception e) =>
+        "The game could not start: " + (e is Engine.Assets.SettingsLoadException content ? content.Summary : e.Message);
 
     private static async Task<IReadOnlyList<SceneDefinition>> After(Task hold, Task<IReadOnlyList<SceneDefinition>> scenes)
     {

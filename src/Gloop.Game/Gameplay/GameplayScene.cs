@@ -34,7 +34,7 @@ internal sealed class GameplayScene : IGameScene
         }
 
         var settings = content.SettingsFile<GameplaySettingsFile>(GameplaySettingsFile.Path);
-        var level = LevelSceneSettings.Load(new SceneContentReader(content), LevelContent.Shared(content), content.Log);
+        var level = LevelSceneSettings.From(LevelContent.Shared(content), LevelLists.Shared(content));
         return new SceneDefinition(content.Names.GameplaySceneName)
             .WithSettings(settings)
             .WithSettings(new SettingsFileInstaller<LevelSceneSettings>(level, LevelGenerationSettingsFile.Path))

@@ -32,7 +32,14 @@ internal static class DesktopSettingsLoader
     {
         ArgumentNullException.ThrowIfNull(loader);
         ArgumentNullException.ThrowIfNull(log);
+        // The shipped file is read as a settings file first, so a broken one stops the start with its line.
+        loader.Parse<DesktopSettingsFile>(ShippedPath, loader.Resources.ReadText(ShippedPath) ?? "{}");
         var shipped = Shipped(loader.Resources);
+        if (ShippedProblems(shipped) is { Count: > 0 } problems)
+        {
+            throw new SettingsLoadException(ShippedPath, problems);
+        }
+
         var merged = (JsonObject)shipped.DeepClone();
 
         // Its own loader without a log: a refused value is this file's warning, not an error line of the loader's.
@@ -123,6 +130,23 @@ internal static class DesktopSettingsLoader
 
         ((JsonObject)merged[sectionName!]!)[keyName!] = value?.DeepClone();
         return null;
+    }
+
+    /// <summary>Each shipped setting whose value its rule refuses.</summary>
+    private static List<SettingsError> ShippedProblems(JsonObject shipped)
+    {
+        var problems = new List<SettingsError>();
+        foreach (var (path, rule) in DesktopSettingRules.ByPath)
+        {
+            var parts = path.Split('.');
+            if (Find(shipped, parts[0], out _) is JsonObject section && Find(section, parts[1], out _) is { } value
+                && !rule.Accepts(JsonSerializer.SerializeToElement(value)))
+            {
+                problems.Add(new SettingsError(ShippedPath, "$." + path, $"takes {rule.What}, not {Describe(value)}"));
+            }
+        }
+
+        return problems;
     }
 
     private static JsonObject Shipped(ContentResources content) =>

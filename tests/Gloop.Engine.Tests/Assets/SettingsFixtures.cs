@@ -57,11 +57,18 @@ public sealed class LevelSettings
     public bool Enabled { get; init; } = true;
 
     public TaskKind? Optional { get; init; }
+
+    public TaskNames? TaskNames { get; init; }
 }
 
 public sealed record PositionalSettings(int A, string B = "b");
 
 public sealed class ColourNames : SerializableDictionary<Color, string>
+{
+}
+
+[EveryKey]
+public sealed class TaskNames : SerializableDictionary<TaskKind, string>
 {
 }
 

@@ -54,7 +54,8 @@ public sealed class SettingsLoaderTests : IDisposable
               "SlimeSizeUpdateData": { "MaxSizeSlime": 6 },
               "Points": [1, 2, 3],
               "Stamp": 4102444800123,
-              "Optional": null
+              "Optional": null,
+              "TaskNames": { "DEFAULT": "plain", "EAT_OBJECTIVE_ITEM": "boss", "CLEAR_LEVEL_ALL": "tutorial" }
             }
             """);
 
@@ -77,6 +78,7 @@ public sealed class SettingsLoaderTests : IDisposable
         Assert.Equal([1, 2, 3], level.Points);
         Assert.Equal(4102444800123L, level.Stamp);
         Assert.Null(level.Optional);
+        Assert.Equal("boss", level.TaskNames![TaskKind.EAT_OBJECTIVE_ITEM]);
 
         // Members the file leaves out keep their code defaults.
         Assert.Equal(1.5f, level.Speed);
@@ -150,6 +152,7 @@ public sealed class SettingsLoaderTests : IDisposable
         { """{"Id": "a", "Curve": {"Keys": [], "Post": "Bounce"}}""", "$.Curve.Post", "'Bounce' is not a name of WrapMode" },
         { """{"Id": "a", "Curve": [[0, 0, "up", 1]]}""", "$.Curve[0][2]", "expected a tangent" },
         { """{"Id": "a", "SlimeSizeUpdateData": 3}""", "$.SlimeSizeUpdateData", "expected a SizeSettings" },
+        { """{"Id": "a", "TaskNames": {"DEFAULT": "plain"}}""", "$.TaskNames", "the map has no EAT_OBJECTIVE_ITEM, CLEAR_LEVEL_ALL; it needs every TaskKind" },
         { """{"Id": "a",""", "$", "not valid JSON (line 1" },
         { """[1]""", "$", "expected a LevelSettings (an object or a reference \"kind:path\"), got an array" },
     };

@@ -62,6 +62,49 @@ public sealed class RigidbodyTests
     }
 
     [Fact]
+    public void A_slime_run_along_the_sides_and_into_the_corners_of_its_cage_stays_solved_on_its_plane_and_inside()
+    {
+        // A body frozen in height that cannot turn has no mass along the height, which is where a contact's friction
+        // points when the slime slides along a wall: the step must still solve it.
+        using var f = new PhysicsFixture();
+        var log = new Gloop.Engine.Diagnostics.CaptureLogSink();
+        f.World.Log.AddSink(log, gated: false);
+        const float inner = 11f;
+        var cage = new GameObject("cage", f.World);
+        foreach (var (centre, size) in new[]
+        {
+            (new Vector3(-inner - 0.5f, 3f, 0f), new Vector3(1f, 6f, 24f)),
+            (new Vector3(inner + 0.5f, 3f, 0f), new Vector3(1f, 6f, 24f)),
+            (new Vector3(0f, 3f, -inner - 0.5f), new Vector3(24f, 6f, 1f)),
+            (new Vector3(0f, 3f, inner + 0.5f), new Vector3(24f, 6f, 1f)),
+        })
+        {
+            var wall = cage.AddComponent<BoxCollider>();
+            (wall.Center, wall.Size) = (centre, size);
+        }
+
+        var slime = f.Slime(new Vector3(0f, 0.5f, 0f), radius: 0.85f);
+        var turns = new Random(3);
+        var heading = Vector3.UnitX;
+        for (var step = 0; step < 12_000; step++)
+        {
+            if (step % 50 == 0)
+            {
+                var angle = turns.NextDouble() * Math.Tau;
+                heading = new Vector3((float)Math.Cos(angle), 0f, (float)Math.Sin(angle));
+            }
+
+            slime.Velocity = heading * 3f;
+            f.Run();
+            var at = slime.Transform.Position;
+            Assert.True(MathF.Abs(at.X) < inner && MathF.Abs(at.Z) < inner, $"step {step}: the slime left its cage to {at}");
+            Assert.Equal(0.5f, at.Y, 5);
+        }
+
+        Assert.DoesNotContain(log.Messages, m => m.Contains("could not solve", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_kinematic_body_is_not_moved_by_contacts_and_becoming_kinematic_stops_a_body()
     {
         using var f = new PhysicsFixture();

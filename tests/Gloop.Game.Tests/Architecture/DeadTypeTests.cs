@@ -13,7 +13,6 @@ public sealed class DeadTypeTests
     /// <summary>Built and tested, waiting for the place the content gives them; an entry goes once its type is reached.</summary>
     private static readonly Dictionary<string, string> AwaitingPlacement = new(StringComparer.Ordinal)
     {
-        ["PlacingObjectOnPlane"] = "the trees scattered on the menu plane; placing them draws from the shared random before the level is built",
     };
 
     private static readonly Type[] GameTypes = TypeReach.TopLevelTypes(typeof(GloopGame).Assembly);

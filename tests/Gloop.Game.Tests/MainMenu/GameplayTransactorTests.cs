@@ -237,14 +237,16 @@ public sealed class GameplayTransactorTests
     }
 
     [Fact]
-    public void A_location_without_levels_still_starts_its_session_and_names_the_missing_setting()
+    public void A_location_without_levels_still_starts_its_session_on_no_map_and_names_the_missing_setting()
     {
         Start(location: LocationType.MIDDLE_AGE);
 
         Play();
 
         Assert.Equal(1, _startRequests);
-        Assert.Contains(_kit.Logs.Messages, m => m.Contains("GameplaySessionSettings/LevelDatasByTypeLocationDict has no level 1 for MIDDLE_AGE", StringComparison.Ordinal));
+        Assert.Null(_kit.Session.SelectedLocation!.LevelTexture);
+        Assert.Equal(LevelTaskType.DEFAULT, _kit.Session.SelectedLocation.LevelTaskType);
+        Assert.Contains(_kit.Logs.Messages, m => m.Contains("GameplaySessionSettings/LevelDatasByTypeLocationDict has no level for MIDDLE_AGE; it plays a single start room", StringComparison.Ordinal));
     }
 
     [Fact]

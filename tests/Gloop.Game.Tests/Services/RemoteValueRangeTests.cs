@@ -109,4 +109,31 @@ public sealed class RemoteValueRangeTests
         Assert.Equal(expected, Read(service, key));
         Assert.DoesNotContain(_logs.Entries, e => e.Type == LogType.Warning);
     }
+
+    public static TheoryData<string, double, string> BrokenDefaults => new()
+    {
+        { nameof(RemoteConfigDefaultValues.DefaultSlimeBaseSpeedMultiplier), -1e9, "-1000000000 is outside 0.25..4" },
+        { nameof(RemoteConfigDefaultValues.DefaultSlimeBaseSpeedMultiplier), double.NaN, "NaN is outside 0.25..4" },
+        { nameof(RemoteConfigDefaultValues.UpgradePriceMultiplier), 0, "0 is outside 0.1..10" },
+        { nameof(RemoteConfigDefaultValues.InterstitialShowingTimeout), int.MaxValue, "2147483647 is outside 0..3600" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenDefaults))]
+    public void A_shipped_default_outside_its_range_stops_the_start_with_a_line_naming_it(string member, double value, string problem)
+    {
+        var defaults = member switch
+        {
+            nameof(RemoteConfigDefaultValues.DefaultSlimeBaseSpeedMultiplier) => Defaults with { DefaultSlimeBaseSpeedMultiplier = (float)value },
+            nameof(RemoteConfigDefaultValues.UpgradePriceMultiplier) => Defaults with { UpgradePriceMultiplier = (float)value },
+            _ => Defaults with { InterstitialShowingTimeout = (int)value },
+        };
+
+        var e = Assert.Throws<Engine.Assets.SettingsLoadException>(() => RemoteConfigDefaultsCheck.Checked(new Game.Services.ServicesSettingsFile { RemoteConfigDefaultValues = defaults }, _log));
+
+        var line = $"settings/services.json: $.RemoteConfigDefaultValues.{member}: {problem}";
+        Assert.Equal(line, Assert.Single(e.Errors).ToString());
+        Assert.Equal("[RemoteConfigService] " + line, Assert.Single(_logs.Entries).Message);
+        Assert.Empty(RemoteConfigDefaultsCheck.Check(Defaults));
+    }
 }

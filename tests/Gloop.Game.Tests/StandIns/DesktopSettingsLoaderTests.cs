@@ -97,6 +97,22 @@ public sealed class DesktopSettingsLoaderTests : IDisposable
         }
     }
 
+    [Theory]
+    [InlineData("Ads", "BannerDp", 2147483647, "$.Ads.BannerDp: takes a banner height from 1 to 250 dp, not 2147483647")]
+    [InlineData("Toasts", "Seconds", -1, "$.Toasts.Seconds: takes a number of seconds from 0.5 to 600, not -1")]
+    public void A_shipped_setting_that_breaks_its_rule_stops_the_start_with_a_line_naming_it(string section, string key, double value, string problem)
+    {
+        using var content = new TempDataFolder();
+        var shipped = JsonNode.Parse(File.ReadAllText(Path.Combine(GameContent.DefaultRoot, DesktopSettingsLoader.ShippedPath)))!.AsObject();
+        shipped[section]![key] = value;
+        Directory.CreateDirectory(Path.Combine(content.Path, "settings"));
+        File.WriteAllText(Path.Combine(content.Path, DesktopSettingsLoader.ShippedPath), shipped.ToJsonString());
+
+        var e = Assert.Throws<SettingsLoadException>(() => DesktopSettingsLoader.Load(new SettingsLoader(content.Path, log: _log), _data.Path, null, _log));
+
+        Assert.Equal($"{DesktopSettingsLoader.ShippedPath}: {problem}", Assert.Single(e.Errors).ToString());
+    }
+
     private static DesktopSettingsFile Shipped() =>
         DesktopSettingsLoader.Load(new SettingsLoader(GameContent.DefaultRoot), null, null, new GameLog());
 }

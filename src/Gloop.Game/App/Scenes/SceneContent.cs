@@ -15,6 +15,7 @@ internal sealed class SceneContent
     private static readonly System.Reflection.MethodInfo LoadMethod = typeof(SettingsLoader).GetMethod(nameof(SettingsLoader.Load))!;
 
     private readonly SettingsLoader _loader;
+    private readonly SettingsLoader _unlogged;
     private readonly ConcurrentDictionary<string, ObjectTemplate> _templates;
     private readonly ConcurrentDictionary<Type, Lazy<object>> _shared = new();
     private Task<LevelDatasByTypeLocationDict> _levels = Task.FromResult(new LevelDatasByTypeLocationDict());
@@ -22,6 +23,7 @@ internal sealed class SceneContent
     internal SceneContent(SettingsLoader loader, ConcurrentDictionary<string, ObjectTemplate> templates, MainConfig names, AppUiAssets ui, GameLog log)
     {
         _loader = loader;
+        _unlogged = new SettingsLoader(loader.Resources.Root, loader.Registry);
         _templates = templates;
         Names = names;
         Ui = ui;
@@ -52,6 +54,9 @@ internal sealed class SceneContent
 
     /// <summary>Reads a content file (for example "items/city.json") as a <typeparamref name="T"/>.</summary>
     public T Load<T>(string path) => _loader.Load<T>(path);
+
+    /// <summary>Reads a content file whose reader reports its problems itself (one line, saying what is left out).</summary>
+    public T LoadUnlogged<T>(string path) => _unlogged.Load<T>(path);
 
     /// <summary>The bytes of a content file (a level map), or null when it is missing.</summary>
     public byte[]? ReadBytes(string path) => _loader.Resources.ReadBytes(path);

@@ -12,6 +12,12 @@ internal static class PropKitCheck
     /// <summary>The last level a slime reaches, so the highest an item may need.</summary>
     public const int MaxEatingLevel = 7;
 
+    /// <summary>The most a prop's height, a part's offset or size may be: a panel is 100 across.</summary>
+    public const float MaxExtent = 100f;
+
+    /// <summary>The strongest shove a prop may give.</summary>
+    public const float MaxForceImpulce = 100f;
+
     // Largest footprint a slime of each level swallows: 0.7 of its body's diameter.
     private static readonly float[] Footprints = [0f, 1.4f, 2.5f, 4.5f, 8.2f, 14.7f, 26.5f, 47.6f];
 
@@ -23,7 +29,13 @@ internal static class PropKitCheck
     /// </summary>
     public static PropKit Usable(string file, PropKit kit, GameLog log)
     {
+        ArgumentNullException.ThrowIfNull(kit);
         ArgumentNullException.ThrowIfNull(log);
+        foreach (var refused in kit.Items.Refused)
+        {
+            log.Error($"[PropKitCheck] {Level.Maps.ContentProblem.Printable(refused.ToString())}; the item is left out");
+        }
+
         var broken = new HashSet<int>();
         var errors = Check(file, kit, broken);
         if (errors.Count == 0)
@@ -33,19 +45,21 @@ internal static class PropKitCheck
 
         foreach (var error in errors)
         {
-            log.Error($"[PropKitCheck] {error}; the item is left out");
+            log.Error($"[PropKitCheck] {Level.Maps.ContentProblem.Printable(error.ToString())}; the item is left out");
         }
 
         var items = new List<EatItemRecipe>(kit.Items.Count - broken.Count);
+        var positions = new List<int>(items.Capacity);
         for (var i = 0; i < kit.Items.Count; i++)
         {
             if (!broken.Contains(i))
             {
                 items.Add(kit.Items[i]);
+                positions.Add(kit.Items.PositionOf(i));
             }
         }
 
-        return kit with { Items = items };
+        return kit with { Items = new SettingsEntries<EatItemRecipe>(items, kit.Items.Refused, positions) };
     }
 
     public static IReadOnlyList<SettingsError> Check(string file, PropKit kit) => Check(file, kit, null);
@@ -59,7 +73,7 @@ internal static class PropKitCheck
         for (var i = 0; i < kit.Items.Count; i++)
         {
             var item = kit.Items[i];
-            var entry = $"$.Items[{i}] '{item.Id}'";
+            var entry = $"$.Items[{kit.Items.PositionOf(i)}] '{item.Id}'";
             var index = i;
             void Fail(string message)
             {
@@ -94,6 +108,15 @@ internal static class PropKitCheck
             {
                 Fail($"Size {item.Size} needs a positive width, depth and height");
             }
+            else if (item.Size.Z > MaxExtent)
+            {
+                Fail($"a height of {item.Size.Z} is more than {MaxExtent}");
+            }
+
+            if (!(item.ForceImpulce >= 0f && item.ForceImpulce <= MaxForceImpulce))
+            {
+                Fail($"ForceImpulce {item.ForceImpulce} is outside 0..{MaxForceImpulce}");
+            }
 
             if (item.Kind == EatItemKind.BLOCK && item.EatingLevel != 1)
             {
@@ -125,6 +148,20 @@ internal static class PropKitCheck
             if (!(part.Scale.X > 0f && part.Scale.Y > 0f && part.Scale.Z > 0f))
             {
                 fail($"Parts[{p}]: Scale {part.Scale} needs positive sides");
+            }
+            else if (MathF.Max(part.Scale.X, MathF.Max(part.Scale.Y, part.Scale.Z)) > MaxExtent)
+            {
+                fail($"Parts[{p}]: Scale {part.Scale} is more than {MaxExtent} a side");
+            }
+
+            if (!(MathF.Abs(part.Offset.X) <= MaxExtent && MathF.Abs(part.Offset.Y) <= MaxExtent && MathF.Abs(part.Offset.Z) <= MaxExtent))
+            {
+                fail($"Parts[{p}]: Offset {part.Offset} lies more than {MaxExtent} from the prop");
+            }
+
+            if (!float.IsFinite(part.Rotation.X + part.Rotation.Y + part.Rotation.Z))
+            {
+                fail($"Parts[{p}]: Rotation {part.Rotation} is not a turn");
             }
 
             if (part.Role == EatItemPartRole.Body)

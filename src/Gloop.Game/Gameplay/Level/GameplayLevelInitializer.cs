@@ -80,12 +80,18 @@ internal sealed class GameplayLevelInitializer : IInitializable
 
     private void ApplyTutorialLevel(LevelData? tutorial)
     {
-        if (!_session.IsTutorialLevelPending || tutorial is null || _session.SelectedLocation is not { } location)
+        if (!_session.IsTutorialLevelPending || _session.SelectedLocation is not { } location)
         {
             return;
         }
 
         _session.IsTutorialLevelPending = false;
+        if (tutorial is null)
+        {
+            // The level lists said why; the session plays the location's own room instead.
+            return;
+        }
+
         location.LevelTexture = tutorial.LevelTexture;
         location.LevelTaskType = LevelTaskType.CLEAR_LEVEL_ALL;
         _session.SlimeSizeUpdateData = tutorial.SlimeSizeUpdateData;

@@ -82,12 +82,12 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         var random = GameObject.World.Random;
         var location = _session!.SelectedLocation;
         var locationType = location?.LocationType ?? LocationType.NULL;
-        var texture = location?.LevelTexture ?? FallbackMap(log, locationType);
+        var texture = location?.LevelTexture ?? FallbackMap(log, locationType, _settings.ColorPanelSetting);
         LevelTexture = texture;
         var data = _locations!.GetLocationData(locationType);
         if (data is null)
         {
-            log.Error($"[LevelGenerator] LevelGenerationSettings/LocationRecipes has no data for {locationType}; the level is built without panels");
+            log.ErrorOnce($"[LevelGenerator] LevelGenerationSettings/LocationRecipes has no data for {locationType}; the level is built without panels");
         }
 
         var size = _settings.SizePanelCity;
@@ -112,7 +112,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
                 var kind = _settings.ColorPanelSetting.GetTypePanel(pixel);
                 if (kind is null)
                 {
-                    log.Error($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()[..7]} at column {c}, row {r} is not in LevelGenerationSettings/ColorPanelSetting; the cell stays empty");
+                    log.ErrorOnce($"[LevelGenerator] {texture.Name}: the colour {pixel.ToHex()[..7]} is not in LevelGenerationSettings/ColorPanelSetting; its cells stay empty");
                     continue;
                 }
 
@@ -121,7 +121,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
                 {
                     if (data is not null)
                     {
-                        log.Error($"[LevelGenerator] {locationType} has no {kind.PanelType} panel; the cell at column {c}, row {r} stays empty");
+                        log.ErrorOnce($"[LevelGenerator] {locationType} has no {kind.PanelType} panel; its cells stay empty");
                     }
 
                     continue;
@@ -172,7 +172,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         // Its own seed, so the sky does not shift the level's draws.
         CloudLayer.Build(Transform, width * pitch, new GameRandom(width * 7919 + height), new Material(ShaderKind.Prop, "clouds"));
 
-        BuildBounds(width, pitch);
+        BuildBounds(height * pitch, width * pitch, pitch);
         Grid = grid;
         _panelGrid!.SetPanelGrid(grid, _settings.MaxLevelOffsetToDisapearing);
     }
@@ -199,26 +199,34 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         return 0;
     }
 
-    /// <summary>Where the four walls stand and how they turn, around a square of side <paramref name="side"/>.</summary>
-    public static (Vector3 Position, float Yaw)[] WallPlacements(float side, float pitch)
+    /// <summary>
+    /// Where the four walls stand, how they turn and how long each is, around the map's <paramref name="alongX"/> (its
+    /// rows) by <paramref name="alongZ"/> (its columns): every row and column inside, a square map's walls a square.
+    /// </summary>
+    public static (Vector3 Position, float Yaw, float Length)[] WallPlacements(float alongX, float alongZ, float pitch)
     {
         var a = 0.05f * pitch;
         return
         [
-            (new Vector3(-5f - a, 10f, side / 2f), 0f),
-            (new Vector3(side + a + 5f, 10f, side / 2f), 0f),
-            (new Vector3(side / 2f, 10f, -5f - a), 90f),
-            (new Vector3(side / 2f, 10f, side + a + 5f), 90f),
+            (new Vector3(-5f - a, 10f, alongZ / 2f), 0f, alongZ + 3f * a),
+            (new Vector3(alongX + a + 5f, 10f, alongZ / 2f), 0f, alongZ + 3f * a),
+            (new Vector3(alongX / 2f, 10f, -5f - a), 90f, alongX + 3f * a),
+            (new Vector3(alongX / 2f, 10f, alongZ + a + 5f), 90f, alongX + 3f * a),
         ];
     }
 
     /// <summary>A one-pixel start room, so a location without a map still plays.</summary>
-    public static Texture2D FallbackMap(GameLog log, LocationType location)
+    public static Texture2D FallbackMap(GameLog log, LocationType location, ColorPanelSetting colours)
     {
-        log.Error($"[LevelGenerator] the current location ({location}) has no LevelTexture; a single start room is built");
-        var texture = new Texture2D(1, 1, "fallback");
-        texture.SetPixel(0, 0, new Color(0f, 1f, 0f));
-        return texture;
+        ArgumentNullException.ThrowIfNull(log);
+        log.ErrorOnce($"[LevelGenerator] the current location ({location}) has no level to play; a single start room is built");
+        if (Maps.SingleRoomMap.For(colours, LocationZoneType.START_ROOM, "fallback") is { } map)
+        {
+            return map;
+        }
+
+        log.ErrorOnce("[LevelGenerator] LevelGenerationSettings/ColorPanelSetting has no START_ROOM colour; the single room stays empty");
+        return new Texture2D(1, 1, "fallback");
     }
 
     private LocationPanelItem? PickTemplate(IReadOnlyList<PanelTemplate> templates, GameRandom random)
@@ -254,21 +262,19 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         return centre;
     }
 
-    private void BuildBounds(int width, float pitch)
+    private void BuildBounds(float alongX, float alongZ, float pitch)
     {
         if (_settings.LevelBoundsPrefab is not { } wall)
         {
             return;
         }
 
-        var side = width * pitch;
-        var a = 0.05f * pitch;
-        foreach (var (position, yaw) in WallPlacements(side, pitch))
+        foreach (var (position, yaw, length) in WallPlacements(alongX, alongZ, pitch))
         {
             var go = Instantiate(wall, _levelBoundsContainer ?? Transform);
             go.Transform.Position = position;
             go.Transform.Rotation = VectorMath.Euler(0f, yaw, 0f);
-            go.Transform.LocalScale = new Vector3(1f, 20f, side + 3f * a);
+            go.Transform.LocalScale = new Vector3(1f, 20f, length);
         }
     }
 

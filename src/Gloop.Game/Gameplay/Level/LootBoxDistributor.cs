@@ -20,12 +20,13 @@ internal sealed class LootBoxDistributor
             return;
         }
 
-        var count = Math.Min(data.CountLootBoxInLevel, data.MaxAvailableLevel - data.MinAvailableLevel);
+        // In 64 bits: the level lists keep the numbers in range, and no record can overflow the draw.
+        var count = Math.Min(data.CountLootBoxInLevel, (long)data.MaxAvailableLevel - data.MinAvailableLevel);
         DrawnLevels = new int[Math.Max(count, 0)];
         _candidates = [];
         for (var i = 0; i < DrawnLevels.Length; i++)
         {
-            var level = lootRandom.Next(data.MinAvailableLevel, data.MaxAvailableLevel + 1);
+            var level = (int)lootRandom.NextInt64(data.MinAvailableLevel, (long)data.MaxAvailableLevel + 1);
             DrawnLevels[i] = level;
             if (!_candidates.Exists(c => c.Level == level))
             {

@@ -22,6 +22,9 @@ internal static class SessionContextExtensions
     public static int CurrentAttemptNumber(this IReadOnlySessionContext context) =>
         context.SelectedLocation is null ? 1 : context.AttemptNumber;
 
+    /// <summary>Whether the session plays a level of its location's list; not on the single room of a location that has none.</summary>
+    public static bool PlaysListedLevel(this IReadOnlySessionContext context) => context.SelectedLocation?.LevelTexture is not null;
+
     /// <summary>The points that complete a level of the default task; 0 when none were set.</summary>
     public static int CurrentPointsToComplete(this IReadOnlySessionContext context) => context.SelectedLocation?.NeedScoreToWin ?? 0;
 

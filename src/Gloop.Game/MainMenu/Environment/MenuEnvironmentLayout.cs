@@ -36,8 +36,12 @@ internal static class MenuEnvironmentLayout
     private static readonly Lazy<Material> DefaultSlimeMaterial = new(() =>
         new Material(ShaderKind.Slime, "menu-slime") { Color = Color.ParseHex("#6DDB6D").WithAlpha(Material.SlimeAlpha) });
 
-    private static readonly Lazy<Dictionary<LocationType, (Mesh Props, Mesh Glow)>> RoomMeshes = new(() =>
-        MenuRooms.Types.ToDictionary(t => t, MenuRooms.Build));
+    private static readonly Lazy<Dictionary<LocationType, MenuRoomMeshes>> RoomMeshes = new(() =>
+        MenuRooms.Types.ToDictionary(t => t, t =>
+        {
+            var (floor, props, glow) = MenuRooms.Build(t);
+            return new MenuRoomMeshes(floor, props, glow, MenuTrees.Meshes(t));
+        }));
 
     /// <summary>Builds the rooms' meshes on a worker, so the menu's first frame and the cards' pictures find them made.</summary>
     public static void PrepareInBackground()
@@ -97,22 +101,34 @@ internal static class MenuEnvironmentLayout
         return keeper;
     }
 
-    /// <summary>One room's objects: its props and its glowing windows and lamps.</summary>
+    /// <summary>One room's objects: its floor with the trees strewn on it, its props and its glowing windows and lamps.</summary>
     public static GameObject BuildRoom(GameObject parent, LocationType type)
     {
         ArgumentNullException.ThrowIfNull(parent);
-        var (props, glow) = RoomMeshes.Value[type];
+        var meshes = RoomMeshes.Value[type];
         var room = parent.CreateChild("Room" + type);
-        room.AddComponent<MeshFilter>().SharedMesh = props;
+        room.AddComponent<MeshFilter>().SharedMesh = meshes.Props;
         room.AddComponent<MeshRenderer>().SharedMaterial = PropMaterial.Value;
+        var floor = room.CreateChild("Floor");
+        floor.AddComponent<MeshFilter>().SharedMesh = meshes.Floor;
+        var floorRenderer = floor.AddComponent<MeshRenderer>();
+        floorRenderer.SharedMaterial = PropMaterial.Value;
         var lights = room.CreateChild("Glow");
-        lights.AddComponent<MeshFilter>().SharedMesh = glow;
+        lights.AddComponent<MeshFilter>().SharedMesh = meshes.Glow;
         lights.AddComponent<MeshRenderer>().SharedMaterial = GlowMaterial.Value;
+
+        // Strewn when the room first shows, from the room's own seed.
+        var trees = room.CreateChild("Trees");
+        trees.Transform.LocalPosition = MenuTrees.ScatterPosition;
+        var scatter = trees.AddComponent<PlacingObjectOnPlane>();
+        scatter._placingObjectPrefabs = MenuTrees.Templates(meshes.Trees, PropMaterial.Value);
+        scatter._planeRenderer = floorRenderer;
+        scatter._seed = MenuTrees.Seed(type);
         return room;
     }
 
     /// <summary>The meshes of a location's room, shared by every copy of it; none for a location without a room.</summary>
-    public static (Mesh Props, Mesh Glow)? RoomMeshesOf(LocationType type) =>
+    public static MenuRoomMeshes? RoomMeshesOf(LocationType type) =>
         RoomMeshes.Value.TryGetValue(type, out var meshes) ? meshes : null;
 
     private static MainMenuSlimeItem BuildSlime(GameObject root)

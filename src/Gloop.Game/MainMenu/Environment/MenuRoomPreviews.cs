@@ -49,7 +49,7 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
                 continue;
             }
 
-            var drawing = previous.ContinueWith(_ => Render(room, Name(type)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+            var drawing = previous.ContinueWith(_ => Render(type, room, Name(type)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
             if (Prepared.TryAdd(type, drawing))
             {
                 previous = drawing;
@@ -72,7 +72,7 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
             var name = Name(locationType);
-            var drawing = Prepared.TryRemove(locationType, out var ready) ? ready : Task.Run(() => Render(room, name));
+            var drawing = Prepared.TryRemove(locationType, out var ready) ? ready : Task.Run(() => Render(locationType, room, name));
             if (drawing.IsCompletedSuccessfully)
             {
                 sprite = Sprite.FromTexture(drawing.Result, name);
@@ -115,11 +115,16 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 
     private static string Name(LocationType type) => "location-preview-" + type.ToString().ToLowerInvariant();
 
-    private static Texture2D Render((Mesh Props, Mesh Glow) room, string name)
+    private static Texture2D Render(LocationType type, MenuRoomMeshes room, string name)
     {
+        // The room's own part of the ground frames the picture, and the trees stand where the room's scatter stands
+        // them, from the same seed.
+        var floor = MenuRooms.FloorSize / MenuRooms.GroundSize;
         PicturePart[] parts =
         [
+            new(room.Floor, Matrix4x4.CreateScale(floor, 1f, floor), Color.White),
             new(room.Props, Matrix4x4.Identity, Color.White),
+            .. MenuTrees.Placed(type, room.Trees, room.Floor.Bounds.Size).Select(t => new PicturePart(t.Mesh, t.Model, Color.White)),
             new(room.Glow, Matrix4x4.Identity, MenuRoomLights.Day, Emission: new Color(0.35f, 0.35f, 0.35f, 0f)),
             new(Body.Value, Matrix4x4.Identity, Color.ParseHex("#6DDB6D"), Shading: PictureShading.Jelly),
         ];

@@ -6,14 +6,17 @@ using Gloop.Game.Model.Locations;
 namespace Gloop.Game.MainMenu.Environment;
 
 /// <summary>
-/// The rooms behind the menu slime, one per location: a 20×20 floor in the location's colours with the location's
-/// backdrop along z = +8 (a city skyline, a snowy skyline, a barn with its fence, a castle wall) and trees scattered
-/// around the clear middle where the slime sits. Each room is two meshes: the lit props, and the windows and lamps,
-/// which glow at night.
+/// The rooms behind the menu slime, one per location: a 20×20 room in the location's colours, on a ground plane twice
+/// as wide, with the location's backdrop along z = +8 (a city skyline, a snowy skyline, a barn with its fence, a castle
+/// wall); the trees are strewn on the ground when the room is made (<see cref="MenuTrees"/>). Each room is three
+/// meshes: the ground, the lit props, and the windows and lamps, which glow at night.
 /// </summary>
 internal static class MenuRooms
 {
     public const float FloorSize = 20f;
+
+    /// <summary>The plane under a room and around it, which the trees are strewn on: twice the room across.</summary>
+    public const float GroundSize = 2f * FloorSize;
     public const float BackdropZ = 8f;
 
     /// <summary>The locations that have a room, in the order the rooms are placed.</summary>
@@ -21,10 +24,9 @@ internal static class MenuRooms
 
     private static readonly Color[] CityWalls = [C("#FF9F80"), C("#7FC8F8"), C("#FFD972"), C("#B8E0A8"), C("#C9B6E4")];
     private static readonly Color Window = C("#FFFFFF");
-    private static readonly Color Trunk = C("#8B5A2B");
 
-    /// <summary>The prop mesh and the glow mesh of one location's room.</summary>
-    public static (Mesh Props, Mesh Glow) Build(LocationType type)
+    /// <summary>The floor, prop and glow meshes of one location's room.</summary>
+    public static (Mesh Floor, Mesh Props, Mesh Glow) Build(LocationType type)
     {
         var props = new MeshBuilder();
         var glow = new MeshBuilder();
@@ -32,30 +34,33 @@ internal static class MenuRooms
         switch (type)
         {
             case LocationType.WINTER_CITY:
-                City(props, glow, C("#F2F7FB"), C("#6E7482"), winter: true);
-                Trees(props, C("#5E9C76"), C("#FFFFFF"), 11);
+                City(props, glow, C("#E3EAF2"), C("#6E7482"), winter: true);
                 break;
             case LocationType.FARM:
                 Farm(props, glow);
-                Trees(props, C("#5DA04A"), null, 12);
                 break;
             case LocationType.MIDDLE_AGE:
                 Castle(props, glow);
-                Trees(props, C("#4F8F4A"), null, 13);
                 break;
             default:
-                City(props, glow, C("#BFD8A6"), C("#5A5F6B"), winter: false);
-                Trees(props, C("#6DBE5A"), null, 10);
+                City(props, glow, C("#E8E1D4"), C("#5A5F6B"), winter: false);
                 break;
         }
 
-        return (props.ToMesh("menu-room-" + name), glow.ToMesh("menu-room-glow-" + name));
+        return (PrimitiveMeshes.Plane(GroundSize, GroundSize, FloorColor(type), 8), props.ToMesh("menu-room-" + name), glow.ToMesh("menu-room-glow-" + name));
     }
 
-    private static void City(MeshBuilder b, MeshBuilder glow, Color ground, Color road, bool winter)
+    private static Color FloorColor(LocationType type) => type switch
     {
-        Floor(b, ground);
-        Box(b, new Vector3(0f, 0.01f, 0f), new Vector3(4.5f, 0.02f, 4.5f), winter ? C("#E3EAF2") : C("#E8E1D4"));
+        LocationType.WINTER_CITY => C("#F2F7FB"),
+        LocationType.FARM => C("#9BD36A"),
+        LocationType.MIDDLE_AGE => C("#A8C686"),
+        _ => C("#BFD8A6"),
+    };
+
+    private static void City(MeshBuilder b, MeshBuilder glow, Color plaza, Color road, bool winter)
+    {
+        Box(b, new Vector3(0f, 0.01f, 0f), new Vector3(4.5f, 0.02f, 4.5f), plaza);
         Box(b, new Vector3(0f, 0.015f, 5f), new Vector3(FloorSize, 0.03f, 2.6f), road);
         for (var x = -9f; x < 10f; x += 2f)
         {
@@ -95,7 +100,6 @@ internal static class MenuRooms
 
     private static void Farm(MeshBuilder b, MeshBuilder glow)
     {
-        Floor(b, C("#9BD36A"));
         for (var k = 0; k < 5; k++)
         {
             Box(b, new Vector3(-6.5f + k * 1.6f, 0.02f, 6.2f), new Vector3(1.3f, 0.04f, 3.2f), k % 2 == 0 ? C("#E9C46A") : C("#7CB342"));
@@ -140,7 +144,6 @@ internal static class MenuRooms
 
     private static void Castle(MeshBuilder b, MeshBuilder glow)
     {
-        Floor(b, C("#A8C686"));
         Box(b, new Vector3(0f, 0.015f, -0.5f), new Vector3(6.5f, 0.03f, 8f), C("#B7A99A"));
         Box(b, new Vector3(0f, 0.02f, 5.5f), new Vector3(3f, 0.04f, 5f), C("#9C8F80"));
 
@@ -169,9 +172,6 @@ internal static class MenuRooms
             Box(glow, at + new Vector3(0f, 2.35f, 0f), new Vector3(0.35f, 0.35f, 0.35f), C("#FFD27A"));
         }
     }
-
-    private static void Floor(MeshBuilder b, Color color) =>
-        b.AddMesh(PrimitiveMeshes.Plane(FloorSize, FloorSize, color, 4), Vector3.One, Quaternion.Identity, Vector3.Zero, color);
 
     // Rows of window strips on a building front facing the camera (−z).
     private static void Windows(MeshBuilder glow, Vector3 front, float width, float height)
@@ -209,40 +209,11 @@ internal static class MenuRooms
         b.AddFlatTriangle(fr, rr, br, color);
     }
 
-    // Cone trees on the sides and at the back, never in the slime's clear middle or in front of the camera.
-    private static void Trees(MeshBuilder b, Color leaves, Color? caps, int seed)
-    {
-        var random = new GameRandom(seed);
-        var placed = new List<Vector2>();
-        for (var attempt = 0; attempt < 200 && placed.Count < 14; attempt++)
-        {
-            var p = new Vector2(random.Range(-9.3f, 9.3f), random.Range(-6f, 6.8f));
-            var clear = MathF.Abs(p.X) < 3.2f + (p.Y < 0f ? -p.Y * 0.35f : 0f);
-            if (clear || placed.Exists(q => Vector2.Distance(p, q) < 1.8f))
-            {
-                continue;
-            }
-
-            placed.Add(p);
-            var scale = random.Range(0.8f, 1.3f);
-            var at = new Vector3(p.X, 0f, p.Y);
-            Add(b, PrimitiveMeshes.Cylinder(0.14f * scale, 0.7f * scale, 6, Trunk), at + new Vector3(0f, 0.35f * scale, 0f));
-            Add(b, PrimitiveMeshes.Cone(0.8f * scale, 1.6f * scale, 8, leaves), at + new Vector3(0f, 1.4f * scale, 0f));
-            Add(b, PrimitiveMeshes.Cone(0.6f * scale, 1.2f * scale, 8, Lighter(leaves)), at + new Vector3(0f, 2.1f * scale, 0f));
-            if (caps is { } snow)
-            {
-                Add(b, PrimitiveMeshes.Cone(0.33f * scale, 0.55f * scale, 8, snow), at + new Vector3(0f, 2.53f * scale, 0f));
-            }
-        }
-    }
-
     private static void Box(MeshBuilder b, Vector3 centre, Vector3 size, Color color) => Add(b, PrimitiveMeshes.Box(size, color), centre);
 
     private static void Add(MeshBuilder b, Mesh part, Vector3 at) => Add(b, part, at, Quaternion.Identity);
 
     private static void Add(MeshBuilder b, Mesh part, Vector3 at, Quaternion turn) => b.AddMesh(part, Vector3.One, turn, at, Color.White);
-
-    private static Color Lighter(Color c) => Color.Lerp(c, Color.White, 0.18f);
 
     private static Color Desaturate(Color c, float amount)
     {

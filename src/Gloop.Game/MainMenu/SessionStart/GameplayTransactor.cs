@@ -194,8 +194,11 @@ internal sealed class GameplayTransactor : IDisposable
         var location = CurrentLocation;
         if (levelData is null)
         {
-            // The session still starts; the gameplay scene builds its own level for a location without a list.
-            _log.Error($"[GameplayTransactor] GameplaySessionSettings/LevelDatasByTypeLocationDict has no level {levelNumber} for {location.LocationType}");
+            // The session still starts, on the single start room the gameplay scene builds for a location without a
+            // map; with no map there is no level to finish, so the level number stays.
+            _log.ErrorOnce($"[GameplayTransactor] GameplaySessionSettings/LevelDatasByTypeLocationDict has no level for {location.LocationType}; it plays a single start room");
+            location.LevelTexture = null;
+            location.LevelTaskType = LevelTaskType.DEFAULT;
             ApplyVariant(location, variant);
         }
         else

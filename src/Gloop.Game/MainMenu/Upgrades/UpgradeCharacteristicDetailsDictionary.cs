@@ -3,6 +3,7 @@ using Gloop.Engine.Assets;
 namespace Gloop.Game.MainMenu.Upgrades;
 
 /// <summary>The looks of each upgrade button, by the characteristic it raises.</summary>
+[EveryKey]
 internal sealed class UpgradeCharacteristicDetailsDictionary : SerializableDictionary<CharacteristicType, StatusUpgradeCharactericButtonUIDetails>
 {
     public UpgradeCharacteristicDetailsDictionary()

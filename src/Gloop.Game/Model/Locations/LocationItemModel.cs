@@ -21,7 +21,7 @@ internal class LocationItemModel : ItemModel
     /// <summary>Points granted for an objective level's task.</summary>
     public int PointsForTask { get; set; }
 
-    /// <summary>The level's layout map.</summary>
+    /// <summary>The level's layout map; none while the location has no level to play (a single start room plays, and the level stays).</summary>
     public Texture2D? LevelTexture { get; set; }
 
     /// <summary>Raised by every write of <see cref="LevelNumber"/>, also when the value does not change.</summary>

@@ -21,6 +21,7 @@ internal sealed record SkinPackSO
 }
 
 /// <summary>The skin pack of each skin mode; an entry may name no pack.</summary>
+[EveryKey]
 internal sealed class SkinModeDictionary : SerializableDictionary<SkinMode, SkinPackSO?>
 {
     public SkinModeDictionary()

@@ -162,8 +162,8 @@ public sealed class ItemKindTests
             return;
         }
 
-        // Injection comes before set-up, which lifts the 0 it leaves to 1: any slime eats a shown ad prop.
-        Assert.Equal(1, billboard.LevelSize);
+        // The 0 the injection leaves holds past the set-up: any slime eats a shown ad prop, and it adds no level points.
+        Assert.Equal(0, billboard.LevelSize);
         Assert.True(billboard._adPlacement!.IsLoaded);
         g.Steer(new Vector2(0f, 1f));
         g.RunUntil(() => billboard.EatItemState == EatItemPhysicState.EATING, what: "the slime eats the billboard");

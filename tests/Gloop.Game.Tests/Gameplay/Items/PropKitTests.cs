@@ -37,10 +37,17 @@ public sealed class PropKitTests
     [InlineData("""{"Id": "x", "Kind": "FLYING", "EatingLevel": 1, "Size": [1,1,1]}""", "$.Items[0].Kind")]
     [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Shape": "round"}""", "$.Items[0].Shape")]
     [InlineData("""{"Id": "x", "Size": [1,1,1]}""", "EatingLevel")]
-    public void A_kit_that_cannot_load_names_the_file_and_the_entry(string entry, string where)
+    public void A_kit_entry_that_cannot_be_read_is_left_out_naming_the_file_and_the_entry_and_the_rest_loads(string entry, string where)
     {
-        var e = Assert.Throws<SettingsLoadException>(() => Loader().Parse<PropKit>("items/broken.json", $$"""{"Items": [{{entry}}]}"""));
-        Assert.Contains(e.Errors, x => x.File == "items/broken.json" && (x.Path.Contains(where, StringComparison.Ordinal) || x.Message.Contains(where, StringComparison.Ordinal)));
+        var kit = Loader().Parse<PropKit>("items/broken.json", $$"""{"Items": [{{entry}}, {"Id": "fine", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}, {"Primitive": "Sphere"}]}]}""");
+
+        var refused = Assert.Single(kit.Items.Refused);
+        Assert.Contains(refused.Problems, x => x.File == "items/broken.json" && (x.Path.Contains(where, StringComparison.Ordinal) || x.Message.Contains(where, StringComparison.Ordinal)));
+        var log = new GameLog();
+        var capture = new CaptureLogSink();
+        log.AddSink(capture, gated: false);
+        Assert.Equal(["fine"], PropKitCheck.Usable("items/broken.json", kit, log).Items.Select(i => i.Id));
+        Assert.Equal(["[PropKitCheck] " + refused + "; the item is left out"], capture.Messages);
     }
 
     [Theory]
@@ -52,6 +59,10 @@ public sealed class PropKitTests
     [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box", "Scale": [1,-1,1]}]}""", "'x'", "Parts[0]: Scale")]
     [InlineData("""{"Id": "ad", "Kind": "AD", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'ad'", "Role Ad")]
     [InlineData("""{"Id": "b", "Kind": "BLOCK", "EatingLevel": 2, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}""", "'b'", "BLOCK")]
+    [InlineData("""{"Id": "tall", "EatingLevel": 1, "Size": [1,1,1e9], "Parts": [{"Primitive": "Box"}]}""", "'tall'", "a height of")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "ForceImpulce": -5, "Parts": [{"Primitive": "Box"}]}""", "'x'", "ForceImpulce -5")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box", "Offset": [0, 1e30, 0]}]}""", "'x'", "Parts[0]: Offset")]
+    [InlineData("""{"Id": "x", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box", "Scale": [1, 500, 1]}]}""", "'x'", "Parts[0]: Scale")]
     public void A_kit_that_loads_but_breaks_a_rule_names_the_file_the_entry_and_the_rule(string entry, string id, string rule)
     {
         var kit = Loader().Parse<PropKit>("items/broken.json", $$"""{"Items": [{{entry}}, {"Id": "fine", "EatingLevel": 1, "Size": [1,1,1], "Parts": [{"Primitive": "Box"}]}]}""");

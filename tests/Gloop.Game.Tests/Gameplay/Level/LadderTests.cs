@@ -48,9 +48,9 @@ public sealed class LadderTests
                 return value;
             }
 
-            var zones = recipe.Zones.Select(z => new KeyValuePair<LocationZoneType, IReadOnlyList<PanelRecipe>>(
-                z.Key, [.. z.Value.Select(v => z.Key is LocationZoneType.START_ROOM or LocationZoneType.TUTORIAL_ROOM ? v with { AdditionalLevelSum = extra } : v)]));
-            return (T)(object)(recipe with { Zones = new Engine.Assets.SerializableDictionary<LocationZoneType, IReadOnlyList<PanelRecipe>>(zones) });
+            var zones = recipe.Zones.Select(z => new KeyValuePair<LocationZoneType, Engine.Assets.SettingsEntries<PanelRecipe>>(
+                z.Key, new(z.Value.Select(v => z.Key is LocationZoneType.START_ROOM or LocationZoneType.TUTORIAL_ROOM ? v with { AdditionalLevelSum = extra } : v))));
+            return (T)(object)(recipe with { Zones = new Engine.Assets.SerializableDictionary<LocationZoneType, Engine.Assets.SettingsEntries<PanelRecipe>>(zones) });
         }
 
         public byte[]? ReadBytes(string path) => _shipped.ReadBytes(path);

@@ -18,14 +18,13 @@ public sealed class LevelContentTests
 
         var content = LevelContent.Load(reader, log);
 
-        Assert.Equal([LocationType.CITY, LocationType.MIDDLE_AGE], content.Locations.Keys.Order());
+        Assert.Equal([LocationType.CITY], content.Locations.Keys);
         Assert.NotEmpty(content.Locations[LocationType.CITY].Kit.Items);
-        Assert.Empty(content.Locations[LocationType.MIDDLE_AGE].Kit.Items);
         Assert.Equal(
             [
                 "[LevelContent] locations/winter_city.json (the recipe of WINTER_CITY) cannot be read: locations/winter_city.json is unreadable; WINTER_CITY has no panels",
                 "[LevelContent] locations/farm.json (the recipe of FARM) cannot be read: locations/farm.json is unreadable; FARM has no panels",
-                "[LevelContent] locations/medieval.json names the kit items/medieval.json, which cannot be read (items/medieval.json is unreadable); its panels have no items",
+                "[LevelContent] locations/medieval.json names the kit items/medieval.json, which cannot be read (items/medieval.json is unreadable); MIDDLE_AGE has no panels",
             ],
             capture.Messages.Where(m => m.StartsWith("[LevelContent]", StringComparison.Ordinal)));
     }

@@ -2,6 +2,7 @@ using Gloop.Engine.Assets;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Gameplay.Level.Recipes;
 using Gloop.Game.Model.Locations;
+using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Level;
 
@@ -13,6 +14,7 @@ public sealed class LevelDataLintTests
         var (content, lists) = ShippedContent.Shipped.Value;
 
         Assert.Empty(lists.Faults);
+        Assert.Empty(lists.Warnings);
         Assert.NotNull(lists.Tutorial);
         foreach (var location in new[] { LocationType.CITY, LocationType.WINTER_CITY, LocationType.FARM, LocationType.MIDDLE_AGE })
         {
@@ -23,7 +25,7 @@ public sealed class LevelDataLintTests
 
         // Every variant of a zone is worth the same level points, so a map's total does not hang on the draw; the
         // start room's cage holds enough for the slime to reach the level that opens it; nothing needs more than level 7.
-        var ladder = new SettingsLoader(Boot.GameContent.DefaultRoot).Load<LevelListFile>(LevelListFile.Path).Ladders["standard"];
+        var ladder = new SettingsLoader(Game.Boot.GameContent.DefaultRoot).Load<LevelListFile>(LevelListFile.Path).Ladders["standard"];
         foreach (var located in content.Locations.Values)
         {
             var boss = located.BossLevel();
@@ -51,55 +53,97 @@ public sealed class LevelDataLintTests
         }
     }
 
+    private const string Left = "; the level is left out";
+    private const string Where = "levels/levels.json: Locations.CITY.Levels[0] 'fixture': ";
+
     [Theory]
-    [InlineData("missing", "DEFAULT", "levels/fixture.png: the map of fixture is missing")]
-    [InlineData("S E|E E|E E", "DEFAULT", "levels/fixture.png: the map is 2×3, not square")]
-    [InlineData("S X|E E", "DEFAULT", "levels/fixture.png: the colour #123456 at column 1, row 1 is not in the colour table")]
-    [InlineData("E E|E E", "DEFAULT", "levels/fixture.png: the map has 0 start room pixels, not one")]
-    [InlineData("S S|E E", "DEFAULT", "levels/fixture.png: the map has 2 start room pixels, not one")]
-    [InlineData("S E|E E", "EAT_OBJECTIVE_ITEM", "levels/fixture.png: the objective map has 0 boss pixels, not one")]
-    [InlineData("empty", "DEFAULT", "levels/levels.json: Locations/CITY/Levels is empty")]
-    public void Each_content_fault_is_one_line_naming_the_file_and_what_is_wrong_and_the_rest_still_loads(string map, string task, string fault)
+    [InlineData("missing", "DEFAULT", "", Where + "levels/fixture.png: the map is missing" + Left)]
+    [InlineData("tga", "DEFAULT", "", Where + "levels/fixture.png: the file is not a PNG image" + Left)]
+    [InlineData("truncated", "DEFAULT", "", Where + "levels/fixture.png: the PNG's pixels cannot be read (the file is cut short or damaged)" + Left)]
+    [InlineData("huge", "DEFAULT", "", Where + "levels/fixture.png: the map is 10000×10000, more than 16×16" + Left)]
+    [InlineData("S E|E E|E E", "DEFAULT", "", Where + "levels/fixture.png: the map is 2×3, not square" + Left)]
+    [InlineData("E E E|E E E|E S E|E E E|E E E", "DEFAULT", "", Where + "levels/fixture.png: the map is 3×5, not square" + Left)]
+    [InlineData("S X|E E", "DEFAULT", "", Where + "levels/fixture.png: the colour #123456 at column 1, row 1 is not in the colour table" + Left)]
+    [InlineData("S X|X E", "DEFAULT", "", Where + "levels/fixture.png: the colour #123456 at column 0, row 0 (and 1 more cells) is not in the colour table" + Left)]
+    [InlineData("E E|E E", "DEFAULT", "", Where + "levels/fixture.png: the map has 0 start room pixels, not one" + Left)]
+    [InlineData("S S|E E", "DEFAULT", "", Where + "levels/fixture.png: the map has 2 start room pixels, not one" + Left)]
+    [InlineData("S E|E E", "EAT_OBJECTIVE_ITEM", "", Where + "levels/fixture.png: the objective map has 0 boss pixels, not one" + Left)]
+    [InlineData("S E|E E", "CLEAR_LEVEL_ALL", "", Where + "CLEAR_LEVEL_ALL is the tutorial's task: a level of it in a list never moves on" + Left)]
+    [InlineData("S E|E E", "DEFAULT", "\"NeedScoreToWin\": 0", Where + "NeedScoreToWin is 0: the map would never fill" + Left)]
+    [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": 100, \"Ladder\": \"big\"", Where + "levels/fixture.png holds 90 level points, fewer than the first step of the ladder 'big' (100): the slime could never grow" + Left)]
+    [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": 100, \"Ladder\": \"none\"", Where + "it names the ladder 'none', which Ladders does not hold" + Left)]
+    [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": \"lots\"", "levels/levels.json: $.Locations.CITY.Levels[0].NeedScoreToWin: expected a number, got the string \"lots\"" + Left)]
+    [InlineData("city01", "DEFAULT", "\"NeedScoreToWin\": 100, \"LootBoxData\": { \"CountLootBoxInLevel\": 1, \"MinAvailableLevel\": 3, \"MaxAvailableLevel\": 2147483647 }", Where + "LootBoxData: the levels 3..2147483647 are not a range within 1..7; the level has no loot boxes")]
+    [InlineData("empty", "DEFAULT", "", "levels/levels.json: Locations.CITY.Levels is empty; CITY starts on its cycle levels")]
+    public void A_level_that_breaks_a_rule_is_one_line_naming_the_file_the_entry_and_the_rule_and_the_rest_still_loads(string map, string task, string extra, string fault)
     {
-        var reader = new FixtureReader(map == "missing" || map == "empty" ? null : Tga(map.Split('|')));
-        var level = $$"""{ "Id": "fixture", "LevelTexture": "levels/fixture.png", "LevelTaskType": "{{task}}", "NeedScoreToWin": 100, "PointsForTask": 100 }""";
+        var (loader, list) = LoadFixture(map, task, extra);
+
+        Assert.Equal([fault], loader.Faults.Where(f => f.Contains("Locations.CITY.", StringComparison.Ordinal)));
+        Assert.Empty(loader.Warnings);
+        Assert.DoesNotContain(loader.Faults, f => f.Any(char.IsControl));
+        Assert.Single(list.CycleLevelDataList);
+        var kept = fault.EndsWith(Left, StringComparison.Ordinal) || map == "empty" ? 0 : 1;
+        Assert.Equal(kept, list.LevelDataList.Count);
+        if (kept == 1)
+        {
+            Assert.Null(list.LevelDataList[0].LootBoxData);
+        }
+    }
+
+    [Theory]
+    [InlineData("N N N|N S N|N N N", 546, "7, 8")]
+    [InlineData("S E|E E", 270, "6, 7, 8")]
+    public void A_small_map_plays_with_the_ladder_steps_past_its_total_held_at_the_whole_of_it(string map, int total, string past)
+    {
+        var (loader, list) = LoadFixture(map, "DEFAULT", "");
+
+        Assert.DoesNotContain(loader.Faults, f => f.Contains("Locations.CITY.", StringComparison.Ordinal));
+        Assert.Equal([$"{Where}levels/fixture.png holds {total} level points; the ladder 'standard' puts level {past} past them, reached only by eating it all"], loader.Warnings);
+        var fractions = Assert.Single(list.LevelDataList).SlimeSizeUpdateData!.UpdateSlimeSizeDataDict;
+        var ladder = new[] { 0, 6, 20, 50, 140, 300, 560, 900 };
+        for (var level = 2; level <= 8; level++)
+        {
+            Assert.Equal(Math.Min(1f, ladder[level - 1] / (float)total), fractions[level], 0.0001f);
+        }
+    }
+
+    private static (LevelListLoader Loader, Model.Levels.LevelDataListSO City) LoadFixture(string map, string task, string extra)
+    {
+        byte[]? bytes = map switch
+        {
+            "missing" or "empty" => null,
+            "tga" => Tga(),
+            "truncated" => ContentFuzz.Png("S E", "E E")[..40],
+            "huge" => ContentFuzz.HugeHeader(10_000),
+            "city01" => new ShippedContent().ReadBytes("levels/city/01.png"),
+            _ => ContentFuzz.Png(map.Split('|')),
+        };
+        var reader = new FixtureReader(bytes);
+        var level = $$"""{ "Id": "fixture", "LevelTexture": "levels/fixture.png", "LevelTaskType": "{{task}}", {{(extra.Length > 0 ? extra : "\"NeedScoreToWin\": 100, \"PointsForTask\": 100")}} }""";
         var cycle = """{ "Id": "cycle", "LevelTexture": "levels/city/01.png", "NeedScoreToWin": 100 }""";
         reader.LevelList = $$"""
-            { "Ladders": { "standard": { "Thresholds": { "2": 6 } } },
+            { "Ladders": {
+                "standard": { "StartSizeSlime": 1, "MaxSizeSlime": 8, "Thresholds": { "2": 6, "3": 20, "4": 50, "5": 140, "6": 300, "7": 560, "8": 900 } },
+                "tutorial": { "StartSizeSlime": 1, "MaxSizeSlime": 5, "Thresholds": { "2": 5, "3": 15, "4": 35, "5": 60 } },
+                "big": { "StartSizeSlime": 1, "MaxSizeSlime": 2, "Thresholds": { "2": 100 } } },
               "Locations": { "CITY": { "Levels": [{{(map == "empty" ? "" : level)}}], "CycleLevels": [{{cycle}}] } },
-              "Tutorial": { "Id": "tutorial", "LevelTexture": "levels/tutorial.png", "LevelTaskType": "CLEAR_LEVEL_ALL", "Ladder": "standard" } }
+              "Tutorial": { "Id": "tutorial", "LevelTexture": "levels/tutorial.png", "LevelTaskType": "CLEAR_LEVEL_ALL", "Ladder": "tutorial" } }
             """;
 
         var loader = new LevelListLoader(reader, LevelContent.Load(reader, new Engine.Diagnostics.GameLog())).Load();
-
-        Assert.Equal([fault], loader.Faults);
-        var list = loader.Lists[LocationType.CITY];
-        Assert.Single(list.CycleLevelDataList);
-        Assert.Equal(map is "missing" or "empty" ? 0 : 1, list.LevelDataList.Count);
+        return (loader, loader.Lists[LocationType.CITY]);
     }
 
-    /// <summary>An uncompressed 24-bit image of letter rows (top row first), which the map decoder reads like a PNG.</summary>
-    private static byte[] Tga(string[] rows)
+    /// <summary>An uncompressed 24-bit image of one start room: a format the decoder reads, but no PNG.</summary>
+    private static byte[] Tga()
     {
-        var cells = rows.Select(r => r.Split(' ')).ToArray();
-        int h = cells.Length, w = cells[0].Length;
-        var bytes = new byte[18 + w * h * 3];
+        var bytes = new byte[18 + 3];
         bytes[2] = 2;
-        bytes[12] = (byte)w;
-        bytes[14] = (byte)h;
+        bytes[12] = 1;
+        bytes[14] = 1;
         bytes[16] = 24;
-        var i = 18;
-        for (var y = h - 1; y >= 0; y--)
-        {
-            foreach (var letter in cells[y])
-            {
-                var c = LevelRig.Letter(letter[0]);
-                bytes[i++] = (byte)(c.B * 255f + 0.5f);
-                bytes[i++] = (byte)(c.G * 255f + 0.5f);
-                bytes[i++] = (byte)(c.R * 255f + 0.5f);
-            }
-        }
-
+        bytes[19] = 255;
         return bytes;
     }
 
@@ -110,7 +154,7 @@ public sealed class LevelDataLintTests
         public string LevelList { get; set; } = "";
 
         public T Load<T>(string path) => path == LevelListFile.Path
-            ? new SettingsLoader(Boot.GameContent.DefaultRoot).Parse<T>(path, LevelList)
+            ? new SettingsLoader(Game.Boot.GameContent.DefaultRoot).Parse<T>(path, LevelList)
             : _shipped.Load<T>(path);
 
         public byte[]? ReadBytes(string path) => path == "levels/fixture.png" ? map : _shipped.ReadBytes(path);

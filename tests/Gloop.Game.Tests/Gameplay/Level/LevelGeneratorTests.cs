@@ -9,11 +9,11 @@ namespace Gloop.Game.Tests.Gameplay.Level;
 public sealed class LevelGeneratorTests
 {
     [Fact]
-    public void Each_pixel_becomes_a_panel_at_its_cell_centre_with_row_zero_at_the_bottom_and_square_walls_from_the_width()
+    public void Each_pixel_becomes_a_panel_at_its_cell_centre_with_row_zero_at_the_bottom_and_the_walls_round_every_row_and_column()
     {
         var rig = new LevelRig().Panel(LocationZoneType.START_ROOM, [1]).Panel(LocationZoneType.EASY_ZONE, [1, 2]);
 
-        // Two rows, one column: taller than wide, so the walls still enclose a square of side W·S.
+        // Two rows, one column: rows run along x, so the walls stand 2·S apart along x and S along z.
         var generator = rig.Generate(LevelRig.Map("E", "S"));
 
         var grid = generator.Grid!;
@@ -24,16 +24,16 @@ public sealed class LevelGeneratorTests
 
         var walls = generator._levelBoundsContainer!;
         Assert.Equal(4, walls.ChildCount);
-        var expected = new (Vector3 Position, float Yaw)[]
+        var expected = new (Vector3 Position, float Yaw, float Length)[]
         {
-            (new(-10f, 10f, 50f), 0f), (new(110f, 10f, 50f), 0f), (new(50f, 10f, -10f), 90f), (new(50f, 10f, 110f), 90f),
+            (new(-10f, 10f, 50f), 0f, 115f), (new(210f, 10f, 50f), 0f, 115f), (new(100f, 10f, -10f), 90f, 215f), (new(100f, 10f, 110f), 90f, 215f),
         };
         for (var i = 0; i < 4; i++)
         {
             var wall = walls.GetChild(i);
             Assert.True(Vector3.Distance(expected[i].Position, wall.Position) < 1e-3f, $"wall {i + 1} at {wall.Position}");
             Assert.True(MathF.Abs(VectorMath.ToEuler(wall.Rotation).Y - expected[i].Yaw) < 0.01f, $"wall {i + 1} turned {VectorMath.ToEuler(wall.Rotation)}");
-            Assert.Equal(new Vector3(1f, 20f, 115f), wall.LocalScale);
+            Assert.Equal(new Vector3(1f, 20f, expected[i].Length), wall.LocalScale);
         }
     }
 

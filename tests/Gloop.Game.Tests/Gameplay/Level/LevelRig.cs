@@ -83,6 +83,8 @@ internal sealed class LevelRig
         'T' => Color.ParseHex("#0000FF"),
         'S' => Color.ParseHex("#00FF00"),
         'E' => Color.ParseHex("#FFFF00"),
+        'N' => Color.ParseHex("#FF8000"),
+        'H' => Color.ParseHex("#FF0000"),
         'B' => Color.ParseHex("#FF00FF"),
         _ => Color.ParseHex("#123456"),
     };

@@ -49,7 +49,9 @@ public sealed class ShippedLevelTests
             {
                 if (locationContent.Recipe.Pools.TryGetValue(lvl, out var pool) && pool.Any(kit.Contains))
                 {
-                    expectedItems += pixels * count;
+                    // Each ad prop of the pool stands beside the counted ones and is worth no level points.
+                    var ads = pool.Count(id => locationContent.Kit.Items.Any(i => i.Id == id && i.Kind == EatItemKind.AD));
+                    expectedItems += pixels * (count + (count > 0 ? ads : 0));
                     expectedPoints += pixels * count * lvl;
                 }
             }

@@ -5,7 +5,8 @@ namespace Gloop.Game.Gameplay.Items.Kinds;
 
 /// <summary>
 /// A prop that carries an in-game video ad: hidden for the whole level while the ads environment is off, hidden
-/// once eaten otherwise. Eating it credits it like any other prop.
+/// once eaten otherwise. Its level is 0 either way: a slime of any size eats it, and it adds nothing to its panel's
+/// level sum, shown (level 0) or hidden (not live), so the level's total and ladder are the same with ads on and off.
 /// </summary>
 internal sealed class ADSEatingItem : TargetEatItem
 {
@@ -13,10 +14,6 @@ internal sealed class ADSEatingItem : TargetEatItem
 
     private bool _adsOff;
 
-    /// <remarks>
-    /// Injection runs before set-up, so the level 0 set here becomes 1 there: a visible ad prop counts like a level-1
-    /// prop, and a slime of any size eats it.
-    /// </remarks>
     [Inject]
     public void Inject(IReadOnlySessionContext sessionContext)
     {
@@ -32,7 +29,10 @@ internal sealed class ADSEatingItem : TargetEatItem
 
     protected override void SetUp()
     {
+        // Injection comes first; the base set-up would lift the 0 it left to 1.
+        var injected = LevelSize;
         base.SetUp();
+        LevelSize = injected;
 
         // A copy made from a template is switched on after its injection; it must stay hidden all the same.
         if (_adsOff)

@@ -117,8 +117,10 @@ internal static class LevelCreatorLayout
         var (save, saveFace) = UiWidgets.Pill(screen, SaveNode, Top, new Vector2(260f, 110f), new Vector2(370f, 1650f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.Label(UiBuild.Stretch(saveFace.GameObject, "Label"), "Save", fonts.Bold, 52f, UiPalette.TextLight);
 
-        var status = UiBuild.Label(UiBuild.At(screen, "Status", Top, new Vector2(1000f, 90f), new Vector2(0f, 1765f)), "", fonts.Medium, 32f, UiPalette.TextLight);
+        // Five lines: a save's note after the longest name a map may have.
+        var status = UiBuild.Label(UiBuild.At(screen, "Status", Top, new Vector2(1000f, 190f), new Vector2(0f, 1805f)), "", fonts.Medium, 28f, UiPalette.TextLight);
         status.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        status.Alignment = TextAnchor.UpperCenter;
 
         view._contentColorPixels = swatches;
         view._colorPixelTemplate = swatchTemplate;

@@ -84,7 +84,7 @@ internal sealed class LevelMapWriter
         var result = TrySave(typedName, draft);
         if (result.Saved)
         {
-            _log.Info(Tag + result.Message);
+            _log.Info($"{Tag}{result.Message} ({result.Path})");
         }
         else
         {
@@ -151,7 +151,8 @@ internal sealed class LevelMapWriter
         var note = zones.GetValueOrDefault(LocationZoneType.START_ROOM) == 1 || zones.GetValueOrDefault(LocationZoneType.TUTORIAL_ROOM) == 1
             ? ""
             : " Note: a level needs exactly one start room (the tutorial map one tutorial room).";
-        return new LevelMapSaveResult(true, $"Saved {path} ({draft.Size}×{draft.Size}).{note}", path);
+        // The folder's own name, not its whole path: the line must leave room for the note.
+        return new LevelMapSaveResult(true, $"Saved {LevelMapFolder.FolderName}/{fileName} in the data folder ({draft.Size}×{draft.Size}).{note}", path);
     }
 
     private static bool IsNameChar(char c) => char.IsAsciiLetterOrDigit(c) || c is '-' or '_';

@@ -25,12 +25,14 @@ internal sealed class LevelContent
 
     /// <summary>
     /// Reads the settings and each recipe and kit it names, each location's on its own worker (the kits are the
-    /// bulk); a recipe or kit that cannot be read is logged and left out, in the settings' order.
+    /// bulk); a location whose recipe or kit cannot be read is logged and left out, in the settings' order, and what
+    /// breaks a rule in the rest is left out by their checks.
     /// </summary>
     public static LevelContent Load(IContentReader reader, GameLog log)
     {
         var file = reader.Load<LevelGenerationSettingsFile>(LevelGenerationSettingsFile.Path);
         var settings = file.LevelGenerationSettings;
+        LevelGenerationSettingsCheck.ThrowIfBroken(settings, log);
         var reading = settings.LocationRecipes.Select(pair => Task.Run(() => Read(reader, pair.Value))).ToList();
         var locations = new Dictionary<LocationType, LocationContent>();
         var i = 0;
@@ -39,16 +41,18 @@ internal sealed class LevelContent
             var (recipe, kit, fault) = reading[i++].GetAwaiter().GetResult();
             if (recipe is null)
             {
-                log.Error($"[LevelContent] {path} (the recipe of {location}) cannot be read: {fault!.Message}; {location} has no panels");
+                log.Error($"[LevelContent] {path} (the recipe of {location}) cannot be read: {ContentProblem.OneLine(fault!)}; {location} has no panels");
                 continue;
             }
 
             if (kit is null)
             {
-                log.Warning($"[LevelContent] {path} names the kit {recipe.Kit}, which cannot be read ({fault!.Message}); its panels have no items");
+                log.Error($"[LevelContent] {path} names the kit {recipe.Kit}, which cannot be read ({ContentProblem.OneLine(fault!)}); {location} has no panels");
+                continue;
             }
 
-            locations[location] = new LocationContent(path, recipe, kit is null ? new PropKit() : PropKitCheck.Usable(recipe.Kit, kit, log));
+            var usableKit = PropKitCheck.Usable(recipe.Kit, kit, log);
+            locations[location] = new LocationContent(path, LocationRecipeCheck.Usable(path, recipe, usableKit, log), usableKit);
         }
 
         return new LevelContent(settings, locations);
@@ -77,7 +81,7 @@ internal sealed class LevelContent
         }
     }
 
-    private static bool IsUnreadable(Exception e) => e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException;
+    internal static bool IsUnreadable(Exception e) => e is SettingsLoadException or InvalidDataException or IOException or InvalidOperationException;
 
     /// <summary>A level built from <paramref name="settings"/> and the given locations, for tests.</summary>
     public static LevelContent Of(LevelGenerationSettings settings, IReadOnlyDictionary<LocationType, LocationContent> locations) => new(settings, locations);

@@ -32,9 +32,10 @@ internal sealed record LocationLevels
 {
     public LocationType SameAs { get; init; } = LocationType.NULL;
 
-    public IReadOnlyList<LevelEntry> Levels { get; init; } = [];
+    /// <summary>The levels in play order; an entry that cannot be read is left out, and the loader says so.</summary>
+    public SettingsEntries<LevelEntry> Levels { get; init; } = new();
 
-    public IReadOnlyList<LevelEntry> CycleLevels { get; init; } = [];
+    public SettingsEntries<LevelEntry> CycleLevels { get; init; } = new();
 }
 
 /// <summary>One level as authored.</summary>

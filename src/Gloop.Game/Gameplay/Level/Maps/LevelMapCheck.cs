@@ -3,31 +3,20 @@ using Gloop.Game.Model.Levels;
 
 namespace Gloop.Game.Gameplay.Level.Maps;
 
-/// <summary>What is wrong with a level map: its shape, colours, start and boss pixels. Each line names the file.</summary>
+/// <summary>What a level map's pixels must hold: only the table's colours, one start (or tutorial) room, one boss on an objective map.</summary>
 internal static class LevelMapCheck
 {
-    public const int MaxWidth = 16;
-
     /// <summary>
-    /// The faults of <paramref name="map"/> (read from <paramref name="file"/>) against <paramref name="colours"/>; an
-    /// objective map (<paramref name="isObjective"/>) needs one boss pixel, a tutorial map (<paramref name="isTutorial"/>)
-    /// one tutorial room instead of a start room.
+    /// The first rule <paramref name="map"/> breaks against <paramref name="colours"/>, or null: an objective map
+    /// (<paramref name="isObjective"/>) needs one boss pixel, a tutorial map (<paramref name="isTutorial"/>) one
+    /// tutorial room instead of a start room.
     /// </summary>
-    public static List<string> Check(string file, Texture2D map, ColorPanelSetting colours, bool isObjective, bool isTutorial)
+    public static string? Problem(Texture2D map, ColorPanelSetting colours, bool isObjective, bool isTutorial)
     {
-        var faults = new List<string>();
-        if (map.Width != map.Height)
-        {
-            faults.Add($"{file}: the map is {map.Width}×{map.Height}, not square");
-        }
-
-        if (map.Width > MaxWidth)
-        {
-            faults.Add($"{file}: the map is {map.Width} wide, more than {MaxWidth}");
-        }
-
         var starts = 0;
         var bosses = 0;
+        var unknown = 0;
+        string? firstUnknown = null;
         for (var r = 0; r < map.Height; r++)
         {
             for (var c = 0; c < map.Width; c++)
@@ -36,7 +25,8 @@ internal static class LevelMapCheck
                 var kind = colours.GetTypePanel(pixel);
                 if (kind is null)
                 {
-                    faults.Add($"{file}: the colour {pixel.ToHex()[..7]} at column {c}, row {r} is not in the colour table");
+                    firstUnknown ??= $"the colour {pixel.ToHex()[..7]} at column {c}, row {r}";
+                    unknown++;
                     continue;
                 }
 
@@ -52,18 +42,17 @@ internal static class LevelMapCheck
             }
         }
 
-        var startName = isTutorial ? "tutorial room" : "start room";
+        if (firstUnknown is not null)
+        {
+            return firstUnknown + (unknown > 1 ? $" (and {unknown - 1} more cells)" : "") + " is not in the colour table";
+        }
+
         if (starts != 1)
         {
-            faults.Add($"{file}: the map has {starts} {startName} pixels, not one");
+            return $"the map has {starts} {(isTutorial ? "tutorial room" : "start room")} pixels, not one";
         }
 
-        if (isObjective && bosses != 1)
-        {
-            faults.Add($"{file}: the objective map has {bosses} boss pixels, not one");
-        }
-
-        return faults;
+        return isObjective && bosses != 1 ? $"the objective map has {bosses} boss pixels, not one" : null;
     }
 
     /// <summary>How many pixels of each zone kind the map holds; unknown colours are not counted.</summary>

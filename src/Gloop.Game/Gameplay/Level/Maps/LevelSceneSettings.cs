@@ -1,4 +1,3 @@
-using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Gameplay.Level.Maps;
@@ -13,20 +12,11 @@ internal sealed record LevelSceneSettings
     [BoundFor(typeof(GameplayLevelInitializer))]
     public required TutorialLevelData TutorialLevelData { get; init; }
 
-    /// <summary>Reads everything the level part needs; a fault in the level lists is logged and the rest still loads.</summary>
-    public static LevelSceneSettings Load(IContentReader reader, LevelContent content, GameLog log)
+    /// <summary>The level part's records from the content and the level lists read at start.</summary>
+    public static LevelSceneSettings From(LevelContent content, LevelListLoader lists) => new()
     {
-        var lists = new LevelListLoader(reader, content).Load(tutorialOnly: true);
-        foreach (var fault in lists.Faults)
-        {
-            log.Error("[LevelListLoader] " + fault);
-        }
-
-        return new LevelSceneSettings
-        {
-            LevelGenerationSettings = content.Settings,
-            LevelContent = content,
-            TutorialLevelData = new TutorialLevelData(lists.Tutorial),
-        };
-    }
+        LevelGenerationSettings = content.Settings,
+        LevelContent = content,
+        TutorialLevelData = new TutorialLevelData(lists.Tutorial),
+    };
 }

@@ -22,7 +22,8 @@ internal sealed record LocationRecipe
     /// <summary>Kit ids of the vehicles placed on road panels.</summary>
     public IReadOnlyList<string> Cars { get; init; } = [];
 
-    public SerializableDictionary<LocationZoneType, IReadOnlyList<PanelRecipe>> Zones { get; init; } = new();
+    /// <summary>Each zone kind's panel variants; a variant that cannot be read is left out, and the recipe's check says so.</summary>
+    public SerializableDictionary<LocationZoneType, SettingsEntries<PanelRecipe>> Zones { get; init; } = new();
 }
 
 /// <summary>The colours of a panel's ground tile.</summary>

@@ -193,11 +193,14 @@ internal sealed class PanelTemplateBuilder
             }
         }
 
-        AddCounts(wanted, variant.Counts, variant, inCage: variant.Cage > 0f);
-        AddCounts(wanted, variant.Outside, variant, inCage: false);
+        var ads = new List<(PreparedItem Item, PanelLayout.Piece Piece, bool IsBoss)>();
+        AddCounts(wanted, ads, variant.Counts, variant, inCage: variant.Cage > 0f);
+        AddCounts(wanted, ads, variant.Outside, variant, inCage: false);
 
-        // The biggest go first so they find room; the boss first of all, at the centre.
+        // The biggest go first so they find room; the boss first of all, at the centre. Ad props come last, so the
+        // panel's other props stand where they would without them.
         var ordered = wanted.OrderByDescending(w => w.IsBoss).ThenByDescending(w => w.Piece.Radius).ToList();
+        ordered.AddRange(ads);
         var scenery = new List<(string, Vector2)>();
         foreach (var name in variant.Scenery)
         {
@@ -233,7 +236,11 @@ internal sealed class PanelTemplateBuilder
         return new PanelPlan(items, markers, boosterSlot, scenery);
     }
 
-    private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
+    /// <remarks>
+    /// A pool's ad props take no counted place: each stands beside the counted items of its level, once on every
+    /// panel that has some, so the counts (and the level sum) are those of the recipe whether ads show or not.
+    /// </remarks>
+    private void AddCounts(List<(PreparedItem, PanelLayout.Piece, bool)> wanted, List<(PreparedItem, PanelLayout.Piece, bool)> ads, IReadOnlyDictionary<int, int> counts, PanelRecipe variant, bool inCage)
     {
         foreach (var (level, count) in counts)
         {
@@ -248,7 +255,17 @@ internal sealed class PanelTemplateBuilder
             {
                 if (Item(id, $"Pools/{level}") is { } item)
                 {
-                    available.Add(item);
+                    if (item.IsAd)
+                    {
+                        if (count > 0)
+                        {
+                            ads.Add((item, new PanelLayout.Piece(item.Radius, false, inCage), false));
+                        }
+                    }
+                    else
+                    {
+                        available.Add(item);
+                    }
                 }
             }
 
@@ -279,7 +296,7 @@ internal sealed class PanelTemplateBuilder
             _itemTemplates[id] = template;
         }
 
-        return new PreparedItem(template, 0.5f * MathF.Max(recipe.Size.X, recipe.Size.Y));
+        return new PreparedItem(template, 0.5f * MathF.Max(recipe.Size.X, recipe.Size.Y), recipe.Kind == EatItemKind.AD);
     }
 
     private void WarnOnce(string key, string message)
@@ -357,7 +374,7 @@ internal sealed class PanelTemplateBuilder
             colour);
     }
 
-    private sealed record PreparedItem(ObjectTemplate Template, float Radius);
+    private sealed record PreparedItem(ObjectTemplate Template, float Radius, bool IsAd);
 
     private sealed record PlacedItem(ObjectTemplate Template, Vector2 Position, float Yaw, bool IsBoss);
 

@@ -133,7 +133,8 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _pauseService.SetPaused(true);
         _reward = _scoreModel.Points;
         var reason = signal.Reason;
-        if (_current.CurrentTaskType() == LevelTaskType.DEFAULT)
+        // A single room played for want of a level has no map to fill.
+        if (_current.CurrentTaskType() == LevelTaskType.DEFAULT && _current.PlaysListedLevel())
         {
             _popupKeeper.ActivateMapProgressPopup(() => ShowResult(reason));
         }

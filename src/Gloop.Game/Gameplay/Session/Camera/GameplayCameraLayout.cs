@@ -3,7 +3,7 @@ using Gloop.Engine.Injection;
 
 namespace Gloop.Game.Gameplay.Session.Camera;
 
-/// <summary>The gameplay camera's rig: the container that moves, the engine camera riding on it, and the look helper.</summary>
+/// <summary>The gameplay camera's rig: the container that moves, the engine camera riding on it with its night bloom, and the look helper.</summary>
 internal static class GameplayCameraLayout
 {
     public const string RootName = "CameraContainer";
@@ -15,6 +15,11 @@ internal static class GameplayCameraLayout
         var cameraObject = root.CreateChild("MainCamera");
         cameraObject.Tag = Engine.Rendering.Camera.MainCameraTag;
         container._camera = cameraObject.AddComponent<Engine.Rendering.Camera>();
+
+        // The night's glow, as the menu's camera has it; the day cycle switches it on.
+        var bloom = cameraObject.AddComponent<Engine.Rendering.Bloom>();
+        bloom.Enabled = false;
+        cameraObject.AddComponent<SceneBinding>().Bind(bloom);
         container._worldTransformGetter = new GameObject("CameraLookHelper", scene).Transform;
         root.AddComponent<SceneBinding>().Bind(container, SceneBindingKind.AllInterfacesAndSelf);
         return container;

@@ -119,6 +119,37 @@ public sealed class LevelCreatorScreenTests
         Assert.Equal(Easy, map.GetPixel(2, 0));
     }
 
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(1280, 720)]
+    public void The_status_line_shows_the_whole_note_of_a_one_cell_save(int width, int height)
+    {
+        using var data = new TempDataFolder();
+        var (h, tool) = Open(data.Path, width, height);
+        for (var size = tool.Draft.Size; size > 1; size--)
+        {
+            h.TapWidget(LevelCreatorLayout.SmallerNode);
+        }
+
+        var swatches = Swatches(tool);
+        Tap(h, swatches[3]);
+        h.Tap(Cell(h, 0, 0));
+        tool.View.SetInputText(new string('m', LevelMapWriter.MaxNameLength));
+        h.TapWidget(LevelCreatorLayout.SaveNode);
+
+        Assert.True(tool.LastSave?.Saved, tool.Status);
+        Assert.Contains("Note: a level needs exactly one start room", tool.Status, StringComparison.Ordinal);
+        if (GameHarness.CanRender)
+        {
+            Pictures.Keep(h.RenderFrame(width, height), $"level-creator-1x1-{width}x{height}.png");
+        }
+
+        h.World.UI.UpdateLayout();
+        var status = tool._status;
+        var box = (Gloop.Engine.UI.RectTransform)status.Transform;
+        Assert.True(status.PreferredHeight <= box.Rect.Height + 0.5f, $"the note needs {status.PreferredHeight} of {box.Rect.Height}: {tool.Status}");
+    }
+
     [Fact]
     public void The_creator_is_there_only_in_a_debug_run_and_its_button_opens_and_closes_it()
     {
@@ -144,9 +175,15 @@ public sealed class LevelCreatorScreenTests
     }
 
     /// <summary>Boots a debug run into the menu and opens the creator with its debug button.</summary>
-    private static (GameHarness, LevelCreatorTool) Open(string dataFolder)
+    private static (GameHarness, LevelCreatorTool) Open(string dataFolder, int width = 0, int height = 0)
     {
         var h = GameHarness.Boot(debug: true, dataFolder: dataFolder);
+        if (width > 0)
+        {
+            h.World.Screen.Resize(width, height);
+            h.Step(2);
+        }
+
         WaitForMenu(h);
         var tool = h.FindObject(LevelCreatorTool.ObjectName).GetComponent<LevelCreatorTool>()!;
         Assert.False(tool.IsShown);

@@ -2,9 +2,9 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Rendering;
-using Gloop.Game.Gameplay.Level.Scenery;
+using Gloop.Game.MainMenu.Environment;
 
-namespace Gloop.Game.Tests.Gameplay.Level.Scenery;
+namespace Gloop.Game.Tests.MainMenu.Environment;
 
 /// <summary>How many objects a plane gets, where, how far apart, and what happens on a plane too small for them.</summary>
 public sealed class PlacingObjectOnPlaneTests
@@ -33,8 +33,9 @@ public sealed class PlacingObjectOnPlaneTests
     [InlineData(3)]
     public void Objects_land_inside_the_rectangle_clear_of_the_origin_and_each_other_scaled_lifted_and_stood_up(int seed)
     {
-        _world.Random.Reseed(seed);
-        var scatter = Scatter(planeSize: new Vector2(50f, 100f), templateScale: 5f);
+        var shared = _world.Random.Range(0, int.MaxValue);
+        _world.Random.Reseed(7);
+        var scatter = Scatter(planeSize: new Vector2(50f, 100f), templateScale: 5f, seed: seed);
 
         var placed = scatter._placedPositions;
         Assert.Equal(15, placed.Count);
@@ -59,6 +60,14 @@ public sealed class PlacingObjectOnPlaneTests
             Assert.Equal(new Vector3(placed[i].X, 0.5f, placed[i].Z), copy.LocalPosition);
             Assert.Contains(Enumerable.Range(0, 360), r => MathF.Abs(Quaternion.Dot(VectorMath.Euler(-90f, r, 0f), copy.Rotation)) > 0.99999f);
         }
+
+        // The scatter draws from its own seed: the world's draws after it are those of a world that strewed nothing,
+        // and the same seed strews the same again.
+        var untouched = new GameRandom(7);
+        Assert.Equal(untouched.Range(0, int.MaxValue), _world.Random.Range(0, int.MaxValue));
+        Assert.NotEqual(0, shared);
+        Assert.Equal(placed, Scatter(planeSize: new Vector2(50f, 100f), templateScale: 5f, seed: seed)._placedPositions);
+        Assert.Equal(placed, PlacingObjectOnPlane.Plan(10f, 5f, 15, 1, new GameRandom(seed)).Select(s => s.Point));
     }
 
     [Fact]
@@ -72,7 +81,7 @@ public sealed class PlacingObjectOnPlaneTests
         Assert.Single(_logs.Entries, e => e.Type == LogType.Warning && e.Message.Contains("0 of 2", StringComparison.Ordinal));
     }
 
-    private PlacingObjectOnPlane Scatter(Vector2 planeSize, float templateScale)
+    private PlacingObjectOnPlane Scatter(Vector2 planeSize, float templateScale, int seed = 1)
     {
         var plane = new GameObject("plane", _scene);
         plane.AddComponent<MeshFilter>().SharedMesh = PrimitiveMeshes.Plane(planeSize.X, planeSize.Y, Color.White);
@@ -90,6 +99,7 @@ public sealed class PlacingObjectOnPlaneTests
         var scatter = holder.AddComponent<PlacingObjectOnPlane>();
         scatter._placingObjectPrefabs = [template];
         scatter._planeRenderer = planeRenderer;
+        scatter._seed = seed;
         holder.SetActive(true);
         return scatter;
     }
