@@ -25,8 +25,8 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     private static readonly Color SkyHorizon = Color.ParseHex("#D9F1FF");
     private static readonly Lazy<Mesh> Body = new(SlimeBodyMeshBuilder.Build);
 
-    // The first menu's pictures, drawn while the game starts; the first menu to ask for one takes it.
-    private static readonly ConcurrentDictionary<LocationType, Task<Texture2D>> Prepared = new();
+    // The first menu's cards, made while the game starts: each one's sky (megabytes of fresh pixels) and its room.
+    private static readonly ConcurrentDictionary<LocationType, (Task<Texture2D> Sky, Task<Texture2D?> Room)> Prepared = new();
 
     // One room at a time, all with one rasterizer's buffers (4 MB), which go with a collection once the rooms are in.
     private static readonly Lock Drawing = new();
@@ -38,21 +38,24 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 
     public MenuRoomPreviews(GameWorld world) => _world = world;
 
-    /// <summary>Draws the first menu's pictures on a worker, one room after another.</summary>
+    /// <summary>Fills the first menu's cards with sky and draws their rooms on workers, one room after another.</summary>
     public static void PrepareInBackground()
     {
-        var previous = Task.CompletedTask;
+        var previous = Task.FromResult<Texture2D?>(null);
         foreach (var type in MenuRooms.Types)
         {
-            if (MenuEnvironmentLayout.RoomMeshesOf(type) is not { } room)
-            {
-                continue;
-            }
+            var name = Name(type);
+            var sky = Task.Run(() => SkyPicture(name));
 
-            var drawing = previous.ContinueWith(_ => Render(type, room, Name(type)), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
-            if (Prepared.TryAdd(type, drawing))
+            // The rooms' meshes are still being built on a worker: the drawing asks for them, not the caller.
+            var room = previous.ContinueWith(
+                _ => MenuEnvironmentLayout.RoomMeshesOf(type) is { } meshes ? Render(type, meshes, name) : null,
+                CancellationToken.None,
+                TaskContinuationOptions.None,
+                TaskScheduler.Default);
+            if (Prepared.TryAdd(type, (sky, room)))
             {
-                previous = drawing;
+                previous = room;
             }
         }
     }
@@ -72,17 +75,17 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
             var name = Name(locationType);
-            var drawing = Prepared.TryRemove(locationType, out var ready) ? ready : Task.Run(() => Render(locationType, room, name));
-            if (drawing.IsCompletedSuccessfully)
+            var (sky, drawing) = Prepared.TryRemove(locationType, out var ready) ? ready : (null, Task.Run<Texture2D?>(() => Render(locationType, room, name)));
+            if (drawing.IsCompletedSuccessfully && drawing.Result is { } drawn)
             {
-                sprite = Sprite.FromTexture(drawing.Result, name);
+                sprite = Sprite.FromTexture(drawn, name);
             }
             else
             {
-                var target = SkyPicture(name);
+                var target = sky?.GetAwaiter().GetResult() ?? SkyPicture(name);
                 sprite = Sprite.FromTexture(target, name);
                 Pending++;
-                _ = drawing.ContinueWith(d => _drawn.Enqueue((target, d.Result)), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+                _ = drawing.ContinueWith(d => _drawn.Enqueue((target, d.Result!)), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
             }
         }
 
