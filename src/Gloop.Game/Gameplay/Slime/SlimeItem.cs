@@ -60,6 +60,7 @@ internal sealed class SlimeItem : Component, ISlime
     private int _currentLevelSize = 1;
     private readonly int _colliderRefreshInterval = 0;
     private int _colliderRefreshCounter;
+    private bool _reportedBrokenBounds;
     private Color _coinsBoostColor = Color.White;
     private Action<float, Color>? _showBoosterText;
     private BoosterType _pickupType;
@@ -261,6 +262,18 @@ internal sealed class SlimeItem : Component, ISlime
         }
 
         var bounds = mesh.Bounds;
+        if (!SlimeBodyMesh.IsFinite(bounds))
+        {
+            // The physics cannot take a sphere of no number; the colliders keep their last fit.
+            if (!_reportedBrokenBounds)
+            {
+                _reportedBrokenBounds = true;
+                Log.Error($"[SlimeItem] the body's bounds are not finite ({bounds}); the colliders keep their last fit");
+            }
+
+            return;
+        }
+
         var center = bounds.Center.WithY(0f);
         var size = bounds.Size;
         var radius = (size.X + size.Z) * 0.85f * 0.25f;

@@ -52,14 +52,22 @@ internal struct SlimeRippleDeformer
     /// <paramref name="position"/> moved along <paramref name="normal"/> by the waves of every slot, in slot order;
     /// each slot measures its distance from the position the slots before it have already moved.
     /// </summary>
-    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time)
+    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time) => Deform(normal, position, time, out _);
+
+    /// <summary>
+    /// As <see cref="Deform(Vector3, Vector3, float)"/>, and <paramref name="slope"/> is how fast the waves' push
+    /// along the normal grows as one moves through the body: the tilt the dents give the lit surface.
+    /// </summary>
+    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time, out Vector3 slope)
     {
         var p = position;
+        slope = Vector3.Zero;
         var springForce = settings.SpringForce;
         var namida = settings.Namida;
         var damping = settings.Damping;
         var frontSpeed = namida * FrontConstant / springForce;
         var frontSpeed2 = frontSpeed * frontSpeed;
+        var phaseRate = springForce / namida;
         var slots = impulses;
         var times = impulseTimes;
         for (var i = 0; i < slots.Length; i++)
@@ -75,20 +83,28 @@ internal struct SlimeRippleDeformer
                 continue;
             }
 
-            var d2 = Vector3.DistanceSquared(p, new Vector3(impulse.X, impulse.Y, impulse.Z));
-            var a = impulse.W / (d2 * FalloffFactor * start.X + 1f);
+            var toVertex = p - new Vector3(impulse.X, impulse.Y, impulse.Z);
+            var d2 = toVertex.LengthSquared();
+            var falloff = d2 * FalloffFactor * start.X + 1f;
+            var a = impulse.W / falloff;
+            var aSlope = -a * FalloffFactor * start.X / falloff;
             if (a != 0f)
             {
                 // |a| falls by Damping per second; an empty slot (a = 0) skips the 0/0 this would make.
                 var k = Math.Clamp(damping * dt / MathF.Abs(a), 0f, 1f);
                 a += (0f - a) * k;
+                aSlope = k < 1f ? aSlope : 0f;
             }
 
             // Only past the front, and as a branch rather than a mask, so bad values never leak NaN into the body.
             if (d2 < dt * dt * frontSpeed2)
             {
-                var phase = MathF.Cos(springForce * (dt - d2 / namida));
-                p += normal * (phase * -a * OutputScale);
+                var (sin, cos) = MathF.SinCos(springForce * (dt - d2 / namida));
+                p += normal * (cos * -a * OutputScale);
+
+                // The push's rate of change with d², times the gradient of d² (twice the way from the dent).
+                var pushSlope = -OutputScale * (aSlope * cos + a * sin * phaseRate);
+                slope += toVertex * (2f * pushSlope);
             }
         }
 

@@ -38,13 +38,14 @@ public sealed class JobAgreementTests
                 var frame = new SlimeDeformationJob(
                     rest,
                     normals,
-                    SlimeRestTerms.Of(rest, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
+                    SlimeRestTerms.Of(rest, normals, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
                     ripple,
                     new StaticDeformationSettings(7.5f, 2.5f, 10f, displace),
                     move,
                     moving,
                     time,
-                    output);
+                    output,
+                    new Vector3[rest.Length]);
                 job.Schedule(frame, rest.Length, SlimeMeshDeformer.BatchSize).Complete();
                 for (var i = 0; i < rest.Length; i++)
                 {
