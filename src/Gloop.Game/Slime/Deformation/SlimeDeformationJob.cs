@@ -23,6 +23,10 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
     public readonly Vector3[] deformedVertices;
     public readonly Vector3[] deformedNormals;
 
+    // Worked out once for the frame: what every vertex of it shares.
+    private readonly float rate;
+    private readonly RippleFrame rippleFrame;
+
     public SlimeDeformationJob(
         Vector3[] baseVertices,
         Vector3[] normals,
@@ -45,6 +49,8 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
         this.time = time;
         this.deformedVertices = deformedVertices;
         this.deformedNormals = deformedNormals;
+        rate = isMoving ? staticDeformation.MovingPeriodAmplitude : staticDeformation.RestPeriodAmplitude;
+        rippleFrame = ripple.FrameAt(time);
     }
 
     public void Execute(int index) => deformedVertices[index] = Deform(index, out deformedNormals[index]);
@@ -63,12 +69,14 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
 
         // The wobble reads the rest position, so the lean does not drag the noise pattern along.
         var s = restTerms.Noise[index];
-        var rate = isMoving ? staticDeformation.MovingPeriodAmplitude : staticDeformation.RestPeriodAmplitude;
-        var (sin, cos) = MathF.SinCos(time * rate + s * staticDeformation.Offset);
-        var wobble = s * sin * staticDeformation.DisplaceMultiplier;
-        p += n * wobble;
+        var (sin, cos) = BodyTrig.SinCos(time * rate + s * staticDeformation.Offset);
+        p += n * (s * sin * staticDeformation.DisplaceMultiplier);
 
-        p = ripple.Deform(n, p, time, out var rippleSlope);
+        var rippleSlope = Vector3.Zero;
+        if (!rippleFrame.IsStill)
+        {
+            p = ripple.Deform(n, p, rippleFrame, out rippleSlope);
+        }
 
         // A push along the normal that grows across the surface tilts the surface against that growth; the lean
         // shears the body sideways by height, which tips the normal's height against the way it leans.

@@ -196,8 +196,8 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
     private void ApplyForm(SlimeItemDeformationData data)
     {
         var move = data.MoveDeformationData;
-        restTerms = SlimeRestTerms.Of(undeformedVertices, normals, new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight)));
         staticSettings = StaticDeformationSettings.From(data.StaticDeformationData);
+        restTerms = SlimeRestTerms.Of(undeformedVertices, normals, new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight)));
         ripple = new SlimeRippleDeformer(RippleSettings.From(data.AbsorbDeformationData));
     }
 }
