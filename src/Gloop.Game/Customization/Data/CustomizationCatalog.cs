@@ -190,7 +190,7 @@ internal sealed class CustomizationCatalog
         var path = FormFolder + name + ".json";
         var data = DeformationDataCheck.Checked(
             Load<SlimeItemDeformationData>(path),
-            line => _problems.Add(new CustomizationProblem(CustomizationType.FORM, name, $"{path}: {line}")));
+            line => _problems.Add(new CustomizationProblem(null, null, $"{path}: {line}")));
         return new SlimeFormItemConfigSO(new SlimeFormItemConfig { Id = name, SlimeItemDeformationData = data }) { Preview = PreviewArt.Form(data) };
     });
 

@@ -17,10 +17,10 @@ internal static class DeformationDataCheck
     public const int MaxWaveDatasCount = 16;
 
     /// <summary>Largest lean weight the curve may reach at any height before its multiplier.</summary>
-    public const float MaxCurveValue = 10f;
+    public const float MaxCurveValue = 2f;
 
     /// <summary>The ripple values a broken one falls back to (the classic form's).</summary>
-    public static readonly AbsorbDeformationData Fallback = new() { WaveDatasCount = 8, Force = 1f, SpringForce = 15f, Damping = 2f, Namida = 1.5f };
+    public static readonly AbsorbDeformationData Fallback = new() { WaveDatasCount = 8, Force = 2f, SpringForce = 15f, Damping = 2f, Namida = 3f };
 
     /// <summary>The multiplier a broken one falls back to (the classic form's).</summary>
     public const float FallbackMultiplier = 0.5f;
@@ -56,7 +56,7 @@ internal static class DeformationDataCheck
         var fixedAbsorb = absorb with
         {
             WaveDatasCount = check.Slots(absorb.WaveDatasCount),
-            Force = check.Range(absorb.Force, "AbsorbDeformationData/Force", -10f, 10f, Fallback.Force),
+            Force = check.Range(absorb.Force, "AbsorbDeformationData/Force", -5f, 5f, Fallback.Force),
             SpringForce = check.Range(absorb.SpringForce, "AbsorbDeformationData/SpringForce", 0.1f, 100f, Fallback.SpringForce),
             Damping = check.Range(absorb.Damping, "AbsorbDeformationData/Damping", 0.01f, 100f, Fallback.Damping),
             Namida = check.Range(absorb.Namida, "AbsorbDeformationData/Namida", 0.01f, 100f, Fallback.Namida),
@@ -74,7 +74,7 @@ internal static class DeformationDataCheck
         var move = data.MoveDeformationData ?? new MoveDeformationData();
         var fixedMove = move with
         {
-            Multiplier = check.Range(move.Multiplier, "MoveDeformationData/Multiplier", -4f, 4f, FallbackMultiplier),
+            Multiplier = check.Range(move.Multiplier, "MoveDeformationData/Multiplier", -2f, 2f, FallbackMultiplier),
             MoveDeformerAnimationCurve = check.Curve(move.MoveDeformerAnimationCurve),
         };
 
@@ -142,7 +142,11 @@ internal static class DeformationDataCheck
                     reach = float.IsNaN(v) ? float.PositiveInfinity : MathF.Max(reach, v);
                 }
 
-                sound = Ok(reach <= MaxCurveValue, $"{CurvePath} between heights 0 and 1", reach, $"within {Between(-MaxCurveValue, MaxCurveValue)}");
+                sound = reach <= MaxCurveValue;
+                if (!sound)
+                {
+                    report(string.Create(CultureInfo.InvariantCulture, $"{Root}{CurvePath} reaches {reach} between heights 0 and 1; it must stay {Between(-MaxCurveValue, MaxCurveValue)}"));
+                }
             }
 
             if (sound)
