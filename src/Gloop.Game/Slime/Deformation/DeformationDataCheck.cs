@@ -20,7 +20,7 @@ internal static class DeformationDataCheck
     public const float MaxCurveValue = 2f;
 
     /// <summary>The ripple values a broken one falls back to (the classic form's).</summary>
-    public static readonly AbsorbDeformationData Fallback = new() { WaveDatasCount = 8, Force = 2f, SpringForce = 15f, Damping = 2f, Namida = 3f };
+    public static readonly AbsorbDeformationData Fallback = new() { WaveDatasCount = 8, Force = 2f, SpringForce = 15f, Damping = 2f, Namida = 2f };
 
     /// <summary>The multiplier a broken one falls back to (the classic form's).</summary>
     public const float FallbackMultiplier = 0.5f;

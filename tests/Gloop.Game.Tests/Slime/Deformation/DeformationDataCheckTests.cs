@@ -33,7 +33,7 @@ public sealed class DeformationDataCheckTests
         ["AbsorbDeformationData/Force is 3E+38; it must be from -5 to 5, so 2 is used"] = (WithAbsorb(a => a with { Force = 3e38f }), d => d.AbsorbDeformationData.Force, 2f),
         ["AbsorbDeformationData/SpringForce is 3E+38; it must be from 0.1 to 100, so 15 is used"] = (WithAbsorb(a => a with { SpringForce = 3e38f }), d => d.AbsorbDeformationData.SpringForce, 15f),
         ["AbsorbDeformationData/Damping is -1; it must be from 0.01 to 100, so 2 is used"] = (WithAbsorb(a => a with { Damping = -1f }), d => d.AbsorbDeformationData.Damping, 2f),
-        ["AbsorbDeformationData/Namida is 1E-30; it must be from 0.01 to 100, so 3 is used"] = (WithAbsorb(a => a with { Namida = 1e-30f }), d => d.AbsorbDeformationData.Namida, 3f),
+        ["AbsorbDeformationData/Namida is 1E-30; it must be from 0.01 to 100, so 2 is used"] = (WithAbsorb(a => a with { Namida = 1e-30f }), d => d.AbsorbDeformationData.Namida, 2f),
         ["AbsorbDeformationData/WaveDatasCount is 100000; it must be at most 16, so 16 is used"] = (WithAbsorb(a => a with { WaveDatasCount = 100_000 }), d => d.AbsorbDeformationData.WaveDatasCount, 16f),
         ["StaticDeformationData/MovingPeriodAmplitude is 3E+38; it must be from -100 to 100, so 7.5 is used"] =
             (WithStatic(s => s with { MovingPeriodAmplitude = 3e38f }), d => d.StaticDeformationData.MovingPeriodAmplitude, 7.5f),

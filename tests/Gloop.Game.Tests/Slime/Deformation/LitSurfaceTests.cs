@@ -12,7 +12,8 @@ public sealed class LitSurfaceTests
     [MemberData(nameof(Variants))]
     public void Leaning_wobbling_and_rippling_the_normals_stay_those_of_the_shape_shown(bool job)
     {
-        using var f = new BodyFixture(job);
+        // Rings wide against the mesh's spacing: only then are the mesh's own faceted normals a fair reference.
+        using var f = new BodyFixture(job, data: BodyFixture.Classic with { AbsorbDeformationData = BodyFixture.Classic.AbsorbDeformationData with { Namida = 3f } });
         var rest = SlimeBodyMeshBuilder.Build().Normals;
         f.Deformer.SetMoveVector(new Vector3(1f, 0f, 0.3f));
         f.Step(5);
