@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
+using Gloop.Game.Boot;
 using Gloop.Game.Services.RemoteConfig;
 
 namespace Gloop.Desktop;
@@ -17,7 +18,9 @@ internal sealed record RunOptions(
     string? Language,
     IReadOnlyDictionary<string, string>? Remote,
     ScriptOptions? Script,
-    bool SafeAreaSimulator = false);
+    bool SafeAreaSimulator = false,
+    bool ForceTablet = false,
+    bool NoInternet = false);
 
 /// <summary>A scripted session: its steering seed and its length.</summary>
 internal sealed record ScriptOptions(int Seed, int SessionSeconds);
@@ -38,6 +41,8 @@ internal static class GameCommandLine
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG to this file (needs the window).", CustomParser = r => ParseText(r, "a file name") };
         var debug = new Option<bool>("--debug") { Description = "Turn on the debug tools." };
         var safeArea = new Option<bool>("--safe-area-sim") { Description = "With --debug: F3 cycles simulated phone cut-outs, which the screens' panels keep clear of." };
+        var forceTablet = new Option<bool>("--force-tablet") { Description = "With --debug: lay the game out as on a tablet (the taller banner, the wider item lists)." };
+        var noInternet = new Option<bool>("--no-internet") { Description = "With --debug: the SDK sends nothing, even where sdk.json sets server URLs." };
         var svc = new Option<string[]>("--svc")
         {
             Description = "Set a desktop stand-in setting, Section.Key=value (for example Ads.FillRate=0); repeatable.",
@@ -52,7 +57,7 @@ internal static class GameCommandLine
         var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
         var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1).", CustomParser = r => Whole(r, int.MinValue, "a whole number") };
         var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60).", CustomParser = r => Whole(r, 1, "a positive whole number of seconds") };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, svc, lang, remote, playSession, seed, sessionSeconds };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, forceTablet, noInternet, svc, lang, remote, playSession, seed, sessionSeconds };
         root.Validators.Add(result =>
         {
             // Only what no single flag can see, and only from flags whose reading cannot fail: each value's own
@@ -62,9 +67,12 @@ internal static class GameCommandLine
                 result.AddError("--screenshot needs the window; leave out --headless.");
             }
 
-            if (IsOn(result, safeArea) && !IsOn(result, debug))
+            foreach (var tool in new[] { safeArea, forceTablet, noInternet })
             {
-                result.AddError("--safe-area-sim is a debug tool; add --debug.");
+                if (IsOn(result, tool) && !IsOn(result, debug))
+                {
+                    result.AddError($"{tool.Name} is a debug tool; add --debug.");
+                }
             }
 
             if (IsOn(result, playSession) && !IsOn(result, headless))
@@ -74,9 +82,13 @@ internal static class GameCommandLine
 
             foreach (var setting in result.GetValue(svc) ?? [])
             {
-                if (ParseSetting(setting) is null)
+                if (ParseSetting(setting) is not { } pair)
                 {
                     result.AddError($"--svc takes Section.Key=value, not '{setting}'.");
+                }
+                else if (GloopGame.DesktopSettingProblem(pair.Key, pair.Value) is { } problem)
+                {
+                    result.AddError($"--svc: {problem}.");
                 }
             }
 
@@ -97,7 +109,9 @@ internal static class GameCommandLine
             parse.GetValue(lang),
             RemoteOverrides.Parse(parse.GetValue(remote), out _),
             parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60) : null,
-            parse.GetValue(safeArea))));
+            parse.GetValue(safeArea),
+            parse.GetValue(forceTablet),
+            parse.GetValue(noInternet))));
         return root;
     }
 

@@ -24,6 +24,8 @@ internal static class Program
     /// <summary>Runs the game; every problem the player must know of becomes one line on <paramref name="console"/> and a non-zero exit.</summary>
     internal static int Run(RunOptions options, TextWriter console)
     {
+        // From the first moment: a signal during the start (the saved state loading, the loader) quits through the quit path too.
+        using var signals = QuitSignals.Listen();
         DataFolder data;
         try
         {
@@ -33,6 +35,20 @@ internal static class Program
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             console.WriteLine($"Gloop cannot use the data folder {options.DataDir ?? "(default)"}: {WhyNoFolder(options.DataDir, e)}");
+            return Failed;
+        }
+
+        // Before anything is written there: a second game on a folder in use would write over the first one's progress.
+        using var folderLock = DataFolderLock.TryAcquire(data, out var lockProblem);
+        if (folderLock is null)
+        {
+            console.WriteLine($"Gloop cannot start: {Sentence(lockProblem)}");
+            if (!options.Headless)
+            {
+                // Under the window's own "Gloop stopped".
+                ShowInWindow(options, char.ToUpperInvariant(lockProblem[0]) + Sentence(lockProblem)[1..], signals);
+            }
+
             return Failed;
         }
 
@@ -46,7 +62,10 @@ internal static class Program
 
         var log = new GameLog();
         log.AddSink(new ConsoleLogSink(), gated: true);
-        using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName));
+        using var file = new FileLogSink(Path.Combine(data.LogsFolder, FileLogSink.FileName))
+        {
+            CannotWrite = problem => console.WriteLine("Gloop: " + problem),
+        };
         log.AddSink(file, gated: false);
         using var crashes = new CrashReporter(data.LogsFolder);
         crashes.AttachTo(log);
@@ -57,6 +76,7 @@ internal static class Program
         var loadingStore = Task.Run(() => new JsonFileKeyValueStore(data.Root, log));
 
         var world = new GameWorld(log);
+        signals.Follow(world);
 
         // The console log goes quiet after start-up; what the player must know still reaches the console.
         world.Notices.Posted += notice =>
@@ -90,6 +110,8 @@ internal static class Program
                 Start = start,
                 Debug = options.Debug,
                 SafeAreaSimulator = options.SafeAreaSimulator,
+                ForceTablet = options.ForceTablet,
+                NoInternet = options.NoInternet,
                 DataFolder = data.Root,
                 ScreenshotFolder = data.GetPath("screenshots"),
                 OpensLinks = window is not null,
@@ -150,6 +172,12 @@ internal static class Program
             return Failed;
         }
 
+        if (!session.IsDone && world.QuitRequested)
+        {
+            console.WriteLine($"The scripted session was stopped after {gameSeconds:0.0} s of game time; the game quit, saving first.");
+            return 0;
+        }
+
         if (!session.IsDone)
         {
             console.WriteLine($"The scripted session did not end within {gameSeconds:0.0} s of game time.");
@@ -162,6 +190,23 @@ internal static class Program
             $"collected {session.Credited}, level {session.LevelAfter} next; " +
             $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
         return 0;
+    }
+
+    /// <summary>A start refused before the game could begin, shown the way a failure is, until the window is closed.</summary>
+    private static void ShowInWindow(RunOptions options, string message, QuitSignals signals)
+    {
+        var world = new GameWorld();
+        signals.Follow(world);
+        world.Fail(new InvalidOperationException(message), message);
+        try
+        {
+            using var window = new RaylibWindowHost(new WindowOptions());
+            window.Run(world, new RunLimits(options.Frames, options.Seconds));
+        }
+        catch (WindowUnavailableException)
+        {
+            // The console line is all there can be.
+        }
     }
 
     /// <summary>

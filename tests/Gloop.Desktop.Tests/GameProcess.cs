@@ -8,13 +8,26 @@ internal sealed partial class GameProcess : IDisposable
 {
     private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(60);
     private readonly Process _process;
-    private readonly Task<string> _out;
+    private readonly object _lock = new();
+    private readonly System.Text.StringBuilder _out = new();
     private readonly Task<string> _err;
 
     private GameProcess(Process process)
     {
         _process = process;
-        _out = process.StandardOutput.ReadToEndAsync();
+        process.OutputDataReceived += (_, e) =>
+        {
+            lock (_lock)
+            {
+                if (e.Data is not null)
+                {
+                    _out.Append(e.Data).Append('\n');
+                }
+
+                Monitor.PulseAll(_lock);
+            }
+        };
+        process.BeginOutputReadLine();
         _err = process.StandardError.ReadToEndAsync();
     }
 
@@ -33,6 +46,15 @@ internal sealed partial class GameProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (InheritsIgnoredQuitSignals())
+        {
+            // A shell without job control starts background commands with Ctrl+C ignored, and a child keeps that:
+            // the game would rightly not hear it. A player's shell hands it the default.
+            info.FileName = "env";
+            info.ArgumentList.Add("--default-signal=INT,HUP,TERM");
+            info.ArgumentList.Add(Gloop.Testing.DotnetHost.Path);
+        }
+
         info.ArgumentList.Add(Program);
         foreach (var a in args)
         {
@@ -69,11 +91,48 @@ internal sealed partial class GameProcess : IDisposable
             Assert.Fail($"the game did not exit within {Timeout.TotalSeconds} s: {_err.Result}");
         }
 
-        return (_process.ExitCode, _out.Result, _err.Result);
+        // The exit comes before the last of the output has been read.
+        _process.WaitForExit();
+        lock (_lock)
+        {
+            return (_process.ExitCode, _out.ToString(), _err.Result);
+        }
     }
 
+    /// <summary>Waits until the game has printed <paramref name="text"/> on its standard output.</summary>
+    public void WaitForOutput(string text)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        lock (_lock)
+        {
+            while (!_out.ToString().Contains(text, StringComparison.Ordinal))
+            {
+                var left = deadline - DateTime.UtcNow;
+                Assert.True(left > TimeSpan.Zero && !_process.HasExited, $"the game never printed \"{text}\": {_out}");
+                Monitor.Wait(_lock, TimeSpan.FromMilliseconds(Math.Min(left.TotalMilliseconds, 100)));
+            }
+        }
+    }
+
+    /// <summary>
+    /// Waits until <paramref name="condition"/> holds of what the game left on disk, looking again every few
+    /// milliseconds: a process's files give no signal of their own.
+    /// </summary>
+    public void WaitFor(Func<bool> condition, string what)
+    {
+        var deadline = DateTime.UtcNow + Timeout;
+        while (!condition())
+        {
+            Assert.True(DateTime.UtcNow < deadline && !_process.HasExited, $"{what} never came");
+            _process.WaitForExit(TimeSpan.FromMilliseconds(10));
+        }
+    }
+
+    /// <summary>Sends a signal: 15 a termination request (as a service manager or <c>kill</c> does), 2 Ctrl+C, 1 a hang-up, 9 a kill.</summary>
+    public void Signal(int signal) => Assert.Equal(0, Kill(_process.Id, signal));
+
     /// <summary>Sends a termination request, as a service manager or <c>kill</c> does.</summary>
-    public void Terminate() => Assert.Equal(0, Kill(_process.Id, 15));
+    public void Terminate() => Signal(15);
 
     public void Dispose()
     {
@@ -83,6 +142,23 @@ internal sealed partial class GameProcess : IDisposable
         }
 
         _process.Dispose();
+    }
+
+    /// <summary>True when this process ignores SIGHUP, SIGINT or SIGTERM (bits 0, 1 and 14 of SigIgn), which a child would inherit.</summary>
+    private static bool InheritsIgnoredQuitSignals()
+    {
+        const ulong quitSignals = (1UL << 0) | (1UL << 1) | (1UL << 14);
+        try
+        {
+            var line = File.ReadLines("/proc/self/status").FirstOrDefault(l => l.StartsWith("SigIgn:", StringComparison.Ordinal));
+            return line is not null
+                && ulong.TryParse(line["SigIgn:".Length..].Trim(), System.Globalization.NumberStyles.HexNumber, null, out var ignored)
+                && (ignored & quitSignals) != 0;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     [LibraryImport("libc", EntryPoint = "kill")]

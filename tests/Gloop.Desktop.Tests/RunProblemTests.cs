@@ -129,4 +129,46 @@ public sealed class RunProblemTests : IDisposable
         // 143 would be the signal's own death: the quit save and the SDK's flush skipped.
         Assert.True(exit == 0, $"exit {exit}: {error}");
     }
+
+    public static TheoryData<string> Planted => new() { "named pipe", "link to a device", "file of gigabytes" };
+
+    [Theory]
+    [MemberData(nameof(Planted))]
+    public void Optional_data_files_that_are_no_files_or_far_too_large_are_skipped_with_a_line_each_and_the_game_plays(string what)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var data = In("data");
+        Directory.CreateDirectory(data);
+        string[] files = ["sdk.json", "remote_config.json", "notifications.json", "desktop.json"];
+        foreach (var name in files)
+        {
+            var path = Path.Combine(data, name);
+            switch (what)
+            {
+                case "named pipe":
+                    Assert.Equal(0, Gloop.Testing.NativeFiles.MakeFifo(path));
+                    break;
+                case "link to a device":
+                    File.CreateSymbolicLink(path, "/dev/zero");
+                    break;
+                default:
+                    using (var fs = File.Create(path))
+                    {
+                        fs.SetLength(2L << 30);
+                    }
+
+                    break;
+            }
+        }
+
+        var (exit, output, error) = GameProcess.Run(["--headless", "--frames", "120", "--data-dir", data]);
+
+        Assert.True(exit == 0, $"exit {exit}: {output}{error}");
+        var log = File.ReadAllText(Path.Combine(data, "logs", "game.log"));
+        Assert.All(files, name => Assert.Contains(name, log, StringComparison.Ordinal));
+    }
 }

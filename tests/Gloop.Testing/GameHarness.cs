@@ -81,6 +81,8 @@ public sealed class GameHarness
     /// <param name="afterInstall">Runs on the project container after its installers, before it is validated and started (to swap or break a service).</param>
     /// <param name="safeAreaSimulator">With <paramref name="debug"/>: the safe-area simulator on F3.</param>
     /// <param name="holdScenes">The menu's and gameplay's scenes arrive only once this completes (content that is late, or fails).</param>
+    /// <param name="forceTablet">With <paramref name="debug"/>: the device counts as a tablet.</param>
+    /// <param name="noInternet">With <paramref name="debug"/>: the SDK sends nothing, whatever URLs sdk.json sets.</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -95,7 +97,9 @@ public sealed class GameHarness
         IReadOnlyDictionary<string, string>? remote = null,
         Action<DiContainer>? afterInstall = null,
         bool safeAreaSimulator = false,
-        Task? holdScenes = null)
+        Task? holdScenes = null,
+        bool forceTablet = false,
+        bool noInternet = false)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
@@ -120,6 +124,8 @@ public sealed class GameHarness
             ScreenshotFolder = screenshotFolder,
             AfterInstall = afterInstall,
             SafeAreaSimulator = safeAreaSimulator,
+            ForceTablet = forceTablet,
+            NoInternet = noInternet,
             DesktopOverrides = WithSeededAds(desktop),
             Language = language,
             RemoteOverrides = RemoteValues(firstRunFlow, remote),

@@ -20,8 +20,15 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     private readonly Dictionary<AudioClip, InstancePool<Music>> _streams = new(ReferenceEqualityComparer.Instance);
     private readonly List<InstancePool<Music>> _streamList = [];
     private readonly Dictionary<int, Slot> _voices = [];
+    private readonly TraceLogLevel _traceLevel;
     private long _order;
     private bool _open;
+
+    /// <param name="traceLevel">raylib's trace level, set again once the device has opened.</param>
+    public RaylibAudioBackend(TraceLogLevel traceLevel = TraceLogLevel.Warning)
+    {
+        _traceLevel = traceLevel;
+    }
 
     public string Name => "raylib";
 
@@ -32,7 +39,7 @@ public sealed unsafe class RaylibAudioBackend : IAudioBackend
     {
         if (!_open)
         {
-            RL.InitAudioDevice();
+            NativeAudioNoise.Quietly(_traceLevel, RL.InitAudioDevice);
             _open = RL.IsAudioDeviceReady();
         }
 

@@ -138,7 +138,7 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         world.Screen.GraphicsRenderer = GraphicsRenderer;
         world.Screen.SoftwareRenderer = SoftwareRenderer;
         world.Rendering.UseRenderer(Renderer);
-        world.Audio.UseBackend(new RaylibAudioBackend());
+        world.Audio.UseBackend(new RaylibAudioBackend(_options.RaylibLogLevel));
 
         // A window's run never repeats frame for frame: a scene built ahead composes in the frame its load is taken up.
         world.Scenes.StepBudget = SceneStepBudget;

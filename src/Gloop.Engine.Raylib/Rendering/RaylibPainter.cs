@@ -74,7 +74,7 @@ public sealed class RaylibPainter
                 case UiDrawCommandKind.Text:
                     if ((cmd.Font?.FilePath is not null ? cmd.Font : defaultFont) is { } font)
                     {
-                        DrawGlyphs(font, glyphs.Slice(cmd.First, cmd.Count));
+                        DrawGlyphs(font, glyphs.Slice(cmd.First, cmd.Count), cmd.OutlineColor, cmd.OutlineWidth);
                     }
 
                     break;
@@ -179,9 +179,7 @@ public sealed class RaylibPainter
             penX += advance;
         }
 
-        Rlgl.End();
-        Rlgl.SetTexture(0);
-        Raylib_cs.Raylib.EndShaderMode();
+        EndSdf();
     }
 
     /// <summary>
@@ -245,8 +243,11 @@ public sealed class RaylibPainter
         Rlgl.SetTexture(0);
     }
 
-    /// <summary>Glyphs laid out by the UI: each at its ascent-box top-left, with its size and colour.</summary>
-    public void DrawGlyphs(Font font, ReadOnlySpan<UI.UiGlyph> glyphs)
+    /// <summary>
+    /// Glyphs laid out by the UI: each at its ascent-box top-left, with its size and colour, ringed by an outline
+    /// <paramref name="outlineWidth"/> pixels wide (0: none).
+    /// </summary>
+    public void DrawGlyphs(Font font, ReadOnlySpan<UI.UiGlyph> glyphs, Color outlineColor = default, float outlineWidth = 0f)
     {
         var atlas = _cache.Atlas(font);
         if (atlas is null || glyphs.IsEmpty)
@@ -260,10 +261,12 @@ public sealed class RaylibPainter
         }
 
         atlas.Flush();
-        // Ink edge at the glyph's own edge: no outline, whatever outline colour was set last.
-        BeginSdf(atlas, SdfFontAtlas.EdgeFor(0f, 1f));
-        Rlgl.Begin(DrawMode.Quads);
         var metrics = atlas.Metrics;
+        var outlined = outlineWidth > 0f;
+
+        // The outline's field value depends on the glyph's size, so glyphs of a new size start a new batch. Without
+        // one the ink edge is the glyph's own edge, whatever outline colour was set last.
+        var batchSize = -1f;
         foreach (var glyph in glyphs)
         {
             if (atlas.Get(glyph.Codepoint) is not { } g)
@@ -271,11 +274,36 @@ public sealed class RaylibPainter
                 continue;
             }
 
+            if (batchSize < 0f || (outlined && glyph.Size != batchSize))
+            {
+                if (batchSize >= 0f)
+                {
+                    EndSdf();
+                }
+
+                batchSize = glyph.Size;
+                BeginSdf(atlas, outlined ? SdfFontAtlas.EdgeFor(outlineWidth, glyph.Size) : SdfFontAtlas.EdgeFor(0f, 1f));
+                if (outlined)
+                {
+                    _sdf.Set("outlineColor", outlineColor.ToVector4());
+                }
+
+                Rlgl.Begin(DrawMode.Quads);
+            }
+
             var c = RaylibSpace.ToColor(glyph.Color);
             Rlgl.Color4ub(c.R, c.G, c.B, c.A);
             EmitGlyph(g, glyph.Position.X, glyph.Position.Y + metrics.Ascent(glyph.Size), glyph.Size);
         }
 
+        if (batchSize >= 0f)
+        {
+            EndSdf();
+        }
+    }
+
+    private static void EndSdf()
+    {
         Rlgl.End();
         Rlgl.SetTexture(0);
         Raylib_cs.Raylib.EndShaderMode();

@@ -199,7 +199,7 @@ internal static class ShaderSources
 
     /// <summary>
     /// Text from a signed-distance atlas (0.5 = the outline), sharp at any size, with an optional outline:
-    /// <c>outlineEdge</c> below 0.5 widens the ink into <c>outlineColor</c>.
+    /// <c>outlineEdge</c> below 0.5 widens the ink into <c>outlineColor</c>, whose alpha is taken times the text's.
     /// </summary>
     public const string SdfFragment = """
         #version 330
@@ -220,8 +220,9 @@ internal static class ShaderSources
             float w = max((texels.x + texels.y) * 0.375 * fieldPerTexel, 1e-4);
             float fill = smoothstep(0.5 - w, 0.5 + w, d);
             float ink = smoothstep(outlineEdge - w, outlineEdge + w, d);
-            // Without an outline (edge at 0.5) the ink is the vertex colour alone.
-            vec4 c = mix(outlineColor, fragColor, max(fill, step(0.5, outlineEdge)));
+            // Without an outline (edge at 0.5) the ink is the vertex colour alone; the outline fades with the text.
+            vec4 ring = vec4(outlineColor.rgb, outlineColor.a * fragColor.a);
+            vec4 c = mix(ring, fragColor, max(fill, step(0.5, outlineEdge)));
             finalColor = vec4(c.rgb, c.a * ink);
         }
         """;

@@ -45,7 +45,6 @@ public sealed class AudioSystem
     {
         ArgumentNullException.ThrowIfNull(backend);
         CloseQuietly(_backend);
-        string reason;
         try
         {
             if (backend.Open())
@@ -54,14 +53,14 @@ public sealed class AudioSystem
                 return true;
             }
 
-            reason = "no device";
+            // A machine without a sound device is not a fault: the player hears nothing and is told once.
+            _world.Log.Info($"Audio output '{backend.Name}' is unavailable (no device); sound is off");
         }
         catch (Exception e)
         {
-            reason = e.GetType().Name + ": " + e.Message;
+            _world.Log.Warning($"Audio output '{backend.Name}' is unavailable ({e.GetType().Name}: {e.Message}); sound is off");
         }
 
-        _world.Log.Warning($"Audio output '{backend.Name}' is unavailable ({reason}); sound is off");
         _backend = new NullAudioBackend();
         return false;
     }

@@ -85,17 +85,27 @@ public sealed class CrashReporter : ILogSink, IDisposable
             sb.Append(exception.ToString().ReplaceLineEndings("\n")).Append("\n\n");
             AppendRecentLines(sb);
 
-            Directory.CreateDirectory(Folder);
+            Storage.DataFile.EnsureFolder(Folder);
             var stamp = now.ToString("yyyyMMdd'T'HHmmssfff'Z'", CultureInfo.InvariantCulture);
-            var path = Path.Combine(Folder, Prefix + stamp + Extension);
-            for (var n = 2; File.Exists(path); n++)
+            var bytes = new UTF8Encoding(false).GetBytes(sb.ToString());
+            for (var n = 1; ; n++)
             {
-                path = Path.Combine(Folder, $"{Prefix}{stamp}-{n}{Extension}");
-            }
+                // A new file each time: whatever stands at a name (a link planted there) is passed over, never written through.
+                var path = Path.Combine(Folder, n == 1 ? Prefix + stamp + Extension : $"{Prefix}{stamp}-{n}{Extension}");
+                try
+                {
+                    using (var file = Storage.DataFile.CreateNew(path))
+                    {
+                        file.Write(bytes);
+                    }
 
-            File.WriteAllText(path, sb.ToString(), new UTF8Encoding(false));
-            DeleteOldReports(path);
-            return path;
+                    DeleteOldReports(path);
+                    return path;
+                }
+                catch (IOException) when (n < 100 && (Path.Exists(path) || new FileInfo(path).LinkTarget is not null))
+                {
+                }
+            }
         }
         catch (Exception)
         {

@@ -6,7 +6,9 @@ namespace Gloop.Engine.Diagnostics;
 /// Appends log lines to a file (<c>logs/game.log</c> in the data folder): warnings, errors, asserts
 /// and exceptions, or every line when <see cref="AllLines"/> is set. Past <see cref="MaxBytes"/> the
 /// file is renamed to <c>game.log.1</c> (replacing the older one) and a new one begins. Safe from any
-/// thread; it never throws into the game: after repeated failures it stops writing.
+/// thread; it never throws into the game: after repeated failures it stops writing. The first failure is told once
+/// through <see cref="CannotWrite"/> (the console), as the file itself cannot carry it. The file is never opened
+/// through a link, so a link planted in the data folder cannot have the log written elsewhere.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
@@ -21,6 +23,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     private byte[] _bytes = new byte[1024];
     private long _size;
     private int _failures;
+    private bool _told;
     private bool _disposed;
 
     /// <param name="path">The log file; its folder is created when missing.</param>
@@ -46,6 +49,9 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     /// <summary>Write plain log lines too, not only warnings and errors.</summary>
     public bool AllLines { get; set; }
+
+    /// <summary>Told once, with a sentence for the player, when the file cannot be written.</summary>
+    public Action<string>? CannotWrite { get; set; }
 
     /// <summary>False once the file could not be written several times in a row.</summary>
     public bool IsWorking => Volatile.Read(ref _failures) < MaxConsecutiveFailures;
@@ -87,11 +93,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 _size += n;
                 _failures = 0;
             }
-            catch (Exception)
+            catch (Exception e)
             {
                 // A broken log file must never break the game; reopen on the next line.
                 _failures++;
                 CloseStream();
+                if (!_told)
+                {
+                    _told = true;
+                    CannotWrite?.Invoke($"the log {Path} cannot be written ({e.Message}); warnings and errors are not kept this run.");
+                }
             }
         }
     }
@@ -107,8 +118,8 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     private FileStream Open()
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        var s = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 1);
+        Storage.DataFile.EnsureFolder(System.IO.Path.GetDirectoryName(Path)!);
+        var s = Storage.DataFile.OpenAppend(Path);
         _size = s.Length;
         return s;
     }

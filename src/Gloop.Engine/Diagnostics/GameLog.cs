@@ -37,12 +37,20 @@ public sealed class GameLog
 
     public void Error(string message) => Write(LogType.Error, message, null);
 
+    /// <summary>
+    /// A warning the person at the console must see whatever the gate says (a log file that cannot be written, so
+    /// this line may be the only trace of it): it reaches every sink, the gated ones too.
+    /// </summary>
+    public void Tell(string message) => Write(LogType.Warning, message, null, ungated: true);
+
     public void Exception(Exception exception) =>
         Write(LogType.Exception, exception.GetType().Name + ": " + exception.Message, exception.StackTrace);
 
-    public void Write(LogType type, string message, string? stackTrace)
+    public void Write(LogType type, string message, string? stackTrace) => Write(type, message, stackTrace, ungated: false);
+
+    private void Write(LogType type, string message, string? stackTrace, bool ungated)
     {
-        var enabled = Enabled;
+        var enabled = Enabled || ungated;
         foreach (var s in _sinks)
         {
             if (!s.Gated || enabled)

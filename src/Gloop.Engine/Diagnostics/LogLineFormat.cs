@@ -3,7 +3,10 @@ using System.Text;
 
 namespace Gloop.Engine.Diagnostics;
 
-/// <summary>How log and crash files write one line: UTC stamp, type, message, then any stack trace.</summary>
+/// <summary>
+/// How log and crash files write one line: UTC stamp, type, message, then any stack trace. The message is one line
+/// whatever it holds: its line breaks and control characters are written as escapes, so outside text cannot forge one.
+/// </summary>
 internal static class LogLineFormat
 {
     public static void Append(StringBuilder sb, DateTimeOffset utc, LogType type, string message, string? stackTrace)
@@ -11,9 +14,9 @@ internal static class LogLineFormat
         sb.Append(utc.UtcDateTime.ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", CultureInfo.InvariantCulture))
             .Append(' ')
             .Append(Label(type))
-            .Append(' ')
-            .Append(message)
-            .Append('\n');
+            .Append(' ');
+        LogText.AppendEscaped(sb, message);
+        sb.Append('\n');
         if (!string.IsNullOrEmpty(stackTrace))
         {
             foreach (var line in stackTrace.AsSpan().EnumerateLines())

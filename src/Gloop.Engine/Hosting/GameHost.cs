@@ -1,4 +1,3 @@
-using System.Runtime.InteropServices;
 using Gloop.Engine.Rendering;
 
 namespace Gloop.Engine.Hosting;
@@ -32,14 +31,14 @@ public abstract class GameHost : IGameHost
     }
 
     /// <summary>
-    /// Steps frames until the world asks to quit, a limit is reached or the run fails (<see cref="GameWorld.Fail"/>, or
-    /// an exception out of a frame), then shuts the world down, so the quit path saves in every case. 0 when clean.
+    /// Steps frames until the world asks to quit (the window closed; a signal, through <see cref="QuitSignals"/>), a limit
+    /// is reached or the run fails (<see cref="GameWorld.Fail"/>, or an exception out of a frame), then shuts the world
+    /// down, so the quit path saves in every case. 0 when clean.
     /// </summary>
     public int Run(GameWorld world, RunLimits limits)
     {
         ArgumentNullException.ThrowIfNull(limits);
         Attach(world);
-        using var signals = QuitSignals.Listen(world);
         FramesRun = 0;
         while (world.Failure is null && !limits.Reached(world, FramesRun))
         {
@@ -88,58 +87,5 @@ public abstract class GameHost : IGameHost
     /// </summary>
     protected virtual void ShowFailure(GameWorld world, RunLimits limits)
     {
-    }
-
-    /// <summary>
-    /// Ctrl+C and a termination request (SIGTERM, as a service manager or <c>kill</c> sends) ask the game to quit like
-    /// the window's close button, so the run still ends in a clean shutdown. A second one while it quits is not
-    /// held back: the process ends at once, as the sender then means.
-    /// </summary>
-    private sealed class QuitSignals : IDisposable
-    {
-        private readonly GameWorld _world;
-        private readonly List<PosixSignalRegistration> _registrations = [];
-
-        private QuitSignals(GameWorld world)
-        {
-            _world = world;
-        }
-
-        public static QuitSignals Listen(GameWorld world)
-        {
-            var s = new QuitSignals(world);
-            foreach (var signal in new[] { PosixSignal.SIGINT, PosixSignal.SIGTERM })
-            {
-                try
-                {
-                    s._registrations.Add(PosixSignalRegistration.Create(signal, s.OnSignal));
-                }
-                catch (PlatformNotSupportedException)
-                {
-                    // No such signal here: the default handling stays.
-                }
-            }
-
-            return s;
-        }
-
-        public void Dispose()
-        {
-            foreach (var r in _registrations)
-            {
-                r.Dispose();
-            }
-        }
-
-        private void OnSignal(PosixSignalContext context)
-        {
-            if (_world.QuitRequested)
-            {
-                return;
-            }
-
-            context.Cancel = true;
-            _world.RequestQuit();
-        }
     }
 }

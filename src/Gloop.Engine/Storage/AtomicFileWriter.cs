@@ -36,7 +36,9 @@ public sealed class AtomicFileWriter
     {
         try
         {
-            using (var fs = new FileStream(TempPath, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 1))
+            // Made new each time: whatever stands at the temp name (a link planted there) is removed, never written through.
+            File.Delete(TempPath);
+            using (var fs = DataFile.CreateNew(TempPath, bufferSize: 1))
             {
                 StageReached?.Invoke(AtomicWriteStage.TempCreated);
                 var half = data.Length / 2;

@@ -9,7 +9,6 @@ namespace Gloop.Engine.Storage;
 internal static partial class FolderFlush
 {
     private const int ReadOnly = 0;
-    private const int DirectoryOnly = 0x10000;
     private const int CloseOnExec = 0x80000;
 
     /// <summary>Throws <see cref="IOException"/> when the folder could not be flushed; a no-op where renames are durable at once (Windows).</summary>
@@ -20,7 +19,7 @@ internal static partial class FolderFlush
             return;
         }
 
-        var flags = ReadOnly | (OperatingSystem.IsLinux() ? DirectoryOnly | CloseOnExec : 0);
+        var flags = ReadOnly | (OperatingSystem.IsLinux() ? DataFile.DirectoryOnly | CloseOnExec : 0);
         var fd = Open(folder, flags);
         if (fd < 0)
         {

@@ -7,4 +7,10 @@ public sealed class InMemoryKeyValueStore : KeyValueStore
     public int SaveCount { get; private set; }
 
     public override void Save() => SaveCount++;
+
+    public override Task<bool> SaveAsync()
+    {
+        SaveCount++;
+        return Task.FromResult(true);
+    }
 }

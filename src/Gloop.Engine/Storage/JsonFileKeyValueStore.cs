@@ -1,5 +1,4 @@
 using System.Buffers;
-using System.Globalization;
 using System.Text.Json;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Hosting;
@@ -11,8 +10,9 @@ namespace Gloop.Engine.Storage;
 /// Changes are written at the end of any frame that made them (at most one write per frame, however
 /// many keys changed or how often <see cref="Save"/> was called) and on quit; each write replaces the
 /// file atomically. An unreadable file is moved aside with a log line and the run starts from defaults; a file
-/// with some unreadable values is copied aside and the rest of it loads, each bad key from its default. A save
-/// that fails is told to the player (<see cref="GameWorld.Notices"/>) and tried again with the next change.
+/// with some unreadable values is copied aside and the rest of it loads, each bad key from its default
+/// (<see cref="PrefsLoader"/>). A save that fails is told to the player (<see cref="GameWorld.Notices"/>) and tried
+/// again with the next change; a data folder deleted while the game runs is made again by the next save.
 /// </summary>
 /// <remarks>
 /// With a world attached (<see cref="Attach"/>) the store flushes itself; without one, call
@@ -29,13 +29,16 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
     private const string LogPrefix = "[JsonFileKeyValueStore] ";
 
     private readonly GameLog? _log;
-    private readonly IWallClock _clock;
     private readonly AtomicFileWriter _file;
+    private readonly PrefsLoader _loader;
     private readonly bool _writeInBackground;
     private readonly Action _writerLoop;
     private readonly Lock _io = new();
     private ArrayBufferWriter<byte> _pending = new(4096);
     private ArrayBufferWriter<byte> _writing = new(4096);
+    private long _pendingVersion;
+    private long _durableVersion;
+    private readonly List<(long Version, TaskCompletionSource<bool> Done)> _waiters = [];
     private readonly Utf8JsonWriter _json;
     private bool _hasPending;
     private bool _writerRunning;
@@ -57,12 +60,16 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
     {
         ArgumentNullException.ThrowIfNull(folder);
         _log = log;
-        _clock = clock ?? SystemWallClock.Instance;
         _writeInBackground = writeInBackground;
         _writerLoop = WriterLoop;
         _file = new AtomicFileWriter(Path.Combine(folder, FileName));
         _json = new Utf8JsonWriter(_pending, PrefsFile.WriterOptions);
-        LoadFromDisk();
+        _loader = new PrefsLoader(_file, log, clock ?? SystemWallClock.Instance);
+        Load(_loader.Load());
+        if (_loader.DisabledReason is { } why)
+        {
+            DisablePersistence(why);
+        }
     }
 
     /// <summary>The full path of the prefs file.</summary>
@@ -148,6 +155,38 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         SaveNow();
     }
 
+    public override Task<bool> SaveAsync()
+    {
+        if (_persistenceDisabled)
+        {
+            return Task.FromResult(false);
+        }
+
+        var version = ChangeVersion;
+        TaskCompletionSource<bool> done;
+        lock (_io)
+        {
+            if (version <= _durableVersion)
+            {
+                return Task.FromResult(true);
+            }
+
+            done = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _waiters.Add((version, done));
+        }
+
+        _saveRequested = true;
+        if (_world is not { InFrame: true })
+        {
+            FlushIfDirty();
+        }
+
+        return done.Task;
+    }
+
+    // Not at the end of the frame: the file must be empty before the caller goes on (and quits).
+    private protected override void SaveClosed() => SaveNow();
+
     /// <summary>Saves and waits, then stops following the world.</summary>
     public void Dispose()
     {
@@ -217,6 +256,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
             _submittedVersion = ReadAll(_json, static (w, key, value) => PrefsFile.WriteEntry(w, key, value));
             PrefsFile.WriteEnd(_json);
             _json.Flush();
+            _pendingVersion = _submittedVersion;
             return true;
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException or OutOfMemoryException)
@@ -224,6 +264,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
             _submittedVersion = ChangeVersion;
             _pending.ResetWrittenCount();
             ReportFailure("its keys could not be written out (" + e.Message + ")");
+            CompleteWaiters(_submittedVersion, false);
             return false;
         }
     }
@@ -233,6 +274,7 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
         while (true)
         {
             ArrayBufferWriter<byte> buffer;
+            long version;
             lock (_io)
             {
                 if (!_hasPending)
@@ -245,17 +287,42 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
                 (_pending, _writing) = (_writing, _pending);
                 _hasPending = false;
                 buffer = _writing;
+                version = _pendingVersion;
             }
 
-            WriteOne(buffer.WrittenSpan);
+            CompleteWaiters(version, WriteOne(buffer.WrittenSpan));
         }
     }
 
-    private void WriteOne(ReadOnlySpan<byte> data)
+    /// <summary>Settles every wait for a version up to <paramref name="version"/>: on disk, or its write failed.</summary>
+    private void CompleteWaiters(long version, bool written)
+    {
+        List<TaskCompletionSource<bool>>? done = null;
+        lock (_io)
+        {
+            if (written)
+            {
+                _durableVersion = Math.Max(_durableVersion, version);
+            }
+
+            for (var i = _waiters.Count - 1; i >= 0; i--)
+            {
+                if (_waiters[i].Version <= version)
+                {
+                    (done ??= []).Add(_waiters[i].Done);
+                    _waiters.RemoveAt(i);
+                }
+            }
+        }
+
+        done?.ForEach(d => d.TrySetResult(written));
+    }
+
+    private bool WriteOne(ReadOnlySpan<byte> data)
     {
         try
         {
-            _file.Write(data);
+            WriteRemakingFolder(data);
             Interlocked.Increment(ref _writesCompleted);
             var recovered = _lastWriteFailed;
             _lastWriteFailed = false;
@@ -265,12 +332,33 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
                 _log?.Info($"{LogPrefix}{FileName} is saved again.");
                 _world?.Notices.Clear(SaveNoticeKey);
             }
+
+            return true;
         }
         catch (Exception e)
         {
             ReportFailure(e.Message);
+            return false;
         }
     }
+
+    /// <summary>A data folder deleted while the game runs is made again: the keys in memory are all there is of the progress.</summary>
+    private void WriteRemakingFolder(ReadOnlySpan<byte> data)
+    {
+        try
+        {
+            _file.Write(data);
+        }
+        catch (DirectoryNotFoundException)
+        {
+            Directory.CreateDirectory(_file.Folder);
+            _log?.Warning($"{LogPrefix}The data folder {_file.Folder} was gone; it was made again to save {FileName}.");
+            _file.Write(data);
+        }
+    }
+
+    private protected override void KindMismatch(string key, StoredValueKind stored, StoredValueKind asked) =>
+        _loader.ReportKindMismatch(key, stored, asked);
 
     private void ReportFailure(string reason)
     {
@@ -283,142 +371,6 @@ public sealed class JsonFileKeyValueStore : KeyValueStore, IDisposable
             _log?.Error($"{LogPrefix}Could not save {FileName}: {reason}. The keys stay in memory and are saved with the next change.");
             _world?.Notices.Post(SaveNoticeKey, $"Your progress could not be saved ({reason}). The game keeps it and tries again.");
         }
-    }
-
-    private void LoadFromDisk()
-    {
-        try
-        {
-            Directory.CreateDirectory(_file.Folder);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DisablePersistence($"The data folder {_file.Folder} could not be created ({e.Message})");
-            return;
-        }
-
-        _file.DeleteLeftoverTempFiles();
-        if (FileKind.NotRegular(_file.Path) is { } kind)
-        {
-            DisablePersistence($"{_file.Path} is {kind}, not a file; move it away to save again");
-            return;
-        }
-
-        if (!File.Exists(_file.Path))
-        {
-            return;
-        }
-
-        byte[]? bytes;
-        try
-        {
-            bytes = ReadBounded(_file.Path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            DisablePersistence($"{FileName} could not be opened ({e.Message})");
-            return;
-        }
-
-        if (bytes is null)
-        {
-            MoveAside($"it is larger than {PrefsFile.MaxFileBytes / (1024 * 1024)} MB");
-            return;
-        }
-
-        if (!PrefsFile.TryParse(bytes, out var entries, out var badKeys, out var error))
-        {
-            MoveAside(error);
-            return;
-        }
-
-        Load(entries);
-        if (badKeys.Count > 0)
-        {
-            KeepCopyAside(badKeys);
-        }
-    }
-
-    /// <summary>The file's bytes, or null when it is larger than the store ever reads.</summary>
-    private static byte[]? ReadBounded(string path)
-    {
-        using var fs = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
-        if (fs.CanSeek && fs.Length > PrefsFile.MaxFileBytes)
-        {
-            return null;
-        }
-
-        var buffer = new MemoryStream();
-        var chunk = new byte[81920];
-        int n;
-        while ((n = fs.Read(chunk)) > 0)
-        {
-            if (buffer.Length + n > PrefsFile.MaxFileBytes)
-            {
-                return null;
-            }
-
-            buffer.Write(chunk, 0, n);
-        }
-
-        return buffer.ToArray();
-    }
-
-    /// <summary>Some keys were unreadable: the file as it was is kept beside the one the next save writes, and each key is named.</summary>
-    private void KeepCopyAside(List<string> badKeys)
-    {
-        var target = AsideName();
-        string kept;
-        try
-        {
-            File.Copy(_file.Path, target);
-            kept = $"the file as it was is kept as {Path.GetFileName(target)}";
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            kept = $"a copy of the file could not be kept ({e.Message})";
-        }
-
-        foreach (var bad in badKeys)
-        {
-            _log?.Error($"{LogPrefix}{FileName}: {bad}; that key starts from its default, every other key loaded ({kept}).");
-        }
-    }
-
-    private string AsideName()
-    {
-        var stamp = _clock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
-        var target = $"{_file.Path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target); n++)
-        {
-            target = $"{_file.Path}.corrupt-{stamp}-{n}";
-        }
-
-        return target;
-    }
-
-    private void MoveAside(string reason)
-    {
-        var target = AsideName();
-
-        try
-        {
-            File.Move(_file.Path, target);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            try
-            {
-                File.Copy(_file.Path, target);
-            }
-            catch (Exception e2) when (e2 is IOException or UnauthorizedAccessException)
-            {
-                DisablePersistence($"{FileName} is unreadable ({reason}) and could not be moved aside ({e.Message}; {e2.Message})");
-                return;
-            }
-        }
-
-        _log?.Error($"{LogPrefix}{FileName} could not be read ({reason}). It was moved to {Path.GetFileName(target)}; starting from defaults.");
     }
 
     private void DisablePersistence(string why)

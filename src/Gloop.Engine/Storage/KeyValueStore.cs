@@ -9,6 +9,7 @@ public abstract class KeyValueStore : IKeyValueStore
 {
     private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
     private readonly Lock _lock = new();
+    private bool _closed;
 
     private protected KeyValueStore()
     {
@@ -22,6 +23,18 @@ public abstract class KeyValueStore : IKeyValueStore
             lock (_lock)
             {
                 return _values.Count;
+            }
+        }
+    }
+
+    /// <summary>True once <see cref="DeleteAllAndClose"/> ran: the store is empty and stays so this run.</summary>
+    public bool IsClosed
+    {
+        get
+        {
+            lock (_lock)
+            {
+                return _closed;
             }
         }
     }
@@ -77,7 +90,7 @@ public abstract class KeyValueStore : IKeyValueStore
         ArgumentNullException.ThrowIfNull(key);
         lock (_lock)
         {
-            if (_values.Remove(key))
+            if (!_closed && _values.Remove(key))
             {
                 ChangeVersion++;
             }
@@ -88,7 +101,7 @@ public abstract class KeyValueStore : IKeyValueStore
     {
         lock (_lock)
         {
-            if (_values.Count > 0)
+            if (!_closed && _values.Count > 0)
             {
                 _values.Clear();
                 ChangeVersion++;
@@ -96,7 +109,32 @@ public abstract class KeyValueStore : IKeyValueStore
         }
     }
 
+    public void DeleteAllAndClose()
+    {
+        lock (_lock)
+        {
+            _values.Clear();
+            _closed = true;
+            ChangeVersion++;
+        }
+
+        SaveClosed();
+    }
+
     public abstract void Save();
+
+    public abstract Task<bool> SaveAsync();
+
+    /// <summary>Puts the emptied table in lasting storage before <see cref="DeleteAllAndClose"/> returns.</summary>
+    private protected virtual void SaveClosed() => Save();
+
+    /// <summary>
+    /// A key was read as another kind than it holds; the reader gets its default. Called outside the table's lock, on
+    /// the reading thread.
+    /// </summary>
+    private protected virtual void KindMismatch(string key, StoredValueKind stored, StoredValueKind asked)
+    {
+    }
 
     /// <summary>Runs <paramref name="read"/> over every entry under the table's lock; returns the version read.</summary>
     private protected long ReadAll<TState>(TState state, Action<TState, string, StoredValue> read)
@@ -128,10 +166,19 @@ public abstract class KeyValueStore : IKeyValueStore
     private bool TryGet(string key, StoredValueKind kind, out StoredValue value)
     {
         ArgumentNullException.ThrowIfNull(key);
+        bool found;
         lock (_lock)
         {
-            return _values.TryGetValue(key, out value) && value.Kind == kind;
+            found = _values.TryGetValue(key, out value);
         }
+
+        if (!found || value.Kind == kind)
+        {
+            return found;
+        }
+
+        KindMismatch(key, value.Kind, kind);
+        return false;
     }
 
     private void Set(string key, StoredValue value)
@@ -144,7 +191,7 @@ public abstract class KeyValueStore : IKeyValueStore
 
         lock (_lock)
         {
-            if (_values.TryGetValue(key, out var old) && old == value)
+            if (_closed || (_values.TryGetValue(key, out var old) && old == value))
             {
                 return;
             }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Runtime.InteropServices;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Gloop.Engine.Diagnostics;
 
 namespace Gloop.Engine.Storage;
 
@@ -70,6 +72,12 @@ internal static class PrefsFile
     public const int MaxStringLength = 16 * 1024 * 1024;
 
     /// <summary>
+    /// How deep the reader follows nesting. The file's own shape is three levels; a value nested deeper is a bad value
+    /// of its key, so the reader must never give up on the whole file for it. Each level takes at least one byte.
+    /// </summary>
+    private static readonly JsonDocumentOptions ReadOptions = new() { MaxDepth = MaxFileBytes };
+
+    /// <summary>
     /// Reads a whole file. False with the reason when the file as a whole cannot be read (not JSON, another version,
     /// no values); otherwise true, with every readable entry and, in <paramref name="badKeys"/>, a line for each key
     /// whose value could not be read, which then starts from its default.
@@ -85,7 +93,7 @@ internal static class PrefsFile
 
         try
         {
-            using var doc = JsonDocument.Parse(utf8);
+            using var doc = JsonDocument.Parse(utf8, ReadOptions);
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object)
             {
@@ -130,14 +138,14 @@ internal static class PrefsFile
             }
             catch (InvalidOperationException)
             {
-                // The reader throws for a name it parsed but cannot turn into a string (a broken surrogate escape).
-                badKeys.Add($"a key that is not valid text ({Excerpt(p.ToString())}) was dropped");
+                // A name the reader parsed but cannot turn into a string: bytes that are not UTF-8, a broken surrogate escape.
+                badKeys.Add($"the key {RawName(p)} is not valid text and was dropped");
                 continue;
             }
 
             if (!KeyValueStore.IsValidText(name))
             {
-                badKeys.Add($"a key that is not valid text ({Excerpt(p.ToString())}) was dropped");
+                badKeys.Add($"the key {RawName(p)} is not valid text and was dropped");
                 continue;
             }
 
@@ -151,7 +159,7 @@ internal static class PrefsFile
             if (!TryReadValue(p.Value, out var value, out var problem))
             {
                 seen[name] = -1;
-                badKeys.Add($"\"{name}\" {problem}");
+                badKeys.Add($"\"{LogText.Escape(Excerpt(name))}\" {problem}");
                 continue;
             }
 
@@ -162,11 +170,16 @@ internal static class PrefsFile
         foreach (var name in twice)
         {
             entries.RemoveAll(e => e.Key == name);
-            badKeys.Add($"\"{name}\" appears more than once");
+            badKeys.Add($"\"{LogText.Escape(Excerpt(name))}\" appears more than once");
         }
     }
 
-    private static string Excerpt(string raw) => raw.Length <= 40 ? raw : raw[..40] + "…";
+    private const int ExcerptLength = 40;
+
+    private static string Excerpt(string raw) => raw.Length <= ExcerptLength ? raw : raw[..ExcerptLength] + "…";
+
+    /// <summary>A name as it stands in the file, quoted, for a log line: it could not be read as text, so its bytes are shown.</summary>
+    private static string RawName(JsonProperty p) => "\"" + LogText.FromUtf8(JsonMarshal.GetRawUtf8PropertyName(p), ExcerptLength) + "\"";
 
     private static bool TryReadValue(JsonElement e, out StoredValue value, out string problem)
     {
@@ -210,7 +223,7 @@ internal static class PrefsFile
                     value = StoredValue.OfFloat(nf);
                     break;
                 case "int" or "long" or "float":
-                    problem = $"is not a valid {p.Name} ({Excerpt(x.GetRawText())})";
+                    problem = $"is not a valid {p.Name} ({LogText.FromUtf8(JsonMarshal.GetRawUtf8Value(x), ExcerptLength)})";
                     return false;
                 default:
                     return false;

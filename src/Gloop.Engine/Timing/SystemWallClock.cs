@@ -8,4 +8,6 @@ public sealed class SystemWallClock : IWallClock
     public DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
 
     public DateTimeOffset Now => DateTimeOffset.Now;
+
+    public TimeZoneInfo LocalZone => TimeZoneInfo.Local;
 }

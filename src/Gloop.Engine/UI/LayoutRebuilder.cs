@@ -83,6 +83,18 @@ internal static class LayoutRebuilder
         group.CalculateLayout(axis);
     }
 
+    private static void ApplyFitters(RectTransform rt, int axis)
+    {
+        var go = rt.GameObject;
+        for (var i = 0; i < go.ComponentCount; i++)
+        {
+            if (go.ComponentAt(i) is ContentSizeFitter { IsActiveAndEnabled: true } fitter)
+            {
+                fitter.Apply(axis);
+            }
+        }
+    }
+
     private static void Apply(RectTransform rt, int axis)
     {
         var go = rt.GameObject;
@@ -103,6 +115,16 @@ internal static class LayoutRebuilder
         if (group is null)
         {
             return;
+        }
+
+        // A child that sizes itself does so before the group places it; placed first, it would sit where its old
+        // size put it until the next layout.
+        for (var i = 0; i < rt.ChildCount; i++)
+        {
+            if (rt.GetChild(i) is RectTransform c && c.GameObject.ActiveInHierarchy)
+            {
+                ApplyFitters(c, axis);
+            }
         }
 
         group.SetLayout(axis);

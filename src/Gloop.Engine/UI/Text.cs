@@ -23,6 +23,8 @@ public sealed class Text : Graphic
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private float _lineSpacing = 1f;
     private bool _markup = true;
+    private Color _outlineColor = new(0f, 0f, 0f, 0.6f);
+    private float _outlineWidth;
 
     private readonly TextLayout _layout = new();
     private int _version;
@@ -114,6 +116,24 @@ public sealed class Text : Graphic
     {
         get => _markup;
         set => SetField(ref _markup, value);
+    }
+
+    /// <summary>Colour of the outline around the ink; its alpha is taken times the text's.</summary>
+    public Color OutlineColor
+    {
+        get => _outlineColor;
+        set => _outlineColor = value;
+    }
+
+    /// <summary>
+    /// Width of the outline around the ink in layout units, for text that must read over any ground (0, the
+    /// default, draws none). It is drawn outside the measured size, and the renderer holds it to about a ninth of
+    /// the font size.
+    /// </summary>
+    public float OutlineWidth
+    {
+        get => _outlineWidth;
+        set => _outlineWidth = MathF.Max(0f, value);
     }
 
     /// <summary>Width of the longest line when nothing wraps.</summary>
@@ -234,7 +254,7 @@ public sealed class Text : Graphic
             return;
         }
 
-        builder.AddText(font, GetLayout(font.Metrics), Color);
+        builder.AddText(font, GetLayout(font.Metrics), Color, _outlineColor, _outlineWidth);
     }
 
     private Font? ResolveFont() => _font ?? World.UI.DefaultFont;

@@ -208,8 +208,11 @@ internal sealed class UiDrawBuilder
         _list.AddFan(texture, _fan.AsSpan(0, _fanCount));
     }
 
-    /// <summary>Emits the visible lines of <paramref name="layout"/> (aligned in the current rectangle) as one text command.</summary>
-    public void AddText(Font font, TextLayout layout, Color color)
+    /// <summary>
+    /// Emits the visible lines of <paramref name="layout"/> (aligned in the current rectangle) as one text command,
+    /// ringed by an outline <paramref name="outlineWidth"/> layout units wide (0: none).
+    /// </summary>
+    public void AddText(Font font, TextLayout layout, Color color, Color outlineColor = default, float outlineWidth = 0f)
     {
         var b = layout.VisibleBounds;
         if (_cullOn && !Bounds(new Rect(_rect.X + b.X, _rect.Y + b.Y, b.Width, b.Height)).Overlaps(_cull))
@@ -251,7 +254,7 @@ internal sealed class UiDrawBuilder
             }
         }
 
-        _list.AddText(font, first, UiMath.RotationDegrees(_matrix));
+        _list.AddText(font, first, UiMath.RotationDegrees(_matrix), outlineColor, outlineWidth * scale);
     }
 
     private void Visit(RectTransform rt, float parentAlpha)

@@ -5,7 +5,7 @@ namespace Gloop.Engine.UI;
 /// <summary>One primitive of a <see cref="UiDrawList"/>; see <see cref="UiDrawCommandKind"/> for what each field means per kind.</summary>
 public readonly struct UiDrawCommand
 {
-    internal UiDrawCommand(UiDrawCommandKind kind, Texture2D? texture, Font? font, int first, int count, float radius, float rotation, Rect scissor, bool scissorEnabled)
+    internal UiDrawCommand(UiDrawCommandKind kind, Texture2D? texture, Font? font, int first, int count, float radius, float rotation, Rect scissor, bool scissorEnabled, Color outlineColor = default, float outlineWidth = 0f)
     {
         Kind = kind;
         Texture = texture;
@@ -16,6 +16,8 @@ public readonly struct UiDrawCommand
         Rotation = rotation;
         Scissor = scissor;
         ScissorEnabled = scissorEnabled;
+        OutlineColor = outlineColor;
+        OutlineWidth = outlineWidth;
     }
 
     public UiDrawCommandKind Kind { get; }
@@ -40,6 +42,12 @@ public readonly struct UiDrawCommand
 
     /// <summary>Scissor: the clip rectangle in the list's units.</summary>
     public Rect Scissor { get; }
+
+    /// <summary>Text: the colour of the ring drawn around the ink, faded with the text.</summary>
+    public Color OutlineColor { get; }
+
+    /// <summary>Text: how wide that ring is, in the list's units; 0 draws none.</summary>
+    public float OutlineWidth { get; }
 
     /// <summary>Scissor: false ends clipping.</summary>
     public bool ScissorEnabled { get; }

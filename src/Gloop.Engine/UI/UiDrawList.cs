@@ -127,13 +127,13 @@ public sealed class UiDrawList
         _glyphs[_glyphCount++] = glyph;
     }
 
-    /// <summary>Closes a text command over the glyphs added since <paramref name="firstGlyph"/>.</summary>
-    internal void AddText(Font font, int firstGlyph, float rotation)
+    /// <summary>Closes a text command over the glyphs added since <paramref name="firstGlyph"/>, with its outline (width 0: none).</summary>
+    internal void AddText(Font font, int firstGlyph, float rotation, Color outlineColor, float outlineWidth)
     {
         var count = _glyphCount - firstGlyph;
         if (count > 0)
         {
-            AddCommand(new UiDrawCommand(UiDrawCommandKind.Text, null, font, firstGlyph, count, 0f, rotation, default, false));
+            AddCommand(new UiDrawCommand(UiDrawCommandKind.Text, null, font, firstGlyph, count, 0f, rotation, default, false, outlineColor, outlineWidth));
         }
     }
 

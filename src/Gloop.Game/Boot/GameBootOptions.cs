@@ -23,6 +23,12 @@ public sealed class GameBootOptions
     /// <summary>With <see cref="Debug"/>: the safe-area simulator (F3 cycles simulated cut-outs).</summary>
     public bool SafeAreaSimulator { get; init; }
 
+    /// <summary>With <see cref="Debug"/>: the device counts as a tablet (the taller banner, the tablet layouts).</summary>
+    public bool ForceTablet { get; init; }
+
+    /// <summary>With <see cref="Debug"/>: the SDK works offline, sending nothing even where server URLs are set.</summary>
+    public bool NoInternet { get; init; }
+
     /// <summary>
     /// The player's data folder: its optional sdk.json overrides the shipped SDK settings, and its optional
     /// remote_config.json is served as the experiments server's reply while that server has no URL. Null: neither.

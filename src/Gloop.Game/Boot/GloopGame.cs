@@ -120,20 +120,34 @@ public sealed class GloopGame
     public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds) =>
         Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds);
 
-    /// <summary>The shipped app settings with the debug tools and the safe-area simulator on where the options ask.</summary>
+    /// <summary>The shipped app settings with the debug tools and their switches on where the options ask.</summary>
     private static AppSettingsFile WithSwitches(AppSettingsFile app, GameBootOptions options)
     {
         var switches = app.ApplicationInstallerSettings;
-        return options.Debug || options.SafeAreaSimulator
+        return options.Debug || options.SafeAreaSimulator || options.ForceTablet || options.NoInternet
             ? app with
             {
                 ApplicationInstallerSettings = switches with
                 {
                     IsDebugMode = switches.IsDebugMode || options.Debug,
                     IsSafeAreaUI = switches.IsSafeAreaUI || options.SafeAreaSimulator,
+                    IsIPadUI = switches.IsIPadUI || options.ForceTablet,
+                    IsDebugInternetNotAvailable = switches.IsDebugInternetNotAvailable || options.NoInternet,
                 },
             }
             : app;
+    }
+
+    /// <summary>
+    /// What is wrong with a stand-in setting given as "Section.Key" and a value (the command line's --svc) against the
+    /// shipped settings: a section or setting that does not exist, or a value of the wrong type or out of its range;
+    /// null when the game can use it.
+    /// </summary>
+    public static string? DesktopSettingProblem(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        return DesktopSettingsLoader.OverrideProblem(new ContentResources(GameContent.DefaultRoot), key, value);
     }
 
     /// <summary>What the player is told when the game cannot start (its own files are faulty, most often).</summary>

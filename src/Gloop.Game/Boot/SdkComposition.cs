@@ -1,5 +1,6 @@
 using System.Reflection;
 using Gloop.Engine;
+using Gloop.Engine.Storage;
 using Gloop.Game.Services.Sdk;
 using TarnelSdk.Core;
 using TarnelSdk.Core.DeviceProperties;
@@ -22,7 +23,15 @@ internal static class SdkComposition
             Path.Combine(options.ContentRoot, "settings", SettingsFileName),
             InDataFolder(options, SettingsFileName),
             options.Environment,
-            logger);
+            logger,
+            ReadSettings);
+
+        // The debug switch "no internet": nothing leaves the machine, whatever URLs are set.
+        if (options.Debug && options.NoInternet)
+        {
+            settings = settings with { ForceOffline = true };
+        }
+
         var screen = world.Screen;
         var platform = new TarnelPlatform
         {
@@ -36,6 +45,20 @@ internal static class SdkComposition
         // Code written against the static surface (Hoplet.TrackEvent, Cobbin.TrackPurchaseEvent, ...) reaches this same SDK.
         Tarnel.Configure(sdk);
         return sdk;
+    }
+
+    /// <summary>Far above any SDK settings file; a larger one is not read.</summary>
+    private const int MaxSettingsBytes = 1024 * 1024;
+
+    private static string? ReadSettings(string path)
+    {
+        var read = DataFile.Read(path, MaxSettingsBytes);
+        return read.Status switch
+        {
+            DataFileStatus.Read => read.Text,
+            DataFileStatus.Missing => null,
+            _ => throw new IOException($"{Path.GetFileName(path)} {read.Reason}"),
+        };
     }
 
     private static string? InDataFolder(GameBootOptions options, string fileName) =>

@@ -62,7 +62,7 @@ public sealed class CobbinReporter
         }
         catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
         {
-            _runtime.Log.Error(e.Message);
+            _runtime.Log.Failure(e);
         }
     }
 }

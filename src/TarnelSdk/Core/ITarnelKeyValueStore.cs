@@ -30,4 +30,11 @@ public interface ITarnelKeyValueStore
 
     /// <summary>Removes the key and its value.</summary>
     void DeleteKey(string key);
+
+    /// <summary>
+    /// Completes once every value set so far is on lasting storage: true then, false when it could not get there (a
+    /// failed write, a run that keeps nothing). A store that keeps nothing across runs completes with true at once,
+    /// as a crash then brings nothing back.
+    /// </summary>
+    Task<bool> PersistAsync();
 }

@@ -61,6 +61,9 @@ public sealed class InMemoryKeyValueStore : ITarnelKeyValueStore
         }
     }
 
+    /// <summary>Nothing outlives the process here, so nothing older can come back after a crash.</summary>
+    public Task<bool> PersistAsync() => Task.FromResult(true);
+
     private T Get<T>(string key, T fallback)
     {
         lock (_lock)

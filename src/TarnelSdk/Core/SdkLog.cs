@@ -50,6 +50,13 @@ internal sealed class SdkLog
 
     public void Error(string message) => Write(TarnelLogLevel.Error, message);
 
+    /// <summary>A failed request or step: an error, except a request not sent because the SDK works offline, which is how it is set up.</summary>
+    public void Failure(Exception e)
+    {
+        ArgumentNullException.ThrowIfNull(e);
+        Write(e is Http.TarnelRequestException { IsOffline: true } ? TarnelLogLevel.Info : TarnelLogLevel.Error, e.Message);
+    }
+
     public string Redact(string message)
     {
         foreach (var s in _secrets)
@@ -57,7 +64,43 @@ internal sealed class SdkLog
             message = message.Replace(s, Redacted, StringComparison.Ordinal);
         }
 
-        return message;
+        return RedactUrlCredentials(message);
+    }
+
+    /// <summary>
+    /// The text with the user name and password of every URL in it ("https://user:pw@host") replaced: a settings URL,
+    /// or an error about a request to it, must not put them in a log.
+    /// </summary>
+    internal static string RedactUrlCredentials(string text)
+    {
+        var scheme = text.IndexOf("://", StringComparison.Ordinal);
+        if (scheme < 0)
+        {
+            return text;
+        }
+
+        var b = new System.Text.StringBuilder(text.Length);
+        var copied = 0;
+        while (scheme >= 0)
+        {
+            var start = scheme + 3;
+            var end = start;
+            while (end < text.Length && text[end] is not ('/' or '?' or '#' or '"' or '\'' or '<' or '>') && !char.IsWhiteSpace(text[end]))
+            {
+                end++;
+            }
+
+            var at = text.LastIndexOf('@', end - 1, end - start);
+            if (at >= start)
+            {
+                b.Append(text, copied, start - copied).Append(Redacted).Append('@');
+                copied = at + 1;
+            }
+
+            scheme = end < text.Length ? text.IndexOf("://", end, StringComparison.Ordinal) : -1;
+        }
+
+        return b.Append(text, copied, text.Length - copied).ToString();
     }
 
     private void Write(TarnelLogLevel level, string message)

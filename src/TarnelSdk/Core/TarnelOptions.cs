@@ -57,8 +57,10 @@ public sealed record TarnelOptions
     {
         var b = new StringBuilder("TarnelOptions { ");
         b.Append(CultureInfo.InvariantCulture, $"ProjectToken = {(ProjectToken.Length == 0 ? "not set" : SdkLog.Redacted)}, ");
-        b.Append(CultureInfo.InvariantCulture, $"CollectorBaseUrl = {CollectorBaseUrl}, TransactionsBaseUrl = {TransactionsBaseUrl}, ");
-        b.Append(CultureInfo.InvariantCulture, $"ExperimentsBaseUrl = {ExperimentsBaseUrl}, GeolocationUrl = {GeolocationUrl}, ");
+        b.Append(CultureInfo.InvariantCulture, $"CollectorBaseUrl = {SdkLog.RedactUrlCredentials(CollectorBaseUrl)}, ");
+        b.Append(CultureInfo.InvariantCulture, $"TransactionsBaseUrl = {SdkLog.RedactUrlCredentials(TransactionsBaseUrl)}, ");
+        b.Append(CultureInfo.InvariantCulture, $"ExperimentsBaseUrl = {SdkLog.RedactUrlCredentials(ExperimentsBaseUrl)}, ");
+        b.Append(CultureInfo.InvariantCulture, $"GeolocationUrl = {SdkLog.RedactUrlCredentials(GeolocationUrl)}, ");
         b.Append(CultureInfo.InvariantCulture, $"ApplicationId = {ApplicationId}, RequestTimeout = {RequestTimeout}, ");
         b.Append(CultureInfo.InvariantCulture, $"StartupBudget = {StartupBudget}, ConfigBudget = {ConfigBudget}, ");
         b.Append(CultureInfo.InvariantCulture, $"MaxQueuedEvents = {MaxQueuedEvents}, MaxQueuedUserProperties = {MaxQueuedUserProperties}, ");
@@ -67,34 +69,70 @@ public sealed record TarnelOptions
     }
 
     /// <summary>
-    /// A copy that is safe to run with: unusable URLs emptied (with a warning), trailing slashes trimmed,
-    /// limits raised to at least 1 and times no timer can wait set back to their defaults.
+    /// A copy that is safe to run with: unusable URLs emptied and every number outside what it can mean set back to its
+    /// default, each with a warning that names the setting; trailing slashes trimmed.
     /// </summary>
-    internal TarnelOptions Checked(SdkLog log) => this with
+    internal TarnelOptions Checked(SdkLog log)
     {
-        CollectorBaseUrl = CheckUrl(CollectorBaseUrl, "collector", log),
-        TransactionsBaseUrl = CheckUrl(TransactionsBaseUrl, "transaction server", log),
-        ExperimentsBaseUrl = CheckUrl(ExperimentsBaseUrl, "experiments server", log),
-        GeolocationUrl = CheckUrl(GeolocationUrl, "geolocation", log),
-        MaxQueuedEvents = Math.Max(1, MaxQueuedEvents),
-        MaxQueuedUserProperties = Math.Max(1, MaxQueuedUserProperties),
-        MaxBatchSize = Math.Max(1, MaxBatchSize),
-        MaxReplyBytes = Math.Max(1024, MaxReplyBytes),
-        RequestTimeout = RequestTimeout > TimeSpan.Zero && RequestTimeout <= LongestWait ? RequestTimeout : TimeSpan.FromSeconds(10),
-        StartupBudget = UsableWait(StartupBudget, TimeSpan.FromSeconds(5)),
-        ConfigBudget = UsableWait(ConfigBudget, TimeSpan.FromSeconds(5)),
-    };
+        var d = Defaults;
+        return this with
+        {
+            CollectorBaseUrl = CheckUrl(CollectorBaseUrl, "collector", log),
+            TransactionsBaseUrl = CheckUrl(TransactionsBaseUrl, "transaction server", log),
+            ExperimentsBaseUrl = CheckUrl(ExperimentsBaseUrl, "experiments server", log),
+            GeolocationUrl = CheckUrl(GeolocationUrl, "geolocation", log),
+            ApplicationId = CheckApplicationId(ApplicationId, d.ApplicationId, log),
+            MaxQueuedEvents = InRange(MaxQueuedEvents, 1, 100_000, d.MaxQueuedEvents, nameof(MaxQueuedEvents), log),
+            MaxQueuedUserProperties = InRange(MaxQueuedUserProperties, 1, 100_000, d.MaxQueuedUserProperties, nameof(MaxQueuedUserProperties), log),
+            MaxBatchSize = InRange(MaxBatchSize, 1, 1000, d.MaxBatchSize, nameof(MaxBatchSize), log),
+            MaxReplyBytes = InRange(MaxReplyBytes, 1024, 64 * 1024 * 1024, d.MaxReplyBytes, nameof(MaxReplyBytes), log),
+            RequestTimeout = InRange(RequestTimeout, TimeSpan.FromMilliseconds(100), TimeSpan.FromMinutes(5), d.RequestTimeout, nameof(RequestTimeout), log),
+            StartupBudget = InRange(StartupBudget, TimeSpan.Zero, TimeSpan.FromMinutes(1), d.StartupBudget, nameof(StartupBudget), log),
+            ConfigBudget = InRange(ConfigBudget, TimeSpan.Zero, TimeSpan.FromMinutes(1), d.ConfigBudget, nameof(ConfigBudget), log),
+        };
+    }
 
-    // The longest a timer can wait; beyond it (and below zero, where -1 ms means "never") timers refuse or hang.
-    private static readonly TimeSpan LongestWait = TimeSpan.FromMilliseconds(uint.MaxValue - 1);
+    private static readonly TarnelOptions Defaults = new();
 
-    private static TimeSpan UsableWait(TimeSpan wait, TimeSpan fallback) => wait >= TimeSpan.Zero && wait <= LongestWait ? wait : fallback;
-
-    /// <summary>Whether a URL may carry the project token: https anywhere, plain http only to this machine.</summary>
+    /// <summary>Whether a URL may carry the project token: https anywhere, plain http only to this machine, and no user name or password in it.</summary>
     internal static bool IsSafeUrl(string url) =>
         Uri.TryCreate(url, UriKind.Absolute, out var uri)
         && (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback))
         && string.IsNullOrEmpty(uri.UserInfo);
+
+    private static int InRange(int value, int min, int max, int fallback, string name, SdkLog log)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        log.Warning(string.Create(CultureInfo.InvariantCulture, $"The SDK setting {name} = {value} is outside {min}..{max}; the default {fallback} is used"));
+        return fallback;
+    }
+
+    private static TimeSpan InRange(TimeSpan value, TimeSpan min, TimeSpan max, TimeSpan fallback, string name, SdkLog log)
+    {
+        if (value >= min && value <= max)
+        {
+            return value;
+        }
+
+        log.Warning(string.Create(CultureInfo.InvariantCulture,
+            $"The SDK setting {name} = {value.TotalSeconds} s is outside {min.TotalSeconds}..{max.TotalSeconds} s; the default {fallback.TotalSeconds} s is used"));
+        return fallback;
+    }
+
+    private static string CheckApplicationId(string? id, string fallback, SdkLog log)
+    {
+        if (!string.IsNullOrWhiteSpace(id) && id.Length <= 256 && !id.Any(char.IsControl))
+        {
+            return id;
+        }
+
+        log.Warning($"The SDK setting ApplicationId is empty, too long or not plain text; the default {fallback} is used");
+        return fallback;
+    }
 
     private static string CheckUrl(string url, string what, SdkLog log)
     {
@@ -104,7 +142,13 @@ public sealed record TarnelOptions
             return url;
         }
 
-        log.Warning($"The {what} URL \"{url}\" is not an https URL; the {what} is not used");
+        var shown = SdkLog.RedactUrlCredentials(url);
+        var why = !Uri.TryCreate(url, UriKind.Absolute, out var uri)
+            ? "is not a URL"
+            : !string.IsNullOrEmpty(uri.UserInfo)
+                ? "carries a user name or password, which the SDK never sends"
+                : "is not an https URL";
+        log.Warning($"The {what} URL \"{shown}\" {why}; the {what} is not used");
         return string.Empty;
     }
 }

@@ -7,7 +7,8 @@ namespace TarnelSdk.Core;
 /// Builds <see cref="TarnelOptions"/> from, in rising priority: the shipped settings file, the player's
 /// settings file in the data folder, and the environment variable <see cref="TokenVariable"/>. The token is
 /// a secret, so it is never taken from the shipped file. A file that is missing is skipped; one that cannot be
-/// read is skipped with a warning.
+/// read is skipped with a warning; a member that cannot be read is skipped with a warning that names it, and the
+/// others still apply. The runtime then checks each value's range (<see cref="TarnelOptions"/>).
 /// </summary>
 public static class TarnelOptionsLoader
 {
@@ -19,16 +20,22 @@ public static class TarnelOptionsLoader
     /// <param name="dataSettingsPath">The player's "sdk.json" in the data folder, or null.</param>
     /// <param name="environment">Reads an environment variable; default <see cref="Environment.GetEnvironmentVariable(string)"/>.</param>
     /// <param name="logger">Where warnings go.</param>
+    /// <param name="readFile">
+    /// Reads a settings file: its text, or null when there is none; throws <see cref="IOException"/> saying why when
+    /// something stands there that must not be read (a pipe, a device, a file far too large). Default: a plain read.
+    /// </param>
     public static TarnelOptions Load(
         string? shippedSettingsPath,
         string? dataSettingsPath,
         Func<string, string?>? environment = null,
-        ITarnelLogger? logger = null)
+        ITarnelLogger? logger = null,
+        Func<string, string?>? readFile = null)
     {
         var log = new SdkLog(logger);
+        var read = readFile ?? ReadPlain;
         var options = new TarnelOptions();
-        options = ApplyFile(options, shippedSettingsPath, allowToken: false, log);
-        options = ApplyFile(options, dataSettingsPath, allowToken: true, log);
+        options = ApplyFile(options, shippedSettingsPath, allowToken: false, read, log);
+        options = ApplyFile(options, dataSettingsPath, allowToken: true, read, log);
         var token = (environment ?? Environment.GetEnvironmentVariable)(TokenVariable);
         if (!string.IsNullOrWhiteSpace(token))
         {
@@ -60,9 +67,35 @@ public static class TarnelOptionsLoader
         return options;
     }
 
-    private static TarnelOptions ApplyFile(TarnelOptions options, string? path, bool allowToken, SdkLog log)
+    private static string? ReadPlain(string path) => File.Exists(path) ? File.ReadAllText(path) : null;
+
+    /// <summary>The members of one file; one that cannot be read is named and skipped.</summary>
+    private static TarnelOptions ApplyMembers(TarnelOptions options, string json, string file, SdkLog log)
     {
-        if (string.IsNullOrEmpty(path) || !File.Exists(path))
+        using var doc = JsonDocument.Parse(json);
+        if (doc.RootElement.ValueKind != JsonValueKind.Object)
+        {
+            throw new JsonException("The SDK settings are not a JSON object");
+        }
+
+        foreach (var m in doc.RootElement.EnumerateObject())
+        {
+            try
+            {
+                options = ApplyMember(options, m, allowToken: true);
+            }
+            catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
+            {
+                log.Warning($"The SDK setting {m.Name} in {file} could not be read ({e.Message}); it keeps its value from before");
+            }
+        }
+
+        return options;
+    }
+
+    private static TarnelOptions ApplyFile(TarnelOptions options, string? path, bool allowToken, Func<string, string?> readFile, SdkLog log)
+    {
+        if (string.IsNullOrEmpty(path))
         {
             return options;
         }
@@ -70,8 +103,12 @@ public static class TarnelOptionsLoader
         try
         {
             var before = options.ProjectToken;
-            var json = File.ReadAllText(path);
-            var applied = Apply(options, json, allowToken: true);
+            if (readFile(path) is not { } json)
+            {
+                return options;
+            }
+
+            var applied = ApplyMembers(options, json, Path.GetFileName(path), log);
             if (!allowToken && applied.ProjectToken != before)
             {
                 log.Warning($"The project token in {Path.GetFileName(path)} is ignored; set it in the data folder or in {TokenVariable}");
@@ -80,8 +117,7 @@ public static class TarnelOptionsLoader
 
             return applied;
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or FormatException or InvalidOperationException
-                                   or ArgumentException or OverflowException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             log.Warning($"The SDK settings file {path} could not be read and is ignored: {e.Message}");
             return options;

@@ -144,8 +144,9 @@ public sealed class TarnelRuntime : IDisposable
         }
 
         Log.AddSecret(token);
-        // Offline (no server URL) a missing token changes nothing, so only warn when something would be sent.
-        var online = Options.CollectorBaseUrl.Length > 0 || Options.TransactionsBaseUrl.Length > 0 || Options.ExperimentsBaseUrl.Length > 0;
+        // Offline (no server URL, or offline by choice) a missing token changes nothing, so only warn when something would be sent.
+        var online = !Options.ForceOffline
+            && (Options.CollectorBaseUrl.Length > 0 || Options.TransactionsBaseUrl.Length > 0 || Options.ExperimentsBaseUrl.Length > 0);
         if (online && !LooksLikeToken(token))
         {
             Log.Warning("The project token is not set or is not 32 letters and digits; the servers will refuse the SDK's requests");

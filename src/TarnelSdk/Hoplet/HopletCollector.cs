@@ -25,6 +25,7 @@ public sealed class HopletCollector
     private bool _initialized;
     private volatile bool _collectingRunning;
     private int _collectingErrorsCounter;
+    private bool _userPropsWaitReported;
     private Task? _loop;
 
     internal HopletCollector(TarnelRuntime runtime, HopletQueues queues)
@@ -102,7 +103,9 @@ public sealed class HopletCollector
         SetUserProperty("__last_session__", GetTimestamp());
         if (_runtime.Options.CollectorBaseUrl.Length == 0 || _runtime.Options.ForceOffline)
         {
-            _log.Info("The collector URL is not set; events stay queued on this device");
+            _log.Info(_runtime.Options.ForceOffline
+                ? "Working offline by choice; events stay queued on this device"
+                : "The collector URL is not set; events stay queued on this device");
             return;
         }
 
@@ -204,11 +207,9 @@ public sealed class HopletCollector
         var eventsUpload = events.Count == 0
             ? Task.FromResult(UploadOutcome.Nothing)
             : Upload(_eventsLane, events, api.TryCollectEvents, _queues.RemoveEvents, _queues.RemoveEvents, eventLimit);
-        // An accepted user-property batch is forgotten on disk at once: resent after a crash, an older value
-        // (these records carry no time) would overwrite a newer one at the server for good.
         var userPropsUpload = userProps.Count == 0
             ? Task.FromResult(UploadOutcome.Nothing)
-            : Upload(_userPropsLane, userProps, api.TryCollectUserProps, _queues.RemoveUserPropsNow, _queues.RemoveUserProps, userPropLimit);
+            : UploadUserProps(api, userProps, userPropLimit);
         var e = await eventsUpload.ConfigureAwait(true);
         var u = await userPropsUpload.ConfigureAwait(true);
 
@@ -224,6 +225,40 @@ public sealed class HopletCollector
             return (e == UploadOutcome.Accepted && events.Count >= eventLimit && _queues.Events.Count > 0)
                    || (u == UploadOutcome.Accepted && userProps.Count >= userPropLimit && _queues.UserProps.Count > 0);
         }
+    }
+
+    /// <summary>
+    /// These records carry no time, so the server keeps whichever value of a property came last. A batch goes out only
+    /// once it is on lasting storage, and is forgotten there at once when accepted: whatever a crash at any moment
+    /// brings back and sends again is then this batch or newer, never a stored one older than what the server holds.
+    /// </summary>
+    private async Task<UploadOutcome> UploadUserProps(HopletApi api, List<KeyValuePair<string, UserPropData>> batch, int limitAtStart)
+    {
+        _queues.WriteUserPropsNow();
+        bool stored;
+        try
+        {
+            stored = await _runtime.Storage.Store.PersistAsync().ConfigureAwait(true);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            _log.Info(e.Message);
+            stored = false;
+        }
+
+        if (!stored)
+        {
+            if (!_userPropsWaitReported)
+            {
+                _userPropsWaitReported = true;
+                _log.Warning("User-property updates are not sent while they cannot be saved: sent, then brought back by a crash, an older value would win at the server");
+            }
+
+            return UploadOutcome.Failed;
+        }
+
+        _userPropsWaitReported = false;
+        return await Upload(_userPropsLane, batch, api.TryCollectUserProps, _queues.RemoveUserPropsNow, _queues.RemoveUserProps, limitAtStart).ConfigureAwait(true);
     }
 
     private Task<UploadOutcome> Upload<T>(

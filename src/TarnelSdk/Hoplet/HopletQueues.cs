@@ -33,8 +33,8 @@ internal sealed class HopletQueues : IDisposable
     private KeyMaker _userPropKeys;
     private bool _eventsSavePending;
     private bool _userPropsSavePending;
-    private int _droppedEvents;
-    private int _droppedUserProps;
+    private readonly RepeatedWarning _eventsDropped;
+    private readonly RepeatedWarning _userPropsDropped;
     private ArrayBufferWriter<byte>? _saveBuffer;
     private Utf8JsonWriter? _saveWriter;
 
@@ -49,7 +49,12 @@ internal sealed class HopletQueues : IDisposable
         _userPropsDispatcher = new DebounceDispatcher(500, time, log);
         _saveEventsAction = WriteEvents;
         _saveUserPropsAction = WriteUserProps;
+        _eventsDropped = new RepeatedWarning(DropReportInterval, time);
+        _userPropsDropped = new RepeatedWarning(DropReportInterval, time);
     }
+
+    /// <summary>How often a queue that keeps dropping says so: an offline install drops on every new record, for hours.</summary>
+    internal static readonly TimeSpan DropReportInterval = TimeSpan.FromMinutes(10);
 
     /// <summary>The event queue; only under the gate.</summary>
     public RecordQueue<EventData> Events
@@ -90,7 +95,7 @@ internal sealed class HopletQueues : IDisposable
             key = _eventKeys.Free(key, queue);
             if (queue.Count >= _maxEvents && queue.TryRemoveOldest(out _, out var dropped))
             {
-                ReportDrop(ref _droppedEvents, "event", _maxEvents, dropped.Name);
+                ReportDrop(_eventsDropped, "event", _maxEvents, dropped.Name);
             }
 
             queue.Add(key, record);
@@ -108,7 +113,7 @@ internal sealed class HopletQueues : IDisposable
             key = _userPropKeys.Free(key, queue);
             if (queue.Count >= _maxUserProps && queue.TryRemoveOldest(out _, out var dropped))
             {
-                ReportDrop(ref _droppedUserProps, "user-property update", _maxUserProps, dropped.Name);
+                ReportDrop(_userPropsDropped, "user-property update", _maxUserProps, dropped.Name);
             }
 
             queue.Add(key, record);
@@ -168,6 +173,9 @@ internal sealed class HopletQueues : IDisposable
             }
         }
     }
+
+    /// <summary>Writes the user-property queue to the store now, not within the save delay.</summary>
+    public void WriteUserPropsNow() => WriteUserProps();
 
     /// <summary>Writes what is waiting at once (the quit hook).</summary>
     public void Flush()
@@ -378,18 +386,16 @@ internal sealed class HopletQueues : IDisposable
         }
     }
 
-    private void ReportDrop(ref int dropped, string what, int max, string name)
+    private void ReportDrop(RepeatedWarning warning, string what, int max, string name)
     {
-        dropped++;
-        // One line for the first drop, then one per hundred: an offline install drops on every new record.
-        if (dropped == 1)
+        if (!warning.Due(out var count))
         {
-            _log.Warning($"The {what} queue is full ({max}); the oldest {what} \"{name}\" was dropped");
+            return;
         }
-        else if (dropped % 100 == 0)
-        {
-            _log.Warning(string.Create(CultureInfo.InvariantCulture, $"The {what} queue is full ({max}); {dropped} of the oldest {what}s were dropped in this run"));
-        }
+
+        _log.Warning(count == 1
+            ? $"The {what} queue is full ({max}); the oldest {what} \"{name}\" was dropped"
+            : string.Create(CultureInfo.InvariantCulture, $"The {what} queue is full ({max}); {count} of the oldest {what}s were dropped in the last {warning.Every.TotalMinutes:0} minutes"));
     }
 
     /// <summary>

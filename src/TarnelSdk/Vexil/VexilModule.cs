@@ -88,7 +88,7 @@ public sealed class VexilModule
         }
         catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
         {
-            _runtime.Log.Error(e.Message);
+            _runtime.Log.Failure(e);
             return await ReadFetchCache().ConfigureAwait(true);
         }
     }
@@ -146,7 +146,7 @@ public sealed class VexilModule
         catch (Exception e) when (e is not OutOfMemoryException and not OperationCanceledException)
         {
             // Not remembered: the experiment is resolved afresh at the next activation.
-            _runtime.Log.Error(e.Message);
+            _runtime.Log.Failure(e);
         }
     }
 

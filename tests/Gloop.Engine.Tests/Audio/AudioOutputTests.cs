@@ -38,7 +38,7 @@ public sealed class AudioOutputTests
     }
 
     [Fact]
-    public void No_device_falls_back_to_silence_with_one_log_line()
+    public void No_device_falls_back_to_silence_with_one_plain_log_line_that_is_no_warning()
     {
         var kit = new AudioTestKit();
         var fake = new FakeBackend { OpenResult = false };
@@ -47,8 +47,7 @@ public sealed class AudioOutputTests
 
         Assert.IsType<NullAudioBackend>(kit.World.Audio.Backend);
         var line = Assert.Single(kit.Logs.Entries);
-        Assert.Equal(LogType.Warning, line.Type);
-        Assert.Contains("fake", line.Message, StringComparison.Ordinal);
+        Assert.Equal((LogType.Log, "Audio output 'fake' is unavailable (no device); sound is off"), (line.Type, line.Message));
         kit.Effects.Clip = AudioTestKit.Clip("c", 0.1f);
         kit.Effects.Play();
         kit.Frames(3);
@@ -65,7 +64,9 @@ public sealed class AudioOutputTests
         Assert.False(kit.World.Audio.UseBackend(fake));
 
         Assert.IsType<NullAudioBackend>(kit.World.Audio.Backend);
-        Assert.Contains("DllNotFoundException", Assert.Single(kit.Logs.Entries).Message, StringComparison.Ordinal);
+        var line = Assert.Single(kit.Logs.Entries);
+        Assert.Equal(LogType.Warning, line.Type);
+        Assert.Contains("DllNotFoundException", line.Message, StringComparison.Ordinal);
     }
 
     [Fact]

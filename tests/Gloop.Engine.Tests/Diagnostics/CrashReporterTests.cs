@@ -60,6 +60,21 @@ public sealed class CrashReporterTests : IDisposable
     }
 
     [Fact]
+    public void A_link_planted_at_the_report_name_is_passed_over_and_never_written_through()
+    {
+        // A link to a file not there yet, which a plain write would make.
+        var outside = _folder.File("outside.txt");
+        Directory.CreateDirectory(_folder.File("logs"));
+        File.CreateSymbolicLink(_folder.File("logs/crash-20310102T030405000Z.txt"), outside);
+        using var crash = new CrashReporter(_folder.File("logs"), _clock);
+
+        var path = crash.WriteReport(new InvalidOperationException("boom"));
+
+        Assert.Equal(_folder.File("logs/crash-20310102T030405000Z-2.txt"), path);
+        Assert.False(File.Exists(outside));
+    }
+
+    [Fact]
     public void A_report_that_cannot_be_written_gives_null_instead_of_throwing()
     {
         File.WriteAllText(_folder.File("taken"), "");

@@ -55,17 +55,48 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
-    public void A_log_file_that_cannot_be_written_never_throws_into_the_game()
+    public void A_log_file_that_cannot_be_written_never_throws_into_the_game_and_says_so_once()
     {
         // The log's path is taken by a folder.
         Directory.CreateDirectory(LogPath);
-        using var sink = new FileLogSink(LogPath);
+        var told = new List<string>();
+        using var sink = new FileLogSink(LogPath) { CannotWrite = told.Add };
         for (var i = 0; i < 10; i++)
         {
             sink.Write(LogType.Error, "lost", null);
         }
 
         Assert.False(sink.IsWorking);
+        Assert.Contains(LogPath + " cannot be written", Assert.Single(told), StringComparison.Ordinal);
+    }
+
+    public static TheoryData<string> Links => new() { "logs/game.log", "logs" };
+
+    [Theory]
+    [MemberData(nameof(Links))]
+    public void A_link_planted_in_the_data_folder_is_never_written_through(string linked)
+    {
+        var outside = _folder.File("outside");
+        Directory.CreateDirectory(outside);
+        File.WriteAllText(Path.Combine(outside, "game.log"), "kept");
+        if (linked == "logs")
+        {
+            File.CreateSymbolicLink(_folder.File("logs"), outside);
+        }
+        else
+        {
+            Directory.CreateDirectory(_folder.File("logs"));
+            File.CreateSymbolicLink(LogPath, Path.Combine(outside, "game.log"));
+        }
+
+        var told = new List<string>();
+        using (var sink = new FileLogSink(LogPath) { CannotWrite = told.Add })
+        {
+            sink.Write(LogType.Error, "not through the link", null);
+        }
+
+        Assert.Equal("kept", File.ReadAllText(Path.Combine(outside, "game.log")));
+        Assert.Contains("is a link", Assert.Single(told), StringComparison.Ordinal);
     }
 
     [Fact]

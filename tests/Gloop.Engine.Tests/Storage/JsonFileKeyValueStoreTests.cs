@@ -57,8 +57,11 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(4_102_444_800_123L, again.GetLong("offline_stamp"));
         Assert.Equal(long.MaxValue, again.GetLong("long.max"));
         Assert.Equal("Gloop \"the\" slime\n", again.GetString("name"));
-        Assert.Equal(0, again.GetInt("pi"));
         Assert.Empty(_logs.Entries);
+
+        // Read as another kind, a key gives the default, and says so.
+        Assert.Equal(0, again.GetInt("pi"));
+        Assert.Contains("\"pi\" holds a float where an int is read", Assert.Single(_logs.Entries).Message, StringComparison.Ordinal);
     }
 
     [Fact]
@@ -152,6 +155,34 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
     }
 
     [Fact]
+    public void Deleting_all_and_closing_empties_the_file_at_once_and_nothing_written_later_comes_back()
+    {
+        var world = new GameWorld();
+        var store = Open(background: true);
+        store.Attach(world);
+        store.SetInt("currency_key", 3015);
+        store.Save();
+        world.Scenes.Register(new SceneDefinition("Level").WithObjects(s => new GameObject("saver", s).AddComponent<SavesOnDestroy>().Store = store));
+        new ProjectContext(world).WithSettings(new SavingDisposableInstaller(store)).Start();
+        world.Scenes.LoadSceneAsync("Level");
+        world.Step(1 / 60f);
+
+        // What the game still holds in memory tries to write itself back: at the end of a frame and while quitting.
+        world.EndOfFrame += () => store.SetInt("currency_key", 19);
+        store.DeleteAllAndClose();
+        Assert.Equal(0, Open().Count);
+
+        store.SetString("late", "write");
+        store.DeleteKey("late");
+        world.Step(1 / 60f);
+        world.Shutdown();
+
+        Assert.True(store.IsClosed);
+        Assert.Equal(0, store.Count);
+        Assert.Equal(0, Open().Count);
+    }
+
+    [Fact]
     public void Without_a_world_a_flush_writes_only_when_something_changed()
     {
         var store = Open();
@@ -215,16 +246,39 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         { "no kind", "\"a\": {}", "\"a\"" },
         { "a string that is no text", "\"a\": {\"string\": \"x\\udc00\"}", "\"a\"" },
         { "a key that is no text", "\"\\ud800\": {\"int\": 1}", "not valid text" },
+        { "a key with a byte that is no UTF-8", "\"coins\\xFF\": {\"int\": 1}", "the key \"coins\\xFF\" is not valid text" },
         { "a key given twice", "\"a\": {\"int\": 1}, \"a\": {\"int\": 2}", "\"a\" appears more than once" },
+        { "a value nested past any reader's depth", "\"deep\": {\"int\": " + new string('[', 200) + new string(']', 200) + "}", "\"deep\" is not a valid int" },
+        { "a control character in a bad key's name", "\"a\\nb\": {\"int\": 1.5}", "\"a\\nb\" is not a valid int" },
     };
+
+    /// <summary>The file's bytes: the text as UTF-8, with each "\\xNN" written as that one raw byte.</summary>
+    private static byte[] FileBytes(string text)
+    {
+        var bytes = new List<byte>();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '\\' && i + 3 < text.Length && text[i + 1] == 'x')
+            {
+                bytes.Add(Convert.ToByte(text.Substring(i + 2, 2), 16));
+                i += 3;
+            }
+            else
+            {
+                bytes.AddRange(Encoding.UTF8.GetBytes(text[i].ToString()));
+            }
+        }
+
+        return [.. bytes];
+    }
 
     [Theory]
     [MemberData(nameof(OneBadKey))]
     public void One_bad_value_defaults_only_its_key_and_the_file_is_kept_aside(string what, string badEntry, string named)
     {
         _ = what;
-        var content = "{\"version\": 1, \"values\": {\"level\": {\"int\": 7}, " + badEntry + ", \"name\": {\"string\": \"Gloop\"}, \"best\": {\"float\": 2.5}}}";
-        File.WriteAllText(PrefsPath, content, new UTF8Encoding(false));
+        var content = FileBytes("{\"version\": 1, \"values\": {\"level\": {\"int\": 7}, " + badEntry + ", \"name\": {\"string\": \"Gloop\"}, \"best\": {\"float\": 2.5}}}");
+        File.WriteAllBytes(PrefsPath, content);
 
         var store = Open();
 
@@ -236,7 +290,7 @@ public sealed class JsonFileKeyValueStoreTests : IDisposable
         Assert.Equal(LogType.Error, line.Type);
         Assert.Contains(named, line.Message, StringComparison.Ordinal);
         Assert.Contains("kept as prefs.json.corrupt-20300506T070809Z", line.Message, StringComparison.Ordinal);
-        Assert.Equal(content, File.ReadAllText(_folder.File("prefs.json.corrupt-20300506T070809Z")));
+        Assert.Equal(content, File.ReadAllBytes(_folder.File("prefs.json.corrupt-20300506T070809Z")));
 
         // The next save keeps every good key; the bad one is simply gone.
         store.SetInt("coins", 3);

@@ -183,6 +183,34 @@ public sealed class LayoutTests
         Assert.Equal(400f, content.GetChild(4).GetComponent<RectTransform>()!.Size.X);
     }
 
+    [Theory]
+    [InlineData("ab", "abcdef")]
+    [InlineData("abcdef", "a")]
+    public void A_child_that_fits_its_text_is_placed_by_its_new_width_in_the_same_layout(string first, string then)
+    {
+        // A badge and a counter centred together in a row, the counter as wide as its text.
+        var (ui, panel) = Panel();
+        var group = panel.GameObject.AddComponent<HorizontalLayoutGroup>();
+        group.ChildAlignment = TextAnchor.MiddleCenter;
+        group.Spacing = 10;
+        var badge = Children(panel, 1, width: 40)[0];
+        var counter = Children(panel, 1)[0];
+        var text = counter.GameObject.AddComponent<Text>();
+        text.FontSize = 20; // 10 wide per character
+        counter.GameObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        text.Value = first;
+        ui.Ui.UpdateLayout();
+
+        text.Value = then;
+        ui.Ui.UpdateLayout();
+
+        var width = 10f * then.Length;
+        var left = (400f - (40f + 10f + width)) / 2f;
+        Assert.Equal(width, counter.Size.X);
+        Assert.Equal(left, TopLeftIn(badge, panel).X, 3);
+        Assert.Equal(left + 50f, TopLeftIn(counter, panel).X, 3);
+    }
+
     [Fact]
     public void A_size_fitter_on_a_text_wraps_at_its_width_then_fits_the_height()
     {

@@ -77,6 +77,21 @@ public sealed class UpgradeButtonsControllerTests
     }
 
     [Fact]
+    public void A_listener_that_fails_on_the_new_balance_leaves_the_level_bought_with_the_coins()
+    {
+        Start(1000, levels: (SaveKeys.SpeedSlimeLevel, 2));
+        var raised = 0;
+        _kit.Session.CurrencyChanged += (_, _) => throw new InvalidOperationException("a broken balance display");
+        _kit.Container.Resolve<Gloop.Game.State.Upgrades.PlayerUpgrades>().Speed.Changed += _ => raised++;
+
+        Assert.Throws<InvalidOperationException>(_speed.Click);
+
+        // Whatever the listener did, the store holds the whole purchase: the coins spent and the level they bought.
+        Assert.Equal((700, 3), (_kit.Store.GetInt(SaveKeys.CurrencyKey, -1), _kit.Store.GetInt(SaveKeys.SpeedSlimeLevel, -1)));
+        Assert.Equal(1, raised);
+    }
+
+    [Fact]
     public void Buying_until_the_money_runs_out_never_goes_below_zero_and_a_double_press_pays_once()
     {
         Start(650);

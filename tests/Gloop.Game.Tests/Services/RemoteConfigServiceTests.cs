@@ -46,9 +46,9 @@ public sealed class RemoteConfigServiceTests
     }
 
     [Theory]
-    [InlineData(true, "working offline")]
-    [InlineData(false, "Vexil require TarnelSdk initialization")]
-    public void Without_values_or_without_a_started_sdk_the_callback_still_comes_once_and_defaults_stay(bool startSdk, string logged)
+    [InlineData(true, LogType.Log, "working offline")]
+    [InlineData(false, LogType.Error, "Vexil require TarnelSdk initialization")]
+    public void Without_values_or_without_a_started_sdk_the_callback_still_comes_once_and_defaults_stay(bool startSdk, LogType level, string logged)
     {
         var (service, dispatcher) = RemoteConfigTestKit.Create(Defaults, _log, startSdk, startSdk ? [] : [("timeout_of_interstitial_showing", "5")]);
         var fetched = 0;
@@ -60,7 +60,7 @@ public sealed class RemoteConfigServiceTests
 
         Assert.Equal(1, fetched);
         Assert.Equal(60, service.GetInterstitialShowingTimeout());
-        Assert.Contains(_logs.Entries, e => e.Type == LogType.Error && e.Message.Contains(logged, StringComparison.Ordinal));
+        Assert.Contains(_logs.Entries, e => e.Type == level && e.Message.Contains(logged, StringComparison.Ordinal));
     }
 
     // Rate-us defaults to on and the ads environment to off: an unreadable text must give each its own default,
@@ -118,5 +118,39 @@ public sealed class RemoteConfigServiceTests
     public void An_empty_default_and_no_remote_gives_no_record()
     {
         Assert.Null(Service().GetTimeUpgradeDetails());
+    }
+
+    public static TheoryData<string, string, object?> OutOfRange => new()
+    {
+        // key, a remote text that cannot mean anything, the default it falls back to
+        { "rate_us_enable", "yes please", true },
+        { "timeout_of_interstitial_showing", "-5", 60 },
+        { "upgrade_price_multiplier", "1e9", 1f },
+        { "joystick_type", "7", JoystickType.FLOATING },
+        { "keep_playing_popup_details", """{"enable":true,"additionalSeconds":100000,"attemptsCount":1}""", 15 },
+    };
+
+    private static object? Read(RemoteConfigService s, string key) => key switch
+    {
+        "rate_us_enable" => s.IsRateUsEnabled(),
+        "timeout_of_interstitial_showing" => s.GetInterstitialShowingTimeout(),
+        "upgrade_price_multiplier" => s.GetUpgradePriceMultiplier(),
+        "joystick_type" => s.GetJoystickType(),
+        _ => s.GetKeepPlayingPopupDetails()?.AdditionalSeconds,
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfRange))]
+    public void A_remote_value_out_of_its_range_gives_the_default_with_one_log_line_however_often_it_is_read(string key, string text, object? fallback)
+    {
+        var s = Service((key, text));
+
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.Equal(fallback, Read(s, key));
+        }
+
+        var line = Assert.Single(_logs.Entries, e => e.Type == LogType.Warning);
+        Assert.Contains("'" + key + "'", line.Message, StringComparison.Ordinal);
     }
 }

@@ -71,6 +71,33 @@ public sealed class SdkBootTests : IDisposable
         Assert.Equal(defaults.DefaultJoystickType, values.GetJoystickType());
         Assert.Equal(defaults.UpgradePriceMultiplier, values.GetUpgradePriceMultiplier());
         Assert.Equal(15, values.GetKeepPlayingPopupDetails()!.AdditionalSeconds);
+
+        // Offline is how the game ships: nothing about it is a warning, let alone an error.
+        Assert.DoesNotContain(h.Logs.Entries, e => e.Type is LogType.Warning or LogType.Error);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void No_internet_in_a_debug_run_sends_nothing_to_servers_that_are_set_and_holds_nothing_up(bool noInternet)
+    {
+        using var server = new DeadServer(silent: true);
+        var url = $"http://127.0.0.1:{server.Port}";
+        _data.Write("sdk.json", $$"""{"CollectorBaseUrl": "{{url}}", "TransactionsBaseUrl": "{{url}}/api", "ExperimentsBaseUrl": "{{url}}/api/v1.0", "GeolocationUrl": "{{url}}/json"}""");
+        var h = GameHarness.Boot(dataFolder: _data.Path, sdkToken: noInternet ? null : Token, debug: true, noInternet: noInternet);
+
+        var seen = Watch(h, "INIT ADS", 60 * 12, "VEXIL FETCH TASK STARTED");
+        RunToMainMenu(h, 60 * 12);
+
+        Assert.Equal(noInternet, seen["INIT ADS"] - seen["VEXIL FETCH TASK STARTED"] < TimeSpan.FromSeconds(0.5));
+        Assert.Equal(!noInternet, h.Logs.Messages.Any(m => m.Contains("did not answer within 5 s", StringComparison.Ordinal)));
+        if (noInternet)
+        {
+            Assert.False(server.WasConnected);
+            Assert.Contains("Working offline by choice; events stay queued on this device", h.Logs.Messages);
+            Assert.Contains(h.Logs.Entries, e => e.Type == LogType.Log && e.Message == "Working offline by choice; the request was not sent");
+            Assert.DoesNotContain(h.Logs.Entries, e => e.Type is LogType.Warning or LogType.Error);
+        }
     }
 
     [Theory]
@@ -218,6 +245,9 @@ public sealed class SdkBootTests : IDisposable
         }
 
         public int Port { get; }
+
+        /// <summary>Something connected (a silent server's backlog holds it).</summary>
+        public bool WasConnected => _socket.Poll(0, SelectMode.SelectRead);
 
         public void Dispose() => _socket.Dispose();
     }

@@ -195,6 +195,19 @@ public sealed class OfflineAutoFarmServiceTests
         Assert.Equal(_clock.Now.DateTime.AddMinutes(50), service.GetCapReachedTime());
     }
 
+    [Theory]
+    [InlineData("2027-03-28 00:30", "2027-03-28 03:20")] // 01:30 in Berlin; the clock jumps from 02:00 to 03:00 in between
+    [InlineData("2027-10-31 00:30", "2027-10-31 02:20")] // 02:30 in summer time; the clock goes from 03:00 back to 02:00
+    public void Cap_reached_time_is_that_many_real_minutes_away_whatever_the_clock_does_between(string utcNow, string expected)
+    {
+        _clock.LocalZone = Gloop.Testing.TimeZones.Berlin;
+        _clock.UtcNow = DateTimeOffset.Parse(utcNow + "Z", System.Globalization.CultureInfo.InvariantCulture);
+        _store.SetInt(SaveKeys.CurrentLevelOfflineAutoFarmKey, 2);
+        var service = Create(baseCoins: 10, multiplier: 0.5f, cap: 1000);
+
+        Assert.Equal(DateTime.Parse(expected, System.Globalization.CultureInfo.InvariantCulture), service.GetCapReachedTime());
+    }
+
     [Fact]
     public void The_trigger_signal_reschedules_until_disposed()
     {

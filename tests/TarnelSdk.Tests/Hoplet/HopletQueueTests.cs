@@ -81,7 +81,7 @@ public sealed class HopletQueueTests
     }
 
     [Fact]
-    public void A_full_event_queue_drops_the_oldest_with_a_log_line_and_stays_at_its_cap()
+    public void A_full_event_queue_drops_the_oldest_stays_at_its_cap_and_says_so_once_a_while_with_a_count()
     {
         using var h = new SdkHarness(Offline);
         h.StartCollector();
@@ -94,12 +94,17 @@ public sealed class HopletQueueTests
 
         Assert.Equal(1000, h.Runtime.Hoplet.QueuedEvents);
         Assert.True(h.Log.Has(TarnelLogLevel.Warning, "the oldest event \"e0\" was dropped"));
-        Assert.True(h.Log.Has(TarnelLogLevel.Warning, "100 of the oldest events were dropped"));
+        Assert.Equal(1, h.Log.Count("event queue is full"));
+
+        // An idle menu keeps tracking for hours: one line per interval, with what it dropped meanwhile.
+        h.Time.Jump(TimeSpan.FromMinutes(10));
+        h.Runtime.Hoplet.TrackEvent("e1101");
+        Assert.True(h.Log.Has(TarnelLogLevel.Warning, "101 of the oldest events were dropped in the last 10 minutes"));
         Assert.Equal(2, h.Log.Count("event queue is full"));
         h.Runtime.Flush();
         var stored = JsonNode.Parse(h.Store.GetString("@TARNEL_SDK/HOPLET/ED"))!.AsObject();
         Assert.Equal(1000, stored.Count);
-        Assert.Equal("e101", (string?)stored.First().Value!["Name"]);
+        Assert.Equal("e102", (string?)stored.First().Value!["Name"]);
     }
 
     [Fact]
@@ -187,6 +192,55 @@ public sealed class HopletQueueTests
 
         Assert.Equal(2, h.Server.To("/collector/user-property").Count);
         Assert.Single(h.Server.To("/collector/user-property"), r => r.Json["user_properties"]!["coins"] is not null);
+    }
+
+    private static long? LastCoinsAtServer(SdkHarness h) => h.Server.To("/collector/user-property")
+        .Where(r => r.Committed)
+        .Select(r => r.Json["user_properties"]!["coins"])
+        .LastOrDefault(v => v is not null)?.GetValue<long>();
+
+    [Fact]
+    public void A_crash_right_after_an_accepted_upload_never_leaves_an_older_value_last_at_the_server()
+    {
+        // The game's store: values reach the file at the end of a frame, and a crash keeps only the file.
+        using var h = new SdkHarness();
+        h.Store.WritesWaitForDisk = true;
+        h.Runtime.Hoplet.SetUserProperty("coins", 6000252);
+        h.RunFor(TimeSpan.FromSeconds(1));
+        h.Store.WriteToDisk();
+
+        // Newer values, not yet in the file, go out in the first upload; the process dies as the server takes it.
+        for (var coins = 6000253; coins <= 6000258; coins++)
+        {
+            h.Runtime.Hoplet.SetUserProperty("coins", coins);
+        }
+
+        h.StartCollector();
+        h.RunUntil(() => LastCoinsAtServer(h) == 6000258, TimeSpan.FromSeconds(10));
+        h.Restart(graceful: false);
+
+        h.StartCollector();
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(30));
+        Assert.Equal(6000258, LastCoinsAtServer(h));
+        Assert.True(h.Store.PersistRequests > 0);
+    }
+
+    [Fact]
+    public void User_property_updates_wait_while_the_store_cannot_keep_them_and_go_once_it_can()
+    {
+        using var h = new SdkHarness();
+        h.Store.WritesWaitForDisk = true;
+        h.Store.PersistFails = true;
+        h.Runtime.Hoplet.SetUserProperty("coins", 5);
+        h.StartCollector();
+        h.RunFor(TimeSpan.FromSeconds(30));
+
+        Assert.Null(LastCoinsAtServer(h));
+        Assert.Single(h.Log.Lines, l => l.Level == TarnelLogLevel.Warning && l.Message.Contains("cannot be saved", StringComparison.Ordinal));
+
+        h.Store.PersistFails = false;
+        h.RunUntil(() => h.Runtime.Hoplet.QueuedUserProperties == 0, TimeSpan.FromSeconds(60));
+        Assert.Equal(5, LastCoinsAtServer(h));
     }
 
     [Fact]

@@ -114,17 +114,24 @@ public sealed class SdkHarness : IDisposable
 
     /// <summary>
     /// Ends this SDK like the process would and starts a new one on the same store. A graceful quit runs the
-    /// quit hook (the delayed saves); a crash does not.
+    /// quit hook (the delayed saves) and writes the store's file; a crash does neither, and loses what the file did not
+    /// hold yet (<see cref="ObservedStore.WritesWaitForDisk"/>).
     /// </summary>
     public TarnelRuntime Restart(bool graceful)
     {
         if (graceful)
         {
             Runtime.Flush();
+            Store.WriteToDisk();
         }
 
         Runtime.Dispose();
         Settle();
+        if (!graceful)
+        {
+            Store.Crash();
+        }
+
         Runtime = NewRuntime();
         return Runtime;
     }

@@ -52,11 +52,11 @@ public sealed class LocalServerTests
     }
 
     [Theory]
-    [InlineData("none", "working offline")]
-    [InlineData("500", "HTTP/1.1 500")]
-    [InlineData("text", "not a JSON object")]
-    [InlineData("throws", "The local server failed: disk gone")]
-    public void A_local_server_without_a_usable_answer_fails_the_fetch_like_an_unreachable_server(string kind, string logged)
+    [InlineData("none", TarnelLogLevel.Info, "working offline")]
+    [InlineData("500", TarnelLogLevel.Error, "HTTP/1.1 500")]
+    [InlineData("text", TarnelLogLevel.Error, "not a JSON object")]
+    [InlineData("throws", TarnelLogLevel.Error, "The local server failed: disk gone")]
+    public void A_local_server_without_a_usable_answer_fails_the_fetch_like_an_unreachable_server(string kind, TarnelLogLevel level, string logged)
     {
         var local = new RecordingLocalServer(_ => kind switch
         {
@@ -71,7 +71,7 @@ public sealed class LocalServerTests
         h.RunUntil(() => fetch.IsCompleted, TimeSpan.FromSeconds(1));
 
         Assert.Equal("Config cache is empty", fetch.Exception!.GetBaseException().Message);
-        Assert.True(h.Log.Has(TarnelLogLevel.Error, logged), h.Log.AllText);
+        Assert.True(h.Log.Has(level, logged), h.Log.AllText);
     }
 
     private sealed class RecordingLocalServer(Func<string, TarnelLocalReply?> answer) : ITarnelLocalServer

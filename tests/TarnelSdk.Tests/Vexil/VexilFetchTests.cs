@@ -21,7 +21,7 @@ public sealed class VexilFetchTests
     private static string? ValueOf(JsonObject reply) => (string?)reply["remote_config"]!["parameters"]![0]!["value"];
 
     [Fact]
-    public void The_first_run_without_a_server_has_no_configuration_and_says_so()
+    public void The_first_run_without_a_server_has_no_configuration_and_says_so_without_calling_it_an_error()
     {
         using var h = Started(_ => new TarnelOptions { ProjectToken = SdkHarness.Token });
 
@@ -31,7 +31,8 @@ public sealed class VexilFetchTests
 
         Assert.Equal("Config cache is empty", fetch.Exception!.GetBaseException().Message);
         Assert.Equal("Config cache is empty", activate.Exception!.GetBaseException().Message);
-        Assert.True(h.Log.Has(TarnelLogLevel.Error, "working offline"));
+        Assert.True(h.Log.Has(TarnelLogLevel.Info, "working offline"));
+        Assert.False(h.Log.Has(TarnelLogLevel.Error, "working offline"));
         Assert.False(h.Runtime.Vexil.IsLoaded);
     }
 

@@ -38,7 +38,8 @@ public sealed class SdfAtlasCache
         var key = Key(metrics, glyphs, settings);
         if (PathFor(metrics, key) is { } path && File.Exists(path))
         {
-            var loaded = TryRead(path, metrics, settings, key);
+            // A pipe or a device in its place would hang the read or never end it.
+            var loaded = Storage.FileKind.NotRegular(path) is null ? TryRead(path, metrics, settings, key) : null;
             if (loaded is not null)
             {
                 return loaded;
@@ -66,11 +67,11 @@ public sealed class SdfAtlasCache
             return;
         }
 
+        string? temp = null;
         try
         {
             Directory.CreateDirectory(_folder!);
-            var temp = path + ".tmp";
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None, 1 << 16))
+            using (var stream = Storage.DataFile.CreateTempBeside(path, out temp, 1 << 16))
             {
                 Write(stream, atlas, key);
             }
@@ -89,6 +90,7 @@ public sealed class SdfAtlasCache
         {
             // A cache that cannot be written only costs the next start its time.
             _log?.Warning($"Could not write the font atlas cache '{path}': {e.Message}");
+            Storage.DataFile.TryDelete(temp);
         }
     }
 

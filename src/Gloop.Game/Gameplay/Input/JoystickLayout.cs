@@ -14,8 +14,9 @@ internal static class JoystickLayout
 {
     public const string CanvasName = "JoystickCanvas";
 
-    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(256, 6f / 125f, "joystick-ring"), "joystick-ring"));
-    private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.FromTexture(SlimeTextures.Disc(128, "joystick-handle"), "joystick-handle"));
+    // Dark-edged, so the ring and the handle read over snow as well as over the road.
+    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(256, 16f / 125f, "joystick-ring", rim: 3.5f / 125f), "joystick-ring"));
+    private static readonly Lazy<Sprite> DiscSprite = new(() => Sprite.FromTexture(SlimeTextures.Disc(128, "joystick-handle", rim: 0.08f), "joystick-handle"));
 
     public static VariableJoystick Build(Scene scene, JoystickSettings settings)
     {
@@ -40,7 +41,7 @@ internal static class JoystickLayout
         background.SizeDelta = new Vector2(settings.BackgroundSize);
         var ring = bgGo.AddComponent<Image>();
         ring.Sprite = RingSprite.Value;
-        ring.Color = new Color(1f, 1f, 1f, 0.35f);
+        ring.Color = new Color(1f, 1f, 1f, 0.6f);
         ring.RaycastTarget = false;
 
         // Hidden until the joystick's start shows it (fixed mode) or a press does (floating mode).

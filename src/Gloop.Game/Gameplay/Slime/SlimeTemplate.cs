@@ -25,7 +25,7 @@ internal static class SlimeTemplate
 
     private static readonly Lazy<Mesh> BodyMesh = new(SlimeBodyMeshBuilder.Build);
     private static readonly Lazy<Mesh> ShadowMesh = new(() => PrimitiveMeshes.Plane(2.8f, 2.8f, Color.White));
-    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring"), "indicator-ring"));
+    private static readonly Lazy<Sprite> RingSprite = new(() => Sprite.FromTexture(SlimeTextures.Ring(128, 0.28f, "indicator-ring", rim: 0.06f), "indicator-ring"));
 
     /// <summary>The shared body mesh (the slime takes its own copy when its deformer sets up).</summary>
     public static Mesh Body => BodyMesh.Value;
@@ -133,6 +133,8 @@ internal static class SlimeTemplate
             ((RectTransform)t.Transform).SizeDelta = new Vector2(400f, 80f);
             var text = t.AddComponent<Text>();
             text.FontSize = 44f;
+            text.OutlineColor = SlimeTextures.Rim.WithAlpha(0.85f);
+            text.OutlineWidth = 4f;
             text.Alignment = TextAnchor.MiddleCenter;
             text.HorizontalOverflow = HorizontalWrapMode.Overflow;
             text.RaycastTarget = false;

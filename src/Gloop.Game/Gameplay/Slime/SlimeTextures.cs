@@ -17,8 +17,15 @@ internal static class SlimeTextures
     /// <summary>A soft-edged strip along v, for trails tinted by their material.</summary>
     public static Texture2D Trail => TrailStrip.Value;
 
-    /// <summary>A white ring of <paramref name="thickness"/> (a fraction of the radius), anti-aliased at both edges.</summary>
-    public static Texture2D Ring(int size, float thickness, string name)
+    /// <summary>The dark edge that keeps a white piece of the HUD readable over snow and pale ground.</summary>
+    public static readonly Color Rim = Color.ParseHex("#1B1B2F");
+
+    /// <summary>
+    /// A white ring of <paramref name="thickness"/> (a fraction of the radius), anti-aliased at both edges; with
+    /// <paramref name="rim"/> (also a fraction of the radius) its edges are drawn in <see cref="Rim"/>, which any
+    /// tint keeps dark.
+    /// </summary>
+    public static Texture2D Ring(int size, float thickness, string name, float rim = 0f)
     {
         var t = new Texture2D(size, size, name) { Repeat = false };
         var px = t.PixelsMutable;
@@ -33,7 +40,11 @@ internal static class SlimeTextures
                 var dy = (y - c) / c;
                 var d = MathF.Sqrt(dx * dx + dy * dy);
                 var a = Mathf.Clamp01((1f - d) / aa) * Mathf.Clamp01((d - inner) / aa);
-                px[y * size + x] = new Color(1f, 1f, 1f, a);
+
+                // How far inside the core (away from both edges) this pixel lies, 0 on the rim, 1 past it.
+                var core = rim <= 0f ? 1f : Mathf.Clamp01(((MathF.Min(1f - d, inner <= 0f ? 1f : d - inner) - rim) / aa) + 0.5f);
+                var colour = Color.Lerp(Rim, Color.White, core);
+                px[y * size + x] = colour with { A = a };
             }
         }
 
@@ -41,8 +52,8 @@ internal static class SlimeTextures
         return t;
     }
 
-    /// <summary>A white disc with an anti-aliased rim.</summary>
-    public static Texture2D Disc(int size, string name) => Ring(size, 1f, name);
+    /// <summary>A white disc with an anti-aliased rim, and a dark edge of <paramref name="rim"/> (a fraction of the radius).</summary>
+    public static Texture2D Disc(int size, string name, float rim = 0f) => Ring(size, 1f, name, rim);
 
     private static (Texture2D, Texture2D) BuildJelly()
     {

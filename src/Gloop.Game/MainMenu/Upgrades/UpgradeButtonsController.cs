@@ -165,18 +165,18 @@ internal sealed class UpgradeButtonsController : IDisposable
                     return;
                 }
 
-                _playerData.Currency = balance - ladder.Price;
-                Upgrade(ladder);
+                var price = ladder.Price;
+                Upgrade(ladder, () => _playerData.Currency = balance - price);
                 break;
             case UpgradeButtonIconStatus.FREE_UPGRADE:
-                Upgrade(ladder);
+                Upgrade(ladder, null);
                 break;
         }
     }
 
-    private void Upgrade(Ladder ladder)
+    private void Upgrade(Ladder ladder, Action? payment)
     {
-        ladder.Raise();
+        ladder.Raise(payment);
         ladder.Button!.AnimateUpgradeCharacteristicButton();
         _audio.PlayUpdateBoughtEffect();
         ladder.Report(_analytics, ladder.Level);
@@ -196,6 +196,6 @@ internal sealed class UpgradeButtonsController : IDisposable
 
         public int Price { get; set; }
 
-        public void Raise() => level.Raise();
+        public void Raise(Action? payment) => level.Raise(payment);
     }
 }

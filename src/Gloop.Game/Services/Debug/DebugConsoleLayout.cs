@@ -17,6 +17,8 @@ internal readonly record struct DebugConsoleLayout(
     Rect ScrollToEnd,
     Rect DeleteAllKeys,
     Rect ConfirmDelete,
+    Rect EventsTab,
+    Rect SimulatePurchase,
     float Scale)
 {
     public const float ReferenceShortSide = 1080f;
@@ -45,6 +47,8 @@ internal readonly record struct DebugConsoleLayout(
             button with { X = w * 0.5f + 8f * s, Y = 96f * s },
             button with { X = w * 0.5f - 240f * s, Y = 240f * s },
             button with { X = w * 0.5f + 8f * s, Y = 240f * s },
+            button with { X = w * 0.5f - 240f * s, Y = 384f * s },
+            button with { X = w * 0.5f + 8f * s, Y = 384f * s },
             s);
     }
 }

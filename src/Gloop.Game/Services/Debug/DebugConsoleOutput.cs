@@ -4,14 +4,16 @@ using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
+using Gloop.Game.Services.Purchases;
 
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>
 /// The debug log console: captures every log line from start-up (also while hidden), and when shown draws them as
 /// coloured rows in a scroll view that keeps to the end while it is there, scrolls with the bar, the wheel or a drag,
-/// and draws only the rows in sight. Its buttons show or hide it, scroll to the end, and delete every saved key
-/// (after a second press to confirm, since that wipes the player's progress).
+/// and draws only the rows in sight. Its buttons show or hide it, scroll to the end, switch to the tab of the latest
+/// analytics events, simulate a purchase, and delete every saved key (after a second press to confirm, since that
+/// wipes the player's progress; the game then closes, so nothing it still holds can write the old state back).
 /// </summary>
 internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
 {
@@ -34,8 +36,8 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     private readonly Lock _pendingLock = new();
     private readonly List<ConsoleLogRow> _rows = [];
     private readonly Dictionary<Color, GuiStyle> _styles = [];
-    private IKeyValueStore? _store;
     private IWallClock? _clock;
+    private ConsoleTools? _tools;
     private Vector2 _scroll;
     private bool _dragging;
     private Vector2 _lastPointer;
@@ -48,7 +50,6 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     private int _screenWidth;
     private int _screenHeight;
     private DebugConsoleLayout _layout;
-    private bool _confirmingDelete;
 
     public bool ShowLogMessages { get; set; } = true;
 
@@ -60,6 +61,9 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
 
     public bool IsShown { get; private set; }
 
+    /// <summary>The tool buttons; none before the console is constructed.</summary>
+    public ConsoleTools? Tools => _tools;
+
     public IReadOnlyList<ConsoleLogRow> Rows => _rows;
 
     public Vector2 ScrollPosition => _scroll;
@@ -69,11 +73,12 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
     /// <summary>The rows drawn in the last pass: the run in sight.</summary>
     public (int Start, int Count) VisibleRun => _visible;
 
+    /// <summary>The store and clock it needs; "Simulate purchase" and the events tab only where the run has them (debug runs).</summary>
     [Inject]
-    public void Construct(IKeyValueStore store, IWallClock clock)
+    public void Construct(IKeyValueStore store, IWallClock clock, PurchaseSimulator? purchases = null, RecentAnalyticsEvents? events = null)
     {
-        _store = store;
         _clock = clock;
+        _tools = new ConsoleTools(World, store, purchases, events);
     }
 
     /// <summary>Asks for the rectangles to be worked out again in the next pass.</summary>
@@ -143,7 +148,7 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
         if (gui.Button(_layout.Toggle, IsShown ? "hide console" : "show console", _buttonStyle))
         {
             IsShown = !IsShown;
-            _confirmingDelete = false;
+            _tools?.Hidden();
         }
 
         if (!IsShown)
@@ -151,7 +156,13 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
             return;
         }
 
-        DeleteAllKeysButton(gui);
+        _tools?.Draw(gui, _layout, _buttonStyle);
+        if (_tools is { ShowingEvents: true, Events: { } events })
+        {
+            events.Draw(gui, _layout, _rowStyle!, StyleOf);
+            return;
+        }
+
         if (gui.Button(_layout.ScrollToEnd, "scroll to end", _buttonStyle))
         {
             ScrollToEnd();
@@ -252,28 +263,6 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
         }
     }
 
-    private void DeleteAllKeysButton(DebugGui gui)
-    {
-        if (!_confirmingDelete)
-        {
-            _confirmingDelete = gui.Button(_layout.DeleteAllKeys, "DELETE ALL KEYS", _buttonStyle);
-            return;
-        }
-
-        if (gui.Button(_layout.DeleteAllKeys, "DELETE ALL?", _buttonStyle))
-        {
-            _confirmingDelete = false;
-
-            // The desktop has no cache of downloaded content, so clearing it always succeeds.
-            World.Log.Info("Successful!");
-            _store?.DeleteAll();
-        }
-        else if (gui.Button(_layout.ConfirmDelete, "keep the keys", _buttonStyle))
-        {
-            _confirmingDelete = false;
-        }
-    }
-
     private void ApplyLayout(DebugGui gui)
     {
         _layout = DebugConsoleLayout.Compute(World.Screen.Width, World.Screen.Height, gui.VerticalScrollbarWidth);
@@ -281,6 +270,7 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
         _rowStyle = new GuiStyle(gui.LabelStyle) { WordWrap = true, FontSize = fontSize };
         _buttonStyle = new GuiStyle(gui.ButtonStyle) { FontSize = MathF.Max(MinButtonFontSize, ReferenceButtonFontSize * _layout.Scale) };
         _styles.Clear();
+        _tools?.Events?.Invalidate();
         var y = 0f;
         foreach (var row in _rows)
         {

@@ -21,6 +21,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
     private readonly RemoteConfigDefaultValues _defaults;
     private readonly VexilModule _vexil;
     private readonly GameLog _log;
+    private readonly System.Collections.Concurrent.ConcurrentDictionary<string, byte> _reported = new(StringComparer.Ordinal);
     private VexilConfig? _config;
 
     public RemoteConfigService(MainThreadDispatcher dispatcher, RemoteConfigDefaultValues defaults, VexilModule vexil, GameLog log)
@@ -69,8 +70,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
     public float GetUpgradePriceMultiplier() =>
         Float(RemoteConfigKeys.UpgradePriceMultiplier, _defaults.UpgradePriceMultiplier, RemoteValueRange.UpgradePriceMultiplier);
 
-    public DayCycleType GetStartDayCycle() =>
-        RemoteValueReader.ReadEnum(Text(RemoteConfigKeys.StartDayCycle), _defaults.DefaultDayCycle);
+    public DayCycleType GetStartDayCycle() => Enum(RemoteConfigKeys.StartDayCycle, _defaults.DefaultDayCycle);
 
     public bool IsSlimeStartRandomPositionEnabled() =>
         Bool(RemoteConfigKeys.SlimeStartRandomPositionEnable, _defaults.IsSlimeStartRandomPositionEnable);
@@ -86,8 +86,7 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
     public bool IsAlternativeMeshCalculationsEnabled() =>
         Bool(RemoteConfigKeys.AlternativeMeshCalculationsEnable, _defaults.IsJobsCalculationsForMeshDeformationStatusDefaultValue);
 
-    public JoystickType GetJoystickType() =>
-        RemoteValueReader.ReadEnum(Text(RemoteConfigKeys.JoystickType), _defaults.DefaultJoystickType);
+    public JoystickType GetJoystickType() => Enum(RemoteConfigKeys.JoystickType, _defaults.DefaultJoystickType);
 
     public TimeUpgradeDetails? GetTimeUpgradeDetails() =>
         Record(RemoteConfigKeys.TimeUpgradeDetails, _defaults.DefaultTimeUpgradeDetailsJson, "TIME UPGRADE DETAILS ", RemoteRecordParsers.TimeUpgrade);
@@ -114,7 +113,20 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
 
     private string? Text(string key) => _config is { } c && c.HasValue(key) ? c.GetValue(key).StringValue : null;
 
-    private bool Bool(string key, bool fallback) => RemoteValueReader.ReadBool(Text(key), fallback);
+    private bool Bool(string key, bool fallback)
+    {
+        var v = RemoteValueReader.ReadBool(Text(key), fallback, out var problem);
+        ReportDefaulted(key, problem, fallback ? "true" : "false");
+        return v;
+    }
+
+    private T Enum<T>(string key, T fallback)
+        where T : struct, System.Enum
+    {
+        var v = RemoteValueReader.ReadEnum(Text(key), fallback, out var problem);
+        ReportDefaulted(key, problem, fallback.ToString());
+        return v;
+    }
 
     private int Int(string key, int fallback, RemoteValueRange range)
     {
@@ -130,11 +142,20 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
         return v;
     }
 
+    /// <summary>Once per key and problem: the values are read anew at every call, some every frame.</summary>
     private void ReportDefaulted(string key, string? problem, string fallback)
     {
         if (problem is not null)
         {
-            _log.Warning($"[RemoteConfigService] '{key}': {problem}; using the default {fallback}");
+            WarnOnce(key + "\n" + problem, $"[RemoteConfigService] '{key}': {problem}; using the default {fallback}");
+        }
+    }
+
+    private void WarnOnce(string what, string line)
+    {
+        if (_reported.TryAdd(what, 0))
+        {
+            _log.Warning(line);
         }
     }
 
@@ -148,14 +169,14 @@ internal sealed class RemoteConfigService : IRemoteConfigValues, IRemoteConfigFe
         if (record is null && remote is not null && !ReferenceEquals(used, defaultJson))
         {
             // An unreadable remote value must not cost the player the feature: fall back to the built-in text.
-            _log.Warning($"[RemoteConfigService] '{key}' is not a readable record ({problem ?? "empty"}); using the default");
+            WarnOnce(key + "\n" + remote, $"[RemoteConfigService] '{key}' is not a readable record ({problem ?? "empty"}); using the default");
             record = RemoteValueReader.ReadRecord(defaultJson, parse);
             used = defaultJson;
         }
 
         if (record is null && !string.IsNullOrWhiteSpace(used))
         {
-            _log.Warning($"[RemoteConfigService] no record for '{key}'");
+            WarnOnce(key + "\n" + used, $"[RemoteConfigService] no record for '{key}'");
         }
 
         return record;

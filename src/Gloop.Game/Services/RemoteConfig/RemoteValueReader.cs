@@ -10,19 +10,27 @@ namespace Gloop.Game.Services.RemoteConfig;
 /// </summary>
 internal static class RemoteValueReader
 {
-    public static bool ReadBool(string? text, bool fallback)
+    public static bool ReadBool(string? text, bool fallback) => ReadBool(text, fallback, out _);
+
+    /// <summary>"true" or "false" in any letter case; else <paramref name="fallback"/>, with why in <paramref name="problem"/>.</summary>
+    public static bool ReadBool(string? text, bool fallback, out string? problem)
     {
+        problem = null;
         if (text is null)
         {
             return fallback;
         }
 
-        return text.Trim().ToLowerInvariant() switch
+        switch (text.Trim().ToLowerInvariant())
         {
-            "true" => true,
-            "false" => false,
-            _ => fallback,
-        };
+            case "true":
+                return true;
+            case "false":
+                return false;
+            default:
+                problem = $"'{text}' is not true or false";
+                return fallback;
+        }
     }
 
     public static int ReadInt(string? text, int fallback) =>
@@ -66,12 +74,19 @@ internal static class RemoteValueReader
 
     /// <summary>A member name in any letter case, or the number of a defined member.</summary>
     public static T ReadEnum<T>(string? text, T fallback)
+        where T : struct, Enum => ReadEnum(text, fallback, out _);
+
+    /// <summary>As the overload above, with why the text was not read in <paramref name="problem"/>.</summary>
+    public static T ReadEnum<T>(string? text, T fallback, out string? problem)
         where T : struct, Enum
     {
+        problem = null;
         if (string.IsNullOrWhiteSpace(text))
         {
             return fallback;
         }
+
+        problem = $"'{text}' is not one of {string.Join(", ", Enum.GetNames<T>())}";
 
         var t = text.Trim();
         if (int.TryParse(t, NumberStyles.Integer, CultureInfo.InvariantCulture, out var number))
@@ -80,6 +95,7 @@ internal static class RemoteValueReader
             {
                 if (Convert.ToInt32(value, CultureInfo.InvariantCulture) == number)
                 {
+                    problem = null;
                     return value;
                 }
             }
@@ -91,6 +107,7 @@ internal static class RemoteValueReader
         {
             if (string.Equals(name, t, StringComparison.OrdinalIgnoreCase))
             {
+                problem = null;
                 return Enum.Parse<T>(name);
             }
         }

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
 using TarnelSdk.Core.Http;
 
 namespace Gloop.Game.Services.Sdk;
@@ -17,6 +18,9 @@ internal sealed class LocalExperimentsSource : ITarnelLocalServer
     public const string FileName = "remote_config.json";
 
     private const string LogPrefix = "[LocalExperimentsSource] ";
+
+    /// <summary>Far above any set of remote values; a larger file is not read.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
 
     private readonly string? _path;
     private readonly IReadOnlyDictionary<string, string>? _overrides;
@@ -81,14 +85,26 @@ internal sealed class LocalExperimentsSource : ITarnelLocalServer
 
     private OrderedDictionary<string, JsonNode?>? ReadFile()
     {
-        if (_path is null || !File.Exists(_path))
+        if (_path is null)
         {
+            return null;
+        }
+
+        var read = DataFile.Read(_path, MaxFileBytes);
+        if (read.Status == DataFileStatus.Missing)
+        {
+            return null;
+        }
+
+        if (!read.IsRead)
+        {
+            _log.Warning(LogPrefix + $"{FileName} {read.Reason}; it is ignored");
             return null;
         }
 
         try
         {
-            if (JsonNode.Parse(File.ReadAllText(_path)) is not JsonObject file)
+            if (JsonNode.Parse(read.Bytes) is not JsonObject file)
             {
                 throw new FormatException("it is not a JSON object of key → value");
             }
@@ -102,7 +118,7 @@ internal sealed class LocalExperimentsSource : ITarnelLocalServer
 
             return values;
         }
-        catch (Exception e) when (e is JsonException or FormatException or ArgumentException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or FormatException or ArgumentException)
         {
             _log.Warning(LogPrefix + $"{FileName} is not readable ({e.Message}); it is ignored");
             return null;

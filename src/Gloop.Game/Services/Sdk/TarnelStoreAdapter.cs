@@ -28,4 +28,6 @@ internal sealed class TarnelStoreAdapter : ITarnelKeyValueStore
     public void SetFloat(string key, float value) => _store.SetFloat(key, value);
 
     public void DeleteKey(string key) => _store.DeleteKey(key);
+
+    public Task<bool> PersistAsync() => _store.SaveAsync();
 }

@@ -49,13 +49,7 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
         _time = time;
         _log = log;
         _schedule = NotificationSchedule.Load(location.Path, settings.MaxEntries, clock, log);
-
-        // The once-only key says the reminder is scheduled; if the schedule lost it (a damaged or deleted file), the
-        // key would keep it from ever coming back.
-        if (_store.HasKey(ReminderKey) && !_schedule.Entries.Any(e => e.RepeatInterval > TimeSpan.Zero))
-        {
-            _store.DeleteKey(ReminderKey);
-        }
+        MatchKeysToSchedule();
     }
 
     public IReadOnlyList<ScheduledNotification> Scheduled => _schedule.Entries;
@@ -108,7 +102,7 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
     public void ScheduleOfflineNotification(NotificationContent content, DateTime fireTime)
     {
         ArgumentNullException.ThrowIfNull(content);
-        var id = _schedule.Add(content, ToUtc(fireTime), TimeSpan.Zero);
+        var id = _schedule.AddOffline(content, ToUtc(fireTime));
         _store.SetInt(OfflineIdKey, id);
         _log.Info("EDITOR OFFLINE BONUS NOTIFICATION WILL SEND IN  " + fireTime.ToString(CultureInfo.InvariantCulture) + " WITH CONTENT " + content);
     }
@@ -120,7 +114,7 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
             return;
         }
 
-        _schedule.Remove(_store.GetInt(OfflineIdKey));
+        _schedule.CancelOffline(_store.GetInt(OfflineIdKey));
         _store.DeleteKey(OfflineIdKey);
         _log.Info("EDITOR OFFLINE BONUS NOTIFICATION STOPPED");
     }
@@ -136,7 +130,7 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
 
     private void ShowDue()
     {
-        _schedule.TakeDue(_clock.UtcNow, _due);
+        _schedule.TakeDue(_clock.UtcNow, _clock.LocalZone, _due);
         foreach (var due in _due)
         {
             _log.Info($"[DesktopNotificationService] notification #{due.Id} is due: {due.Title}");
@@ -144,7 +138,41 @@ internal sealed class DesktopNotificationService : INotificationScheduler, IAppl
         }
     }
 
-    // Fire times come as the local wall-clock time; the clock's current offset turns them into UTC.
-    private DateTimeOffset ToUtc(DateTime localTime) =>
-        new DateTimeOffset(DateTime.SpecifyKind(localTime, DateTimeKind.Unspecified), _clock.Now.Offset).ToUniversalTime();
+    // Fire times come as the player's wall-clock time, on whichever side of a daylight-saving change they fall.
+    private DateTimeOffset ToUtc(DateTime localTime) => LocalFireTime.ToUtc(localTime, _clock.LocalZone, _clock.UtcNow);
+
+    /// <summary>
+    /// The saved keys reach the disk at the end of a frame, the schedule at once: after a kill between the two, the
+    /// schedule (which keeps the offline id in the same write as the notice) says what is true.
+    /// </summary>
+    private void MatchKeysToSchedule()
+    {
+        if (_schedule.OfflineId is { } kept)
+        {
+            if (kept > 0 && _schedule.Entries.Any(e => e.Id == kept))
+            {
+                _store.SetInt(OfflineIdKey, kept);
+            }
+            else
+            {
+                _store.DeleteKey(OfflineIdKey);
+            }
+        }
+        else
+        {
+            var stored = _store.GetInt(OfflineIdKey);
+            _schedule.AssumeOfflineId(_schedule.Entries.Any(e => e.Id == stored) ? stored : 0);
+        }
+
+        // The once-only key says the reminder is scheduled: without the reminder in the schedule (a damaged or deleted
+        // file) it would keep it from ever coming back, and with it but without the key it would be scheduled twice.
+        if (_schedule.Entries.Any(e => e.RepeatInterval > TimeSpan.Zero))
+        {
+            _store.SetInt(ReminderKey, 1);
+        }
+        else
+        {
+            _store.DeleteKey(ReminderKey);
+        }
+    }
 }

@@ -9,8 +9,10 @@ namespace Gloop.Game.StandIns.Notifications;
 
 /// <summary>
 /// The notifications waiting to fall due, kept in the data folder's notifications.json (or only in memory when
-/// there is no data folder). At most <see cref="MaxEntries"/> are kept: the oldest leaves with a log line. A file
-/// that cannot be read is moved aside with a log line and the schedule starts empty.
+/// there is no data folder), with the id of the offline notice that is kept for cancelling, written in the same
+/// file write as the notice itself. At most <see cref="MaxEntries"/> are kept: the oldest leaves with a log line. A
+/// file that cannot be read is moved aside with a log line and the schedule starts empty; temp files a killed run
+/// left beside it are removed.
 /// </summary>
 internal sealed class NotificationSchedule
 {
@@ -41,14 +43,24 @@ internal sealed class NotificationSchedule
     /// <summary>The file was there but could not be read, so what it held is lost.</summary>
     public bool WasDamaged { get; private set; }
 
+    /// <summary>
+    /// The id of the offline notice kept for cancelling, 0 for none; null when the file did not say (a file from
+    /// before it kept the id, or none at all).
+    /// </summary>
+    public int? OfflineId { get; private set; }
+
     /// <summary>Reads the schedule from <paramref name="path"/>; null keeps it in memory only.</summary>
     public static NotificationSchedule Load(string? path, int maxEntries, IWallClock clock, GameLog log)
     {
         ArgumentNullException.ThrowIfNull(clock);
         var schedule = new NotificationSchedule(path, maxEntries, log);
-        if (path is not null && File.Exists(path))
+        if (path is not null)
         {
-            schedule.Read(path, clock);
+            new AtomicFileWriter(path).DeleteLeftoverTempFiles();
+            if (File.Exists(path))
+            {
+                schedule.Read(path, clock);
+            }
         }
 
         return schedule;
@@ -56,6 +68,33 @@ internal sealed class NotificationSchedule
 
     /// <summary>Adds a notification and returns its id; ids are never reused.</summary>
     public int Add(NotificationContent content, DateTimeOffset fireTimeUtc, TimeSpan repeatInterval)
+    {
+        var id = Insert(content, fireTimeUtc, repeatInterval);
+        Save();
+        return id;
+    }
+
+    /// <summary>Adds a one-off offline notice and keeps its id as the one to cancel, in one write.</summary>
+    public int AddOffline(NotificationContent content, DateTimeOffset fireTimeUtc)
+    {
+        var id = Insert(content, fireTimeUtc, TimeSpan.Zero);
+        OfflineId = id;
+        Save();
+        return id;
+    }
+
+    /// <summary>Takes <paramref name="id"/> (0: none) as the kept offline id of a file that did not say; written with the next change.</summary>
+    public void AssumeOfflineId(int id) => OfflineId ??= id;
+
+    /// <summary>Removes the offline notice <paramref name="id"/> (if it is still there) and keeps no id, in one write.</summary>
+    public void CancelOffline(int id)
+    {
+        _entries.RemoveAll(e => e.Id == id);
+        OfflineId = 0;
+        Save();
+    }
+
+    private int Insert(NotificationContent content, DateTimeOffset fireTimeUtc, TimeSpan repeatInterval)
     {
         ArgumentNullException.ThrowIfNull(content);
         var id = _nextId++;
@@ -67,34 +106,25 @@ internal sealed class NotificationSchedule
             _log.Warning($"{Tag}more than {MaxEntries} notifications are scheduled; the oldest (#{dropped.Id} \"{dropped.Title}\") was dropped");
         }
 
-        Save();
         return id;
-    }
-
-    public bool Remove(int id)
-    {
-        var removed = _entries.RemoveAll(e => e.Id == id) > 0;
-        if (removed)
-        {
-            Save();
-        }
-
-        return removed;
     }
 
     public void Clear()
     {
         _entries.Clear();
+        OfflineId = 0;
         Save();
     }
 
     /// <summary>
     /// Takes out what has fallen due by <paramref name="nowUtc"/>, oldest first: a one-off leaves the schedule, a
-    /// repeating one moves to its next time after now (missed repeats are shown once, not once each). They go into
-    /// <paramref name="due"/>, emptied first: the caller's own list, as this is polled every second.
+    /// repeating one moves to its next time after now, at the same time of day on the player's clock in
+    /// <paramref name="zone"/> (missed repeats are shown once, not once each). They go into <paramref name="due"/>,
+    /// emptied first: the caller's own list, as this is polled every second.
     /// </summary>
-    public void TakeDue(DateTimeOffset nowUtc, List<ScheduledNotification> due)
+    public void TakeDue(DateTimeOffset nowUtc, TimeZoneInfo zone, List<ScheduledNotification> due)
     {
+        ArgumentNullException.ThrowIfNull(zone);
         ArgumentNullException.ThrowIfNull(due);
         due.Clear();
         for (var i = 0; i < _entries.Count; i++)
@@ -108,8 +138,7 @@ internal sealed class NotificationSchedule
             due.Add(e);
             if (e.RepeatInterval > TimeSpan.Zero)
             {
-                var periods = (nowUtc - e.FireTimeUtc).Ticks / e.RepeatInterval.Ticks + 1;
-                _entries[i] = e with { FireTimeUtc = e.FireTimeUtc + TimeSpan.FromTicks(e.RepeatInterval.Ticks * periods) };
+                _entries[i] = e with { FireTimeUtc = NextRepeat(e, nowUtc, zone) };
             }
             else
             {
@@ -123,20 +152,34 @@ internal sealed class NotificationSchedule
         }
     }
 
+    // Counted on the player's clock: every 2 days at 20:14 is 20:14 after a daylight-saving change too.
+    private static DateTimeOffset NextRepeat(ScheduledNotification e, DateTimeOffset nowUtc, TimeZoneInfo zone)
+    {
+        var first = LocalFireTime.ToLocal(e.FireTimeUtc, zone);
+        var periods = Math.Max(1L, (LocalFireTime.ToLocal(nowUtc, zone) - first).Ticks / e.RepeatInterval.Ticks + 1);
+        while (true)
+        {
+            var next = LocalFireTime.ToUtc(first + TimeSpan.FromTicks(e.RepeatInterval.Ticks * periods), zone, nowUtc);
+            if (next > nowUtc)
+            {
+                return next;
+            }
+
+            periods++;
+        }
+    }
+
     private void Read(string path, IWallClock clock)
     {
-        string? problem;
-        try
+        var read = DataFile.Read(path, MaxFileBytes);
+        if (read.Status is DataFileStatus.Unreadable or DataFileStatus.NotAFile)
         {
-            var info = new FileInfo(path);
-            problem = info.Length > MaxFileBytes ? $"it is larger than {MaxFileBytes} bytes" : Parse(File.ReadAllBytes(path));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // Unreadable for now is not damaged: keep the file for the next run and schedule in memory meanwhile.
-            _log.Error($"{Tag}{FileName} could not be opened ({e.Message}); notifications are kept in memory this run");
+            // Unreadable for now is not damaged: keep it for the next run and schedule in memory meanwhile.
+            _log.Error($"{Tag}{FileName} {read.Reason}; notifications are kept in memory this run");
             return;
         }
+
+        var problem = read.IsRead ? Parse(read.Bytes) : "it is " + read.Problem;
 
         if (problem is null)
         {
@@ -146,6 +189,7 @@ internal sealed class NotificationSchedule
         _entries.Clear();
         _nextId = 1;
         WasDamaged = true;
+        OfflineId = 0;
         var stamp = clock.UtcNow.UtcDateTime.ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = $"{path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(target); n++)
@@ -196,9 +240,14 @@ internal sealed class NotificationSchedule
         }
 
         _nextId = Math.Max(next, file.NextId);
-        while (_entries.Count > MaxEntries)
+        OfflineId = file.OfflineId;
+        if (_entries.Count > MaxEntries)
         {
-            _entries.RemoveAt(0);
+            // Said once, and the file cut to match, so the next start does not say it again.
+            var over = _entries.Count - MaxEntries;
+            _entries.RemoveRange(0, over);
+            _log.Warning($"{Tag}{FileName} held {over + MaxEntries} notifications, more than the {MaxEntries} kept; the {over} oldest were dropped");
+            Save();
         }
 
         return null;
@@ -214,6 +263,7 @@ internal sealed class NotificationSchedule
         var record = new FileRecord
         {
             NextId = _nextId,
+            OfflineId = OfflineId,
             Entries = _entries.Select(e => (EntryRecord?)new EntryRecord
             {
                 Id = e.Id,
@@ -236,6 +286,8 @@ internal sealed class NotificationSchedule
     private sealed class FileRecord
     {
         public int NextId { get; set; }
+
+        public int? OfflineId { get; set; }
 
         public List<EntryRecord?>? Entries { get; set; }
     }

@@ -100,7 +100,10 @@ internal sealed class OfflineAutoFarmService : IOfflineAutoFarmService, IDisposa
         _log.Info("NOW " + now.ToString(CultureInfo.InvariantCulture));
         var minutes = OfflineIncomeCalculator.MinutesToCap(offlineAutoFarmData.MaxOfflineBonusThreshold, coefficient, baseCoins);
         _log.Info("MINUTES PLUS " + minutes.ToString(CultureInfo.InvariantCulture));
-        return now.AddMinutes(minutes);
+
+        // That many real minutes from now, as the player's clock will show it then (a daylight-saving change between
+        // moves the clock, not the moment).
+        return TimeZoneInfo.ConvertTime(_clock.UtcNow.AddMinutes(minutes), _clock.LocalZone).DateTime;
     }
 
     public void AccrueOnlineIncome()

@@ -19,11 +19,22 @@ internal sealed class UpgradeLevel
 
     public int Value => _store.GetInt(_key, 0);
 
-    /// <summary>Buys the next level: saves it and tells every listener.</summary>
-    public void Raise()
+    /// <summary>
+    /// Buys the next level: saves it, then runs <paramref name="payment"/> (the balance it costs), then tells every
+    /// listener. The level is stored before the balance is told to its listeners, and the store writes both in the one
+    /// save at the frame's end: no listener that fails can leave the coins spent and the level unbought.
+    /// </summary>
+    public void Raise(Action? payment = null)
     {
         var level = Value + 1;
         _store.SetInt(_key, level);
-        Changed?.Invoke(level);
+        try
+        {
+            payment?.Invoke();
+        }
+        finally
+        {
+            Changed?.Invoke(level);
+        }
     }
 }

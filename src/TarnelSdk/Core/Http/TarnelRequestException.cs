@@ -32,4 +32,11 @@ public sealed class TarnelRequestException : Exception
 
     /// <summary>The HTTP status of the reply, or null when no reply came.</summary>
     public int? StatusCode { get; }
+
+    /// <summary>Nothing was sent because the SDK works offline (no server URL, or offline by choice): a setting, not a fault.</summary>
+    public bool IsOffline { get; private init; }
+
+    /// <summary>The request that was not sent because the SDK works offline.</summary>
+    public static TarnelRequestException Offline(bool forced) =>
+        new(forced ? "Working offline by choice; the request was not sent" : "The server URL is not set; working offline") { IsOffline = true };
 }

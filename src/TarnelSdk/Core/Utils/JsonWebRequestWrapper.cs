@@ -112,9 +112,9 @@ internal sealed class JsonWebRequestWrapper
     {
         if (request is null)
         {
-            throw new TarnelRequestException(_baseUrl.Length == 0 || _http.ForceOffline
-                ? "The server URL is not set; working offline"
-                : "The request URL is not valid");
+            throw _http.ForceOffline || _baseUrl.Length == 0
+                ? TarnelRequestException.Offline(_http.ForceOffline)
+                : new TarnelRequestException("The request URL is not valid");
         }
 
         using var timeout = new CancellationTokenSource(_http.RequestTimeout, _http.Time);
@@ -174,7 +174,7 @@ internal sealed class JsonWebRequestWrapper
 
         if (answer is null)
         {
-            throw new TarnelRequestException("The server URL is not set; working offline");
+            throw TarnelRequestException.Offline(forced: false);
         }
 
         return new HttpReply(answer.Status, string.Create(CultureInfo.InvariantCulture, $"HTTP/1.1 {answer.Status} (local)"), answer.Body.ToArray());

@@ -76,13 +76,66 @@ public sealed class EndOfSessionTests : IDisposable
         Assert.Equal((25, 1, 2, 30f), Saved());
     }
 
-    private (GameHarness Game, GameplayHarness Session) Play()
+    // Where the player is when the game quits, reached from a session with 25 coins and 30 map points on the HUD.
+    public static TheoryData<string> QuitMoments => ["mid-session", "the offer of more time", "the time taken, before Continue", "the map progress"];
+
+    [Theory]
+    [MemberData(nameof(QuitMoments))]
+    public void Quitting_at_any_moment_of_the_end_books_and_pays_what_the_HUD_showed_once_and_mid_session_nothing(string moment)
+    {
+        var (h, g) = Play();
+        g.FirstTap();
+        g.SetTake(coins: 25, progressPoints: 30);
+        if (moment != "mid-session")
+        {
+            g.TimeOut();
+            Assert.True(g.KeepPlaying.IsShown);
+        }
+
+        switch (moment)
+        {
+            case "the time taken, before Continue":
+                g.TapWhenShown(KeepPlayingPopupLayout.RewardPath);
+                Assert.True(g.KeepPlaying.IsShown);
+                break;
+            case "the map progress":
+                g.TapWhenShown(KeepPlayingPopupLayout.DeclinePath);
+                g.RunUntil(() => g.MapProgress.IsShown, what: "the map progress");
+                break;
+        }
+
+        h.Quit();
+
+        // Mid-session the session is left as the back button leaves it: nothing is booked, the level is not tried.
+        var booked = moment != "mid-session";
+        Assert.Equal(booked ? (25, 1, 2, 30f) : (0, 1, 1, 0f), Saved());
+        Assert.Equal(booked ? 1 : 0, h.Analytics.EventNames.Count(n => n == "level_failed"));
+    }
+
+    [Fact]
+    public void Quitting_on_an_objective_level_with_the_time_taken_books_it_as_failed_without_a_time_bonus()
+    {
+        var (h, g) = Play(LevelTaskType.EAT_OBJECTIVE_ITEM);
+        g.FirstTap();
+        g.SetTake(coins: 40, progressPoints: 0);
+        g.TimeOut();
+        g.TapWhenShown(KeepPlayingPopupLayout.RewardPath);
+        Assert.True(g.Hud.TimeLeft > 0f);
+
+        h.Quit();
+
+        // The granted seconds would have been worth a time bonus; unplayed, they count as none.
+        Assert.Equal((40, 1, 2, 0f), Saved());
+        Assert.Equal(["level_failed"], h.Analytics.EventNames.Where(n => n.StartsWith("level_", StringComparison.Ordinal)));
+    }
+
+    private (GameHarness Game, GameplayHarness Session) Play(LevelTaskType task = LevelTaskType.DEFAULT)
     {
         var h = GameHarness.Boot(store: new JsonFileKeyValueStore(_data.Path, writeInBackground: false), dataFolder: _data.Path, remote: new Dictionary<string, string> { ["keep_playing_popup_details"] = TwoContinues });
         var context = h.Container.Resolve<ISessionContext>();
         context.SelectedLocation = new LocationItemModel { LocationType = LocationType.CITY };
         var g = GameplayHarness.Start(h);
-        g.PickLevel(LevelTaskType.DEFAULT, pointsToComplete: 100);
+        g.PickLevel(task, pointsToComplete: 100, pointsForTask: 50);
         return (h, g);
     }
 

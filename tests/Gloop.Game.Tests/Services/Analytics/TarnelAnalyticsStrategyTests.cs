@@ -116,5 +116,7 @@ public sealed class TarnelAnalyticsStrategyTests : IDisposable
         public void SetFloat(string key, float value) => throw new IOException("disk gone");
 
         public void DeleteKey(string key) => throw new IOException("disk gone");
+
+        public Task<bool> PersistAsync() => Task.FromResult(false);
     }
 }

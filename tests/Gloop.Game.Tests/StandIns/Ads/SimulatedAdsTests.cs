@@ -1,4 +1,6 @@
+using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Input;
+using Gloop.Game.App;
 using Gloop.Game.App.Ads;
 using Gloop.Game.App.Audio;
 using Gloop.Game.App.Flow.Signals;
@@ -6,6 +8,7 @@ using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.Services.Analytics;
+using Gloop.Game.Services.Analytics.Files;
 using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
@@ -250,5 +253,35 @@ public sealed class SimulatedAdsTests
         g.H.Step();
         Assert.False(g.Shown(SimulatedAdLayout.BannerNode));
         Assert.Equal(0f, area.BannerOffset);
+    }
+
+    [Theory]
+    [InlineData(true, true, 90f)]
+    [InlineData(false, false, 50f)]
+    [InlineData(false, true, 50f)] // the switch is a debug tool, as in the app's settings
+    public void Forcing_the_tablet_in_a_debug_run_gives_the_tablet_banner_and_layouts(bool debug, bool forceTablet, float bannerPixels)
+    {
+        var h = GameHarness.Boot(debug: debug, forceTablet: forceTablet);
+        h.RunUntil(() => h.Logs.Contains("===HIDE WITHOUT DELAY") && h.FindObject(SimulatedAdLayout.BannerNode).ActiveInHierarchy, what: "menu with its banner");
+
+        Assert.Equal(debug && forceTablet, h.Container.Resolve<AppEnvironment>().IsTablet);
+        Assert.Equal(bannerPixels, h.Container.Resolve<SimulatedAdScreen>().BannerPixels);
+        Assert.Equal(bannerPixels / 960f, CommonUtils.GetBannerHeightRatio(h.World.Screen, h.Container.Resolve<AppEnvironment>().IsTablet), 3);
+    }
+
+    [Fact]
+    public void A_data_folder_file_with_settings_that_would_stop_the_game_leaves_it_playable_with_the_shipped_values()
+    {
+        using var data = new TempDataFolder();
+        data.Write("desktop.json", """{"Analytics": {"MaxBytes": 0}, "Ads": {"BannerDp": 1e9, "FillRate": 0.5}}""");
+        var h = GameHarness.Boot(dataFolder: data.Path);
+        h.RunUntil(() => h.Logs.Contains("===HIDE WITHOUT DELAY") && h.FindObject(SimulatedAdLayout.BannerNode).ActiveInHierarchy, what: "menu with its banner");
+
+        Assert.Equal(50f, h.Container.Resolve<SimulatedAdScreen>().BannerPixels);
+        Assert.Equal(0.5f, h.Container.Resolve<SimulatedAdSdk>().Settings.FillRate);
+        Assert.Equal(4L * 1024 * 1024, h.Container.Resolve<AnalyticsJournal>().Analytics!.MaxBytes);
+        Assert.Equal(2, h.Logs.Entries.Count(e => e.Type == LogType.Warning && e.Message.StartsWith("[DesktopSettings] ", StringComparison.Ordinal)));
+        h.Quit();
+        Assert.True(new FileInfo(Path.Combine(data.Path, "logs", "analytics.jsonl")).Length > 0);
     }
 }

@@ -169,6 +169,59 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Contains(_logs.Entries, e => e.Type == LogType.Warning && e.Message.Contains("the oldest (#1 \"#1\") was dropped", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_kill_before_the_saved_keys_reach_the_disk_leaves_one_offline_notice_and_one_reminder()
+    {
+        var run = Start();
+        run.ScheduleOfflineNotification(Offline, LocalNow.AddMinutes(30));
+        var idOnDisk = _store.GetInt(DesktopNotificationService.OfflineIdKey);
+        run.ScheduleRepeatingNotification(Reminder, LocalNow.AddHours(6), TimeSpan.FromDays(2));
+        run.CancelOfflineNotification();
+        run.ScheduleOfflineNotification(Offline, LocalNow.AddMinutes(40));
+
+        // Killed before the frame's end: prefs.json still holds the first notice's id and no reminder key.
+        _store.DeleteAll();
+        _store.SetInt(DesktopNotificationService.OfflineIdKey, idOnDisk);
+
+        // The next start does what the game does at every start: the offline check, then the reminder.
+        var next = Start();
+        next.CancelOfflineNotification();
+        next.ScheduleOfflineNotification(Offline, LocalNow.AddMinutes(50));
+        next.ScheduleRepeatingNotification(Reminder, LocalNow.AddHours(6), TimeSpan.FromDays(2));
+
+        Assert.Equal(["Hungry", "Farm full"], Start().Scheduled.Select(e => e.Title));
+        _clock.Advance(TimeSpan.FromDays(1));
+        Start().Initialize();
+        Assert.Equal(["Farm full", "Hungry"], _toasts.Notices.Select(n => n.Title).Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
+    public void Temp_files_a_killed_run_left_beside_the_schedule_are_removed_at_start()
+    {
+        var run = Start();
+        run.ScheduleOfflineNotification(Offline, LocalNow.AddMinutes(30));
+        _data.Write(NotificationSchedule.FileName + ".4242-7.tmp", "{\"entries\": [");
+
+        Start();
+
+        Assert.Equal([NotificationSchedule.FileName], Directory.GetFiles(_data.Path).Select(Path.GetFileName));
+        Assert.Equal("Farm full", Assert.Single(Start().Scheduled).Title);
+    }
+
+    [Fact]
+    public void A_schedule_longer_than_its_cap_is_cut_at_start_with_one_log_line_and_stays_cut()
+    {
+        var run = Start();
+        for (var i = 1; i <= 4; i++)
+        {
+            run.ScheduleOfflineNotification(Offline with { Title = "#" + i }, LocalNow.AddHours(i));
+        }
+
+        Start(maxEntries: 2);
+        Assert.Equal(["#3", "#4"], Start(maxEntries: 2).Scheduled.Select(e => e.Title));
+        Assert.Single(_logs.Entries, e => e.Type == LogType.Warning && e.Message == "[NotificationSchedule] notifications.json held 4 notifications, more than the 2 kept; the 2 oldest were dropped");
+    }
+
     private void Poll(DesktopNotificationService service)
     {
         _world.Step(1f);

@@ -1,5 +1,6 @@
 using Gloop.Engine.Assets;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
 using Gloop.Game.Gameplay.Level.Maps;
 using Gloop.Game.Model.Levels;
 using StbImageWriteSharp;
@@ -15,6 +16,9 @@ namespace Gloop.Game.Gameplay.Level.Creator;
 internal sealed class LevelMapWriter
 {
     public const int MaxNameLength = 64;
+
+    /// <summary>Far above any map the creator paints; what a read back takes at most.</summary>
+    private const int MaxMapBytes = 16 * 1024 * 1024;
     private const string Tag = "[LevelCreator] ";
     private const string Extension = ".png";
 
@@ -114,23 +118,31 @@ internal sealed class LevelMapWriter
         }
 
         var path = Path.Combine(folder, fileName);
-        var temp = path + ".tmp";
+        string? temp = null;
         Engine.Rendering.Texture2D written;
         try
         {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            DataFile.EnsureFolder(folder);
+
+            // A temp file of its own, made new: a link planted at a fixed temp name would have the map written through it.
+            using (var stream = DataFile.CreateTempBeside(path, out temp))
             {
                 new ImageWriter().WritePng(draft.ToRgbTopRowFirst(), draft.Size, draft.Size, ColorComponents.RedGreenBlue, stream);
                 stream.Flush(flushToDisk: true);
             }
 
             File.Move(temp, path, overwrite: true);
-            written = ContentResources.DecodePng(File.ReadAllBytes(path), path);
+            var read = DataFile.Read(path, MaxMapBytes);
+            if (!read.IsRead)
+            {
+                throw new IOException($"{fileName} {read.Reason} when read back");
+            }
+
+            written = ContentResources.DecodePng(read.Bytes, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or InvalidDataException)
         {
-            TryDelete(temp);
+            DataFile.TryDelete(temp);
             return new LevelMapSaveResult(false, $"Could not save {fileName} in {folder}: {e.Message}");
         }
 
@@ -148,17 +160,5 @@ internal sealed class LevelMapWriter
     {
         var relative = Path.GetRelativePath(root, path);
         return relative == "." || (!Path.IsPathRooted(relative) && relative != ".." && !relative.StartsWith(".." + Path.DirectorySeparatorChar, StringComparison.Ordinal));
-    }
-
-    private static void TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            // The leftover is only a ".tmp" beside the maps; the failure above is what the developer needs to see.
-        }
     }
 }

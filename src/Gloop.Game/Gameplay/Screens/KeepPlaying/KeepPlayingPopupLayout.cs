@@ -9,7 +9,8 @@ namespace Gloop.Game.Gameplay.Screens.KeepPlaying;
 
 /// <summary>
 /// The keep-playing popup: a dim over the frozen level, a panel with "Out of time!", a clock badge, the seconds on
-/// offer, the free reward button (Continue after it is taken) and "No thanks" under it.
+/// offer, the free reward button (Continue after it is taken) and "No thanks" under it. The panel sits high, so
+/// "No thanks" lies above where the steering thumb rests when the time runs out.
 /// </summary>
 internal static class KeepPlayingPopupLayout
 {
@@ -17,6 +18,9 @@ internal static class KeepPlayingPopupLayout
     public const string RewardPath = RootName + "/Canvas/Content/Reward";
     public const string ContinuePath = RootName + "/Canvas/Content/Continue";
     public const string DeclinePath = RootName + "/Canvas/Content/Decline";
+
+    /// <summary>How far the panel sits above the screen's middle, in reference pixels.</summary>
+    public const float PanelRise = 280f;
 
     private static readonly Color Badge = Color.ParseHex("#7FC8F8");
     private static readonly Color BadgeEdge = Color.ParseHex("#4D8DFF");
@@ -28,7 +32,7 @@ internal static class KeepPlayingPopupLayout
         // Above the result screen, which comes up beneath it as it closes.
         var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups + 1);
         UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
-        var content = UiWidgets.Panel(canvas.GameObject, "Content", new Vector2(900f, 920f));
+        var content = UiWidgets.Panel(canvas.GameObject, "Content", new Vector2(900f, 920f), new Vector2(0f, -PanelRise));
         var c = content.GameObject;
         var top = new Vector2(0.5f, 0f);
 

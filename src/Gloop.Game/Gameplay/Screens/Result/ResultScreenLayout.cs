@@ -18,6 +18,9 @@ internal static class ResultScreenLayout
     public const string TriplePath = RootName + "/Canvas/Content/Triple";
     public const string SharePath = RootName + "/Canvas/Content/Share";
 
+    /// <summary>Room between the coin and the take, in reference pixels.</summary>
+    public const float TakeSpacing = 30f;
+
     private static readonly Color Top = Color.ParseHex("#4D8DFF");
     private static readonly Color Bottom = Color.ParseHex("#8E5CF7");
     private static readonly Color TitleShadow = Color.ParseHex("#2B2D4266");
@@ -48,7 +51,7 @@ internal static class ResultScreenLayout
         var take = UiBuild.At(c, "Take", top, new Vector2(900f, 180f), new Vector2(0f, 560f));
         var row = take.GameObject.AddComponent<HorizontalLayoutGroup>();
         row.ChildAlignment = TextAnchor.MiddleCenter;
-        row.Spacing = 30f;
+        row.Spacing = TakeSpacing;
         row.ControlChildWidth = false;
         row.ControlChildHeight = false;
         row.ChildForceExpandWidth = false;

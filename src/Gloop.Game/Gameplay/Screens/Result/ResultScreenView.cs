@@ -129,12 +129,12 @@ internal sealed class ResultScreenView : AnimatedShowingBaseView, IResultScreenV
         }
 
         _moneyCounting.Kill();
-        WriteShort(_currencyText, 0);
-        _moneyCounting = World.Tweens.Value(from, endValue, _rewardAnimationConfig.CountingAnimationTime, v => WriteShort(_currencyText, (int)v), GameObject)
+        ShowCount(0);
+        _moneyCounting = World.Tweens.Value(from, endValue, _rewardAnimationConfig.CountingAnimationTime, v => ShowCount((int)v), GameObject)
             .OnStart(() => OnMoneyCounting?.Invoke(true))
             .OnComplete(() =>
             {
-                WriteShort(_currencyText, endValue);
+                ShowCount(endValue);
                 OnMoneyCounting?.Invoke(false);
             });
     }
@@ -215,7 +215,7 @@ internal sealed class ResultScreenView : AnimatedShowingBaseView, IResultScreenV
             card.GameObject.SetActive(false);
         }
 
-        WriteShort(_currencyText, 0);
+        ShowCount(0);
         Text[] texts = [_clearingCurrencyText, _bossCurrencyText, _timeBonusCurrencyText];
         var sequence = World.Tweens.Sequence(_taskPanels);
         var start = 0L;
@@ -270,13 +270,13 @@ internal sealed class ResultScreenView : AnimatedShowingBaseView, IResultScreenV
         World.Tweens.Value(0f, bonusAmount, CountSeconds, v =>
             {
                 WriteShort(text, (int)v);
-                WriteShort(_currencyText, Saturate(finalStartAmount + (long)v));
+                ShowCount(Saturate(finalStartAmount + (long)v));
             }, _taskPanels)
             .OnStart(() => OnMoneyCounting?.Invoke(true))
             .OnComplete(() =>
             {
                 WriteShort(text, bonusAmount);
-                WriteShort(_currencyText, Saturate((long)finalStartAmount + bonusAmount));
+                ShowCount(Saturate((long)finalStartAmount + bonusAmount));
                 OnMoneyCounting?.Invoke(false);
             });
 
@@ -297,6 +297,9 @@ internal sealed class ResultScreenView : AnimatedShowingBaseView, IResultScreenV
                 rt.LocalPosition = Vector3.Zero;
             });
     }
+
+    /// <summary>The take as every count-up writes it, in the short form.</summary>
+    internal void ShowCount(int value) => WriteShort(_currencyText, value);
 
     private void WriteShort(Text text, int value) =>
         text.SetText(_digits.AsSpan(0, ShortNumberFormatter.Write(value, _digits, CultureInfo.CurrentCulture)));

@@ -23,17 +23,25 @@ internal static class StartingLevelScreenLayout
 
         var level = UiBuild.At(canvas.GameObject, "Level", UiBuild.Centre, new Vector2(900f, 160f), new Vector2(0f, -480f));
         view._levelShadowText = UiBuild.Label(UiBuild.At(level.GameObject, "Shadow", UiBuild.Centre, new Vector2(900f, 160f), new Vector2(5f, 6f)), "", fonts.Bold, 110f, UiPalette.Dim);
-        view._levelNumberText = UiBuild.Label(UiBuild.Stretch(level.GameObject, "Text"), "", fonts.Bold, 110f, UiPalette.TextLight);
-        view._taskLevelText = UiBuild.Label(UiBuild.At(canvas.GameObject, "Task", UiBuild.Centre, new Vector2(900f, 80f), new Vector2(0f, -200f)), "", fonts.Medium, 44f, UiPalette.TextLight);
+        view._levelNumberText = Outlined(UiBuild.Label(UiBuild.Stretch(level.GameObject, "Text"), "", fonts.Bold, 110f, UiPalette.TextLight), 8f);
+        view._taskLevelText = Outlined(UiBuild.Label(UiBuild.At(canvas.GameObject, "Task", UiBuild.Centre, new Vector2(900f, 80f), new Vector2(0f, -200f)), "", fonts.Medium, 44f, UiPalette.TextLight), 4f);
 
         var infinity = UiBuild.At(canvas.GameObject, "Infinity", UiBuild.Centre, new Vector2(400f, 200f), new Vector2(0f, 420f));
         UiBuild.Image(infinity, new Color(1f, 1f, 1f, 0.6f), InfinitySprite.Value, raycastTarget: false);
         view._infinityImage = infinity;
         var hand = UiBuild.At(infinity.GameObject, "Hand", UiBuild.Centre, new Vector2(140f));
         // An icon's line is taller than its size; a truncating rectangle would drop it.
-        UiBuild.Label(hand, GameplayIcons.Hand, fonts.Icons, 140f, UiPalette.TextLight).VerticalOverflow = VerticalWrapMode.Overflow;
+        Outlined(UiBuild.Label(hand, GameplayIcons.Hand, fonts.Icons, 140f, UiPalette.TextLight), 8f).VerticalOverflow = VerticalWrapMode.Overflow;
         view._handImage = hand;
         canvas.Enabled = false;
         return view;
+    }
+
+    // White over the level: a dark outline keeps it readable over snow and pale ground.
+    private static Text Outlined(Text text, float width)
+    {
+        text.OutlineColor = UiPalette.Dim.WithAlpha(0.85f);
+        text.OutlineWidth = width;
+        return text;
     }
 }

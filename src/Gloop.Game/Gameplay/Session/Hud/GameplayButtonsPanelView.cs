@@ -58,6 +58,8 @@ internal sealed class GameplayButtonsPanelView : BaseView, IGameplayHudView
 
     public event Action<int>? OnTimeGameSessionChanged;
 
+    public event Action? OnApplicationQuitting;
+
     /// <summary>Seconds left on the countdown.</summary>
     public float TimeLeft => _timeLeft;
 
@@ -203,6 +205,8 @@ internal sealed class GameplayButtonsPanelView : BaseView, IGameplayHudView
         last = seconds;
         text?.SetText(_scratch.AsSpan(0, HudText.BoosterSeconds(_scratch, seconds, CultureInfo.CurrentCulture)));
     }
+
+    protected override void OnApplicationQuit() => OnApplicationQuitting?.Invoke();
 
     private void OnBackButtonClicked() => OnBackButtonPressed?.Invoke();
 

@@ -4,6 +4,7 @@ using Gloop.Engine.Rendering;
 using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.Gameplay.Screens;
+using Gloop.Game.Gameplay.Slime;
 
 namespace Gloop.Game.Gameplay.Session.Hud;
 
@@ -15,10 +16,17 @@ internal static class GameplayHudLayout
 {
     public const string CanvasName = "GameplayHud";
 
+    /// <summary>Everything the HUD draws along the top (the back button, the counters, the booster timers) lies above this, in reference pixels.</summary>
+    public const float TopBandHeight = 400f;
+
+    /// <summary>Width of the dark edge of the HUD's white pieces and of the outline of its loose texts, in reference pixels.</summary>
+    private const float EdgeWidth = 6f;
+
     private static readonly Color Pill = Color.ParseHex("#1B1B2F99");
     private static readonly Color Coin = Color.ParseHex("#FFC53D");
     private static readonly Color CoinRim = Color.ParseHex("#E59E00");
     private static readonly Color BoosterYellow = Color.ParseHex("#FFEB04");
+    private static readonly Color Edge = SlimeTextures.Rim.WithAlpha(0.8f);
     private static readonly Vector2 TopLeft = Vector2.Zero;
     private static readonly Vector2 TopCentre = new(0.5f, 0f);
 
@@ -30,10 +38,15 @@ internal static class GameplayHudLayout
         root.AddComponent<CanvasScaler>();
         var view = root.AddComponent<GameplayButtonsPanelView>();
 
+        // A dark edge around the white button keeps it apart from snow and pale ground.
         var back = Box(root, "BackButton", TopLeft, new Vector2(40f, 40f), new Vector2(120f));
-        UiBuild.Image(back, UiPalette.Panel).CornerRadius = 60f;
+        UiBuild.Image(back, Edge).CornerRadius = 60f;
         view._backButton = back.GameObject.AddComponent<Button>();
-        Icon(UiBuild.Stretch(back.GameObject, "Icon"), GameplayIcons.Back, fonts, 56f, UiPalette.TextDark);
+        var face = UiBuild.Stretch(back.GameObject, "Face");
+        face.OffsetMin = new Vector2(EdgeWidth);
+        face.OffsetMax = new Vector2(-EdgeWidth);
+        UiBuild.Image(face, UiPalette.Panel, raycastTarget: false).CornerRadius = 60f - EdgeWidth;
+        Icon(UiBuild.Stretch(face.GameObject, "Icon"), GameplayIcons.Back, fonts, 56f, UiPalette.TextDark);
 
         var currency = Box(root, "Currency", TopCentre, new Vector2(0f, 48f), new Vector2(380f, 112f));
         PillImage(currency);
@@ -52,6 +65,8 @@ internal static class GameplayHudLayout
         var added = UiBuild.At(timer.GameObject, "AddedTime", new Vector2(1f, 0.5f), new Vector2(140f, 80f), new Vector2(90f, 0f));
         view._addingTimeTransform = added;
         view._addTimeText = UiBuild.Label(added, "+0", fonts.Bold, 52f, UiPalette.Primary);
+        view._addTimeText.OutlineColor = Edge;
+        view._addTimeText.OutlineWidth = EdgeWidth;
         added.GameObject.SetActive(false);
 
         var bar = Box(root, "BonusBar", TopCentre, new Vector2(0f, 290f), new Vector2(600f, 28f));

@@ -13,7 +13,9 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 
 /// <summary>
 /// Drives the HUD: currency, the countdown, the joystick's visibility, the booster countdowns and the back button.
-/// When the time runs out it offers the keep-playing popup while continues remain, or ends the session.
+/// When the time runs out it offers the keep-playing popup while continues remain, or ends the session. Quitting
+/// while the offer is open (taken or not) ends the session as "No thanks" would, so the take on the HUD is booked
+/// and credited before the game exits.
 /// </summary>
 internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
 {
@@ -27,6 +29,7 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
     private readonly Action<bool> _onKeepPlayingAnswer;
     private KeepPlayingPopupDetails? _keepPlayingDetails;
     private int _keepPlayingAttempts;
+    private bool _isOfferOpen;
 
     public GameplayHudPresenter(
         IGameplayHudView view,
@@ -106,6 +109,7 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
     {
         _view.OnBackButtonPressed += OnBackButton;
         _view.OnTimeGameSessionEnded += OnSessionTimeEnded;
+        _view.OnApplicationQuitting += OnApplicationQuitting;
     }
 
     // The clock's holder is not fed again after the view comes back: the view is never hidden mid-session.
@@ -113,6 +117,7 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
     {
         _view.OnBackButtonPressed -= OnBackButton;
         _view.OnTimeGameSessionEnded -= OnSessionTimeEnded;
+        _view.OnApplicationQuitting -= OnApplicationQuitting;
         _view.OnTimeGameSessionChanged -= _setCurrentSessionTime;
     }
 
@@ -122,6 +127,7 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
 
     private void OnGameplayStarted(GameplaySignals.GameplayStartedSignal signal)
     {
+        _isOfferOpen = false;
         _view.StopTimerCoroutine();
         _view.ActivateTimer();
         _view.ShowJoystick(true);
@@ -151,7 +157,20 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
             return;
         }
 
+        _isOfferOpen = true;
         _popupKeeper.ActiveKeepPlayingPopupWithAdditionalSeconds(_keepPlayingDetails.AdditionalSeconds, _onKeepPlayingAnswer);
+    }
+
+    private void OnApplicationQuitting()
+    {
+        if (!_isOfferOpen)
+        {
+            return;
+        }
+
+        // Time granted but not yet played counts as none, as after "No thanks".
+        _view.SetTimeSession(0);
+        OnKeepPlayingAnswer(false);
     }
 
     private void OnKeepPlayingAnswer(bool accepted)
@@ -163,6 +182,7 @@ internal sealed class GameplayHudPresenter : BasePresenter, IBoosterHud
             return;
         }
 
+        _isOfferOpen = false;
         _view.HideCounters();
         _signalBus.TryFire(new GameplaySignals.GameplayFinishedSignal(GameplayFinishReason.END_TIME));
         _keepPlayingAttempts = 0;

@@ -11,6 +11,9 @@ internal interface IGameplayHudView
     /// <summary>Whole seconds left, at every drawing of the clock (every frame while it runs).</summary>
     event Action<int>? OnTimeGameSessionChanged;
 
+    /// <summary>The game is quitting; raised before anything is torn down.</summary>
+    event Action? OnApplicationQuitting;
+
     void SetPoint(int points);
 
     void ShowTimer(bool show);

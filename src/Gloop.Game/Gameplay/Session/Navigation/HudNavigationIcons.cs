@@ -4,7 +4,7 @@ using Gloop.Game.Model.Boosters;
 
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
-/// <summary>The indicators' icons: one per booster kind, and the boss's bullseye, green once it can be eaten.</summary>
+/// <summary>The indicators' icons: one per booster kind, and the boss's bullseye, grey until it can be eaten, then green.</summary>
 internal static class HudNavigationIcons
 {
     public static HudNavigationIcon TimeBooster { get; } = new(GameplayIcons.Time, Color.ParseHex("#7FE3F0"));
@@ -18,7 +18,8 @@ internal static class HudNavigationIcons
 
     public static HudNavigationIcon BossEatable { get; } = new(GameplayIcons.Boss, Color.ParseHex("#36C46B"));
 
-    public static HudNavigationIcon BossNotYet { get; } = new(GameplayIcons.Boss, Color.ParseHex("#8A8F9C"));
+    /// <summary>Light grey: not yet, yet clear on the marker's dark face.</summary>
+    public static HudNavigationIcon BossNotYet { get; } = new(GameplayIcons.Boss, Color.ParseHex("#C5C9D3"));
 
     public static HudNavigationIcon ForBooster(BoosterType type) => type switch
     {

@@ -1,14 +1,19 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.Injection;
 using Gloop.Engine.UI;
+using Gloop.Game.App;
 using Gloop.Game.App.UI;
+using Gloop.Game.Gameplay.Session.Hud;
+using Gloop.Game.Services.Ads;
 
 namespace Gloop.Game.Gameplay.Session.Navigation;
 
 /// <summary>
 /// Draws the indicators of the tracked elements on its screen canvas, after the camera has moved: a marker over a
-/// target in view, or a marker with an arrow at the screen's edge, inset, in the direction of a target out of
-/// view (or behind the camera). Markers are made when an element registers; each frame only moves them.
+/// target in view, or a marker with an arrow at the border of the free area (below the HUD's top band, above the
+/// banner) in the direction of a target out of view or behind the camera, edge markers spread so none covers
+/// another. Markers are made when an element registers; each frame only moves them.
 /// </summary>
 internal sealed class HudNavigationSystem : Component
 {
@@ -17,6 +22,18 @@ internal sealed class HudNavigationSystem : Component
 
     /// <summary>Distance of an edge marker's centre from the screen's edge, in reference pixels.</summary>
     public const float EdgeInset = 60f;
+
+    /// <summary>The marker's face, under its icon.</summary>
+    public static readonly Color FaceColor = Color.ParseHex("#1B1B2FE0");
+
+    /// <summary>The light ring around the face.</summary>
+    public static readonly Color RimColor = Color.ParseHex("#FFFFFFE6");
+
+    /// <summary>Width of that ring, in reference pixels.</summary>
+    public const float RimWidth = 5f;
+
+    /// <summary>Room between two edge markers, in reference pixels.</summary>
+    public const float MarkerGap = 12f;
 
     /// <summary>How far a marker over a visible target sits above it, in reference pixels.</summary>
     private const float OnScreenLift = 70f;
@@ -27,10 +44,22 @@ internal sealed class HudNavigationSystem : Component
     private static readonly Lazy<Engine.Rendering.Sprite> ArrowSprite = new(() => Engine.Rendering.Sprite.FromTexture(MarkerArrowArt.Create(64), "marker-arrow"));
 
     private readonly List<Marker> _markers = [];
+    private Marker[] _edge = [];
+    private float[] _along = [];
+    private int[] _order = [];
     private Engine.Rendering.Camera? _camera;
     private Transform? _player;
+    private IBannerState? _bannerState;
+    private AppEnvironment? _environment;
 
     public Transform? Player => _player;
+
+    [Inject]
+    public void Construct(IBannerState bannerState, AppEnvironment environment)
+    {
+        _bannerState = bannerState;
+        _environment = environment;
+    }
 
     public void SetCamera(Engine.Rendering.Camera camera) => _camera = camera;
 
@@ -92,13 +121,42 @@ internal sealed class HudNavigationSystem : Component
         }
 
         var size = new Vector2(World.Screen.Width, World.Screen.Height) / scale;
+        var banner = _bannerState is { IsBannerShown: true } ? CommonUtils.GetBannerHeightRatio(World.Screen, _environment is { IsTablet: true }) * size.Y : 0f;
+        if (EdgeMarkers.Area(size, EdgeInset, GameplayHudLayout.TopBandHeight, banner) is not { } area)
+        {
+            return;
+        }
+
+        if (_edge.Length < _markers.Count)
+        {
+            _edge = new Marker[_markers.Count];
+            _along = new float[_markers.Count];
+            _order = new int[_markers.Count];
+        }
+
+        var edges = 0;
         foreach (var marker in _markers)
         {
-            Place(marker, size, scale);
+            if (Place(marker, area))
+            {
+                _edge[edges] = marker;
+                _along[edges] = EdgeMarkers.ToBorder(area, marker.Root.AnchoredPosition);
+                edges++;
+            }
+        }
+
+        // Targets in one direction would put their markers on top of one another: they share the border instead.
+        // Along a corner two markers come closest, at 1/√2 of their distance along the border.
+        EdgeMarkers.Spread(area, _along.AsSpan(0, edges), _order.AsSpan(0, edges), (MarkerSize + MarkerGap) * MathF.Sqrt(2f));
+        for (var i = 0; i < edges; i++)
+        {
+            _edge[i].Root.AnchoredPosition = EdgeMarkers.FromBorder(area, _along[i]);
+            _edge[i] = null!;
         }
     }
 
-    private void Place(Marker marker, Vector2 size, float scale)
+    /// <summary>Shows or hides one marker and places it; true when it went to the border.</summary>
+    private bool Place(Marker marker, Rect area)
     {
         var element = marker.Element;
         var root = marker.Root.GameObject;
@@ -109,21 +167,21 @@ internal sealed class HudNavigationSystem : Component
                 root.SetActive(false);
             }
 
-            return;
+            return false;
         }
 
+        var scale = _canvas!.ScaleFactor;
         var screen = _camera!.WorldToScreenPoint(element.Target.Position);
         var point = new Vector2(screen.X, screen.Y) / scale;
-        var inView = screen.Z > 0f && point.X >= EdgeInset && point.X <= size.X - EdgeInset && point.Y >= EdgeInset && point.Y <= size.Y - EdgeInset;
+        var inView = screen.Z > 0f && point.X >= area.X && point.X <= area.XMax && point.Y >= area.Y && point.Y <= area.YMax;
         var icon = inView ? element.OnScreenIcon : element.OffScreenIcon;
         if (inView)
         {
-            marker.Root.AnchoredPosition = new Vector2(point.X, MathF.Max(EdgeInset, point.Y - OnScreenLift));
+            marker.Root.AnchoredPosition = new Vector2(point.X, MathF.Max(area.Y, point.Y - OnScreenLift));
         }
         else
         {
-            var centre = size * 0.5f;
-            var direction = point - centre;
+            var direction = point - area.Center;
             if (screen.Z <= 0f)
             {
                 // Behind the camera the projection is mirrored: the target lies the other way.
@@ -135,9 +193,7 @@ internal sealed class HudNavigationSystem : Component
                 direction = new Vector2(0f, 1f);
             }
 
-            var half = centre - new Vector2(EdgeInset);
-            var t = MathF.Min(half.X / MathF.Max(MathF.Abs(direction.X), 1e-6f), half.Y / MathF.Max(MathF.Abs(direction.Y), 1e-6f));
-            marker.Root.AnchoredPosition = centre + direction * t;
+            marker.Root.AnchoredPosition = EdgeMarkers.OnBorder(area, direction);
 
             // The arrow points outward, toward the target: angle on screen counter-clockwise from +x, turning the
             // up-pointing arrow clockwise by (90° − angle).
@@ -164,6 +220,8 @@ internal sealed class HudNavigationSystem : Component
         {
             root.SetActive(true);
         }
+
+        return !inView;
     }
 
     private Marker CreateMarker(HudNavigationElement element)
@@ -174,7 +232,13 @@ internal sealed class HudNavigationSystem : Component
         rt.AnchorMax = Vector2.Zero;
         rt.Pivot = new Vector2(0.5f, 0.5f);
         rt.SizeDelta = new Vector2(MarkerSize);
-        UiBuild.Image(rt, UiPalette.Dim, raycastTarget: false).CornerRadius = MarkerSize * 0.5f;
+
+        // A dark face in a light rim: the face carries the icon over pale ground, the rim the marker over dark.
+        UiBuild.Image(rt, RimColor, raycastTarget: false).CornerRadius = MarkerSize * 0.5f;
+        var face = UiBuild.Stretch(rt.GameObject, "Face");
+        face.OffsetMin = new Vector2(RimWidth);
+        face.OffsetMax = new Vector2(-RimWidth);
+        UiBuild.Image(face, FaceColor, raycastTarget: false).CornerRadius = (MarkerSize * 0.5f) - RimWidth;
         var icon = UiBuild.Label(UiBuild.Stretch(rt.GameObject, "Icon"), "", _iconFont!, MarkerSize * 0.5f, Color.White);
         // The arrow rides the marker's rim on the target's side, inside the screen's inset.
         var arrow = UiBuild.At(rt.GameObject, "Arrow", new Vector2(0.5f, 0.5f), new Vector2(MarkerSize * 0.4f));

@@ -1,11 +1,13 @@
 using System.Buffers;
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Gloop.Engine;
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
+using Gloop.Game.Services.Debug;
 
 namespace Gloop.Game.Services.Analytics.Files;
 
@@ -36,16 +38,19 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
     private readonly GameTime _time;
     private readonly GameLog _log;
     private readonly bool _echo;
+    private readonly RecentAnalyticsEvents? _recent;
     private Utf8JsonWriter? _writer;
     private float _sinceFlush;
 
-    public AnalyticsJournal(AnalyticsJournalSettings settings, AnalyticsJournalTarget target, IWallClock clock, GameTime time, GameLog log)
+    /// <summary>Writes under <paramref name="target"/>; in debug runs it also hands every event to the console's list of the latest (<paramref name="recent"/>).</summary>
+    public AnalyticsJournal(AnalyticsJournalSettings settings, AnalyticsJournalTarget target, IWallClock clock, GameTime time, GameLog log, RecentAnalyticsEvents? recent = null)
     {
         ArgumentNullException.ThrowIfNull(settings);
         ArgumentNullException.ThrowIfNull(target);
         _clock = clock;
         _time = time;
         _log = log;
+        _recent = recent;
         _echo = settings.Echo || target.Echo;
         if (target.LogsFolder is { } folder)
         {
@@ -62,7 +67,7 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
     public void CloudEvent(string eventName, IReadOnlyList<CloudAnalyticsParameter>? parameters)
     {
         Echo(eventName);
-        if (Analytics is null)
+        if (Analytics is null && _recent is null)
         {
             return;
         }
@@ -89,14 +94,15 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
 
             w.WriteEndObject();
         });
-        Analytics.Append(line);
+        Keep(line);
+        Analytics?.Append(line);
     }
 
     /// <summary>An event handed to the in-house collector, its values as typed.</summary>
     public void CollectorEvent(string eventName, OrderedDictionary<string, object?>? parameters)
     {
         Echo(eventName);
-        if (Collector is null)
+        if (Collector is null && _recent is null)
         {
             return;
         }
@@ -109,8 +115,9 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
                 JsonSerializer.Serialize(w, parameters, ParameterOptions);
             }
         });
-        Collector.Append(line);
-        Analytics!.Append(line);
+        Keep(line);
+        Collector?.Append(line);
+        Analytics?.Append(line);
     }
 
     /// <summary>A user property handed to the in-house collector.</summary>
@@ -134,7 +141,7 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
     public void AttributionEvent(string eventName, IReadOnlyDictionary<string, string?> values)
     {
         Echo(eventName);
-        if (Analytics is null)
+        if (Analytics is null && _recent is null)
         {
             return;
         }
@@ -156,7 +163,8 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
 
             w.WriteEndObject();
         });
-        Analytics.Append(line);
+        Keep(line);
+        Analytics?.Append(line);
     }
 
     public void Tick()
@@ -184,6 +192,8 @@ internal sealed class AnalyticsJournal : ITickable, IDisposable
         Analytics?.Dispose();
         Collector?.Dispose();
     }
+
+    private void Keep(byte[] line) => _recent?.Add(Encoding.UTF8.GetString(line));
 
     private void Echo(string eventName)
     {

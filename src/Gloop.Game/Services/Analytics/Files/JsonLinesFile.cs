@@ -1,12 +1,14 @@
 using System.Collections.Concurrent;
 using Gloop.Engine.Diagnostics;
+using Gloop.Engine.Storage;
 
 namespace Gloop.Game.Services.Analytics.Files;
 
 /// <summary>
 /// An append-only file of JSON lines. Lines are queued at once and written in batches off the caller's thread;
 /// past <see cref="MaxBytes"/> the file becomes "name.1" (replacing the older one). It never throws: a failed write
-/// is logged once, its lines are kept for the next try (the oldest dropped past a bound), and the game goes on.
+/// is told once (on the console too, as the log files may be what cannot be written), its lines are kept for the next
+/// try (the oldest dropped past a bound), and the game goes on. It is never opened through a link.
 /// </summary>
 internal sealed class JsonLinesFile : IDisposable
 {
@@ -156,7 +158,7 @@ internal sealed class JsonLinesFile : IDisposable
                 if (!_failing)
                 {
                     _failing = true;
-                    _log.Warning($"[JsonLinesFile] cannot write {Path}: {e.Message}; its lines are kept and tried again");
+                    _log.Tell($"[JsonLinesFile] cannot write {Path}: {e.Message}; its lines are kept and tried again");
                 }
             }
         }
@@ -164,8 +166,8 @@ internal sealed class JsonLinesFile : IDisposable
 
     private FileStream Open()
     {
-        Directory.CreateDirectory(System.IO.Path.GetDirectoryName(Path)!);
-        var s = new FileStream(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, 64 * 1024);
+        DataFile.EnsureFolder(System.IO.Path.GetDirectoryName(Path)!);
+        var s = DataFile.OpenAppend(Path, 64 * 1024);
         _size = s.Length;
         return s;
     }

@@ -109,6 +109,22 @@ public sealed class LevelMapWriterTests : IDisposable
         NoDataFolder,
         FolderInsideContent,
         FolderCannotBeMade,
+        FolderIsALinkIntoContent,
+    }
+
+    [Fact]
+    public void A_link_planted_at_a_temp_name_beside_the_map_is_never_written_through()
+    {
+        var folder = LevelMapFolder.In(Path.Combine(_root.Path, "data"));
+        Directory.CreateDirectory(folder.Path!);
+        var outside = _root.Write("outside.txt", "kept");
+        File.CreateSymbolicLink(Path.Combine(folder.Path!, "map.png.tmp"), outside);
+
+        var result = Writer(folder, Path.Combine(_root.Path, "content")).Save("map", Draft(["S E", "E E"]));
+
+        Assert.True(result.Saved, result.Message);
+        Assert.Equal("kept", File.ReadAllText(outside));
+        Assert.Equal(["map.png", "map.png.tmp"], Directory.GetFileSystemEntries(folder.Path!).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Theory]
@@ -117,6 +133,7 @@ public sealed class LevelMapWriterTests : IDisposable
     [InlineData(Refusal.NoDataFolder, "no data folder")]
     [InlineData(Refusal.FolderInsideContent, "inside the game's content")]
     [InlineData(Refusal.FolderCannotBeMade, "Could not save map.png")]
+    [InlineData(Refusal.FolderIsALinkIntoContent, "is a link; nothing is written through it")]
     public void A_save_that_cannot_be_made_writes_nothing_and_says_why_in_the_result_and_the_log(Refusal refusal, string expected)
     {
         var content = Path.Combine(_root.Path, "content");
@@ -127,6 +144,12 @@ public sealed class LevelMapWriterTests : IDisposable
             Refusal.FolderCannotBeMade => LevelMapFolder.In(_root.Write("data", "a file where the data folder should be")),
             _ => LevelMapFolder.In(Path.Combine(_root.Path, "data")),
         };
+        if (refusal == Refusal.FolderIsALinkIntoContent)
+        {
+            Directory.CreateDirectory(Path.Combine(_root.Path, "data"));
+            Directory.CreateDirectory(content);
+            Directory.CreateSymbolicLink(folder.Path!, content);
+        }
         var draft = Draft(["S E", "E E"]);
         if (refusal == Refusal.ClearCells)
         {

@@ -8,8 +8,6 @@ namespace Gloop.Game.Tests.Gameplay.Level.Scenery;
 /// <summary>The snowfall pinned to the camera: how many flakes, how big, where, and how fast they fall.</summary>
 public sealed class SnowEffectTests
 {
-    private const float Half = SnowEffectTemplate.BoxSize / 2f;
-
     private readonly GameWorld _world = new();
     private readonly Scene _scene;
     private readonly Camera _camera;
@@ -25,7 +23,7 @@ public sealed class SnowEffectTests
     [Theory]
     [InlineData(1f)]
     [InlineData(3.24f)]
-    public void A_full_box_of_flakes_falls_around_the_camera_grown_with_the_size_factor(float size)
+    public void A_full_box_of_small_flakes_falls_ahead_of_the_camera_never_near_it_grown_with_the_size_factor(float size)
     {
         var snow = SnowEffectTemplate.Create().Instantiate(_scene);
         snow.Transform.LocalScale = new Vector3(size);
@@ -43,9 +41,10 @@ public sealed class SnowEffectTests
         {
             var flake = flakes.GetParticle(i);
             var local = (flake.Position - camera) / size;
-            Assert.InRange(local.Y, -Half - 0.2f, Half + 0.01f);
-            Assert.InRange(new Vector2(local.X, local.Z - SnowEffectTemplate.BoxSize / 3f).Length(), 0f, Half * 1.13f);
-            Assert.InRange(flake.Size, 0.5f * size - 0.001f, 1f * size + 0.001f);
+            Assert.InRange(local.Y, SnowEffectTemplate.FallTo - 0.2f, SnowEffectTemplate.FallFrom + 0.01f);
+            Assert.InRange(new Vector2(local.X, local.Z - SnowEffectTemplate.NearClear - SnowEffectTemplate.DiscRadius).Length(), 0f, SnowEffectTemplate.DiscRadius + 0.01f);
+            Assert.True(local.Z >= SnowEffectTemplate.NearClear - 0.01f, $"a flake {local.Z:F2} ahead of the camera would pass it as a big soft disc");
+            Assert.InRange(flake.Size, SnowEffectTemplate.FlakeSize.Min * size - 0.001f, SnowEffectTemplate.FlakeSize.Max * size + 0.001f);
         }
     }
 

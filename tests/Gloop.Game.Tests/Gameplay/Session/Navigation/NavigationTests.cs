@@ -1,8 +1,11 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.UI;
+using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.StandIns.Ads;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Session.Navigation;
@@ -115,7 +118,8 @@ public sealed class NavigationTests
                 Assert.Equal(inset, screen.X, 1);
                 break;
             default:
-                Assert.Equal(g.World.Screen.Height - inset, screen.Y, 1);
+                // Above the banner's strip, not under it.
+                Assert.Equal(BannerTop(g) - inset, screen.Y, 1);
                 break;
         }
     }
@@ -136,6 +140,118 @@ public sealed class NavigationTests
         target.DisableElement();
         g.Step();
         Assert.Null(g.NavigationSystem.MarkerOf(target.NavigationElement));
+    }
+
+    [Fact]
+    public void Edge_markers_keep_clear_of_the_HUD_s_top_band_and_the_banner_whatever_the_target_s_direction_and_window()
+    {
+        var g = GameplayHarness.Start();
+        g.ClearArea();
+        var target = Booster(g, g.Slime.Position);
+        g.FirstTap();
+        var misses = new List<string>();
+        foreach (var (width, height) in WindowSizes.All)
+        {
+            g.World.Screen.Resize(width, height);
+            for (var degrees = 0; degrees < 360; degrees += 10)
+            {
+                // Far off, just past the view's edge, and nearer, in the view's top band or under the banner.
+                foreach (var distance in new[] { 8f, 14f, 30f, 200f })
+                {
+                    var angle = degrees * MathF.PI / 180f;
+                    target.Transform.Position = g.Slime.Position + (new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * distance);
+                    g.Step();
+                    if (Crossing(g, g.NavigationSystem.MarkerOf(target.NavigationElement)!.Value.Screen) is { } crossing)
+                    {
+                        misses.Add($"{width}x{height}, {degrees}° at {distance}: {crossing}");
+                    }
+                }
+            }
+        }
+
+        Assert.True(misses.Count == 0, string.Join('\n', misses.Take(12)));
+    }
+
+    [Fact]
+    public void Targets_in_one_direction_share_the_border_instead_of_piling_their_markers_up()
+    {
+        var g = GameplayHarness.Start();
+        g.ClearArea();
+        var targets = new[] { Booster(g, g.Slime.Position), Booster(g, g.Slime.Position), Booster(g, g.Slime.Position), Element(g, g.Slime.Position) };
+        g.Navigation.SetBossElementItemSetting(targets[3], 4);
+        g.FirstTap();
+        var misses = new List<string>();
+        foreach (var (width, height) in WindowSizes.All)
+        {
+            g.World.Screen.Resize(width, height);
+            for (var degrees = 0; degrees < 360; degrees += 15)
+            {
+                // Four targets a degree or two apart, the boss among them, all far off screen.
+                for (var i = 0; i < targets.Length; i++)
+                {
+                    var angle = (degrees + (i * 1.5f)) * MathF.PI / 180f;
+                    targets[i].Transform.Position = g.Slime.Position + (new Vector3(MathF.Sin(angle), 0f, MathF.Cos(angle)) * (200f + i));
+                }
+
+                g.Step();
+                var markers = targets.Select(t => g.NavigationSystem.MarkerOf(t.NavigationElement)!.Value.Screen).ToArray();
+                var size = MarkerPixels(g);
+                for (var a = 0; a < markers.Length; a++)
+                {
+                    if (Crossing(g, markers[a]) is { } crossing)
+                    {
+                        misses.Add($"{width}x{height}, {degrees}°: marker {a} {crossing}");
+                    }
+
+                    for (var b = a + 1; b < markers.Length; b++)
+                    {
+                        if (Vector2.Distance(markers[a], markers[b]) < size)
+                        {
+                            misses.Add($"{width}x{height}, {degrees}°: markers {a} and {b} overlap at {markers[a]} and {markers[b]}");
+                        }
+                    }
+                }
+            }
+        }
+
+        Assert.True(misses.Count == 0, string.Join('\n', misses.Take(12)));
+    }
+
+    // What a marker centred at this window point would cover that it must not: the HUD's top band, the banner's
+    // strip or the window's edge.
+    private static string? Crossing(GameplayHarness g, Vector2 centre)
+    {
+        var half = MarkerPixels(g) / 2f;
+        var band = TopBandBottom(g);
+        return centre.Y - half < band ? $"at {centre} reaches into the top band (to {band:F0})"
+            : centre.Y + half > BannerTop(g) ? $"at {centre} reaches under the banner (from {BannerTop(g):F0})"
+            : centre.X - half < 0f || centre.X + half > g.World.Screen.Width ? $"at {centre} crosses the window's side"
+            : null;
+    }
+
+    // The lowest edge of anything the HUD draws along the top: the back button, the counters, the booster timers.
+    private static float TopBandBottom(GameplayHarness g)
+    {
+        g.World.UI.UpdateLayout();
+        var hud = g.Game.FindObject(GameplayHudLayout.CanvasName).Transform;
+        var bottom = 0f;
+        for (var i = 0; i < hud.ChildCount; i++)
+        {
+            bottom = MathF.Max(bottom, TextInk.ScreenBounds((RectTransform)hud.GetChild(i)).YMax);
+        }
+
+        return bottom;
+    }
+
+    private static float MarkerPixels(GameplayHarness g) =>
+        HudNavigationSystem.MarkerSize * g.Game.FindObject(HudNavigationLayout.CanvasName).GetComponent<Canvas>()!.ScaleFactor;
+
+    // Where the banner's strip begins, as it is drawn (the window's bottom while no banner shows).
+    private static float BannerTop(GameplayHarness g)
+    {
+        var strip = g.Game.FindObject(SimulatedAdLayout.BannerNode + "/Strip");
+        g.World.UI.UpdateLayout();
+        return strip.ActiveInHierarchy ? TextInk.ScreenBounds((RectTransform)strip.Transform).Y : g.World.Screen.Height;
     }
 
     private static HUDElementItem Element(GameplayHarness g, Vector3 at)

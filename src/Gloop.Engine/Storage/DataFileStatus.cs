@@ -1,0 +1,10 @@
+namespace Gloop.Engine.Storage;
+
+public enum DataFileStatus
+{
+    Read,
+    Missing,
+    NotAFile,
+    TooLarge,
+    Unreadable,
+}
