@@ -84,6 +84,8 @@ public sealed class GameHarness
     /// <param name="contentRoot">The content folder to play; the shipped one when null.</param>
     /// <param name="forceTablet">With <paramref name="debug"/>: the device counts as a tablet.</param>
     /// <param name="noInternet">With <paramref name="debug"/>: the SDK sends nothing, whatever URLs sdk.json sets.</param>
+    /// <param name="screen">The window the game starts in; 540×960 when null.</param>
+    /// <param name="frameSeconds">The game time of a frame (1/60 s by default; longer frames walk through waits in fewer steps).</param>
     public static GameHarness Boot(
         IKeyValueStore? store = null,
         bool debug = false,
@@ -101,14 +103,16 @@ public sealed class GameHarness
         Task? holdScenes = null,
         string? contentRoot = null,
         bool forceTablet = false,
-        bool noInternet = false)
+        bool noInternet = false,
+        ScreenInfo? screen = null,
+        float frameSeconds = 1f / 60f)
     {
         var logs = new CaptureLogSink();
         var log = new GameLog();
         log.AddSink(logs, gated: false);
-        var world = new GameWorld(log);
+        var world = new GameWorld(log, screen);
         var input = new ScriptedInputSource();
-        var host = new HeadlessHost(input, screenCapture);
+        var host = new HeadlessHost(input, screenCapture, frameSeconds);
         var signals = new SignalRecorder(world);
         clock ??= new ManualWallClock(new DateTimeOffset(2026, 6, 1, 12, 0, 0, TimeSpan.Zero));
         store ??= new InMemoryKeyValueStore();
@@ -186,8 +190,13 @@ public sealed class GameHarness
 
     public Scene? FindScene(string name) => World.Scenes.Find(name);
 
+    /// <summary>
+    /// A press and release as a player taps a new thing: after a click that closed its screen the player looks at
+    /// what came up before tapping again, so the tap waits out the press hold that follows such a click.
+    /// </summary>
     public void Tap(Vector2 screenPoint)
     {
+        WaitForPresses();
         Input.PointerDown(screenPoint);
         Input.PointerUp(screenPoint);
         Step(2);
@@ -216,6 +225,7 @@ public sealed class GameHarness
     public void Drag(Vector2 from, Vector2 to, int steps = 5)
     {
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(steps);
+        WaitForPresses();
         Input.PointerDown(from);
         Step();
         for (var i = 1; i <= steps; i++)
@@ -226,6 +236,15 @@ public sealed class GameHarness
 
         Input.PointerUp(to);
         Step();
+    }
+
+    /// <summary>Steps until a press would reach the UI again (a click that closed its screen holds the next ones back).</summary>
+    public void WaitForPresses()
+    {
+        for (var i = 0; i < 120 && World.UI.EventSystem.IsHoldingPresses; i++)
+        {
+            Step();
+        }
     }
 
     /// <summary>Presses and releases a key over two frames.</summary>

@@ -211,6 +211,13 @@ internal sealed class GameplayHarness
         return g;
     }
 
+    /// <summary>Hands over the session a booted game is in now (its gameplay scene live).</summary>
+    public static GameplayHarness Attach(GameHarness game)
+    {
+        ArgumentNullException.ThrowIfNull(game);
+        return new GameplayHarness(game, game.FindScene("Gameplay") ?? throw new InvalidOperationException("No gameplay scene is loaded."));
+    }
+
     public void Step(int frames = 1) => Game.Step(frames);
 
     /// <summary>The player's first touch on the joystick, which starts the session clock.</summary>

@@ -108,6 +108,9 @@ public sealed class DebugGui
         return false;
     }
 
+    /// <summary>The buttons, boxes and scroll views of the last pass, in window pixels.</summary>
+    internal IReadOnlyList<Rect> CoveredLastPass => _coveredLastPass;
+
     /// <summary>Draws a button; true in the frame it was clicked.</summary>
     public bool Button(Rect rect, string caption, GuiStyle? style = null)
     {

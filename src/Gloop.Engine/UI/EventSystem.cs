@@ -11,7 +11,9 @@ namespace Gloop.Engine.UI;
 /// held and moves; the release sends up to the pressed object, click when it is released over that same
 /// object, and end-drag. Every event is checked at delivery: a disabled or inactive handler, a hidden
 /// canvas or a group that lets the pointer through gets nothing, from that moment on. A handler that throws
-/// is logged and the rest still run.
+/// is logged and the rest still run. A click that takes its own button away (it closed its screen, or the
+/// button gave way to another) holds the next presses back for <see cref="CloseHoldSeconds"/>, so a double
+/// tap never lands on what the closing screen uncovered.
 /// </summary>
 public sealed class EventSystem
 {
@@ -20,6 +22,7 @@ public sealed class EventSystem
     private readonly List<Component> _handlers = [];
     private bool _pressed;
     private bool _seenPointer;
+    private double _holdUntil = double.NegativeInfinity;
 
     internal EventSystem(UiSystem ui)
     {
@@ -34,6 +37,12 @@ public sealed class EventSystem
     /// button) stops counting as a click.
     /// </summary>
     public float DragThreshold { get; set; } = 10f;
+
+    /// <summary>Real seconds after a click that took its button away during which a new press reaches nothing.</summary>
+    public float CloseHoldSeconds { get; set; } = 0.5f;
+
+    /// <summary>True while a press would reach nothing because a click just closed what it was on.</summary>
+    public bool IsHoldingPresses => _ui.World.Time.RealtimeSinceStartupAsDouble < _holdUntil;
 
     /// <summary>The object holding the current press, or null.</summary>
     public GameObject? PressTarget => _pressed ? _data.PointerPress : null;
@@ -90,7 +99,7 @@ public sealed class EventSystem
 
     private void Press()
     {
-        var hit = _ui.DebugGui.Covers(_data.Position) ? null : _ui.Raycast(_data.Position)?.GameObject;
+        var hit = IsHoldingPresses || _ui.DebugGui.Covers(_data.Position) ? null : _ui.Raycast(_data.Position)?.GameObject;
         _data.PressPosition = _data.Position;
         _data.RaycastTarget = hit;
         _data.EligibleForClick = true;
@@ -138,6 +147,10 @@ public sealed class EventSystem
             if (click && _data.EligibleForClick && ReferenceEquals(FindHandler<IPointerClickHandler>(hit), press))
             {
                 Execute<IPointerClickHandler>(press, static (h, d) => h.OnPointerClick(d));
+                if (!IsStillOffered(press))
+                {
+                    _holdUntil = _ui.World.Time.RealtimeSinceStartupAsDouble + CloseHoldSeconds;
+                }
             }
         }
 
@@ -152,6 +165,10 @@ public sealed class EventSystem
         _data.PointerPress = null;
         _data.PointerDrag = null;
     }
+
+    // Whether the player could press the same button again: it is still there and still takes presses.
+    private static bool IsStillOffered(GameObject pressed) =>
+        GameObject.IsAlive(pressed) && UiSystem.IsReachable(pressed) && (pressed.GetComponent<Selectable>() is not { } s || s.IsInteractable());
 
     // The nearest object, from the hit upward, with an enabled component implementing T.
     private static GameObject? FindHandler<T>(GameObject? start)

@@ -23,6 +23,8 @@ public sealed class Text : Graphic
     private VerticalWrapMode _verticalOverflow = VerticalWrapMode.Truncate;
     private float _lineSpacing = 1f;
     private bool _markup = true;
+    private float _minFontSize;
+    private float _laidOutSize;
     private Color _outlineColor = new(0f, 0f, 0f, 0.6f);
     private float _outlineWidth;
 
@@ -102,6 +104,26 @@ public sealed class Text : Graphic
     {
         get => _verticalOverflow;
         set => SetField(ref _verticalOverflow, value);
+    }
+
+    /// <summary>
+    /// Above 0: a text that does not fit its rectangle at <see cref="FontSize"/> is laid out smaller, as large as
+    /// fits and never below this size (a long translation, a big number); 0 keeps the size whatever the text.
+    /// </summary>
+    public float MinFontSize
+    {
+        get => _minFontSize;
+        set => SetField(ref _minFontSize, value);
+    }
+
+    /// <summary>The size the text is laid out at now: <see cref="FontSize"/>, or smaller where <see cref="MinFontSize"/> lets it fit.</summary>
+    public float LaidOutFontSize
+    {
+        get
+        {
+            GetLayout();
+            return _laidOutSize;
+        }
     }
 
     /// <summary>Multiplies the distance between baselines.</summary>
@@ -236,7 +258,12 @@ public sealed class Text : Graphic
         var key = new LayoutKey(_version, metrics, WrapWidth(r.Width), r.Width, r.Height);
         if (key != _layoutKey)
         {
-            Lay(metrics, key.WrapWidth);
+            Lay(metrics, key.WrapWidth, _fontSize);
+            if (_minFontSize > 0f && metrics is not null && _minFontSize < _fontSize)
+            {
+                Fit(metrics, key.WrapWidth, r.Width, r.Height);
+            }
+
             _layout.Align(r.Width, r.Height, _alignment, _verticalOverflow == VerticalWrapMode.Truncate);
             _layoutKey = key;
         }
@@ -286,12 +313,38 @@ public sealed class Text : Graphic
         _unwrappedHeight = _layout.MeasuredHeight;
     }
 
-    private void Lay(IFontMetrics? metrics, float wrapWidth)
+    // Widths and heights scale with the size, so one measure gives the size that fits a single line; wrapped text
+    // reflows as it shrinks, so it steps down until its lines fit the height.
+    private void Fit(IFontMetrics metrics, float wrapWidth, float width, float height)
     {
-        _layout.Parse(_buffer.AsSpan(0, _bufferLength), _fontSize, _markup);
+        if (float.IsPositiveInfinity(wrapWidth))
+        {
+            var w = _layout.Width;
+            var h = _layout.Height;
+            var scale = MathF.Min(w > width ? width / w : 1f, h > height ? height / h : 1f);
+            if (scale < 1f)
+            {
+                Lay(metrics, wrapWidth, MathF.Max(_minFontSize, _fontSize * scale * 0.999f));
+            }
+
+            return;
+        }
+
+        var size = _fontSize;
+        while (size > _minFontSize && (_layout.Height > height + 0.01f || _layout.Width > width + 0.01f))
+        {
+            size = MathF.Max(_minFontSize, size * 0.94f);
+            Lay(metrics, wrapWidth, size);
+        }
+    }
+
+    private void Lay(IFontMetrics? metrics, float wrapWidth, float size)
+    {
+        _laidOutSize = size;
+        _layout.Parse(_buffer.AsSpan(0, _bufferLength), size, _markup);
         if (metrics is null)
         {
-            _layout.Parse([], _fontSize, false);
+            _layout.Parse([], size, false);
             _layout.Arrange(EmptyMetrics.Instance, wrapWidth, _lineSpacing);
             return;
         }

@@ -47,6 +47,21 @@ public sealed class UiSystem
     /// <summary>Canvases that are awake and not destroyed, in registration order.</summary>
     public int CanvasCount => _canvases.Count;
 
+    /// <summary>Whether a canvas that is drawn now matches <paramref name="match"/> (a screen of some rank is open).</summary>
+    public bool AnyShown(Predicate<Canvas> match)
+    {
+        ArgumentNullException.ThrowIfNull(match);
+        foreach (var canvas in _canvases)
+        {
+            if (canvas.IsShown && match(canvas))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>
     /// Brings every screen-space root canvas in line with the window and lays out what was queued.
     /// Runs by itself before pointer input and before the draw lists are built.

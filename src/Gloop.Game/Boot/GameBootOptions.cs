@@ -62,7 +62,10 @@ public sealed class GameBootOptions
 #pragma warning disable RS0030 // The composition is where the real clock and the real environment come in.
     public TimeProvider SdkTime { get; init; } = TimeProvider.System;
 
-    /// <summary>A culture code ("es-ES") that stands in for the system language; null: the user's interface language.</summary>
+    /// <summary>
+    /// A culture code ("es-ES") that stands in for the system's language and regional format on the thread that boots
+    /// and runs the game; null: the user's own.
+    /// </summary>
     public string? Language { get; init; }
 
     /// <summary>A provider that also gets every analytics event and user property (tests); null: none.</summary>

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gloop.Engine;
 using Gloop.Engine.Assets;
 using Gloop.Engine.Hosting;
@@ -51,6 +52,7 @@ public sealed class GloopGame
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(host);
         ArgumentNullException.ThrowIfNull(options);
+        UseLanguage(options.Language);
 
         // What needs no window is made on workers while the window opens.
         var start = options.Start ?? GameStart.Begin(world.Log, options.ContentRoot);
@@ -123,6 +125,29 @@ public sealed class GloopGame
     /// </summary>
     public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds) =>
         Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds);
+
+    /// <summary>
+    /// A language chosen for the run stands in for the system's on the thread that runs the game: the screens' texts,
+    /// and how numbers and money are written ("2,5 K" in French), as a machine set to that language would have it.
+    /// </summary>
+    private static void UseLanguage(string? code)
+    {
+        if (code is null)
+        {
+            return;
+        }
+
+        try
+        {
+            var culture = CultureInfo.GetCultureInfo(code, predefinedOnly: true);
+            CultureInfo.CurrentCulture = culture;
+            CultureInfo.CurrentUICulture = culture;
+        }
+        catch (CultureNotFoundException)
+        {
+            // An unknown code is an unknown language: the texts fall back to English, the numbers stay the machine's.
+        }
+    }
 
     /// <summary>The shipped app settings with the debug tools and their switches on where the options ask.</summary>
     private static AppSettingsFile WithSwitches(AppSettingsFile app, GameBootOptions options)

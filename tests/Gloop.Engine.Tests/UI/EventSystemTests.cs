@@ -205,6 +205,47 @@ public sealed class EventSystemTests
         Assert.Equal(new Vector2(101, 50), probe.PressPosition);
     }
 
+    public static TheoryData<string, Action<Button, Canvas>, bool> Closes => new()
+    {
+        { "its screen hides", (_, screen) => screen.Enabled = false, true },
+        { "it gives way to another button", (b, _) => b.GameObject.SetActive(false), true },
+        { "its screen stops taking presses while it jumps out", (b, _) => b.AddComponent<CanvasGroup>().Interactable = false, true },
+        { "it stays as it was", (_, _) => { }, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(Closes))]
+    public void A_click_that_takes_its_button_away_holds_the_next_press_back_for_a_moment(string name, Action<Button, Canvas> onClick, bool holds)
+    {
+        _ = name;
+        var ui = new UiFixture();
+        var menu = ui.Canvas("menu", sortOrder: 0);
+        var under = NewProbe(menu, "under");
+        var screen = ui.Canvas("screen", sortOrder: 5);
+        var button = UiFixture.Button(screen, "close", 0, 0, 300, 300);
+        var clicks = 0;
+        button.OnClick.AddListener(() =>
+        {
+            clicks++;
+            onClick(button, screen);
+        });
+
+        // A double tap: the second press comes 0.2 s after the first.
+        ui.Tap(Centre);
+        ui.Step(10);
+        ui.Tap(Centre);
+
+        Assert.Equal(holds ? 1 : 2, clicks);
+        Assert.Empty(under.Calls);
+        Assert.Equal(holds, ui.Ui.EventSystem.IsHoldingPresses);
+
+        // Once the hold has run out, what the closed screen uncovered takes presses again.
+        ui.Step(30);
+        screen.Enabled = false;
+        ui.Tap(Centre);
+        Assert.Contains("click", under.Calls);
+    }
+
     private static Probe NewProbe(Component parent, string name, float x = 0, float width = 300)
     {
         var image = UiFixture.Image(parent, name, x, 0, width, 300);

@@ -52,6 +52,34 @@ public sealed class TextTests
     }
 
     [Theory]
+    [InlineData("short", 40f, 40f)]
+    [InlineData("a text twice as wide as its box", 40f, 20f)]
+    [InlineData("a text far too long to fit its box even at the smallest size it may take", 40f, 12f)]
+    public void A_text_allowed_to_shrink_takes_the_largest_size_that_fits_its_box_down_to_its_least(string value, float size, float laidOut)
+    {
+        // The fixture's advance is half the size: "a text twice as wide as its box" is 31 × 20 = 620 wide at 40.
+        var text = NewText(value, width: 310, height: 60, size: size);
+        text.HorizontalOverflow = HorizontalWrapMode.Overflow;
+        text.MinFontSize = 12f;
+
+        Assert.Equal(laidOut, text.LaidOutFontSize, 0.5f);
+        Assert.Equal(laidOut, Sizes(text)[0], 0.5f);
+        Assert.True(laidOut == 12f || text.GetLayout().VisibleBounds.Width <= 310f + 0.01f);
+    }
+
+    [Fact]
+    public void A_wrapping_text_allowed_to_shrink_steps_down_until_its_lines_fit_the_height()
+    {
+        var text = NewText("one two three four five six seven eight", width: 200, height: 80, size: 40);
+        text.MinFontSize = 10f;
+
+        var layout = text.GetLayout();
+        Assert.True(text.LaidOutFontSize < 40f);
+        Assert.True(layout.Height <= 80f + 0.01f, $"{layout.Height} high at {text.LaidOutFontSize}");
+        Assert.Equal(layout.LineCount, layout.VisibleLineCount);
+    }
+
+    [Theory]
     [InlineData("<b>x</b>", 8)]
     [InlineData("<size=big>x", 11)]
     [InlineData("<size=70>x", 10)]

@@ -12,11 +12,14 @@ public sealed class CustomizationScreenTests
     {
         var k = CustomizationKit.AtTheMenu();
         k.Player.Currency = 1000;
-        k.Open();
+        var card = k.H.ScreenCentreOf(MainMenuScreenLayout.TimeUpgradePath);
+        k.H.TapWidget(MainMenuScreenLayout.PortraitPath + "/Buttons/Customize");
         Assert.True(k.Screen.IsShown);
         Assert.Equal(1, k.H.Analytics.EventNames.Count(n => n == "user_opened_customization_screen"));
-        // A press on the empty stage stays on the screen.
-        k.H.Tap(k.H.FindObject(MainMenuScreenLayout.TimeUpgradePath).GetComponent<Gloop.Engine.UI.RectTransform>()!.ScreenPosition);
+
+        // The home screen's cards make way for the shop: a press on the empty stage where one was buys nothing.
+        Assert.False(k.H.FindObject(MainMenuScreenLayout.TimeUpgradePath).ActiveInHierarchy);
+        k.H.Tap(card);
         k.H.Step(2);
         Assert.Equal(1000, k.Player.Currency);
 

@@ -59,7 +59,7 @@ public sealed class OnboardingTests
         var k = CustomizationKit.AtTheMenu();
         k.Fire(new MainMenuSignals.OpenOnboardingCustomizationSignal());
         k.H.RunSeconds(0.3);
-        var enter = k.H.FindObject(OnboardingLayout.RootName + "/Canvas/Enter").GetComponent<EnterScreenView>()!;
+        var enter = k.H.FindObject(OnboardingLayout.PagePath("Enter")).GetComponent<EnterScreenView>()!;
 
         k.H.TapWidget(OnboardingLayout.ConfirmPath("Enter"));
         k.H.Step();
@@ -97,7 +97,7 @@ public sealed class OnboardingTests
         k.H.FindObject(OnboardingLayout.RootName).GetComponent<OnboardingSlimeCustomizationScreenView>()!;
 
     private static SlimeCustomizationScreenViewBase Page(CustomizationKit k, string page) =>
-        k.H.FindObject($"{OnboardingLayout.RootName}/Canvas/{page}").GetComponent<SlimeCustomizationScreenViewBase>()!;
+        k.H.FindObject(OnboardingLayout.PagePath(page)).GetComponent<SlimeCustomizationScreenViewBase>()!;
 
     private static void Confirm(CustomizationKit k, string page)
     {

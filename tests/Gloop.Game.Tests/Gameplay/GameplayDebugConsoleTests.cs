@@ -11,8 +11,12 @@ public sealed class GameplayDebugConsoleTests
     {
         var g = GameplayHarness.Start(GameHarness.Boot(debug: true));
         var buttons = g.Container.Resolve<GameplayDebugConsole>().Buttons;
-        Assert.Equal(new Rect(8, 8, 120, 48), buttons[0]);
-        Assert.Equal(new Rect(8, 216, 120, 48), buttons[4]);
+
+        // Down the right edge of the 540 px window at half a phone's size, all clear of the HUD's back button.
+        Assert.All(buttons, b => Assert.Equal((447f, 85f, 40f), (b.X, b.Width, b.Height)));
+        Assert.Equal(44f, buttons[1].Y - buttons[0].Y, 3);
+        var back = g.Game.ScreenCentreOf(Gloop.Game.Gameplay.Session.Hud.GameplayHudLayout.BackButtonPath);
+        Assert.DoesNotContain(buttons, b => b.Contains(back));
         var level = g.Slime.CurrentLevelSize;
 
         Press(g, buttons[0]);

@@ -104,7 +104,7 @@ public sealed class AlternativeUpgradePopupTests
     }
 
     [Fact]
-    public void Openings_without_an_ad_each_ask_for_one_and_one_report_ends_every_wait()
+    public void Openings_without_an_ad_each_ask_for_one_and_every_load_report_sets_the_offer_again()
     {
         Build(balance: 1000);
         _kit.Ads.Ready = false;
@@ -114,11 +114,12 @@ public sealed class AlternativeUpgradePopupTests
         _kit.RunSeconds(0.5f);
         Open(100);
 
-        Assert.Equal((2, 2), (_kit.Ads.Loads, _kit.Ads.LoadedSubscribers));
+        // One listener for the popup's life, however often it opened.
+        Assert.Equal((2, 1), (_kit.Ads.Loads, _kit.Ads.LoadedSubscribers));
         _kit.Ads.ReportLoaded(ready: true);
-
-        Assert.Equal(0, _kit.Ads.LoadedSubscribers);
         Assert.True(Reward.Button.Interactable);
+        _kit.Ads.ReportLoaded(ready: false);
+        Assert.False(Reward.Button.Interactable);
     }
 
     [Fact]

@@ -28,12 +28,12 @@ public sealed class HomeScreenPictureTests
         h.RunSeconds(1.5);
 
         var play = Fraction(h, $"{MainMenuScreenLayout.RootName}/Canvas/{layout}/Buttons/Play");
-        var affordable = Fraction(h, MainMenuScreenLayout.TimeUpgradePath);
+        var affordable = FaceBeside(h, MainMenuScreenLayout.TimeUpgradePath);
         var frame = h.RenderFrame(width, height);
         Pictures.Keep(frame, $"home-{layout.ToLowerInvariant()}-{width}x{height}.png");
 
         Approx.Equal(UiPalette.Primary, At(frame, play.X, play.Y + 0.3f * 190f / 1920f / (height > width ? 1f : 0.5625f)), 0.05f, "Play's face");
-        Approx.Equal(UiPalette.Primary, At(frame, affordable.X - 0.05f * (height > width ? 1f : 0.5625f), affordable.Y), 0.05f, "an affordable card");
+        Approx.Equal(UiPalette.Primary, At(frame, affordable.X, affordable.Y), 0.05f, "an affordable card");
         Assert.True(DarkShare(frame, 0f, 0.12f) > 0.005f, "the balance's digits");
     }
 
@@ -69,6 +69,15 @@ public sealed class HomeScreenPictureTests
         Assert.True(corner.B < UiPalette.SkyDayTop.B - 0.2f, $"the menu behind is dimmed: {corner.ToHex()}");
         var panel = At(frame, 0.12f, 0.5f);
         Assert.True(panel.R > 0.9f && panel.G > 0.9f && panel.B > 0.9f, $"the panel: {panel.ToHex()}");
+    }
+
+    // A point of a card's face beside its texts: in from its right edge, halfway down.
+    private static Vector2 FaceBeside(GameHarness h, string path)
+    {
+        var rt = h.FindObject(path).GetComponent<Gloop.Engine.UI.RectTransform>()!;
+        var r = rt.Rect;
+        var point = Gloop.Engine.UI.RectTransform.WorldToScreenPoint(null, rt.LayoutPointToWorld(new Vector2(r.XMax - 14f, r.Y + r.Height * 0.5f)));
+        return point / new Vector2(h.World.Screen.Width, h.World.Screen.Height);
     }
 
     private static Vector2 Fraction(GameHarness h, string path) =>

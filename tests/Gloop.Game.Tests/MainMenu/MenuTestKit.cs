@@ -53,6 +53,8 @@ internal sealed class MenuTestKit
         Container.Bind<IMenuAudio>().FromInstance(Audio);
         Container.BindInstance(settings ?? new GameplaySessionSettings());
         Container.Bind<IAdService>().FromInstance(Ads);
+        Container.Bind<IBannerState>().FromInstance(Ads);
+        Container.DeclareSignal<AppSignals.AdFinishedSignal>().OptionalSubscribers();
         Container.Bind<ILocalizationService>().FromInstance(new LocalizationFacade(ShippedLocalization(), SystemLanguage.OfCode("en-US"), new ContentResources(GameContent.DefaultRoot), World.Log));
         Container.BindInstance(new AppEnvironment(World.Screen, new ApplicationInstaller.Settings { IsDebugMode = debug }));
         Container.Bind<IDayCycleService>().To<DayCycleService>().AsSingle();
@@ -123,6 +125,13 @@ internal sealed class MenuTestKit
     public void Hold(Component widget, int frames, float frameSeconds)
     {
         var point = ScreenCentre(widget);
+
+        // A player looks at what a closing click brought up before pressing again.
+        for (var i = 0; i < 120 && World.UI.EventSystem.IsHoldingPresses; i++)
+        {
+            Step();
+        }
+
         Input.PointerDown(point);
         Step(frames, frameSeconds);
         Input.PointerUp(point);
@@ -138,12 +147,20 @@ internal sealed class MenuTestKit
     }
 }
 
-/// <summary>An ad service whose rewarded ads' readiness, load reports and rewards the test decides.</summary>
-internal sealed class RecordingRewardedAds : IAdService
+/// <summary>An ad service whose rewarded ads' readiness, load reports and rewards the test decides; it shows no banner.</summary>
+internal sealed class RecordingRewardedAds : IAdService, IBannerState
 {
     private readonly List<Action?> _pending = [];
 
     public event Action? RewardedLoaded;
+
+    public event Action? BannerStateChanged
+    {
+        add { }
+        remove { }
+    }
+
+    public bool IsBannerShown => false;
 
     public bool Ready { get; set; } = true;
 
@@ -164,8 +181,10 @@ internal sealed class RecordingRewardedAds : IAdService
             return false;
         }
 
+        // A shown ad is spent: the next one must load first.
         Shown.Add(placement);
         _pending.Add(onRewarded);
+        Ready = false;
         return true;
     }
 

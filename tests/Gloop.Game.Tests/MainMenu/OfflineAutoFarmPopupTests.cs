@@ -112,6 +112,7 @@ public sealed class OfflineAutoFarmPopupTests
         _kit.Ads.CompleteLast();
         Collect();
         _kit.RunSeconds(0.5f);
+        _kit.Ads.ReportLoaded(ready: true);
 
         Open(50);
 
@@ -130,7 +131,7 @@ public sealed class OfflineAutoFarmPopupTests
         _kit.Ads.ReportLoaded(ready: true);
 
         Assert.True(_popup._rewardButton.Button.Interactable);
-        Assert.Equal(0, _kit.Ads.LoadedSubscribers); // one report ends the wait
+        Assert.Equal(1, _kit.Ads.LoadedSubscribers); // the popup's one listener
         Collect();
         Assert.Equal(100, _kit.Session.Currency);
     }

@@ -3,14 +3,18 @@ using Gloop.Game.MainMenu;
 using Gloop.Game.MainMenu.SettingsPanel;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Links;
-using Gloop.Game.StandIns.Links;
+using Gloop.Engine.Hosting;
+using Gloop.Game.Services.Toasts;
+using Gloop.Game.Tests.Services.Fakes;
 using Gloop.Game.State;
 
 namespace Gloop.Game.Tests.MainMenu;
 
 public sealed class SettingPanelTests
 {
-    private readonly RecordingLinkOpener _links = new();
+    private readonly Opener _links = new();
+    private readonly InMemoryClipboard _clipboard = new();
+    private readonly RecordingToasts _toasts = new();
     private readonly List<string> _signals = [];
     private MenuTestKit _kit = null!;
     private SettingPanelView _panel = null!;
@@ -24,6 +28,9 @@ public sealed class SettingPanelTests
         }
 
         _kit.Container.Bind<ILinkOpener>().FromInstance(_links);
+        _kit.Container.Bind<IClipboard>().FromInstance(_clipboard);
+        _kit.Container.Bind<IToastService>().FromInstance(_toasts);
+        _kit.Container.Bind<LinkOrClipboard>().AsSingle();
         _kit.Container.BindInstance(new LinkSettings());
         _kit.Container.Install<SettingsPopupInstaller>();
         var signals = _kit.Container.Signals;
@@ -114,6 +121,24 @@ public sealed class SettingPanelTests
             _links.Opened);
     }
 
+    // The mail's address is the mailbox, not the mail link: what the player would type into a mail program.
+    [Theory]
+    [InlineData("write us", "support@example.com")]
+    [InlineData("terms", "https://example.com/terms-of-use.html")]
+    [InlineData("privacy", "https://example.com/privacy-policy.html")]
+    public void A_link_the_system_cannot_open_leaves_its_address_on_the_clipboard_and_says_so(string button, string address)
+    {
+        Build();
+        Open();
+        _links.Accepts = false;
+
+        _kit.Tap(button switch { "write us" => _panel._writeusButtonAndroid, "terms" => _panel._termsOfUseButton, _ => _panel._privacyPolicyButton });
+
+        Assert.Equal(address, _clipboard.GetText());
+        Assert.Equal([("Couldn't open " + address, ToastKind.Problem)], _toasts.Notes);
+        Assert.True(_panel.IsShown);
+    }
+
     [Fact]
     public void Close_hides_the_panel_and_tells_the_menu()
     {
@@ -197,5 +222,19 @@ public sealed class SettingPanelTests
         _kit.Hold(_panel._closeButton, 29, 0.25f);
 
         Assert.Equal(int.MaxValue, _kit.Session.Currency);
+    }
+
+    /// <summary>Keeps every link; opens them while <see cref="Accepts"/>, as a system with a browser and a mail program does.</summary>
+    private sealed class Opener : ILinkOpener
+    {
+        public List<string> Opened { get; } = [];
+
+        public bool Accepts { get; set; } = true;
+
+        public bool Open(string link)
+        {
+            Opened.Add(link);
+            return Accepts;
+        }
     }
 }

@@ -2,8 +2,10 @@ using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Audio;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
 using Gloop.Engine.Storage;
 using Gloop.Engine.UI;
+using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.Services.Toasts;
@@ -32,16 +34,19 @@ internal sealed class ToastScreen : Component, IToastService
     private ToastSettings _settings = new();
     private AudioClip? _noticeClip;
     private IKeyValueStore? _store;
+    private float _top = ToastLayout.MenuTop;
 
     /// <summary>The toasts up now, oldest first.</summary>
     public int Count => _shown.Count;
 
     [Inject]
-    public void Construct(ToastSettings settings, SoundBank sounds, IKeyValueStore store)
+    public void Construct(ToastSettings settings, SoundBank sounds, IKeyValueStore store, SignalBus signalBus)
     {
         _settings = settings;
         _store = store;
         _noticeClip = sounds.Get(SoundBank.Toast);
+        signalBus.Subscribe<AppScreenSignals.GameplayEnteredSignal>(Subscriptions, () => MoveTo(ToastLayout.SessionTop));
+        signalBus.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(Subscriptions, s => MoveTo(s.IsActive ? ToastLayout.MenuTop : ToastLayout.SessionTop));
     }
 
     /// <summary>The text of toast <paramref name="index"/> (oldest first), title and text on two lines.</summary>
@@ -120,8 +125,8 @@ internal sealed class ToastScreen : Component, IToastService
         slot.Title.Value = title ?? "";
         slot.Title.GameObject.SetActive(title is not null);
         slot.Text.Value = text;
-        SetLine(slot.Text.Transform, title is null ? 0.5f : 0.68f);
-        SetLine(slot.Title.Transform, 0.32f);
+        SetLine(slot.Text.Transform, title is null ? 0.5f : 0.65f);
+        SetLine(slot.Title.Transform, 0.27f);
         slot.Rect.SizeDelta = new Vector2(ToastLayout.Width, title is null ? ToastLayout.NoteHeight : ToastLayout.NoticeHeight);
         slot.Group.BlocksRaycasts = true;
         slot.Rect.GameObject.SetActive(true);
@@ -164,9 +169,15 @@ internal sealed class ToastScreen : Component, IToastService
         Restack();
     }
 
+    private void MoveTo(float top)
+    {
+        _top = top;
+        Restack();
+    }
+
     private void Restack()
     {
-        var y = ToastLayout.Top;
+        var y = _top;
         foreach (var s in _shown)
         {
             var rect = _slots[s.Slot].Rect;

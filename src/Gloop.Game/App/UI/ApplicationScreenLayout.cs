@@ -53,7 +53,10 @@ internal static class ApplicationScreenLayout
         UiBuild.Image(UiBuild.Stretch(keeper.GameObject, "Dim"), UiPalette.Dim);
         var keeperSafe = UiBuild.SafePanel(keeper.GameObject).GameObject;
         UiBuild.LoadingWheel(UiBuild.At(keeperSafe, "Wheel", UiBuild.Centre, new Vector2(WheelSize)), assets.LoadingWheel);
-        UiBuild.LocalizedLabel(UiBuild.Band(keeperSafe, "Caption", 0.5f, 80f, WheelSize * 0.5f + 60f), texts, UiTextKeys.LoadingAd, medium, 44f, UiPalette.TextLight);
+        // On a dark pill of its own: the cover shows over any screen, whose texts lie under the caption.
+        var caption = UiBuild.At(keeperSafe, "Caption", UiBuild.Centre, new Vector2(640f, 90f), new Vector2(0f, WheelSize * 0.5f + 70f));
+        UiBuild.Image(caption, UiPalette.TextDark.WithAlpha(0.9f), raycastTarget: false).CornerRadius = 45f;
+        UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.Stretch(caption.GameObject, "Text"), texts, UiTextKeys.LoadingAd, medium, 44f, UiPalette.TextLight));
         keeper.GameObject.SetActive(false);
 
         view._loadingScreenCanvas = loading;

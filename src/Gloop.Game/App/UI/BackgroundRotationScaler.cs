@@ -13,7 +13,6 @@ internal sealed class BackgroundRotationScaler : Component
     internal RectTransform _rectTransform = null!;
 
     private IScreenRotationHandler? screenRotationHandler;
-    private float inverseWidth;
 
     [Inject]
     public void Construct(IScreenRotationHandler rotationHandler)
@@ -22,7 +21,10 @@ internal sealed class BackgroundRotationScaler : Component
         Subscriptions.Subscribe(ApplyOrientation, h => rotationHandler.OnScreenRotated += h, h => rotationHandler.OnScreenRotated -= h);
     }
 
-    /// <summary>Portrait: upright at unit scale; upside down: half a turn; landscape: a quarter turn, scaled up to cover.</summary>
+    /// <summary>
+    /// Portrait: upright at unit scale; upside down: half a turn; landscape: a quarter turn, scaled up by the longer
+    /// side over the shorter one, the least that makes the turned rectangle cover the one it lies in.
+    /// </summary>
     public void ApplyOrientation(ScreenOrientation screenOrientation)
     {
         switch (screenOrientation)
@@ -47,7 +49,14 @@ internal sealed class BackgroundRotationScaler : Component
         }
     }
 
-    private float LandscapeScale => inverseWidth * (World.Screen.Width * 2f);
+    private float LandscapeScale
+    {
+        get
+        {
+            var size = _rectTransform.Rect.Size;
+            return size.X > 0f && size.Y > 0f ? MathF.Max(size.X / size.Y, size.Y / size.X) : 1f;
+        }
+    }
 
     private void Orient(float degrees, float scale)
     {
@@ -57,7 +66,6 @@ internal sealed class BackgroundRotationScaler : Component
 
     protected override void Start()
     {
-        inverseWidth = 1f / _rectTransform.Rect.Width;
         if (screenRotationHandler is not null)
         {
             ApplyOrientation(screenRotationHandler.CurrentScreenOrientation);

@@ -17,7 +17,8 @@ internal sealed class ScreenRotationHandler : Component, IScreenRotationHandler
 
     public event Action<ScreenOrientation>? OnScreenRotated;
 
-    protected override void Start()
+    // Read when the handler is made, not at its start: screens injected before that start ask for it already.
+    protected override void Awake()
     {
         currentOrientation = World.Screen.StartOrientation;
         _seenVersion = World.Screen.Version;

@@ -45,6 +45,17 @@ internal static class UiBuild
         return rt;
     }
 
+    /// <summary>
+    /// A full-size panel inside the safe area whose bottom edge rises over the banner while one shows, so nothing
+    /// the player presses lies under it.
+    /// </summary>
+    public static RectTransform BannerSafePanel(GameObject parent, string name = "SafeArea")
+    {
+        var rt = Stretch(parent, name);
+        rt.GameObject.AddComponent<Ads.AdsSafeArea>();
+        return rt;
+    }
+
     /// <summary>A child of a fixed size centred on one anchor point, moved by <paramref name="offset"/>.</summary>
     public static RectTransform At(GameObject parent, string name, Vector2 anchor, Vector2 size, Vector2 offset = default)
     {
@@ -101,6 +112,14 @@ internal static class UiBuild
         ArgumentNullException.ThrowIfNull(texts);
         var text = Label(rt, key, font, size, color);
         texts.keyToText.Add(key, text);
+        return text;
+    }
+
+    /// <summary>A <see cref="Label"/> that shrinks to fit its rectangle, down to <paramref name="least"/> of its size.</summary>
+    public static Text Fitted(Text text, float least = 0.6f)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        text.MinFontSize = text.FontSize * least;
         return text;
     }
 

@@ -101,17 +101,17 @@ internal static class UiWidgets
         widget._activeForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.3f), Color.White.WithAlpha(0.05f));
         widget._inactiveForegroundGradient = Gradient(gloss.GameObject, Color.White.WithAlpha(0.12f), Color.White.WithAlpha(0f));
 
+        // The text keeps off the rounded ends and, with an icon, to the icon's right; it shrinks rather than reach either.
         var hasIcon = iconFont is not null && icon is not null;
+        var end = size.Y * 0.25f;
         var textRt = UiBuild.Stretch(root.GameObject, "Text");
-        if (hasIcon)
-        {
-            textRt.OffsetMin = new Vector2(size.Y * 0.8f, 0f);
-        }
+        textRt.OffsetMin = new Vector2(hasIcon ? end + size.Y * 0.7f : end, 0f);
+        textRt.OffsetMax = new Vector2(-end, 0f);
 
         widget._hasText = true;
         widget._text = new ActiveText
         {
-            _text = textKey is null ? UiBuild.Label(textRt, "", textFont, size.Y * 0.42f, active.Text) : Label(textRt, textKey, textFont, size.Y * 0.42f, active.Text),
+            _text = UiBuild.Fitted(least: 0.5f, text: textKey is null ? UiBuild.Label(textRt, "", textFont, size.Y * 0.42f, active.Text) : Label(textRt, textKey, textFont, size.Y * 0.42f, active.Text)),
             _activeTextMaterial = active.Text,
             _inactiveTextMaterial = inactive.Text,
         };
@@ -120,7 +120,7 @@ internal static class UiWidgets
             widget._hasIcon = true;
             widget._icon = new ActiveIcon
             {
-                _icon = Icon(root.GameObject, "Icon", iconFont!, icon!, size.Y * 0.45f, active.Text, new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(size.Y * 0.75f, 0f)),
+                _icon = Icon(root.GameObject, "Icon", iconFont!, icon!, size.Y * 0.45f, active.Text, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.6f), new Vector2(end + size.Y * 0.3f, 0f)),
                 _activeIconSprite = icon!,
                 _inactiveIconSprite = icon!,
             };
@@ -128,7 +128,10 @@ internal static class UiWidgets
 
         if (freeTextKey is not null)
         {
-            widget._freeText = Label(UiBuild.Stretch(root.GameObject, "FreeText"), freeTextKey, textFont, size.Y * 0.42f, active.Text);
+            var freeRt = UiBuild.Stretch(root.GameObject, "FreeText");
+            freeRt.OffsetMin = new Vector2(end, 0f);
+            freeRt.OffsetMax = new Vector2(-end, 0f);
+            widget._freeText = UiBuild.Fitted(Label(freeRt, freeTextKey, textFont, size.Y * 0.42f, active.Text));
             widget._freeText.GameObject.SetActive(false);
         }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine;
+using Gloop.Engine.UI;
 using Gloop.Game.App.UI;
 using Gloop.Game.App.UI.Skins;
 using Gloop.Game.Customization.Installers;
@@ -17,11 +18,15 @@ internal static class OnboardingLayout
 {
     public const string RootName = "OnboardingScreen";
     private const float CardHeight = 0.68f;
+    private const float LandscapeCardHeight = 0.6f;
+
+    /// <summary>Where a page is: "Enter", "Skin", "Form" or "Exit".</summary>
+    public static string PagePath(string page) => $"{RootName}/Canvas/Safe/{page}";
 
     public static string ConfirmPath(string page) => page switch
     {
-        "Enter" or "Exit" => $"{RootName}/Canvas/{page}/Content/Card/Confirm",
-        _ => $"{RootName}/Canvas/{page}/{ItemTabLayout.PickPath}",
+        "Enter" or "Exit" => $"{PagePath(page)}/Content/Card/Confirm",
+        _ => $"{PagePath(page)}/{ItemTabLayout.PickPath}",
     };
 
     public static OnboardingSlimeCustomizationScreenView Build(Scene scene, AppUiAssets assets)
@@ -31,15 +36,45 @@ internal static class OnboardingLayout
         root.AddComponent<OnboardingSlimeCustomizationInstaller>();
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Onboarding);
         CustomizationUi.Blocker(canvas.GameObject);
-        var enter = Card<EnterScreenView>(canvas.GameObject, "Enter", assets, UiTextKeys.Onboarding.Enter, UiTextKeys.Next, CustomizationIcons.Next);
-        var skin = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(canvas.GameObject, "Skin", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Skin);
-        var form = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(canvas.GameObject, "Form", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Form);
-        var exit = Card<ExitScreenView>(canvas.GameObject, "Exit", assets, UiTextKeys.Onboarding.Exit, UiTextKeys.Play, CustomizationIcons.Play);
+        var safe = UiBuild.BannerSafePanel(canvas.GameObject, "Safe").GameObject;
+        var enter = Card<EnterScreenView>(safe, "Enter", assets, UiTextKeys.Onboarding.Enter, UiTextKeys.Next, CustomizationIcons.Next);
+        var skin = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(safe, "Skin", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Skin);
+        var form = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(safe, "Form", assets, CustomizationScreenLayout.BottomMargin, UiTextKeys.Next, UiTextKeys.Onboarding.Form);
+        var exit = Card<ExitScreenView>(safe, "Exit", assets, UiTextKeys.Onboarding.Exit, UiTextKeys.Play, CustomizationIcons.Play);
 
         var view = root.AddComponent<OnboardingSlimeCustomizationScreenView>();
         view._screenCanvas = canvas;
         view._screens = [enter, skin, form, exit];
+        var orientation = root.AddComponent<OrientationLayout>();
+        orientation._scaler = canvas.GameObject.GetComponent<CanvasScaler>()!;
+        orientation._arrange = portrait =>
+        {
+            ArrangeCard(enter.GameObject, portrait);
+            ItemTabLayout.Arrange(skin.GameObject, portrait);
+            ItemTabLayout.Arrange(form.GameObject, portrait);
+            ArrangeCard(exit.GameObject, portrait);
+        };
         return view;
+    }
+
+    /// <summary>The card below the middle across a phone's width; on a wide screen at a phone's width, centred.</summary>
+    private static void ArrangeCard(GameObject page, bool portrait)
+    {
+        var card = (RectTransform)page.Transform.Find("Content")!.Find("Card")!;
+        if (portrait)
+        {
+            card.AnchorMin = new Vector2(0f, CardHeight);
+            card.AnchorMax = new Vector2(1f, CardHeight);
+            card.OffsetMin = new Vector2(90f, -330f);
+            card.OffsetMax = new Vector2(-90f, 330f);
+        }
+        else
+        {
+            card.AnchorMin = new Vector2(0.5f, LandscapeCardHeight);
+            card.AnchorMax = new Vector2(0.5f, LandscapeCardHeight);
+            card.SizeDelta = new Vector2(1100f, 620f);
+            card.AnchoredPosition = Vector2.Zero;
+        }
     }
 
     private static TView Card<TView>(GameObject canvas, string name, AppUiAssets assets, string titleKey, string confirmKey, string glyph)
@@ -53,7 +88,7 @@ internal static class OnboardingLayout
         var card = CustomizationUi.Sheet(content.GameObject, "Card", CardHeight, CardHeight);
         card.OffsetMin = new Vector2(90f, -330f);
         card.OffsetMax = new Vector2(-90f, 330f);
-        var title = UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark);
+        var title = UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark));
         title.HorizontalOverflow = Gloop.Engine.UI.HorizontalWrapMode.Wrap;
         var (confirm, face, gloss) = CustomizationUi.Pill(card.GameObject, "Confirm", new Vector2(0.5f, 0.78f), new Vector2(620f, 170f), Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
         page.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.Add(gloss);

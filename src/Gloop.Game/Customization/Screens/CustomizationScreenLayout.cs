@@ -10,16 +10,21 @@ using Gloop.Game.Services.Localization;
 namespace Gloop.Game.Customization.Screens;
 
 /// <summary>
-/// The customization screen over the menu: a close button at the top right, the title spot at the top left
-/// where an open tab's button rests, the tab bar in a sheet at the bottom (a card per kind with its availability
-/// dot) and the four tabs. The top stays clear so the slime shows there.
+/// The customization screen over the menu: a close button at the top right, the title spot at the top left (under
+/// the day/night switch, which stays usable) where an open tab's button rests, the tab bar in a sheet at the bottom
+/// (a card per kind with its availability dot) and the four tabs. The top stays clear so the slime shows there. On a
+/// wide screen the same sheets keep a phone's proportions, centred at the bottom; everything keeps above the banner.
 /// </summary>
 internal static class CustomizationScreenLayout
 {
     public const string RootName = "CustomizationScreen";
-    public const string ClosePath = RootName + "/Canvas/Close";
-    public const float BottomMargin = 130f;
+    public const string ClosePath = RootName + "/Canvas/Safe/Close";
+    public const float BottomMargin = 40f;
     public const float TabBarHeight = 300f;
+
+    /// <summary>The tab bar's width on a wide screen: four slots with a phone's spacing.</summary>
+    private const float LandscapeBarWidth = 1240f;
+    private const float LandscapeBarHeight = 260f;
 
     // The kinds in tab-bar order, with their icon, label and colour.
     private static readonly (CustomizationType Kind, string Icon, string Key, string Color)[] Tabs =
@@ -30,9 +35,9 @@ internal static class CustomizationScreenLayout
         (CustomizationType.DECOR, CustomizationIcons.Decor, UiTextKeys.Custom.Decor, "#FFB020"),
     ];
 
-    public static string TabPath(CustomizationType kind) => $"{RootName}/Canvas/TabBar/{kind}/Button";
+    public static string TabPath(CustomizationType kind) => $"{RootName}/Canvas/Safe/TabBar/{kind}/Button";
 
-    public static string TabScreenPath(CustomizationType kind) => $"{RootName}/Canvas/{kind}Tab";
+    public static string TabScreenPath(CustomizationType kind) => $"{RootName}/Canvas/Safe/{kind}Tab";
 
     public static SlimeCustomizationScreenView Build(Scene scene, AppUiAssets assets)
     {
@@ -41,21 +46,21 @@ internal static class CustomizationScreenLayout
         var canvas = UiBuild.Canvas(root, "Canvas", UiSortOrder.Popups);
         var texts = root.AddComponent<TextLocalizationComponent>();
 
-        CustomizationUi.Blocker(canvas.GameObject);
-
-        var bar = CustomizationUi.Sheet(canvas.GameObject, "TabBar", 1f, 1f);
+        // No catcher over the menu: the home screen's buttons and cards are hidden while the shop is open, and the
+        // day/night switch it keeps is meant to be pressed.
+        var safe = UiBuild.BannerSafePanel(canvas.GameObject, "Safe").GameObject;
+        var bar = CustomizationUi.Sheet(safe, "TabBar", 1f, 1f);
         bar.Pivot = new Vector2(0.5f, 1f);
-        bar.OffsetMin = new Vector2(20f, -BottomMargin - TabBarHeight);
-        bar.OffsetMax = new Vector2(-20f, -BottomMargin);
         var buttonsRoot = bar.GameObject.AddComponent<CanvasGroup>();
 
-        var titleSpot = UiBuild.At(canvas.GameObject, "TitleSpot", Vector2.Zero, new Vector2(240f, 200f), new Vector2(40f + 120f, 60f + 100f));
+        // Under the day/night switch, which keeps the top left corner, and clear of the debug tools' row.
+        var titleSpot = UiBuild.At(safe, "TitleSpot", Vector2.Zero, new Vector2(240f, 200f), new Vector2(40f + 120f, 320f + 100f));
 
         var screens = new TransactionScreenBase[Tabs.Length];
-        screens[0] = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(canvas.GameObject, "SKINTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
-        screens[1] = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(canvas.GameObject, "FORMTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
-        screens[2] = ItemTabLayout.Build<SlimeHatCustomizationScreenView>(canvas.GameObject, "HATTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
-        screens[3] = ItemTabLayout.Build<SlimeDecorCustomizationScreenView>(canvas.GameObject, "DECORTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
+        screens[0] = ItemTabLayout.Build<SlimeSkinCustomizationScreenView>(safe, "SKINTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
+        screens[1] = ItemTabLayout.Build<SlimeFormCustomizationScreenView>(safe, "FORMTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
+        screens[2] = ItemTabLayout.Build<SlimeHatCustomizationScreenView>(safe, "HATTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
+        screens[3] = ItemTabLayout.Build<SlimeDecorCustomizationScreenView>(safe, "DECORTab", assets, BottomMargin, UiTextKeys.Custom.Pick, null);
 
         var entries = new ButtonToScreen[Tabs.Length];
         var icons = new List<KeyValuePair<CustomizationType, GameObject>>();
@@ -70,7 +75,7 @@ internal static class CustomizationScreenLayout
             icons.Add(new(kind, dot));
         }
 
-        var (close, closeGloss) = CustomizationUi.RoundButton(canvas.GameObject, "Close", new Vector2(1f, 0f), new Vector2(-40f - 65f, 60f + 65f), 130f, assets.Fonts.Icons, CustomizationIcons.Close);
+        var (close, closeGloss) = CustomizationUi.RoundButton(safe, "Close", new Vector2(1f, 0f), new Vector2(-40f - 65f, 40f + 65f), 130f, assets.Fonts.Icons, CustomizationIcons.Close);
         var skins = root.AddComponent<SkinImagesUpdater>();
         skins._roundEffectImages.Add(closeGloss);
         skins._squaredEffectImages.AddRange(tabGlosses);
@@ -82,7 +87,34 @@ internal static class CustomizationScreenLayout
         view._customizationTypeToAvailableIcon = new CustomizationTypeToAvailableIcon(icons);
         view._customizationTypeRoot = titleSpot;
         view._buttonsRoot = buttonsRoot;
+        var orientation = root.AddComponent<OrientationLayout>();
+        orientation._scaler = canvas.GameObject.GetComponent<CanvasScaler>()!;
+        orientation._arrange = portrait => Arrange(bar, screens, portrait);
         return view;
+    }
+
+    /// <summary>The tab bar across a phone's width, or centred at a phone's proportions on a wide screen; the tabs alike.</summary>
+    private static void Arrange(RectTransform bar, TransactionScreenBase[] screens, bool portrait)
+    {
+        if (portrait)
+        {
+            bar.AnchorMin = new Vector2(0f, 1f);
+            bar.AnchorMax = new Vector2(1f, 1f);
+            bar.OffsetMin = new Vector2(20f, -BottomMargin - TabBarHeight);
+            bar.OffsetMax = new Vector2(-20f, -BottomMargin);
+        }
+        else
+        {
+            bar.AnchorMin = new Vector2(0.5f, 1f);
+            bar.AnchorMax = new Vector2(0.5f, 1f);
+            bar.SizeDelta = new Vector2(LandscapeBarWidth, LandscapeBarHeight);
+            bar.AnchoredPosition = new Vector2(0f, -BottomMargin);
+        }
+
+        foreach (var screen in screens)
+        {
+            ItemTabLayout.Arrange(screen.GameObject, portrait);
+        }
     }
 
     private static (Button Button, GameObject Dot, Image Gloss) TabButton(GameObject slot, AppUiAssets assets, TextLocalizationComponent texts, string icon, string key, Color color)
@@ -95,7 +127,7 @@ internal static class CustomizationScreenLayout
         face.CornerRadius = 40f;
         var gloss = UiBuild.Image(UiBuild.Stretch(rt.GameObject, "Gloss"), Color.Clear, raycastTarget: false);
         UiBuild.Label(UiBuild.At(rt.GameObject, "Icon", new Vector2(0.5f, 0.4f), new Vector2(120f)), icon, assets.Fonts.Icons, 76f, UiPalette.TextLight);
-        UiBuild.LocalizedLabel(UiBuild.At(rt.GameObject, "Label", new Vector2(0.5f, 0.8f), new Vector2(230f, 60f)), texts, key, assets.Fonts.Bold, 44f, UiPalette.TextLight);
+        UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.At(rt.GameObject, "Label", new Vector2(0.5f, 0.8f), new Vector2(216f, 60f)), texts, key, assets.Fonts.Bold, 44f, UiPalette.TextLight));
         var dot = CustomizationUi.Dot(rt.GameObject);
         return (rt.GameObject.AddComponent<Button>(), dot, gloss);
     }

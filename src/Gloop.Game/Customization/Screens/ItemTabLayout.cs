@@ -11,12 +11,15 @@ namespace Gloop.Game.Customization.Screens;
 /// <summary>
 /// One item tab: a sheet at the bottom with the hint, the horizontal list and the action row (Pick, Unlock, Buy,
 /// one at a time in the same place). Onboarding pages add a title at the top and say Next on their confirm.
-/// The tab starts inactive; its switcher shows it.
+/// The tab starts inactive; its switcher shows it. On a wide screen the sheet keeps a phone's width, centred, and is
+/// no taller than its list and its action row need.
 /// </summary>
 internal static class ItemTabLayout
 {
     public const float SheetHeight = 700f;
     public const float ListHeight = 230f;
+    private const float LandscapeSheetWidth = 1400f;
+    private const float LandscapeSheetHeight = 480f;
     public const string ListPath = "Sheet/List";
     public const string ContentPath = ListPath + "/Content";
     public const string PickPath = "Sheet/Pick";
@@ -31,7 +34,7 @@ internal static class ItemTabLayout
         var bold = assets.Fonts.Bold;
         if (titleKey is not null)
         {
-            var title = UiBuild.LocalizedLabel(UiBuild.Band(root, "Title", 0f, 140f, 150f), texts, titleKey, bold, 96f, UiPalette.TextDark);
+            var title = UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.Band(root, "Title", 0f, 140f, 150f), texts, titleKey, bold, 96f, UiPalette.TextDark));
             title.Alignment = TextAnchor.MiddleCenter;
         }
 
@@ -82,6 +85,35 @@ internal static class ItemTabLayout
     {
         var rt = (RectTransform)button.Transform;
         rt.AnchoredPosition = new Vector2(0f, -150f);
+    }
+
+    /// <summary>Places a tab's sheet, list and action row for the orientation (the title of an onboarding page stays).</summary>
+    public static void Arrange(GameObject tab, bool portrait)
+    {
+        ArgumentNullException.ThrowIfNull(tab);
+        var sheet = (RectTransform)tab.Transform.Find("Sheet")!;
+        var bottom = sheet.AnchoredPosition.Y;
+        if (portrait)
+        {
+            sheet.AnchorMin = new Vector2(0f, 1f);
+            sheet.AnchorMax = new Vector2(1f, 1f);
+            sheet.SizeDelta = new Vector2(-40f, SheetHeight);
+        }
+        else
+        {
+            sheet.AnchorMin = new Vector2(0.5f, 1f);
+            sheet.AnchorMax = new Vector2(0.5f, 1f);
+            sheet.SizeDelta = new Vector2(LandscapeSheetWidth, LandscapeSheetHeight);
+        }
+
+        sheet.AnchoredPosition = new Vector2(0f, bottom);
+        var list = (RectTransform)sheet.Find("List")!;
+        list.AnchoredPosition = new Vector2(0f, portrait ? 250f : 170f);
+        list.SizeDelta = new Vector2(portrait ? 1000f : LandscapeSheetWidth - 80f, ListHeight);
+        foreach (var name in (ReadOnlySpan<string>)["Pick", "Unlock", "Buy"])
+        {
+            ((RectTransform)sheet.Find(name)!).AnchoredPosition = new Vector2(0f, portrait ? -150f : -100f);
+        }
     }
 
     private static (ScrollRect Scroll, RectTransform Content) List(GameObject sheet)

@@ -1,5 +1,6 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Signals;
+using Gloop.Game.App.Ads;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
 using Gloop.Game.Customization.Items;
@@ -15,9 +16,10 @@ using Gloop.Game.State.Progress;
 namespace Gloop.Game.Customization.Tabs;
 
 /// <summary>
-/// Drives one item tab: offers Pick, Unlock (rewarded video) or Buy for the previewed item, carries the action
-/// out, saves the unlock and makes the item the picked one. In onboarding every preview is picked at once and the
-/// item shown when the tab is left is kept as bought and unlocked. The four kinds differ only in the members below.
+/// Drives one item tab: offers Pick, Unlock (rewarded video, lit only while an ad is ready) or Buy for the previewed
+/// item, carries the action out, saves the unlock and makes the item the picked one. In onboarding every preview is
+/// picked at once and the item shown when the tab is left is kept as bought and unlocked. The four kinds differ only
+/// in the members below.
 /// </summary>
 internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     where TModel : ItemModel
@@ -25,7 +27,7 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     private readonly SignalBus _signalBus;
     private readonly ICustomizationItemsScreenView _view;
     private readonly CustomizationItemList _itemList;
-    private readonly IAdService _adService;
+    private readonly RewardedAdOffer _offer;
     private readonly IPlayerProgressStorage _progressStorage;
     private readonly ISessionContext _playerData;
     private readonly IAnalyticsService _analyticsService;
@@ -36,7 +38,6 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     private readonly Subscriptions _shown = new();
     private TModel? _pickedItemOnShow;
     private bool _isFirstShow = true;
-    private int _loadWaits;
 
     protected ChooseSlimeItemScreenPresenter(
         ICustomizationItemsScreenView view,
@@ -54,7 +55,8 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
         _itemList = itemList;
         _playerData = playerData;
         CustomizationModel = customizationModel;
-        _adService = adService;
+        _offer = new RewardedAdOffer(adService, signalBus, view.ActiveVideoReward);
+        Subscriptions.Add(_offer.Release);
         _progressStorage = progressStorage;
         _analyticsService = analyticsService;
         _isOnboarding = isOnboarding;
@@ -101,15 +103,6 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
     {
     }
 
-    protected override void OnRelease()
-    {
-        // The ad service outlives the menu: no load report may reach a released tab.
-        for (; _loadWaits > 0; _loadWaits--)
-        {
-            _adService.RewardedLoaded -= OnRewardedVideoLoaded;
-        }
-    }
-
     protected override void SubscribeViewEvents()
     {
         _view.OnPickButtonPressed += PickItem;
@@ -133,6 +126,7 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
         }
 
         _view.SetItemButtonsInDefaultState();
+        _offer.Close();
         if (_isOnboarding)
         {
             Picked = Shown;
@@ -153,14 +147,7 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
         }
 
         _view.ActiveRewardedItemButton(true);
-        var ready = _adService.IsRewardedReady();
-        _view.ActiveVideoReward(ready);
-        if (!ready)
-        {
-            _adService.LoadRewarded();
-            _adService.RewardedLoaded += OnRewardedVideoLoaded;
-            _loadWaits++;
-        }
+        _offer.Open();
     }
 
     private void HandleScreenActive(bool active)
@@ -215,13 +202,6 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
 
     private void FollowShown() => _shown.Subscribe<Action<TModel>>(UpdateUIWithSelectedItem, SubscribeShown, UnsubscribeShown);
 
-    private void OnRewardedVideoLoaded()
-    {
-        _view.ActiveVideoReward(_adService.IsRewardedReady());
-        _adService.RewardedLoaded -= OnRewardedVideoLoaded;
-        _loadWaits--;
-    }
-
     private void PickItem()
     {
         Picked = Shown;
@@ -239,7 +219,7 @@ internal abstract class ChooseSlimeItemScreenPresenter<TModel> : BasePresenter
         _signalBus.TryFire(new MainMenuSignals.CustomizationItemPickedSignal());
     }
 
-    private void RequestRewardedItem() => _adService.ShowRewarded(OnItemRewarded, RewardedPlacement);
+    private void RequestRewardedItem() => _offer.Show(OnItemRewarded, RewardedPlacement);
 
     private void OnItemRewarded()
     {

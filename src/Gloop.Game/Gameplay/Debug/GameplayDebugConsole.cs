@@ -9,8 +9,8 @@ using Gloop.Game.Services.Debug;
 namespace Gloop.Game.Gameplay.Debug;
 
 /// <summary>
-/// The gameplay debug buttons down the left edge: the slime one size level up or down, and a time, speed or coins
-/// booster taken as if eaten at the world's origin.
+/// The gameplay debug buttons down the right edge, where the HUD and the end screens have nothing to press: the
+/// slime one size level up or down, and a time, speed or coins booster taken as if eaten at the world's origin.
 /// </summary>
 internal sealed class GameplayDebugConsole : Component, IDebugGuiDrawer
 {
@@ -36,12 +36,16 @@ internal sealed class GameplayDebugConsole : Component, IDebugGuiDrawer
         _sizeUpdater = sizeUpdater;
     }
 
-    /// <summary>Five buttons of 240 × 96 at x = 16, the first at y = 16 and each next 8 below; a smaller window shrinks them alike.</summary>
-    public static void Layout(float scale, Span<Rect> buttons)
+    /// <summary>
+    /// Five buttons of 170 × 80, 16 from the right edge, the first at 22 % of the height (under the HUD's top band) and
+    /// each next 8 below; a smaller window shrinks them alike.
+    /// </summary>
+    public static void Layout(int width, int height, Span<Rect> buttons)
     {
+        var scale = DebugConsoleLayout.ScaleFor(width, height);
         for (var i = 0; i < buttons.Length; i++)
         {
-            buttons[i] = new Rect(16f * scale, (16f + i * 104f) * scale, 240f * scale, 96f * scale);
+            buttons[i] = new Rect(width - 186f * scale, height * 0.22f + i * 88f * scale, 170f * scale, 80f * scale);
         }
     }
 
@@ -51,7 +55,7 @@ internal sealed class GameplayDebugConsole : Component, IDebugGuiDrawer
         {
             _layoutDirty = false;
             var scale = DebugConsoleLayout.ScaleFor(World.Screen.Width, World.Screen.Height);
-            Layout(scale, _buttons);
+            Layout(World.Screen.Width, World.Screen.Height, _buttons);
             _style = new GuiStyle(gui.ButtonStyle) { FontSize = MathF.Max(16f, ReferenceFontSize * scale) };
         }
 

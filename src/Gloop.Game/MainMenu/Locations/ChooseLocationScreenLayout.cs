@@ -9,7 +9,8 @@ namespace Gloop.Game.MainMenu.Locations;
 
 /// <summary>
 /// The choose-location screen over the menu's room: the title, the snapping row of cards, Play here or Buy under
-/// it, and a close button for each orientation. It starts hidden.
+/// it (beside the card on a wide screen), and a close button for each orientation; all of it above the banner. It
+/// starts hidden.
 /// </summary>
 internal static class ChooseLocationScreenLayout
 {
@@ -24,7 +25,7 @@ internal static class ChooseLocationScreenLayout
 
     private const string CloseGlyph = "\uf00d";
     private const float PortraitSpacing = 60f;
-    private const float LandscapeSpacing = 440f;
+    private const float LandscapeSpacing = 500f;
     private static readonly Vector2 LandscapeSize = LocationButtonTemplate.LandscapeSize;
     private static readonly UiWidgets.Look BuyLook = new(Color.ParseHex("#D96A00"), Color.ParseHex("#FFB347"), Color.ParseHex("#FF8A1F"), UiPalette.TextLight);
 
@@ -34,9 +35,9 @@ internal static class ChooseLocationScreenLayout
         var fonts = assets.Fonts;
         var (root, texts, canvas) = UiWidgets.Screen(scene, RootName, UiSortOrder.Popups);
         UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim.WithAlpha(0.6f));
-        var safe = UiBuild.SafePanel(canvas.GameObject, "Safe").GameObject;
+        var safe = UiBuild.BannerSafePanel(canvas.GameObject, "Safe").GameObject;
 
-        var title = UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 0f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight);
+        var title = UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.At(safe, "Title", new Vector2(0.5f, 0f), new Vector2(900f, 130f)), texts, UiTextKeys.Locations.Title, fonts.Bold, 96f, UiPalette.TextLight));
         title.Alignment = TextAnchor.MiddleCenter;
 
         var list = UiBuild.At(safe, "List", new Vector2(0.5f, 0.5f), new Vector2(1080f, 1000f));
@@ -54,7 +55,10 @@ internal static class ChooseLocationScreenLayout
         var (pick, pickFace) = UiWidgets.Pill(buttons.GameObject, "Pick", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
         Fill((RectTransform)pick.Transform);
         Fill(pickFace, 6f);
-        UiBuild.LocalizedLabel(UiBuild.Stretch(pickFace.GameObject, "Text"), texts, UiTextKeys.Locations.Pick, fonts.Bold, 56f, UiPalette.TextLight);
+        var pickText = UiBuild.Stretch(pickFace.GameObject, "Text");
+        pickText.OffsetMin = new Vector2(40f, 0f);
+        pickText.OffsetMax = new Vector2(-40f, 0f);
+        UiBuild.Fitted(UiBuild.LocalizedLabel(pickText, texts, UiTextKeys.Locations.Pick, fonts.Bold, 56f, UiPalette.TextLight));
         var buy = UiWidgets.ActiveButton(buttons.GameObject, "Buy", UiBuild.Centre, buttons.SizeDelta, Vector2.Zero, BuyLook, UiWidgets.Look.Disabled, fonts.Bold, null);
         Fill((RectTransform)buy.Transform);
         if (buy.Transform.Find("Face") is RectTransform buyFace)
@@ -96,26 +100,28 @@ internal static class ChooseLocationScreenLayout
         var closeL = (RectTransform)view._closeButtonLandscape.Transform;
         if (portrait)
         {
-            title.AnchoredPosition = new Vector2(0f, 300f);
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, -30f));
-            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1080f);
-            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 1000f);
-            SetAnchor(buttons, new Vector2(0.5f, 1f), new Vector2(0f, -230f));
+            // Under the balance, over the row of cards, with Play here or Buy under them.
+            SetAnchor(title, new Vector2(0.5f, 0f), new Vector2(0f, 290f));
+            title.SizeDelta = new Vector2(900f, 130f);
+            title.GetComponent<Text>()!.Alignment = TextAnchor.MiddleCenter;
+            SpanWidth(list, 20f, 1000f);
+            SetAnchor(buttons, new Vector2(0.5f, 1f), new Vector2(0f, -130f));
         }
         else
         {
-            title.AnchoredPosition = new Vector2(0f, 75f);
-            SetAnchor(list, new Vector2(0.5f, 0.5f), new Vector2(0f, 50f));
-            list.SetSizeWithCurrentAnchors(RectAxis.Horizontal, 1920f);
-            list.SetSizeWithCurrentAnchors(RectAxis.Vertical, 800f);
+            // The title takes the top bar's left, beside the day/night switch: the row of cards needs the height.
+            SetAnchor(title, Vector2.Zero, new Vector2(200f + 250f, 105f));
+            title.SizeDelta = new Vector2(500f, 120f);
+            title.GetComponent<Text>()!.Alignment = TextAnchor.MiddleLeft;
+            SpanWidth(list, 70f, LandscapeSize.Y + 40f);
             // Beside the card, in a gap wide enough that the neighbours only peek in at the screen's edges.
-            SetAnchor(buttons, new Vector2(0.5f, 0.5f), new Vector2(LandscapeSize.X * 0.5f + 40f + ChooseLocationScreenView.LandscapeButtonsPanelWidth * 0.5f, 250f));
+            SetAnchor(buttons, new Vector2(0.5f, 0.5f), new Vector2(LandscapeSize.X * 0.5f + 40f + ChooseLocationScreenView.LandscapeButtonsPanelWidth * 0.5f, 70f + LandscapeSize.Y * 0.5f - ChooseLocationScreenView.LandscapeButtonsPanelHeight * 0.5f - 40f));
         }
 
         view._scrollSnap.Spacing = portrait ? PortraitSpacing : LandscapeSpacing;
 
-        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-100f, 300f));
-        SetAnchor(closeL, new Vector2(1f, 0f), new Vector2(-90f, 75f));
+        SetAnchor(closeP, new Vector2(1f, 0f), new Vector2(-105f, 105f));
+        SetAnchor(closeL, new Vector2(1f, 0f), new Vector2(-105f, 105f));
         var cardSize = portrait ? LocationButtonTemplate.PortraitSize : LocationButtonTemplate.LandscapeSize;
         var content = view._chooseLocationButtonParent;
         for (var i = 0; i < content.ChildCount; i++)
@@ -132,6 +138,15 @@ internal static class ChooseLocationScreenLayout
         var (close, face) = UiWidgets.Pill(parent, name, new Vector2(1f, 0f), new Vector2(120f), Vector2.Zero, UiPalette.Panel, UiPalette.DisabledEdge);
         UiWidgets.Icon(face.GameObject, "X", fonts.Icons, CloseGlyph, 60f, UiPalette.TextDark, UiBuild.Centre, new Vector2(120f));
         return close;
+    }
+
+    // The row runs across the safe area, so the neighbouring cards end at its edges, never in a cut-out.
+    private static void SpanWidth(RectTransform list, float y, float height)
+    {
+        list.AnchorMin = new Vector2(0f, 0.5f);
+        list.AnchorMax = new Vector2(1f, 0.5f);
+        list.SizeDelta = new Vector2(0f, height);
+        list.AnchoredPosition = new Vector2(0f, y);
     }
 
     private static void SetAnchor(RectTransform rt, Vector2 anchor, Vector2 offset)

@@ -12,7 +12,7 @@ namespace Gloop.Game.MainMenu.Locations;
 internal static class LocationButtonTemplate
 {
     public static readonly Vector2 PortraitSize = new(720f, 960f);
-    public static readonly Vector2 LandscapeSize = new(620f, 760f);
+    public static readonly Vector2 LandscapeSize = new(560f, 700f);
 
     internal const string LockGlyph = "\uf023";
     internal const string CheckGlyph = "\uf00c";
@@ -37,6 +37,14 @@ internal static class LocationButtonTemplate
         if (card.Find("Gloss") is RectTransform gloss)
         {
             gloss.SizeDelta = new Vector2(size.X - 60f, gloss.SizeDelta.Y);
+        }
+
+        foreach (var name in (ReadOnlySpan<string>)["Name", "Level"])
+        {
+            if (card.Find(name) is RectTransform rt)
+            {
+                rt.SizeDelta = new Vector2(size.X - 80f, rt.SizeDelta.Y);
+            }
         }
 
         foreach (var name in (ReadOnlySpan<string>)["Tile", "Picture"])
@@ -76,15 +84,16 @@ internal static class LocationButtonTemplate
         var picture = UiBuild.Image(pictureRt, Color.White, raycastTarget: false);
         picture.CornerRadius = 30f;
 
-        var name = UiBuild.Label(UiBuild.At(root, "Name", new Vector2(0.5f, 1f), new Vector2(640f, 100f), new Vector2(0f, -200f)), "", fonts.Bold, 72f, UiPalette.TextDark);
-        var level = UiBuild.Label(UiBuild.At(root, "Level", new Vector2(0.5f, 1f), new Vector2(640f, 80f), new Vector2(0f, -90f)), "", fonts.Bold, 56f, UiPalette.Secondary);
+        var name = UiBuild.Fitted(UiBuild.Label(UiBuild.At(root, "Name", new Vector2(0.5f, 1f), new Vector2(640f, 100f), new Vector2(0f, -200f)), "", fonts.Bold, 72f, UiPalette.TextDark));
+        var level = UiBuild.Fitted(UiBuild.Label(UiBuild.At(root, "Level", new Vector2(0.5f, 1f), new Vector2(640f, 80f), new Vector2(0f, -90f)), "", fonts.Bold, 56f, UiPalette.Secondary));
 
         var lockRt = UiBuild.At(root, "Lock", new Vector2(0.5f, 1f), new Vector2(400f, 90f), new Vector2(0f, -90f));
         UiBuild.Image(lockRt, UiPalette.TextDark.WithAlpha(0.85f), raycastTarget: false).CornerRadius = 45f;
         UiWidgets.Icon(lockRt.GameObject, "Icon", fonts.Icons, LockGlyph, 48f, UiPalette.Coin, new Vector2(0f, 0.5f), new Vector2(90f), new Vector2(60f, 0f));
         var priceRt = UiBuild.Stretch(lockRt.GameObject, "Price");
-        priceRt.OffsetMin = new Vector2(90f, 0f);
-        var price = UiBuild.Label(priceRt, "", fonts.Bold, 52f, UiPalette.TextLight);
+        priceRt.OffsetMin = new Vector2(100f, 0f);
+        priceRt.OffsetMax = new Vector2(-40f, 0f);
+        var price = UiBuild.Fitted(UiBuild.Label(priceRt, "", fonts.Bold, 52f, UiPalette.TextLight));
 
         var picked = UiBuild.At(root, "Picked", new Vector2(1f, 0f), new Vector2(110f), new Vector2(-40f, 40f));
         UiBuild.Image(picked, Color.White, raycastTarget: false).CornerRadius = 55f;

@@ -31,8 +31,8 @@ internal static class AlternativeUpgradePopupLayout
 
         var defaultPanel = UiBuild.Stretch(content, "Default").GameObject;
         var iconsDefault = IconSet(defaultPanel, fonts, new Vector2(0.5f, 0.42f), 300f);
-        var buyDefault = UiWidgets.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(-210f, -130f), UiWidgets.Look.CoinLook, UiWidgets.Look.Disabled, fonts.Bold, null);
-        var rewardDefault = UiWidgets.ActiveButton(defaultPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(380f, 160f), new Vector2(210f, -130f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
+        var buyDefault = UiWidgets.ActiveButton(defaultPanel, "Buy", new Vector2(0.5f, 1f), new Vector2(400f, 160f), new Vector2(-215f, -130f), UiWidgets.Look.CoinLook, UiWidgets.Look.Disabled, fonts.Bold, null);
+        var rewardDefault = UiWidgets.ActiveButton(defaultPanel, "Reward", new Vector2(0.5f, 1f), new Vector2(400f, 160f), new Vector2(215f, -130f), UiWidgets.Look.RewardLook, UiWidgets.Look.Disabled, fonts.Bold, free, fonts.Icons, MenuIcons.WatchAd);
 
         var newPanel = UiBuild.Stretch(content, "New").GameObject;
         var iconsNew = IconSet(newPanel, fonts, new Vector2(0.5f, 0.36f), 240f);

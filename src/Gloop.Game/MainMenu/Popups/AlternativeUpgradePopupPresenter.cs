@@ -1,5 +1,7 @@
 using Gloop.Engine.Diagnostics;
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
+using Gloop.Game.App.Ads;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services.Ads;
 using Gloop.Game.State;
@@ -13,20 +15,18 @@ namespace Gloop.Game.MainMenu.Popups;
 internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
 {
     private readonly IAlternativeUpgradePopupView _view;
-    private readonly IAdService _adsService;
     private readonly ISessionContext _playerData;
     private readonly GameLog _log;
     private readonly RewardedAdOffer _offer;
     private Action? _pendingUpgrade;
     private bool _isOfferTaken = true;
 
-    public AlternativeUpgradePopupPresenter(IAlternativeUpgradePopupView view, IAdService adsService, ISessionContext playerData, GameLog log)
+    public AlternativeUpgradePopupPresenter(IAlternativeUpgradePopupView view, IAdService adsService, ISessionContext playerData, GameLog log, SignalBus signalBus)
     {
         _view = view;
-        _adsService = adsService;
         _playerData = playerData;
         _log = log;
-        _offer = new RewardedAdOffer(adsService, view.ActiveRewardedVideoButton);
+        _offer = new RewardedAdOffer(adsService, signalBus, view.ActiveRewardedVideoButton);
         Subscriptions.Add(_offer.Release);
     }
 
@@ -52,10 +52,10 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
         _isOfferTaken = false;
         _view.ActiveBuyButton(_playerData.Currency >= _view.UpgradeCost);
         _view.ActiveUpgradeIcon(_view.CharacteristicType);
-        _offer.Offer();
+        _offer.Open();
     }
 
-    private void HandleRewardButtonPressed() => _adsService.ShowRewarded(HandleRewardGranted, _view.RewardPlacement ?? "");
+    private void HandleRewardButtonPressed() => _offer.Show(HandleRewardGranted, _view.RewardPlacement ?? "");
 
     private void HandleRewardGranted()
     {
@@ -83,7 +83,11 @@ internal sealed class AlternativeUpgradePopupPresenter : BasePresenter
         TakeOffer();
     }
 
-    private void ClosePopup() => _view.DeactivatePopup();
+    private void ClosePopup()
+    {
+        _offer.Close();
+        _view.DeactivatePopup();
+    }
 
     /// <summary>Applies the upgrade of this opening, once, whichever way it was paid for.</summary>
     private void TakeOffer()

@@ -1,4 +1,6 @@
 using Gloop.Engine.Injection;
+using Gloop.Engine.Signals;
+using Gloop.Game.App.Ads;
 using Gloop.Game.App.UI;
 using Gloop.Game.MainMenu.Audio;
 using Gloop.Game.Services.Ads;
@@ -8,15 +10,15 @@ using Gloop.Game.State.OfflineIncome;
 namespace Gloop.Game.MainMenu.Popups;
 
 /// <summary>
-/// Runs the offline-income popup while it is open: the ×3 offer behind a rewarded ad, Collect paying the amount
-/// once, and the counting sound. Whoever opened it is told when it closes.
+/// Runs the offline-income popup while it is open: the ×3 offer behind a rewarded ad (lit only while an ad is
+/// ready, and not made at all on nothing), Collect paying the amount once, and the counting sound. Whoever opened it
+/// is told when it closes.
 /// </summary>
 internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
 {
     public const string RewardedPlacement = "offline_auto_farm_rewarded";
 
     private readonly IOfflineAutoFarmPopupView _view;
-    private readonly IAdService _ads;
     private readonly ISessionContext _playerData;
     private readonly IMenuAudio _audio;
     private readonly RewardedAdOffer _offer;
@@ -24,13 +26,12 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
     private bool _isOpen;
     private bool _isTripled;
 
-    public OfflineAutoFarmPopupPresenter(IOfflineAutoFarmPopupView view, IAdService ads, ISessionContext playerData, IMenuAudio audio)
+    public OfflineAutoFarmPopupPresenter(IOfflineAutoFarmPopupView view, IAdService ads, ISessionContext playerData, IMenuAudio audio, SignalBus signalBus)
     {
         _view = view;
-        _ads = ads;
         _playerData = playerData;
         _audio = audio;
-        _offer = new RewardedAdOffer(ads, view.ActiveRewardedVideoButton);
+        _offer = new RewardedAdOffer(ads, signalBus, view.ActiveRewardedVideoButton);
         Subscriptions.Add(_offer.Release);
     }
 
@@ -56,12 +57,21 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
         _isOpen = true;
         _isTripled = false;
 
-        // The last opening may have hidden the button after its ×3; every opening offers it again.
-        _view.HideRewardedVideoButton(false);
-        _offer.Offer();
+        // The last opening may have hidden the button after its ×3; every opening offers it again, but three times
+        // nothing is no offer.
+        var worthTripling = _view.Money > 0;
+        _view.HideRewardedVideoButton(!worthTripling);
+        if (worthTripling)
+        {
+            _offer.Open();
+        }
+        else
+        {
+            _offer.Close();
+        }
     }
 
-    private void OnTripleRequested() => _ads.ShowRewarded(TripleReward, RewardedPlacement);
+    private void OnTripleRequested() => _offer.Show(TripleReward, RewardedPlacement);
 
     private void TripleReward()
     {
@@ -73,6 +83,7 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
 
         _isTripled = true;
         _view.Money = (int)Math.Min(_view.Money * 3L, int.MaxValue);
+        _offer.Close();
         _view.HideRewardedVideoButton(true);
     }
 
@@ -85,6 +96,7 @@ internal sealed class OfflineAutoFarmPopupPresenter : BasePresenter
         }
 
         _isOpen = false;
+        _offer.Close();
         _playerData.AddCurrency(_view.Money);
         _view.ActivePopup(false, _view.IsActivatedAtStart, null);
         var onClosed = _onClosed;

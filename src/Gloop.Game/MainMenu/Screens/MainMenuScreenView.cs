@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Signals;
@@ -32,6 +33,9 @@ internal sealed class MainMenuScreenView : BaseView, IMainMenuScreenView
     internal TimeUpgradeCharacteristicButton _timeUpgradeCharacteristicButton = null!;
     internal SpeedUpgradeCharacteristicButton _speedUpgradeCharacteristicButton = null!;
     internal OfflineUpgradeCharacteristicButton _offlineUpgradeCharacteristicButton = null!;
+
+    /// <summary>The panel of the three upgrade cards.</summary>
+    internal GameObject _upgrades = null!;
 
     private IScreenRotationHandler? _screenRotationHandler;
     private float _focusLostTime;
@@ -82,10 +86,12 @@ internal sealed class MainMenuScreenView : BaseView, IMainMenuScreenView
         _landscapeScreen.SetPriceText(value, animate);
     }
 
+    /// <summary>The layouts' buttons, and the upgrade cards with them: a screen opened over the home screen leaves none of them behind it.</summary>
     public void SetActiveButtons(bool active)
     {
         _portraitScreen.SetActiveButtons(active);
         _landscapeScreen.SetActiveButtons(active);
+        _upgrades.SetActive(active);
     }
 
     public void SetCurrencyAvailable(bool active)

@@ -50,22 +50,30 @@ internal static class SettingPanelLayout
         return view;
     }
 
-    private static RectTransform Row(GameObject parent, string name, float y, float height, FontLibrary fonts, string glyph, string label, bool pressable)
+    /// <summary>
+    /// A row: the icon disc, then the label up to what the row has on its right (<paramref name="rightReserve"/>: the
+    /// chevron or the switch). A long translation takes two lines and shrinks before it would reach either.
+    /// </summary>
+    private static RectTransform Row(GameObject parent, string name, float y, float height, FontLibrary fonts, string glyph, string label, bool pressable, float rightReserve)
     {
         var row = UiBuild.At(parent, name, new Vector2(0.5f, 0f), new Vector2(RowWidth, height), new Vector2(0f, y));
         UiBuild.Image(row, MenuPalette.Row, raycastTarget: pressable).CornerRadius = 30f;
         var disc = UiBuild.At(row.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(height - 40f), new Vector2(20f + (height - 40f) * 0.5f, 0f));
         UiBuild.Image(disc, UiPalette.Secondary, raycastTarget: false).CornerRadius = (height - 40f) * 0.5f;
         UiWidgets.Icon(disc.GameObject, "Glyph", fonts.Icons, glyph, (height - 40f) * 0.5f, UiPalette.TextLight, UiBuild.Centre, new Vector2(height - 40f));
-        var text = UiWidgets.Label(UiBuild.At(row.GameObject, "Label", new Vector2(0f, 0.5f), new Vector2(440f, height), new Vector2(375f, 0f)), label, fonts.Bold, 52f, UiPalette.TextDark);
+        var labelRt = UiBuild.Stretch(row.GameObject, "Label");
+        labelRt.OffsetMin = new Vector2(height - 40f + 50f, 6f);
+        labelRt.OffsetMax = new Vector2(-rightReserve, -6f);
+        var text = UiBuild.Fitted(UiWidgets.Label(labelRt, label, fonts.Bold, 52f, UiPalette.TextDark));
         text.Alignment = TextAnchor.MiddleLeft;
+        text.HorizontalOverflow = HorizontalWrapMode.Wrap;
         return row;
     }
 
     /// <summary>A row with a switch: the green track with its knob on the right shows while on, over the grey one.</summary>
     private static Toggle SwitchRow(GameObject parent, string name, float y, FontLibrary fonts, string glyph, string label)
     {
-        var row = Row(parent, name, y, 140f, fonts, glyph, label, pressable: false);
+        var row = Row(parent, name, y, 140f, fonts, glyph, label, pressable: false, rightReserve: 200f);
         var track = UiBuild.At(row.GameObject, "Switch", new Vector2(1f, 0.5f), new Vector2(160f, 84f), new Vector2(-110f, 0f));
         UiBuild.Image(track, MenuPalette.SwitchOff).CornerRadius = 42f;
         Knob(track.GameObject, "Knob", 0.25f);
@@ -87,7 +95,7 @@ internal static class SettingPanelLayout
 
     private static Button LinkRow(GameObject parent, string name, float y, FontLibrary fonts, string glyph, string label)
     {
-        var row = Row(parent, name, y, 130f, fonts, glyph, label, pressable: true);
+        var row = Row(parent, name, y, 130f, fonts, glyph, label, pressable: true, rightReserve: 120f);
         UiWidgets.Icon(row.GameObject, "Go", fonts.Icons, MenuIcons.Next, 44f, UiPalette.DisabledText, new Vector2(1f, 0.5f), new Vector2(80f), new Vector2(-60f, 0f));
         return row.GameObject.AddComponent<Button>();
     }

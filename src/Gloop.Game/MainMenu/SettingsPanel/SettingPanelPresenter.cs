@@ -11,7 +11,8 @@ namespace Gloop.Game.MainMenu.SettingsPanel;
 
 /// <summary>
 /// Opens the settings panel when the menu asks, keeps its switches and the saved sound and vibration settings in
-/// step, opens the feedback mail and the policy pages, and serves the two developer gestures.
+/// step, opens the feedback mail and the policy pages (their addresses go to the clipboard when the system cannot), and
+/// serves the two developer gestures.
 /// </summary>
 internal sealed class SettingPanelPresenter : BasePresenter
 {
@@ -21,10 +22,10 @@ internal sealed class SettingPanelPresenter : BasePresenter
     private readonly SignalBus _signalBus;
     private readonly ISessionContext _playerData;
     private readonly PlayerPreferences _preferences;
-    private readonly ILinkOpener _links;
+    private readonly LinkOrClipboard _links;
     private readonly LinkSettings _linkSettings;
 
-    public SettingPanelPresenter(ISettingPanelView view, SignalBus signalBus, ISessionContext playerData, PlayerPreferences preferences, ILinkOpener links, LinkSettings linkSettings)
+    public SettingPanelPresenter(ISettingPanelView view, SignalBus signalBus, ISessionContext playerData, PlayerPreferences preferences, LinkOrClipboard links, LinkSettings linkSettings)
     {
         _view = view;
         _signalBus = signalBus;
@@ -75,11 +76,12 @@ internal sealed class SettingPanelPresenter : BasePresenter
         _signalBus.TryFire(new AppStateSignals.AudioSettingsChangedSignal());
     }
 
-    private void OnWriteUsPressed() => _links.Open(_linkSettings.FeedbackMailLink);
+    // A link the system cannot open leaves the address on the clipboard: for the mail, the mailbox itself.
+    private void OnWriteUsPressed() => _links.Open(_linkSettings.FeedbackMailLink, _linkSettings.SupportEmail);
 
-    private void OnTermsOfUsePressed() => _links.Open(_linkSettings.TermsOfUseLink);
+    private void OnTermsOfUsePressed() => _links.Open(_linkSettings.TermsOfUseLink, _linkSettings.TermsOfUseLink);
 
-    private void OnPrivacyPolicyPressed() => _links.Open(_linkSettings.PrivacyPolicyLink);
+    private void OnPrivacyPolicyPressed() => _links.Open(_linkSettings.PrivacyPolicyLink, _linkSettings.PrivacyPolicyLink);
 
     private void OnShowAdsDebugger() => _signalBus.TryFire(new AppSignals.ShowAdsDebuggerSignal());
 

@@ -31,6 +31,9 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
     internal Image? _pricePill;
     internal GameObject? _freeIcon;
 
+    /// <summary>How far the free text starts from the pill's left edge, beside the gift.</summary>
+    internal float _freeTextInset;
+
     private StatusUpgradeCharactericButtonUIDetails _uiDetails = new();
     private ILocalizationService? _localization;
     private Vector3 _baseScale = Vector3.One;
@@ -165,6 +168,14 @@ internal abstract class UpgradeCharacteristicButton : Component, IUpgradeCharact
     private void ShowFreeLook(bool free)
     {
         _freeIcon?.SetActive(free);
+        if (_freeIcon is not null)
+        {
+            // The free text keeps to the right of the gift; a price uses the pill's middle.
+            var rt = _priceUpdateText.RectTransform;
+            var right = -rt.OffsetMax.X;
+            rt.OffsetMin = new Vector2(free ? _freeTextInset : right, rt.OffsetMin.Y);
+        }
+
         if (_pricePill is not null)
         {
             _pricePill.Color = free ? _freePillColor : _pillColor;

@@ -4,7 +4,7 @@ namespace Gloop.Game.Services.Debug;
 
 /// <summary>
 /// Where the log console and its buttons go in a window, in window pixels (origin top left). The console takes the
-/// lower half of a portrait window and the left half of a landscape one. Sizes are a phone's (1080 pixels across
+/// lower half of a portrait window and the left half of a landscape one; its buttons keep off it. Sizes are a phone's (1080 pixels across
 /// its short side) and shrink with a smaller window, so the tools keep their proportions and stay clear of each other.
 /// </summary>
 internal readonly record struct DebugConsoleLayout(
@@ -37,18 +37,18 @@ internal readonly record struct DebugConsoleLayout(
         var view = new Rect(box.X + 2f * s, box.Y + 2f * s, box.Width - 4f * s, box.Height - 4f * s);
         var drag = view with { Width = view.Width - (scrollbarWidth + 1f) };
         var button = new Rect(0f, 0f, 240f * s, 96f * s);
-        return new DebugConsoleLayout(
-            console,
-            box,
-            view,
-            drag,
-            new Rect(0f, 0f, drag.Width, 0f),
-            button with { X = w * 0.5f - 240f * s, Y = 96f * s },
-            button with { X = w * 0.5f + 8f * s, Y = 96f * s },
-            button with { X = w * 0.5f - 240f * s, Y = 240f * s },
-            button with { X = w * 0.5f + 8f * s, Y = 240f * s },
-            button with { X = w * 0.5f - 240f * s, Y = 384f * s },
-            button with { X = w * 0.5f + 8f * s, Y = 384f * s },
-            s);
+
+        Rect At(float x, int row) => button with { X = x, Y = (96f + row * 144f) * s };
+        if (w < h)
+        {
+            // Astride the middle, above the console.
+            var (l, r) = (w * 0.5f - 240f * s, w * 0.5f + 8f * s);
+            return new DebugConsoleLayout(console, box, view, drag, new Rect(0f, 0f, drag.Width, 0f), At(l, 0), At(r, 0), At(l, 1), At(r, 1), At(l, 2), At(r, 2), s);
+        }
+
+        // Beside the console, in the right half: the toggle level with the home screen's balance and right of it, the
+        // rest in two columns under it, short of the upgrade cards.
+        var (left, right) = (w * 0.5f + 32f * s, w * 0.5f + 280f * s);
+        return new DebugConsoleLayout(console, box, view, drag, new Rect(0f, 0f, drag.Width, 0f), At(right, 0), At(left, 1), At(left, 2), At(right, 2), At(right, 1), At(left, 3), s);
     }
 }

@@ -59,7 +59,8 @@ internal sealed class DebugConsoleOutput : Component, IDebugGuiDrawer
 
     public bool ShowExceptionMessages { get; set; } = true;
 
-    public bool IsShown { get; private set; }
+    /// <summary>Whether the log shows; its toggle button flips it, a tool that needs the screen may fold it away.</summary>
+    public bool IsShown { get; set; }
 
     /// <summary>The tool buttons; none before the console is constructed.</summary>
     public ConsoleTools? Tools => _tools;

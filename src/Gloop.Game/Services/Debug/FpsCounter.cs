@@ -5,17 +5,19 @@ using Gloop.Engine.UI;
 namespace Gloop.Game.Services.Debug;
 
 /// <summary>
-/// The debug frame counter in the top right corner (the gameplay debug buttons have the left): frames per second over the last half second, and the work of a
-/// frame (update, render, present; not the wait for the cap), last and worst of the last second.
+/// The debug frame counter in the bottom left corner, in the margin every screen keeps free under its lowest buttons
+/// (the banner's place when one shows): frames per second over the last half second, and the work of a frame (update,
+/// render, present; not the wait for the cap), last and worst of the last second.
 /// </summary>
 internal sealed class FpsCounter : Component, IDebugGuiDrawer
 {
     private const float RefreshSeconds = 0.5f;
     private const float Width = 230f;
-    private const float Height = 24f;
+    private const float Height = 18f;
 
     private float _sinceRefresh = RefreshSeconds;
     private string _text = "";
+    private GuiStyle? _style;
 
     public float Fps { get; private set; }
 
@@ -28,7 +30,12 @@ internal sealed class FpsCounter : Component, IDebugGuiDrawer
     /// <summary>What the counter shows.</summary>
     public string Text => _text;
 
-    public void OnDebugGui(DebugGui gui) => gui.Box(new Rect(World.Screen.Width - Width - 8f, 8f, Width, Height), _text);
+    public void OnDebugGui(DebugGui gui)
+    {
+        ArgumentNullException.ThrowIfNull(gui);
+        _style ??= new GuiStyle(gui.BoxStyle) { FontSize = 13f, Padding = RectOffset.All(2f), Alignment = TextAnchor.MiddleLeft };
+        gui.Box(new Rect(4f, World.Screen.Height - Height - 2f, Width, Height), _text, _style);
+    }
 
     protected override void OnEnable() => World.UI.DebugGui.Add(this);
 

@@ -103,7 +103,7 @@ internal static class SimulatedAdLayout
         claim.GameObject.SetActive(false);
         screen._claim = claim.GameObject;
 
-        var close = UiBuild.At(go, CloseNode, new Vector2(0.92f, 0.06f), new Vector2(120f, 120f));
+        var close = UiBuild.At(UiBuild.SafePanel(go, "Safe").GameObject, CloseNode, new Vector2(0.92f, 0.06f), new Vector2(120f, 120f));
         UiBuild.Image(close, Faint).CornerRadius = 60f;
         screen._closeButton = close.GameObject.AddComponent<Button>();
         UiBuild.Label(UiBuild.Stretch(close.GameObject, "Icon"), CloseIcon, fonts.Icons, 60f, UiPalette.TextLight);
@@ -117,6 +117,9 @@ internal static class SimulatedAdLayout
     private static void BuildDebugger(SimulatedAdScreen screen, GameObject root, FontLibrary fonts)
     {
         var canvas = UiBuild.Canvas(root, DebuggerNode, UiSortOrder.SimulatedAds + 1);
+
+        // A modal sheet, as a network's debugger is: the game under it takes no press while it is open.
+        UiBuild.Image(UiBuild.Stretch(canvas.GameObject, "Dim"), UiPalette.Dim);
         var area = UiBuild.Stretch(canvas.GameObject, "SafeArea");
         area.GameObject.AddComponent<AdsSafeArea>();
 

@@ -10,6 +10,7 @@ using Gloop.Game.App;
 using Gloop.Game.App.Ads;
 using Gloop.Game.App.Ads.Mediation;
 using Gloop.Game.Services;
+using Gloop.Game.Services.Debug;
 using Gloop.Game.Services.Localization;
 
 namespace Gloop.Game.StandIns.Ads;
@@ -61,6 +62,7 @@ internal sealed class SimulatedAdScreen : Component
     private SignalBus? _signalBus;
     private AppEnvironment? _environment;
     private ILocalizationService? _texts;
+    private DebugConsoleOutput? _console;
     private string? _titleKey;
     private int _bannerScreenVersion = -1;
     private int _shownSeconds = -1;
@@ -73,8 +75,9 @@ internal sealed class SimulatedAdScreen : Component
     public GameObject CloseButton => _close;
 
     [Inject]
-    public void Construct(SimulatedAdSdk sdk, IAdDiagnostics diagnostics, AdService adService, SignalBus signalBus, AppEnvironment environment, ILocalizationService texts)
+    public void Construct(SimulatedAdSdk sdk, IAdDiagnostics diagnostics, AdService adService, SignalBus signalBus, AppEnvironment environment, ILocalizationService texts, DebugConsoleOutput? console = null)
     {
+        _console = console;
         _texts = texts;
         _environment = environment;
         _sdk = sdk;
@@ -192,6 +195,12 @@ internal sealed class SimulatedAdScreen : Component
     {
         if (_debuggerRoot.ActiveSelf != _sdk.IsDebuggerOpen)
         {
+            // The log console draws over every canvas: it folds away while the debugger is open, so nothing hides it.
+            if (_sdk.IsDebuggerOpen && _console is { IsShown: true } console)
+            {
+                console.IsShown = false;
+            }
+
             _debuggerRoot.SetActive(_sdk.IsDebuggerOpen);
             _debuggerRefreshIn = 0f;
         }

@@ -1,8 +1,5 @@
-using Gloop.Engine.Hosting;
 using Gloop.Game.Services.Links;
-using Gloop.Game.Services.Localization;
 using Gloop.Game.Services.RateUs;
-using Gloop.Game.Services.Toasts;
 
 namespace Gloop.Game.StandIns.RateUs;
 
@@ -14,20 +11,14 @@ namespace Gloop.Game.StandIns.RateUs;
 internal sealed class DesktopRateUsHandler : IRateUsStoreOpener
 {
     private readonly LinkSettings _links;
-    private readonly ILinkOpener _opener;
+    private readonly LinkOrClipboard _opener;
     private readonly EditorRateUsHandler _noStore;
-    private readonly IClipboard _clipboard;
-    private readonly IToastService _toasts;
-    private readonly ILocalizationService _localization;
 
-    public DesktopRateUsHandler(LinkSettings links, ILinkOpener opener, EditorRateUsHandler noStore, IClipboard clipboard, IToastService toasts, ILocalizationService localization)
+    public DesktopRateUsHandler(LinkSettings links, LinkOrClipboard opener, EditorRateUsHandler noStore)
     {
         _links = links;
         _opener = opener;
         _noStore = noStore;
-        _clipboard = clipboard;
-        _toasts = toasts;
-        _localization = localization;
     }
 
     public void OpenStorePage()
@@ -39,10 +30,6 @@ internal sealed class DesktopRateUsHandler : IRateUsStoreOpener
             return;
         }
 
-        if (!_opener.Open(page))
-        {
-            _clipboard.SetText(page);
-            _toasts.Show(LocalizedFormat.Format(_localization.GetText(UiTextKeys.Toast.LinkFailed), null, null, page), ToastKind.Problem);
-        }
+        _opener.Open(page, page);
     }
 }

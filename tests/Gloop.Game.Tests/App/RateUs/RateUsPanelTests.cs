@@ -94,7 +94,12 @@ public sealed class RateUsPanelTests
         var (h, panel) = Open();
         h.TapWidget(RateUsPanelLayout.StarPrefix + "5");
         h.TapWidget(RateUsPanelLayout.SendNode);
-        h.TapWidget(RateUsPanelLayout.SendNode);
+
+        // The second press of a double tap, at once: the panel is jumping out.
+        var send = h.ScreenCentreOf(RateUsPanelLayout.SendNode);
+        h.Input.PointerDown(send);
+        h.Input.PointerUp(send);
+        h.Step(2);
         panel.Show();
         h.RunSeconds(0.5);
 

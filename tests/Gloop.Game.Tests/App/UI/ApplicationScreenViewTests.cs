@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gloop.Engine.Hosting;
+using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.App.UI;
@@ -122,29 +123,42 @@ public sealed class ApplicationScreenViewTests
         Assert.DoesNotContain("===HIDE", h.Logs.Messages);
     }
 
-    // The background spans the 1080-unit canvas, measured at start in the 540 px window: k = 1/1080 × width × 2, so
-    // only a window of another width tells a landscape scale from no scaling at all.
+    // Turned a quarter, the background is scaled by its long side over its short one: the least that still covers the
+    // window, whatever the window's shape.
     [Theory]
-    [InlineData(ScreenOrientation.Portrait, 1080, 0f, 1f)]
-    [InlineData(ScreenOrientation.PortraitUpsideDown, 1080, 180f, 1f)]
-    [InlineData(ScreenOrientation.LandscapeLeft, 540, 90f, 1f)]
-    [InlineData(ScreenOrientation.LandscapeLeft, 1080, 90f, 2f)]
-    [InlineData(ScreenOrientation.LandscapeRight, 810, 270f, 1.5f)]
-    [InlineData(ScreenOrientation.LandscapeRight, 1620, 270f, 3f)]
-    public void The_background_turns_with_the_orientation(ScreenOrientation orientation, int windowWidth, float degrees, float scale)
+    [InlineData(ScreenOrientation.Portrait, 540, 960, 0f, 1f)]
+    [InlineData(ScreenOrientation.PortraitUpsideDown, 1080, 1920, 180f, 1f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, 540, 960, 90f, 1920f / 1080f)]
+    [InlineData(ScreenOrientation.LandscapeLeft, 1920, 1080, 90f, 1920f / 1080f)]
+    [InlineData(ScreenOrientation.LandscapeRight, 1280, 720, 270f, 1920f / 1080f)]
+    [InlineData(ScreenOrientation.LandscapeRight, 1000, 1000, 270f, 1f)]
+    public void The_background_turns_with_the_orientation_and_covers_the_window(ScreenOrientation orientation, int width, int height, float degrees, float scale)
     {
         var (h, view) = BootToMenu();
         var scaler = view.GetComponentInChildren<BackgroundRotationScaler>(includeInactive: true)!;
         var background = scaler._rectTransform;
         background.LocalEulerAngles = new Vector3(0f, 0f, 33f);
         background.LocalScale = new Vector3(7f, 7f, 1f);
-        h.World.Screen.Resize(windowWidth, windowWidth * 16 / 9);
+        h.World.Screen.Resize(width, height);
+        h.World.UI.UpdateLayout();
 
         scaler.ApplyOrientation(orientation);
+        h.World.UI.UpdateLayout();
 
         Assert.Equal(degrees, background.EulerAngles.Z, 3);
-        Assert.Equal(scale, background.LocalScale.X, 4);
-        Assert.Equal(scale, background.LocalScale.Y, 4);
+        Assert.Equal(scale, background.LocalScale.X, 3);
+        Assert.Equal(scale, background.LocalScale.Y, 3);
+        Span<Vector3> corners = stackalloc Vector3[4];
+        background.GetWorldCorners(corners);
+        var xs = new float[4];
+        var ys = new float[4];
+        for (var i = 0; i < 4; i++)
+        {
+            var p = RectTransform.WorldToScreenPoint(null, corners[i]);
+            (xs[i], ys[i]) = (p.X, p.Y);
+        }
+
+        Assert.True(xs.Min() <= 0.5f && xs.Max() >= width - 0.5f && ys.Min() <= 0.5f && ys.Max() >= height - 0.5f, $"the background spans x {xs.Min()}..{xs.Max()}, y {ys.Min()}..{ys.Max()} of {width}×{height}");
     }
 
     [Fact]

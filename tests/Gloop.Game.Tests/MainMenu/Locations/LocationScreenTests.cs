@@ -184,7 +184,7 @@ public sealed class LocationScreenTests
 
     [Theory]
     [InlineData(540, 960, true, 375f, 120f, 720f, 960f)]
-    [InlineData(960, 540, false, 390f, 180f, 620f, 760f)]
+    [InlineData(960, 540, false, 390f, 180f, 560f, 700f)]
     public void Each_orientation_has_its_close_button_action_row_and_card_size_and_the_list_stays_on_its_card(int width, int height, bool portrait, float panelW, float panelH, float cardW, float cardH)
     {
         var k = LocationsKit.AtTheMenu();

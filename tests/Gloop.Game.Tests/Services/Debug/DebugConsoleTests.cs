@@ -61,6 +61,48 @@ public sealed class DebugConsoleTests
         Assert.Equal(new Rect(300, 240, 240, 96), layout.DeleteAllKeys);
     }
 
+    public static TheoryData<int, int> Windows()
+    {
+        var data = new TheoryData<int, int>();
+        foreach (var (width, height) in Gloop.Testing.WindowSizes.All.Append((960, 540)).Append((2048, 1536)).Append((1536, 2048)))
+        {
+            data.Add(width, height);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(Windows))]
+    public void Every_button_lies_in_the_window_clear_of_the_console_s_lines_and_of_the_other_buttons(int width, int height)
+    {
+        var layout = DebugConsoleLayout.Compute(width, height, 16f);
+        (string Name, Rect Rect)[] buttons =
+        [
+            ("toggle", layout.Toggle), ("scroll to end", layout.ScrollToEnd), ("delete all keys", layout.DeleteAllKeys),
+            ("keep the keys", layout.ConfirmDelete), ("events", layout.EventsTab), ("simulate purchase", layout.SimulatePurchase),
+        ];
+        static string Show(Rect r) => string.Create(System.Globalization.CultureInfo.InvariantCulture, $"[{r.X:0},{r.Y:0} {r.Width:0}×{r.Height:0}]");
+        var misses = new List<string>();
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, rect) = buttons[i];
+            if (rect.X < 0f || rect.Y < 0f || rect.XMax > width || rect.YMax > height)
+            {
+                misses.Add($"{name} {Show(rect)} leaves the window");
+            }
+
+            if (rect.Overlaps(layout.Console))
+            {
+                misses.Add($"{name} {Show(rect)} lies on the console {Show(layout.Console)}");
+            }
+
+            misses.AddRange(buttons.Skip(i + 1).Where(b => b.Rect.Overlaps(rect)).Select(b => $"{name} {Show(rect)} and {b.Name} {Show(b.Rect)} overlap"));
+        }
+
+        Assert.True(misses.Count == 0, string.Join('\n', misses));
+    }
+
     [Theory]
     [InlineData(0f, 0, 4)]
     [InlineData(50f, 4, 5)]

@@ -76,5 +76,25 @@ public sealed class ScreenTextsTests
         Assert.Equal(play, h.FindObject(MainMenuPlayLabel).GetComponent<Text>()!.Value);
     }
 
+    // A language outside the six still writes numbers its own way, as a machine set to it does.
+    [Theory]
+    [InlineData("en-US", "1.5 K")]
+    [InlineData("fr-FR", "1,5 K")]
+    [InlineData("pl-PL", "1,5 K")]
+    [InlineData("pt-BR", "1,5 K")]
+    [InlineData("de-DE", "1,5 K")]
+    public void The_language_writes_amounts_as_its_culture_does(string language, string amount)
+    {
+        using var machine = new CultureScope("en-US");
+        var h = GameHarness.Boot(language: language);
+        RunToMainMenu(h);
+        var popup = (Gloop.Game.MainMenu.Popups.OfflineAutoFarmPopupView)h.FindObject("MainMenuPopups").GetComponent<Gloop.Game.MainMenu.Popups.PopupKeeper>()!.OfflineAutoFarmPopup!;
+        popup.Money = 1500;
+        popup.ActivePopup(true, false, null);
+        h.RunSeconds(2.5);
+
+        Assert.Equal(amount, popup._valueMoneyText.Value);
+    }
+
     private const string MainMenuPlayLabel = MainMenuScreenLayout.PlayButtonPath + "/Face/Label";
 }

@@ -255,6 +255,21 @@ public sealed class SimulatedAdsTests
         Assert.Equal(0f, area.BannerOffset);
     }
 
+    [Fact]
+    public void The_debugger_opens_over_the_log_console_which_folds_away_for_it()
+    {
+        var g = BootToMenu(debug: true);
+        var console = g.H.Container.Resolve<Gloop.Game.Services.Debug.DebugConsoleOutput>();
+        g.H.Tap(console.Layout.Toggle.Center);
+        Assert.True(console.IsShown);
+
+        g.H.PressKey(Key.F2);
+        g.H.Step();
+
+        Assert.True(g.Shown(SimulatedAdLayout.DebuggerNode));
+        Assert.False(console.IsShown);
+    }
+
     [Theory]
     [InlineData(true, true, 90f)]
     [InlineData(false, false, 50f)]

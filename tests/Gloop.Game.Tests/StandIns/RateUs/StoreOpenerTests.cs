@@ -26,7 +26,7 @@ public sealed class StoreOpenerTests : IDisposable
     }
 
     private RateUsRequester Requester(LinkSettings links, ILinkOpener opener) =>
-        new(new DesktopRateUsHandler(links, opener, new EditorRateUsHandler(_texts.Log), _clipboard, _toasts, _texts.Facade()));
+        new(new DesktopRateUsHandler(links, new LinkOrClipboard(opener, _clipboard, _toasts, _texts.Facade()), new EditorRateUsHandler(_texts.Log)));
 
     [Fact]
     public void A_review_opens_exactly_the_store_address_then_the_details_path_then_the_game_id()

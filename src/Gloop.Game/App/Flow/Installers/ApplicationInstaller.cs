@@ -11,6 +11,7 @@ using Gloop.Game.App.Toasts;
 using Gloop.Game.App.UI;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Debug;
+using Gloop.Game.Services.Links;
 using Gloop.Game.Services.RateUs;
 using Gloop.Game.Services.SkinPacks;
 using Gloop.Game.Services.Toasts;
@@ -77,6 +78,7 @@ internal sealed class ApplicationInstaller : Installer
         Container.Install<ServicesInstaller>();
         Container.Install<RateUsInstaller>();
         Container.Bind<IConfirmDialog>().FromComponentInNewTemplate(InWindowDialogLayout.Template(_uiAssets!), "Dialog").AsSingle();
+        Container.Bind<LinkOrClipboard>().AsSingle();
 
         // One ad service for the whole run, over the mediation provider, over the ad network the stand-ins bind.
         Container.BindInterfacesAndSelfTo<AdService>().AsSingle().NonLazy();

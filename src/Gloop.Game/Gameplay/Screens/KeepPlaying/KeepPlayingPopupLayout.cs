@@ -41,12 +41,12 @@ internal static class KeepPlayingPopupLayout
         var badge = UiBuild.At(c, "Badge", top, new Vector2(220f), new Vector2(0f, 300f));
         UiBuild.Image(badge, BadgeEdge, raycastTarget: false).CornerRadius = 110f;
         UiBuild.Gradient(UiBuild.At(badge.GameObject, "Face", UiBuild.Centre, new Vector2(196f)), Badge, BadgeEdge).CornerRadius = 98f;
-        UiWidgets.Icon(badge.GameObject, "Clock", fonts.Icons, GameplayIcons.Clock, 140f, UiPalette.TextLight, UiBuild.Centre, new Vector2(160f));
+        UiWidgets.Icon(badge.GameObject, "Clock", fonts.Icons, GameplayIcons.Clock, 140f, UiPalette.TextLight, UiBuild.Centre, new Vector2(180f));
 
         var added = UiBuild.Label(UiBuild.At(c, "AddedTime", top, new Vector2(820f, 150f), new Vector2(0f, 500f)), "", fonts.Bold, 120f, UiPalette.PrimaryEdge);
         added.Markup = true;
-        var hint = UiBuild.LocalizedLabel(UiBuild.At(c, "Hint", top, new Vector2(820f, 70f), new Vector2(0f, 600f)), texts, UiTextKeys.KeepPlaying.Hint, fonts.Medium, 42f, Hint);
-        hint.HorizontalOverflow = HorizontalWrapMode.Wrap;
+        // One line, smaller for a long translation: two would run into the buttons.
+        UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.At(c, "Hint", top, new Vector2(820f, 70f), new Vector2(0f, 600f)), texts, UiTextKeys.KeepPlaying.Hint, fonts.Medium, 42f, Hint), 0.7f);
 
         var buttonAt = new Vector2(0f, 730f);
         // No caption of its own: the offer is free (the free text replaces the film icon), an ad would be the icon alone.
@@ -78,7 +78,7 @@ internal static class KeepPlayingPopupLayout
         var free = reward._freeText!.GameObject;
         var size = ((RectTransform)reward.Transform).SizeDelta;
         var rt = (RectTransform)free.Transform;
-        rt.OffsetMin = new Vector2(size.Y * 0.8f, 0f);
-        UiWidgets.Icon(free, "Gift", fonts.Icons, GameplayIcons.Gift, size.Y * 0.45f, UiPalette.TextLight, new Vector2(0f, 0.5f), new Vector2(size.Y), new Vector2(-size.Y * 0.05f, 0f));
+        rt.OffsetMin = new Vector2(size.Y * 0.95f, 0f);
+        UiWidgets.Icon(free, "Gift", fonts.Icons, GameplayIcons.Gift, size.Y * 0.45f, UiPalette.TextLight, new Vector2(0f, 0.5f), new Vector2(size.Y * 0.6f), new Vector2(-size.Y * 0.4f, 0f));
     }
 }

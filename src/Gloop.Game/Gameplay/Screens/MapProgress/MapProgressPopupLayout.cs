@@ -55,7 +55,7 @@ internal static class MapProgressPopupLayout
         UiWidgets.Icon(lockBadge.GameObject, "Icon", fonts.Icons, GameplayIcons.Lock, 64f, UiPalette.TextLight, UiBuild.Centre, new Vector2(80f));
 
         var percentage = UiBuild.Label(UiBuild.At(b, "Percentage", top, new Vector2(600f, 120f), new Vector2(0f, 730f)), "0%", fonts.Bold, 96f, UiPalette.TextDark);
-        var caption = UiBuild.Label(UiBuild.At(b, "Caption", top, new Vector2(860f, 70f), new Vector2(0f, 830f)), "", fonts.Medium, 44f, Hint);
+        var caption = UiBuild.Fitted(UiBuild.Label(UiBuild.At(b, "Caption", top, new Vector2(860f, 70f), new Vector2(0f, 830f)), "", fonts.Medium, 44f, Hint), 0.7f);
 
         var (close, face) = UiWidgets.Pill(b, "Continue", top, new Vector2(600f, 160f), new Vector2(0f, 975f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.LocalizedLabel(UiBuild.Stretch(face.GameObject, "Label"), texts, UiTextKeys.Continue, fonts.Bold, 68f, UiPalette.TextLight);

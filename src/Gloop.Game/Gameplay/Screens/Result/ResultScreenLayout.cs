@@ -16,7 +16,7 @@ internal static class ResultScreenLayout
     public const string RootName = "ResultScreen";
     public const string CollectPath = RootName + "/Canvas/Content/Collect";
     public const string TriplePath = RootName + "/Canvas/Content/Triple";
-    public const string SharePath = RootName + "/Canvas/Content/Share";
+    public const string SharePath = RootName + "/Canvas/Content/Safe/Share";
 
     /// <summary>Room between the coin and the take, in reference pixels.</summary>
     public const float TakeSpacing = 30f;
@@ -75,7 +75,8 @@ internal static class ResultScreenLayout
         var (collect, collectFace) = UiWidgets.Pill(c, "Collect", top, new Vector2(700f, 180f), new Vector2(0f, 1560f), UiPalette.Primary, UiPalette.PrimaryEdge);
         UiBuild.LocalizedLabel(UiBuild.Stretch(collectFace.GameObject, "Label"), texts, UiTextKeys.Collect, fonts.Bold, 80f, UiPalette.TextLight);
 
-        var share = UiBuild.At(c, "Share", new Vector2(1f, 0f), new Vector2(120f), new Vector2(-100f, 110f));
+        // In the corner of the safe area: a phone's notch may take the window's own.
+        var share = UiBuild.At(UiBuild.SafePanel(c, "Safe").GameObject, "Share", new Vector2(1f, 0f), new Vector2(120f), new Vector2(-100f, 110f));
         UiBuild.Image(share, UiPalette.Panel).CornerRadius = 60f;
         UiWidgets.Icon(share.GameObject, "Icon", fonts.Icons, GameplayIcons.Share, 60f, Bottom, UiBuild.Centre, new Vector2(80f));
         share.GameObject.SetActive(false);
@@ -129,7 +130,7 @@ internal static class ResultScreenLayout
 
         foreach (var (x, y, size) in new[] { (0.18f, 0.25f, 60f), (0.84f, 0.2f, 72f), (0.5f, 0.02f, 50f) })
         {
-            UiWidgets.Icon(p, "Sparkle", fonts.Icons, GameplayIcons.Star, size, Color.ParseHex("#FFD972"), new Vector2(x, y), new Vector2(size));
+            UiWidgets.Icon(p, "Sparkle", fonts.Icons, GameplayIcons.Star, size, Color.ParseHex("#FFD972"), new Vector2(x, y), new Vector2(size * 1.2f));
         }
 
         return p;

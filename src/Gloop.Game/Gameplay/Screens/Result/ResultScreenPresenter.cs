@@ -32,7 +32,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
     private readonly IResultScreenView _view;
     private readonly ISessionContext _playerData;
     private readonly IReadOnlySessionContext _current;
-    private readonly IAdService _ads;
+    private readonly RewardedAdOffer _offer;
     private readonly IAnalyticsService _analytics;
     private readonly SignalBus _signalBus;
     private readonly IShareScoreService _shareService;
@@ -45,7 +45,6 @@ internal sealed class ResultScreenPresenter : BasePresenter
     private readonly IKeyValueStore _store;
     private readonly IntroProgress _intro;
     private int _reward;
-    private bool _isWaitingForRewardedAd;
     private bool _isTaskPanelShown;
     private bool _hasEnded;
     private bool _isResultShown;
@@ -73,7 +72,8 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _view = view;
         _playerData = playerData;
         _current = current;
-        _ads = ads;
+        _offer = new RewardedAdOffer(ads, signalBus, view.ActiveRewardedVideoButton);
+        Subscriptions.Add(_offer.Release);
         _analytics = analytics;
         _signalBus = signalBus;
         _shareService = shareService;
@@ -94,7 +94,6 @@ internal sealed class ResultScreenPresenter : BasePresenter
     protected override void OnRelease()
     {
         _audio.StopMoneyCountingEffect();
-        StopWaitingForRewardedAd();
 
         // Leaving the game before Collect (the window closed on the result screen) still pays what was shown.
         if (_hasEnded && !_isLeaving)
@@ -173,13 +172,14 @@ internal sealed class ResultScreenPresenter : BasePresenter
                 break;
         }
 
-        var ready = _ads.IsRewardedReady();
-        _view.ActiveRewardedVideoButton(ready);
-        if (!ready)
+        // Three times nothing is no offer.
+        if (_reward > 0)
         {
-            _isWaitingForRewardedAd = true;
-            _ads.RewardedLoaded += OnRewardedAdLoaded;
-            _ads.LoadRewarded();
+            _offer.Open();
+        }
+        else
+        {
+            _offer.Close();
         }
     }
 
@@ -192,25 +192,14 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _reward = Saturate((long)_reward + timeBonus + taskBonus);
     }
 
-    private void OnRewardedAdLoaded()
-    {
-        if (!_isWaitingForRewardedAd)
-        {
-            return;
-        }
-
-        _view.ActiveRewardedVideoButton(_ads.IsRewardedReady());
-        StopWaitingForRewardedAd();
-    }
-
     private void OnRewardPressed()
     {
-        if (_isLeaving || _isMultiplied || !_ads.IsRewardedReady())
+        if (_isLeaving || _isMultiplied)
         {
             return;
         }
 
-        _ads.ShowRewarded(ApplyRewardMultiplier, RewardedPlacement);
+        _offer.Show(ApplyRewardMultiplier, RewardedPlacement);
     }
 
     private void ApplyRewardMultiplier()
@@ -225,7 +214,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
         var old = _reward;
         _reward = Saturate((long)old * RewardMultiplier);
         _view.UpdateMoneyReward(old, _reward);
-        _view.ActiveRewardedVideoButton(false);
+        _offer.Close();
     }
 
     private void OnNextLevelPressed()
@@ -238,7 +227,7 @@ internal sealed class ResultScreenPresenter : BasePresenter
 
         _isLeaving = true;
         Credit();
-        StopWaitingForRewardedAd();
+        _offer.Close();
         _signalBus.TryFire(new AppScreenSignals.ShowLoadingScreenSignal());
         _interstitialResolver.ResolveInterstitialShowing(ReturnToPreviousState, InterstitialPlacement);
     }
@@ -284,17 +273,6 @@ internal sealed class ResultScreenPresenter : BasePresenter
         _isCredited = true;
         _playerData.AddCurrency(_reward);
         _store.Save();
-    }
-
-    private void StopWaitingForRewardedAd()
-    {
-        if (!_isWaitingForRewardedAd)
-        {
-            return;
-        }
-
-        _ads.RewardedLoaded -= OnRewardedAdLoaded;
-        _isWaitingForRewardedAd = false;
     }
 
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);

@@ -15,6 +15,7 @@ namespace Gloop.Game.Gameplay.Session.Hud;
 internal static class GameplayHudLayout
 {
     public const string CanvasName = "GameplayHud";
+    public const string BackButtonPath = CanvasName + "/Safe/BackButton";
 
     /// <summary>Everything the HUD draws along the top (the back button, the counters, the booster timers) lies above this, in reference pixels.</summary>
     public const float TopBandHeight = 400f;
@@ -38,8 +39,11 @@ internal static class GameplayHudLayout
         root.AddComponent<CanvasScaler>();
         var view = root.AddComponent<GameplayButtonsPanelView>();
 
+        // The counters and the back button keep inside the safe area, clear of a phone's notch.
+        var safe = UiBuild.SafePanel(root, "Safe").GameObject;
+
         // A dark edge around the white button keeps it apart from snow and pale ground.
-        var back = Box(root, "BackButton", TopLeft, new Vector2(40f, 40f), new Vector2(120f));
+        var back = Box(safe, "BackButton", TopLeft, new Vector2(40f, 40f), new Vector2(120f));
         UiBuild.Image(back, Edge).CornerRadius = 60f;
         view._backButton = back.GameObject.AddComponent<Button>();
         var face = UiBuild.Stretch(back.GameObject, "Face");
@@ -48,7 +52,7 @@ internal static class GameplayHudLayout
         UiBuild.Image(face, UiPalette.Panel, raycastTarget: false).CornerRadius = 60f - EdgeWidth;
         Icon(UiBuild.Stretch(face.GameObject, "Icon"), GameplayIcons.Back, fonts, 56f, UiPalette.TextDark);
 
-        var currency = Box(root, "Currency", TopCentre, new Vector2(0f, 48f), new Vector2(380f, 112f));
+        var currency = Box(safe, "Currency", TopCentre, new Vector2(0f, 48f), new Vector2(380f, 112f));
         PillImage(currency);
         var coin = UiBuild.At(currency.GameObject, "Coin", new Vector2(0f, 0.5f), new Vector2(80f), new Vector2(60f, 0f));
         UiBuild.Image(coin, CoinRim, raycastTarget: false).CornerRadius = 40f;
@@ -57,7 +61,7 @@ internal static class GameplayHudLayout
         view._currencyKeeper = currency.GameObject;
         view._currencyText = Number(Inset(currency.GameObject, "Amount", 110f, 20f), "0", fonts, 64f, UiPalette.TextLight);
 
-        var timer = Box(root, "Timer", TopCentre, new Vector2(0f, 176f), new Vector2(300f, 96f));
+        var timer = Box(safe, "Timer", TopCentre, new Vector2(0f, 176f), new Vector2(300f, 96f));
         PillImage(timer);
         Icon(UiBuild.At(timer.GameObject, "Icon", new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(52f, 0f)), GameplayIcons.Clock, fonts, 52f, UiPalette.TextLight);
         view._timeKeeper = timer.GameObject;
@@ -69,7 +73,7 @@ internal static class GameplayHudLayout
         view._addTimeText.OutlineWidth = EdgeWidth;
         added.GameObject.SetActive(false);
 
-        var bar = Box(root, "BonusBar", TopCentre, new Vector2(0f, 290f), new Vector2(600f, 28f));
+        var bar = Box(safe, "BonusBar", TopCentre, new Vector2(0f, 290f), new Vector2(600f, 28f));
         UiBuild.Image(bar, Pill, raycastTarget: false).CornerRadius = 14f;
         var fill = UiBuild.Image(UiBuild.Stretch(bar.GameObject, "Fill"), UiPalette.Primary, raycastTarget: false);
         fill.Type = ImageType.Filled;
@@ -80,8 +84,8 @@ internal static class GameplayHudLayout
         view._percentCompleteText = UiBuild.Label(UiBuild.At(bar.GameObject, "Percent", new Vector2(0.5f, 1f), new Vector2(200f, 44f), new Vector2(0f, 30f)), "", fonts.Bold, 34f, UiPalette.TextLight);
         bar.GameObject.SetActive(false);
 
-        view._speedBoosterTransform = BoosterTimer(root, "SpeedBooster", 190f, GameplayIcons.Speed, fonts, out view._speedBoosterTimerText, out _);
-        view._coinsBoosterTransform = BoosterTimer(root, "CoinsBooster", 300f, GameplayIcons.Coins, fonts, out view._coinsBoosterTimerText, out var coinsIcon);
+        view._speedBoosterTransform = BoosterTimer(safe, "SpeedBooster", 190f, GameplayIcons.Speed, fonts, out view._speedBoosterTimerText, out _);
+        view._coinsBoosterTransform = BoosterTimer(safe, "CoinsBooster", 300f, GameplayIcons.Coins, fonts, out view._coinsBoosterTimerText, out var coinsIcon);
         view._coinsBoosterImage = coinsIcon;
         return view;
     }

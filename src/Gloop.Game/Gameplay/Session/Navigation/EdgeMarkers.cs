@@ -12,16 +12,16 @@ namespace Gloop.Game.Gameplay.Session.Navigation;
 internal static class EdgeMarkers
 {
     /// <summary>
-    /// The rectangle marker centres stay in: <paramref name="inset"/> inside the screen's sides, below
-    /// <paramref name="topBand"/> and above <paramref name="bottomBand"/> (each from its edge). Null when the window
-    /// leaves no room.
+    /// The rectangle marker centres stay in: <paramref name="inset"/> inside the sides of <paramref name="safe"/> (the
+    /// part of the screen clear of a phone's cut-outs), below <paramref name="topBand"/> and above
+    /// <paramref name="bottomBand"/> (each from that part's edge). Null when the window leaves no room.
     /// </summary>
-    public static Rect? Area(Vector2 screen, float inset, float topBand, float bottomBand)
+    public static Rect? Area(Rect safe, float inset, float topBand, float bottomBand)
     {
-        var left = inset;
-        var right = screen.X - inset;
-        var top = topBand + inset;
-        var bottom = screen.Y - bottomBand - inset;
+        var left = safe.X + inset;
+        var right = safe.XMax - inset;
+        var top = safe.Y + topBand + inset;
+        var bottom = safe.YMax - bottomBand - inset;
         return right > left && bottom > top ? Rect.FromMinMax(new Vector2(left, top), new Vector2(right, bottom)) : null;
     }
 

@@ -51,14 +51,16 @@ internal sealed class HudNavigationSystem : Component
     private Transform? _player;
     private IBannerState? _bannerState;
     private AppEnvironment? _environment;
+    private Lumeno.DesktopSafeArea? _safeArea;
 
     public Transform? Player => _player;
 
     [Inject]
-    public void Construct(IBannerState bannerState, AppEnvironment environment)
+    public void Construct(IBannerState bannerState, AppEnvironment environment, Lumeno.DesktopSafeArea safeArea)
     {
         _bannerState = bannerState;
         _environment = environment;
+        _safeArea = safeArea;
     }
 
     public void SetCamera(Engine.Rendering.Camera camera) => _camera = camera;
@@ -120,9 +122,12 @@ internal sealed class HudNavigationSystem : Component
             return;
         }
 
-        var size = new Vector2(World.Screen.Width, World.Screen.Height) / scale;
-        var banner = _bannerState is { IsBannerShown: true } ? CommonUtils.GetBannerHeightRatio(World.Screen, _environment is { IsTablet: true }) * size.Y : 0f;
-        if (EdgeMarkers.Area(size, EdgeInset, GameplayHudLayout.TopBandHeight, banner) is not { } area)
+        var height = World.Screen.Height / scale;
+        var banner = _bannerState is { IsBannerShown: true } ? CommonUtils.GetBannerHeightRatio(World.Screen, _environment is { IsTablet: true }) * height : 0f;
+        // The HUD's top band sits in the safe area, and the banner on its bottom edge.
+        var safe = _safeArea?.SafeArea ?? new Rect(0f, 0f, World.Screen.Width, World.Screen.Height);
+        var free = new Rect(safe.X / scale, height - (safe.YMax / scale), safe.Width / scale, safe.Height / scale);
+        if (EdgeMarkers.Area(free, EdgeInset, GameplayHudLayout.TopBandHeight, banner) is not { } area)
         {
             return;
         }

@@ -174,6 +174,26 @@ public sealed class LevelCreatorScreenTests
         Assert.Equal(1, saves);
     }
 
+    [Fact]
+    public void The_creator_s_button_is_offered_on_the_home_screen_only()
+    {
+        var h = GameHarness.Boot(debug: true);
+        WaitForMenu(h);
+        var entry = h.FindObject(LevelCreatorEntry.ObjectName).GetComponent<LevelCreatorEntry>()!;
+        Assert.True(entry.IsOffered);
+
+        // A screen over the menu hides it, and so does a session, where the menu stays loaded under the HUD.
+        h.TapWidget(Gloop.Game.MainMenu.Screens.MainMenuScreenLayout.SettingsButtonPath);
+        h.RunSeconds(0.5);
+        Assert.False(entry.IsOffered);
+        h.TapWidget("SettingsPanel/Content/Close");
+        h.RunSeconds(0.5);
+        Assert.True(entry.IsOffered);
+
+        GameplayHarness.Start(h);
+        Assert.False(entry.IsOffered);
+    }
+
     /// <summary>Boots a debug run into the menu and opens the creator with its debug button.</summary>
     private static (GameHarness, LevelCreatorTool) Open(string dataFolder, int width = 0, int height = 0)
     {

@@ -37,7 +37,7 @@ public sealed class HudLegibilityTests
         Check(g, "tip hand", g.Game.FindObject(StartingLevelScreenLayout.RootName + "/Canvas/Infinity/Hand"), misses);
 
         g.FirstTap();
-        Check(g, "back button", g.Game.FindObject(GameplayHudLayout.CanvasName + "/BackButton"), misses);
+        Check(g, "back button", g.Game.FindObject(GameplayHudLayout.BackButtonPath), misses);
 
         var canvas = g.Slime.WorldCanvas!;
         canvas.SetIndicatorPoint(0.5f);

@@ -4,6 +4,7 @@ using Gloop.Game.App.Flow.Signals;
 using Gloop.Game.Gameplay.Boosters;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Session;
+using Gloop.Game.Gameplay.Session.Hud;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Model.Locations;
 using Gloop.Game.State;
@@ -197,7 +198,7 @@ public sealed class HudTests : IDisposable
     {
         var g = GameplayHarness.Start();
         g.FirstTap();
-        g.Game.TapWidget("GameplayHud/BackButton");
+        g.Game.TapWidget(GameplayHudLayout.BackButtonPath);
         Assert.Equal(1, g.Game.Signals.Count<AppStateSignals.BackToPreviousStateSignal>());
         g.Game.RunUntil(() => g.Game.FindScene("Gameplay") is null, what: "back in the menu");
     }

@@ -150,9 +150,10 @@ public sealed class NavigationTests
         var target = Booster(g, g.Slime.Position);
         g.FirstTap();
         var misses = new List<string>();
-        foreach (var (width, height) in WindowSizes.All)
+        foreach (var (width, height, sim) in WindowsAndCutOuts)
         {
             g.World.Screen.Resize(width, height);
+            g.Game.Container.Resolve<Lumeno.DesktopSafeArea>().Sim = sim;
             for (var degrees = 0; degrees < 360; degrees += 10)
             {
                 // Far off, just past the view's edge, and nearer, in the view's top band or under the banner.
@@ -163,7 +164,7 @@ public sealed class NavigationTests
                     g.Step();
                     if (Crossing(g, g.NavigationSystem.MarkerOf(target.NavigationElement)!.Value.Screen) is { } crossing)
                     {
-                        misses.Add($"{width}x{height}, {degrees}° at {distance}: {crossing}");
+                        misses.Add($"{width}x{height} {sim}, {degrees}° at {distance}: {crossing}");
                     }
                 }
             }
@@ -181,9 +182,10 @@ public sealed class NavigationTests
         g.Navigation.SetBossElementItemSetting(targets[3], 4);
         g.FirstTap();
         var misses = new List<string>();
-        foreach (var (width, height) in WindowSizes.All)
+        foreach (var (width, height, sim) in WindowsAndCutOuts)
         {
             g.World.Screen.Resize(width, height);
+            g.Game.Container.Resolve<Lumeno.DesktopSafeArea>().Sim = sim;
             for (var degrees = 0; degrees < 360; degrees += 15)
             {
                 // Four targets a degree or two apart, the boss among them, all far off screen.
@@ -200,14 +202,14 @@ public sealed class NavigationTests
                 {
                     if (Crossing(g, markers[a]) is { } crossing)
                     {
-                        misses.Add($"{width}x{height}, {degrees}°: marker {a} {crossing}");
+                        misses.Add($"{width}x{height} {sim}, {degrees}°: marker {a} {crossing}");
                     }
 
                     for (var b = a + 1; b < markers.Length; b++)
                     {
                         if (Vector2.Distance(markers[a], markers[b]) < size)
                         {
-                            misses.Add($"{width}x{height}, {degrees}°: markers {a} and {b} overlap at {markers[a]} and {markers[b]}");
+                            misses.Add($"{width}x{height} {sim}, {degrees}°: markers {a} and {b} overlap at {markers[a]} and {markers[b]}");
                         }
                     }
                 }
@@ -225,19 +227,36 @@ public sealed class NavigationTests
         var band = TopBandBottom(g);
         return centre.Y - half < band ? $"at {centre} reaches into the top band (to {band:F0})"
             : centre.Y + half > BannerTop(g) ? $"at {centre} reaches under the banner (from {BannerTop(g):F0})"
-            : centre.X - half < 0f || centre.X + half > g.World.Screen.Width ? $"at {centre} crosses the window's side"
+            : centre.X - half < SafeArea(g).X || centre.X + half > SafeArea(g).XMax ? $"at {centre} crosses the safe area's side"
             : null;
     }
 
-    // The lowest edge of anything the HUD draws along the top: the back button, the counters, the booster timers.
+    // Each window plain, and as a phone with cut-outs (a notch and a bottom bar upright, a camera on one side when wide).
+    private static IEnumerable<(int Width, int Height, Lumeno.SimDevice Sim)> WindowsAndCutOuts =>
+        WindowSizes.All.SelectMany(w => new[] { Lumeno.SimDevice.None, w.Height > w.Width ? Lumeno.SimDevice.iPhoneXsMax : Lumeno.SimDevice.Pixel3XL_LSL }.Select(sim => (w.Width, w.Height, sim)));
+
+    private static Rect SafeArea(GameplayHarness g) => g.Game.Container.Resolve<Lumeno.DesktopSafeArea>().SafeArea;
+
+    // The lowest edge of anything the HUD draws along the top: the back button, the counters, the booster timers
+    // (the pieces of its safe-area panel, or its own).
     private static float TopBandBottom(GameplayHarness g)
     {
         g.World.UI.UpdateLayout();
-        var hud = g.Game.FindObject(GameplayHudLayout.CanvasName).Transform;
         var bottom = 0f;
+        var hud = g.Game.FindObject(GameplayHudLayout.CanvasName).Transform;
         for (var i = 0; i < hud.ChildCount; i++)
         {
-            bottom = MathF.Max(bottom, TextInk.ScreenBounds((RectTransform)hud.GetChild(i)).YMax);
+            var layer = hud.GetChild(i);
+            if (layer.GameObject.GetComponent<Lumeno.SafeArea>() is null)
+            {
+                bottom = MathF.Max(bottom, TextInk.ScreenBounds((RectTransform)layer).YMax);
+                continue;
+            }
+
+            for (var j = 0; j < layer.ChildCount; j++)
+            {
+                bottom = MathF.Max(bottom, TextInk.ScreenBounds((RectTransform)layer.GetChild(j)).YMax);
+            }
         }
 
         return bottom;
@@ -246,12 +265,13 @@ public sealed class NavigationTests
     private static float MarkerPixels(GameplayHarness g) =>
         HudNavigationSystem.MarkerSize * g.Game.FindObject(HudNavigationLayout.CanvasName).GetComponent<Canvas>()!.ScaleFactor;
 
-    // Where the banner's strip begins, as it is drawn (the window's bottom while no banner shows).
+    // Where the banner's strip begins, as it is drawn (the safe area's bottom while no banner shows).
     private static float BannerTop(GameplayHarness g)
     {
         var strip = g.Game.FindObject(SimulatedAdLayout.BannerNode + "/Strip");
         g.World.UI.UpdateLayout();
-        return strip.ActiveInHierarchy ? TextInk.ScreenBounds((RectTransform)strip.Transform).Y : g.World.Screen.Height;
+        var safeBottom = g.World.Screen.Height - SafeArea(g).Y;
+        return strip.ActiveInHierarchy ? MathF.Min(safeBottom, TextInk.ScreenBounds((RectTransform)strip.Transform).Y) : safeBottom;
     }
 
     private static HUDElementItem Element(GameplayHarness g, Vector3 at)
