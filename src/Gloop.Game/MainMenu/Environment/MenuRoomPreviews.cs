@@ -28,36 +28,53 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     // The first menu's cards, made while the game starts: each one's sky (megabytes of fresh pixels) and its room.
     private static readonly ConcurrentDictionary<LocationType, (Task<Texture2D> Sky, Task<Texture2D?> Room)> Prepared = new();
 
-    // One room at a time, all with one rasterizer's buffers (4 MB), which go with a collection once the rooms are in.
-    private static readonly Lock Drawing = new();
-    private static readonly WeakReference<SoftwareRasterizer> Rasterizer = new(null!);
 
     private readonly GameWorld _world;
     private readonly Dictionary<LocationType, Sprite?> _made = [];
     private readonly ConcurrentQueue<(Texture2D Target, Texture2D Drawn)> _drawn = new();
 
+    // A menu's own drawings, one room at a time with one rasterizer's buffers (4 MB), which go with the last of them.
+    private readonly Lock _drawing = new();
+    private SoftwareRasterizer? _rasterizer;
+    private int _toDraw;
+
     public MenuRoomPreviews(GameWorld world) => _world = world;
 
-    /// <summary>Fills the first menu's cards with sky and draws their rooms on workers, one room after another.</summary>
+    /// <summary>Fills the first menu's cards with sky on workers and draws their rooms on a thread, one after another.</summary>
     public static void PrepareInBackground()
     {
-        var previous = Task.FromResult<Texture2D?>(null);
+        var rooms = new List<(LocationType Type, string Name, TaskCompletionSource<Texture2D?> Room)>();
         foreach (var type in MenuRooms.Types)
         {
             var name = Name(type);
-            var sky = Task.Run(() => SkyPicture(name));
-
-            // The rooms' meshes are still being built on a worker: the drawing asks for them, not the caller.
-            var room = previous.ContinueWith(
-                _ => MenuEnvironmentLayout.RoomMeshesOf(type) is { } meshes ? Render(type, meshes, name) : null,
-                CancellationToken.None,
-                TaskContinuationOptions.None,
-                TaskScheduler.Default);
-            if (Prepared.TryAdd(type, (sky, room)))
+            var room = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (Prepared.TryAdd(type, (Task.Run(() => SkyPicture(name)), room.Task)))
             {
-                previous = room;
+                rooms.Add((type, name, room));
             }
         }
+
+        // A second of drawing on a thread of its own: the pool's workers stay free for the start's short tasks, which
+        // the main thread waits for. The rooms' meshes may still be being built: the drawing asks for them.
+        _ = Task.Factory.StartNew(
+            () =>
+            {
+                var rasterizer = new SoftwareRasterizer(Size);
+                foreach (var (type, name, room) in rooms)
+                {
+                    try
+                    {
+                        room.SetResult(MenuEnvironmentLayout.RoomMeshesOf(type) is { } meshes ? Render(type, meshes, name, rasterizer) : null);
+                    }
+                    catch (Exception e)
+                    {
+                        room.SetException(e);
+                    }
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     /// <summary>Pictures still being drawn.</summary>
@@ -75,7 +92,22 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
             var name = Name(locationType);
-            var (sky, drawing) = Prepared.TryRemove(locationType, out var ready) ? ready : (null, Task.Run<Texture2D?>(() => Render(locationType, room, name)));
+            Task<Texture2D>? sky = null;
+            Task<Texture2D?> drawing;
+            if (Prepared.TryRemove(locationType, out var ready))
+            {
+                (sky, drawing) = ready;
+            }
+            else
+            {
+                lock (_drawing)
+                {
+                    _toDraw++;
+                }
+
+                drawing = Task.Run<Texture2D?>(() => Draw(locationType, room, name));
+            }
+
             if (drawing.IsCompletedSuccessfully && drawing.Result is { } drawn)
             {
                 sprite = Sprite.FromTexture(drawn, name);
@@ -118,7 +150,22 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 
     private static string Name(LocationType type) => "location-preview-" + type.ToString().ToLowerInvariant();
 
-    private static Texture2D Render(LocationType type, MenuRoomMeshes room, string name)
+    private Texture2D Draw(LocationType type, MenuRoomMeshes room, string name)
+    {
+        lock (_drawing)
+        {
+            _rasterizer ??= new SoftwareRasterizer(Size);
+            var picture = Render(type, room, name, _rasterizer);
+            if (--_toDraw == 0)
+            {
+                _rasterizer = null;
+            }
+
+            return picture;
+        }
+    }
+
+    private static Texture2D Render(LocationType type, MenuRoomMeshes room, string name, SoftwareRasterizer rasterizer)
     {
         // The room's own part of the ground frames the picture, and the trees stand where the room's scatter stands
         // them, from the same seed.
@@ -131,21 +178,12 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             new(room.Glow, Matrix4x4.Identity, MenuRoomLights.Day, Emission: new Color(0.35f, 0.35f, 0.35f, 0f)),
             new(Body.Value, Matrix4x4.Identity, Color.ParseHex("#6DDB6D"), Shading: PictureShading.Jelly),
         ];
-        lock (Drawing)
-        {
-            if (!Rasterizer.TryGetTarget(out var rasterizer))
-            {
-                rasterizer = new SoftwareRasterizer(Size);
-                Rasterizer.SetTarget(rasterizer);
-            }
+        var picture = rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
+        UnderSky(picture);
 
-            var picture = rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
-            UnderSky(picture);
-
-            // The card only shows it from here on.
-            picture.Compact();
-            return picture;
-        }
+        // The card only shows it from here on.
+        picture.Compact();
+        return picture;
     }
 
     // A card waiting for its room shows the bare sky.
