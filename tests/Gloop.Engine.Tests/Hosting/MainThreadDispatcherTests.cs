@@ -56,12 +56,12 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
-    public void A_post_from_another_thread_ends_the_wait_without_its_timeout()
+    public async Task A_post_from_another_thread_ends_the_wait_without_its_timeout()
     {
         var dispatcher = new MainThreadDispatcher(_ => { });
         var context = new FrameSynchronizationContext(dispatcher);
         var clock = Stopwatch.StartNew();
-        using var poster = Task.Run(async () =>
+        var poster = Task.Run(async () =>
         {
             await Task.Delay(50);
             context.Post(_ => { }, null);
@@ -71,5 +71,6 @@ public sealed class MainThreadDispatcherTests
 
         // Well short of the timeout: the post woke the wait rather than the wait running out.
         Assert.True(clock.Elapsed < TimeSpan.FromMinutes(1), $"woke after {clock.Elapsed}");
+        await poster;
     }
 }
