@@ -17,7 +17,7 @@ namespace Gloop.Game.Customization.Onboarding;
 internal static class OnboardingLayout
 {
     public const string RootName = "OnboardingScreen";
-    private const float CardHeight = 0.68f;
+    private const float CardHeight = 0.74f;
 
     /// <summary>Where a page is: "Enter", "Skin", "Form" or "Exit".</summary>
     public static string PagePath(string page) => $"{RootName}/Canvas/Safe/{page}";

@@ -118,6 +118,9 @@ internal static class ItemTabLayout
             Across(hint, true, 0f);
         }
 
+        // On a phone the hint keeps inside the sheet's free top, clear of the slime standing just above it; beside
+        // the slime it rides above the sheet.
+        hint.AnchoredPosition = new Vector2(0f, portrait ? 60f : -70f);
         list.AnchoredPosition = new Vector2(0f, portrait ? 250f : 170f);
         foreach (var name in (ReadOnlySpan<string>)["Pick", "Unlock", "Buy"])
         {
