@@ -59,8 +59,11 @@ internal static class ItemTabLayout
         var hintGroup = hint.GameObject.AddComponent<CanvasGroup>();
         hintGroup.BlocksRaycasts = false;
         UiBuild.Image(hint, UiPalette.TextDark.WithAlpha(0.85f), raycastTarget: false).CornerRadius = 43f;
-        // Beside the slime the pill is narrower than a phone's and a long hint shrinks to fit it.
-        UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.Stretch(hint.GameObject, "Text"), texts, UiTextKeys.Custom.Hint, assets.Fonts.Medium, 40f, UiPalette.TextLight), 0.8f);
+        // Clear of the pill's round ends; beside the slime the pill is narrower than a phone's and a long hint shrinks.
+        var hintText = UiBuild.Stretch(hint.GameObject, "Text");
+        hintText.OffsetMin = new Vector2(30f, 0f);
+        hintText.OffsetMax = new Vector2(-30f, 0f);
+        UiBuild.Fitted(UiBuild.LocalizedLabel(hintText, texts, UiTextKeys.Custom.Hint, assets.Fonts.Medium, 40f, UiPalette.TextLight), 0.8f);
 
         var (scroll, content) = List(sheet.GameObject);
 
