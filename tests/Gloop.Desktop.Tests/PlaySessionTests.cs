@@ -34,4 +34,20 @@ public sealed class PlaySessionTests : IDisposable
         // The session starts as PLAY starts it, with the level's target: one short walk does not complete the map.
         Assert.Contains("level 1 next", output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Sessions_in_a_row_each_come_back_to_the_menu_and_print_the_heap_after_them()
+    {
+        Directory.CreateDirectory(_data);
+
+        // The first is the tutorial; after it the menu asks for a rating, which the script skips before PLAY.
+        var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--sessions", "3", "--session-seconds", "5", "--data-dir", _data]);
+        Assert.True(exit == 0, $"exit {exit}: {output}{error}");
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(3, lines.Count(l => l.StartsWith("session: ", StringComparison.Ordinal)));
+        Assert.StartsWith("session: LEVEL_CLEARING", lines.First(l => l.StartsWith("session: ", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("session: END_TIME after 5.", StringComparison.Ordinal)));
+        Assert.Equal(["session 1 of 3", "session 2 of 3", "session 3 of 3"], lines.Where(l => l.StartsWith("heap: ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf(',') + 2)..]));
+        Assert.Contains(lines, l => l.StartsWith("sessions: 3; managed heap ", StringComparison.Ordinal));
+    }
 }
