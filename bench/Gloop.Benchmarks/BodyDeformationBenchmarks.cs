@@ -45,12 +45,13 @@ public class BodyDeformationBenchmarks
         _job = new SlimeDeformationJob(
             rest,
             body.Normals,
-            SlimeRestTerms.Of(rest, new MoveDeformationSettings(form.MoveDeformationData.Multiplier, new NativeCurve(form.MoveDeformationData.CurveOrDefault, 0f, SlimeBodyMeshBuilder.Height))),
+            SlimeRestTerms.Of(rest, body.Normals, new MoveDeformationSettings(form.MoveDeformationData.Multiplier, new NativeCurve(form.MoveDeformationData.CurveOrDefault, 0f, SlimeBodyMeshBuilder.Height))),
             ripple,
             StaticDeformationSettings.From(form.StaticDeformationData),
             new Vector3(0.7f, 0f, 0.7f),
             true,
             _time,
+            new Vector3[_vertexCount],
             new Vector3[_vertexCount]);
 
         // The main-thread path's clock moves once, a tenth of a second past its dents, and then stands still, so its

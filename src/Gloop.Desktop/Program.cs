@@ -94,13 +94,24 @@ internal static class Program
             console.WriteLine($"Gloop stopped: {failure.Summary}" + (failure.ReportPath is { } report ? $" (details in {report})" : ""));
         };
 
-        using var store = loadingStore.GetAwaiter().GetResult();
-        store.Attach(world);
+        // The window opens while the saved state still loads: opening it is most of what a start waits for itself.
         using var window = options.Headless ? null : new RaylibWindowHost(new WindowOptions
         {
             ScreenshotOnExit = options.Screenshot,
             FontCacheFolder = data.GetPath(Path.Combine("cache", "fonts")),
         });
+        try
+        {
+            window?.Open();
+        }
+        catch (WindowUnavailableException e)
+        {
+            console.WriteLine(e.Message);
+            return Failed;
+        }
+
+        using var store = loadingStore.GetAwaiter().GetResult();
+        store.Attach(world);
         var script = options.Script is null ? null : new ScriptedInputSource();
         IGameHost host = window is null ? new HeadlessHost(script) : window;
         int exit;
@@ -154,19 +165,49 @@ internal static class Program
         return exit;
     }
 
-    /// <summary>Plays one scripted session to its end and prints what it took; 2 when it did not end within the limits.</summary>
+    /// <summary>
+    /// Plays the scripted session to its end (or <see cref="ScriptOptions.Sessions"/> of them in a row, each from the
+    /// menu the last one came back to, with the managed heap after a full collection printed after each) and prints
+    /// what each took; 2 when one did not end within the limits.
+    /// </summary>
     private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
     {
         var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds, script.Greedy);
         var world = game.World;
-        var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0) / host.FrameTime);
+        var sessions = script.Sessions ?? 1;
+        var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0 * sessions) / host.FrameTime);
         var clock = System.Diagnostics.Stopwatch.StartNew();
-        host.RunUntil(() =>
+        var heaps = new List<double>();
+        for (var played = 1; ; played++)
         {
-            session.Update();
-            return session.IsDone || world.QuitRequested || world.Failure is not null;
-        }, maxFrames);
-        clock.Stop();
+            host.RunUntil(() =>
+            {
+                session.Update();
+                return session.IsDone || world.QuitRequested || world.Failure is not null;
+            }, maxFrames - world.Time.FrameCount);
+            if (!session.IsDone)
+            {
+                break;
+            }
+
+            Console.WriteLine(SessionLine(session, world, clock.Elapsed.TotalSeconds));
+            Console.WriteLine(PaceLines(session));
+            if (script.Sessions is not null)
+            {
+                // The physics lets go of the level's last contacts in its next steps: the heap is read after them.
+                host.RunFrames(2);
+                heaps.Add(ManagedHeapMegabytes());
+                Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"heap: {heaps[^1]:0.00} MB after a full collection, session {played} of {sessions}"));
+            }
+
+            if (played == sessions)
+            {
+                break;
+            }
+
+            session.PlayAgain();
+        }
+
         var gameSeconds = world.Time.TimeAsDouble;
         world.Shutdown();
         if (world.Failure is not null)
@@ -186,13 +227,31 @@ internal static class Program
             return 2;
         }
 
-        var wall = clock.Elapsed.TotalSeconds;
-        Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        if (heaps.Count > 1)
+        {
+            Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+                $"sessions: {heaps.Count}; managed heap {heaps[0]:0.00} MB after the first, {heaps[^1]:0.00} MB after the last ({heaps[^1] - heaps[0]:+0.00;-0.00} MB)"));
+        }
+
+        return 0;
+    }
+
+    private static string SessionLine(ScriptedSession session, GameWorld world, double wall)
+    {
+        var gameSeconds = world.Time.TimeAsDouble;
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"session: {session.EndReason} after {session.PlayedSeconds:0.0} s of play, {session.Coins} coins, slime level {session.SlimeLevel}; " +
             $"collected {session.Credited}, level {session.LevelAfter} next; " +
-            $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)"));
-        Console.WriteLine(PaceLines(session));
-        return 0;
+            $"{world.Time.FrameCount} frames, {gameSeconds:0.0} game s in {wall:0.00} wall s ({gameSeconds / Math.Max(wall, 1e-9):0} game s per wall s)");
+    }
+
+    /// <summary>What the game's objects hold once everything unreachable is gone.</summary>
+    private static double ManagedHeapMegabytes()
+    {
+        // Compacting the large objects too: otherwise the figure carries the holes the last level's buffers left.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        GC.WaitForPendingFinalizers();
+        return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
     }
 
     /// <summary>How the session went: the level, the cage, the stretches without an eat after it, and the boss.</summary>

@@ -36,6 +36,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--headless", "--frames", "2", "--play-session", "--session-seconds", "1e3"], "--session-seconds takes a positive whole number" },
         { ["--headless", "--frames", "2", "--lang", "no-such-language"], "--lang takes a culture code" },
         { ["--frames", "2", "--play-session"], "--play-session runs headless" },
+        { ["--headless", "--frames", "2", "--play-session", "--sessions", "0"], "--sessions takes a positive whole number" },
+        { ["--headless", "--frames", "2", "--sessions", "2"], "--sessions counts scripted sessions; add --play-session" },
         { ["--headless", "--frames", "2", "--svc", "FillRate"], "--svc takes Section.Key=value" },
         { ["--headless", "--frames", "2", "--remote", "=1"], "--remote takes key=value" },
     };

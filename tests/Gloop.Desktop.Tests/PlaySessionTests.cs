@@ -63,4 +63,20 @@ public sealed class PlaySessionTests : IDisposable
 
     private static string PaceLines(string output) =>
         string.Join('\n', output.Split('\n').Where(l => l.StartsWith("level:", StringComparison.Ordinal) || l.StartsWith("pace:", StringComparison.Ordinal) || l.StartsWith("boss:", StringComparison.Ordinal)));
+
+    [Fact]
+    public void Sessions_in_a_row_each_come_back_to_the_menu_and_print_the_heap_after_them()
+    {
+        Directory.CreateDirectory(_data);
+
+        // The first is the tutorial; after it the menu asks for a rating, which the script skips before PLAY.
+        var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--sessions", "3", "--session-seconds", "5", "--data-dir", _data]);
+        Assert.True(exit == 0, $"exit {exit}: {output}{error}");
+        var lines = output.Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(3, lines.Count(l => l.StartsWith("session: ", StringComparison.Ordinal)));
+        Assert.StartsWith("session: LEVEL_CLEARING", lines.First(l => l.StartsWith("session: ", StringComparison.Ordinal)), StringComparison.Ordinal);
+        Assert.Equal(2, lines.Count(l => l.StartsWith("session: END_TIME after 5.", StringComparison.Ordinal)));
+        Assert.Equal(["session 1 of 3", "session 2 of 3", "session 3 of 3"], lines.Where(l => l.StartsWith("heap: ", StringComparison.Ordinal)).Select(l => l[(l.LastIndexOf(',') + 2)..]));
+        Assert.Contains(lines, l => l.StartsWith("sessions: 3; managed heap ", StringComparison.Ordinal));
+    }
 }

@@ -39,7 +39,8 @@ public sealed class QuitSignalTests : IDisposable
         var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
         Assert.True(exit == 0, $"exit {exit}: {output}{error}");
         using var game = GameProcess.Start(["--headless", "--play-session", "--session-seconds", "3000", "--data-dir", _data]);
-        game.WaitFor(() => File.Exists(Prefs) && File.ReadAllText(Prefs).Contains("\"city_attempt_number_key\"", StringComparison.Ordinal), "the city session");
+        // The session's count is stored as it starts; the city's attempt only at its end, which would come too late.
+        game.WaitFor(() => File.Exists(Prefs) && File.ReadAllText(Prefs).Contains("\"game_session_number_key\"", StringComparison.Ordinal), "the city session");
 
         game.Terminate();
         (exit, output, error) = game.WaitForExit();

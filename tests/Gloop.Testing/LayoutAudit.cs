@@ -18,6 +18,9 @@ public static class LayoutAudit
     /// <summary>How far a text may run past its box before it counts: antialiasing, not a fault.</summary>
     private const float Slack = 1.5f;
 
+    /// <summary>The share of a body's bounds, at each side, that a panel may graze without hiding it.</summary>
+    private const float Rim = 0.1f;
+
     /// <summary>A graphic at least this opaque hides what is drawn under it; a dim does not.</summary>
     private const float Opaque = 0.9f;
 
@@ -96,6 +99,30 @@ public static class LayoutAudit
         }
 
         FloatingLayers(world, scene, texts, presses, findings);
+        return findings;
+    }
+
+    /// <summary>
+    /// What hides a part of the window the player must see (a character in the scene): every panel, sheet, card or
+    /// pill, opaque enough to hide it, over more than its rim, with the part covered. A dim lets it show; a sheet
+    /// may graze the rim (the bounds of a rounded body are empty at their corners and edges).
+    /// </summary>
+    public static List<string> Hiding(GameWorld world, Rect inSight, string what, Func<Canvas, bool> isBanner, Func<GameObject, bool>? ignore = null)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        ArgumentNullException.ThrowIfNull(isBanner);
+        world.UI.UpdateLayout();
+        var scene = Collect(world, isBanner, ignore ?? (_ => false));
+        var findings = new List<string>();
+        foreach (var cover in scene.Covers.Where(c => c.Backs))
+        {
+            var covered = cover.Rect.Intersect(inSight);
+            if (covered.Width > inSight.Width * Rim && covered.Height > inSight.Height * Rim)
+            {
+                findings.Add($"{what} {Show(inSight)} hidden by {cover} {Show(covered)}");
+            }
+        }
+
         return findings;
     }
 

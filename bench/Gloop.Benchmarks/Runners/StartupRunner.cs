@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using Gloop.Testing;
 
@@ -14,7 +13,8 @@ namespace Gloop.Benchmarks.Runners;
 /// </summary>
 internal static class StartupRunner
 {
-    private const string MenuReady = "===HIDE WITHOUT DELAY";
+    /// <summary>The log line of the loading screen leaving the live menu.</summary>
+    internal const string MenuReady = "===HIDE WITHOUT DELAY";
 
     public static int Run(string[] args)
     {
@@ -62,62 +62,21 @@ internal static class StartupRunner
         return 0;
     }
 
-    private static double Measure(string game, bool headless, string dataFolder, string[] extra)
-    {
-        var info = new ProcessStartInfo(game)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var a in (string[])["--debug", "--data-dir", dataFolder, "--seconds", "20"])
-        {
-            info.ArgumentList.Add(a);
-        }
+    private static double Measure(string game, bool headless, string dataFolder, string[] extra) =>
+        ProcessTimeline.Measure(game, GameArguments(dataFolder, headless, extra), [MenuReady], TimeSpan.FromSeconds(30))[0];
 
-        if (headless)
-        {
-            info.ArgumentList.Add("--headless");
-        }
+    /// <summary>What every start-up figure runs the game with: the debug log on the console (it names each step), a primed or empty folder.</summary>
+    internal static IEnumerable<string> GameArguments(string dataFolder, bool headless, string[] extra) =>
+        ((string[])["--debug", "--data-dir", dataFolder, "--seconds", "20"]).Concat(headless ? ["--headless"] : []).Concat(extra);
 
-        foreach (var a in extra)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        var ready = new TaskCompletionSource<double>();
-        var clock = Stopwatch.StartNew();
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, e) =>
-        {
-            if (e.Data?.Contains(MenuReady, StringComparison.Ordinal) == true)
-            {
-                ready.TrySetResult(clock.Elapsed.TotalSeconds);
-            }
-        };
-        process.ErrorDataReceived += (_, _) => { };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
-        if (!ready.Task.Wait(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("The game never reached its main menu.");
-        }
-
-        process.Kill(entireProcessTree: true);
-        process.WaitForExit();
-        return ready.Task.Result;
-    }
-
-    private static string TempFolder()
+    internal static string TempFolder()
     {
         var path = Path.Combine(Path.GetTempPath(), "gloop-start-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(path);
         return path;
     }
 
-    private static string GamePath()
+    internal static string GamePath()
     {
         var path = RepositoryPaths.Combine("src", "Gloop.Desktop", "bin", "Release", "net10.0", OperatingSystem.IsWindows() ? "Gloop.exe" : "Gloop");
         return File.Exists(path) ? path : throw new FileNotFoundException("Build the game first: dotnet build src/Gloop.Desktop -c Release", path);

@@ -40,6 +40,8 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
     /// <summary>The share of a 60 Hz frame a scene load may take before its next step waits for the next frame.</summary>
     public static readonly TimeSpan SceneStepBudget = TimeSpan.FromSeconds(0.5 / 60.0);
 
+    private static readonly TimeSpan PreciseWait = TimeSpan.FromMilliseconds(2);
+
     /// <summary>How big the 3D world is drawn on a software rasteriser, before it is stretched over the window.</summary>
     public const float SoftwareSceneScale = 0.7f;
 
@@ -150,6 +152,12 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
 
     protected override void RunFrame(GameWorld world)
     {
+        if (world.TakeMemoryTidyRequest())
+        {
+            // A collection that also returns the freed memory to the system: a start leaves a hundred megabytes behind.
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
+        }
+
         var start = Stopwatch.GetTimestamp();
 
         // What the game decided at start: its frame cap and render scale.
@@ -168,10 +176,31 @@ public sealed class RaylibWindowHost : GameHost, IDisposable
         Raylib_cs.Raylib.EndDrawing();
         world.FrameStats.Record(delta, FrameStats.SecondsSince(start));
 
-        var left = (cap > 0 ? 1.0 / cap : 0.0) - Stopwatch.GetElapsedTime(start).TotalSeconds;
-        if (left > 0)
+        WaitForNextFrame(world, start, cap);
+    }
+
+    /// <summary>
+    /// Keeps the frame cap, except for work the next frame is waiting to do: a scene being loaded, or a
+    /// continuation posted to the main thread (the start-up chain hops a frame at each of its steps), comes at once.
+    /// </summary>
+    private static void WaitForNextFrame(GameWorld world, long start, int cap)
+    {
+        if (cap <= 0 || world.Scenes.HasPendingOperations)
         {
-            Raylib_cs.Raylib.WaitTime(left);
+            return;
+        }
+
+        // The system's wait wakes a little late; the last stretch is the window's own precise wait.
+        var left = TimeSpan.FromSeconds(1.0 / cap) - Stopwatch.GetElapsedTime(start);
+        if (left > PreciseWait && world.Dispatcher.WaitForWork(left - PreciseWait))
+        {
+            return;
+        }
+
+        var rest = (TimeSpan.FromSeconds(1.0 / cap) - Stopwatch.GetElapsedTime(start)).TotalSeconds;
+        if (rest > 0 && world.Dispatcher.PendingCount == 0)
+        {
+            Raylib_cs.Raylib.WaitTime(rest);
         }
     }
 

@@ -28,17 +28,17 @@ internal sealed unsafe class GpuTexture
             return;
         }
 
-        var bytes = RaylibSpace.ToRgbaBytes(t, topDown: false);
-
-        if (Texture.Id != 0 && Texture.Width == t.Width && Texture.Height == t.Height)
+        // A compact texture already holds what the GPU takes.
+        ReadOnlySpan<byte> bytes = t.IsCompact ? t.CompactPixels : RaylibSpace.ToRgbaBytes(t, topDown: false);
+        fixed (byte* data = bytes)
         {
-            Raylib_cs.Raylib.UpdateTexture(Texture, bytes);
-        }
-        else
-        {
-            Unload();
-            fixed (byte* data = bytes)
+            if (Texture.Id != 0 && Texture.Width == t.Width && Texture.Height == t.Height)
             {
+                Raylib_cs.Raylib.UpdateTexture(Texture, data);
+            }
+            else
+            {
+                Unload();
                 var image = new Image
                 {
                     Data = data,

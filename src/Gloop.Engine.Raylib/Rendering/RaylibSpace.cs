@@ -1,4 +1,5 @@
 using System.Numerics;
+using EngineTexture = Gloop.Engine.Rendering.Texture2D;
 
 namespace Gloop.Engine.Raylib.Rendering;
 
@@ -23,11 +24,8 @@ internal static class RaylibSpace
     public static Matrix4x4 Projection(float fovDegrees, float aspect, float near, float far) =>
         Raylib_cs.Raymath.MatrixPerspective(fovDegrees * Mathf.Deg2Rad, aspect, near, far);
 
-    public static Raylib_cs.Color ToColor(Color c) => new(
-        (byte)Math.Clamp((int)MathF.Round(c.R * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.G * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.B * 255f), 0, 255),
-        (byte)Math.Clamp((int)MathF.Round(c.A * 255f), 0, 255));
+    public static Raylib_cs.Color ToColor(Color c) =>
+        new(EngineTexture.ToByte(c.R), EngineTexture.ToByte(c.G), EngineTexture.ToByte(c.B), EngineTexture.ToByte(c.A));
 
     /// <summary>
     /// A texture's pixels as RGBA bytes: rows bottom-up as the texture keeps them (GL uploads), or with
@@ -37,8 +35,19 @@ internal static class RaylibSpace
     {
         var w = texture.Width;
         var h = texture.Height;
-        var px = texture.Pixels;
         var bytes = new byte[w * h * 4];
+        if (texture.IsCompact)
+        {
+            var packed = texture.CompactPixels;
+            for (var y = 0; y < h; y++)
+            {
+                packed.Slice((topDown ? h - 1 - y : y) * w * 4, w * 4).CopyTo(bytes.AsSpan(y * w * 4, w * 4));
+            }
+
+            return bytes;
+        }
+
+        var px = texture.Pixels;
         for (var y = 0; y < h; y++)
         {
             var row = px.Slice((topDown ? h - 1 - y : y) * w, w);

@@ -7,28 +7,24 @@ namespace Gloop.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The GPU copy of a font's distance-field atlas, drawn with the SDF shader so text stays crisp from small labels
-/// to big titles. Glyphs new to the atlas are rasterised on first use and sent up once per frame.
+/// to big titles. Glyphs new to the atlas are rasterised on first use and sent up once per frame. The texture holds
+/// only the rows the atlas keeps, so glyph coordinates (made for the whole square) are stretched to it.
 /// </summary>
 internal sealed unsafe class SdfFontAtlas
 {
     private readonly SdfAtlas _atlas;
+    private float _rowScale;
 
     public SdfFontAtlas(SdfAtlas atlas)
     {
         _atlas = atlas;
-        fixed (byte* data = atlas.Pixels)
-        {
-            var image = new Image { Data = data, Width = atlas.Size, Height = atlas.Size, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
-            Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
-        }
-
-        Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        Upload();
         atlas.ClearChanged();
     }
 
     public static float BaseSize => SdfAtlasSettings.Default.BaseSize;
 
-    public RlTexture Texture { get; }
+    public RlTexture Texture { get; private set; }
 
     public SdfAtlas Atlas => _atlas;
 
@@ -50,8 +46,9 @@ internal sealed unsafe class SdfFontAtlas
         return 0.5f - basePixels * settings.DistanceScale / 255f;
     }
 
-    /// <summary>The glyph of a codepoint, or null for blanks and missing glyphs.</summary>
-    public SdfGlyph? Get(int codepoint) => _atlas.Get(codepoint);
+    /// <summary>The glyph of a codepoint in this texture's coordinates, or null for blanks and missing glyphs.</summary>
+    public SdfGlyph? Get(int codepoint) =>
+        _atlas.Get(codepoint) is { } g ? g with { V0 = g.V0 * _rowScale, V1 = g.V1 * _rowScale } : null;
 
     /// <summary>Sends newly rasterised glyphs to the GPU (once per frame at most).</summary>
     public void Flush()
@@ -61,13 +58,34 @@ internal sealed unsafe class SdfFontAtlas
             return;
         }
 
-        fixed (byte* data = _atlas.Pixels)
+        if (_atlas.Rows != Texture.Height)
         {
-            Raylib_cs.Raylib.UpdateTexture(Texture, data);
+            // The atlas kept more rows for its new glyphs: a texture of its new height.
+            Unload();
+            Upload();
+        }
+        else
+        {
+            fixed (byte* data = _atlas.Pixels)
+            {
+                Raylib_cs.Raylib.UpdateTexture(Texture, data);
+            }
         }
 
         _atlas.ClearChanged();
     }
 
     public void Unload() => Raylib_cs.Raylib.UnloadTexture(Texture);
+
+    private void Upload()
+    {
+        fixed (byte* data = _atlas.Pixels)
+        {
+            var image = new Image { Data = data, Width = _atlas.Size, Height = _atlas.Rows, Mipmaps = 1, Format = PixelFormat.UncompressedGrayscale };
+            Texture = Raylib_cs.Raylib.LoadTextureFromImage(image);
+        }
+
+        Raylib_cs.Raylib.SetTextureFilter(Texture, TextureFilter.Bilinear);
+        _rowScale = (float)_atlas.Size / _atlas.Rows;
+    }
 }

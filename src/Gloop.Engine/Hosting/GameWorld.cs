@@ -24,6 +24,7 @@ public sealed class GameWorld
     private readonly List<(ShutdownStage Stage, Action Step)> _shutdownSteps = [];
     private UiSystem? _ui;
     private PhysicsWorld? _physics;
+    private bool _memoryTidyRequested;
     private bool _hadFocus = true;
     private bool _wasMinimized;
     private bool _shutDown;
@@ -75,6 +76,9 @@ public sealed class GameWorld
 
     /// <summary>Rigid bodies, colliders, contacts and queries; made when a body or collider first needs it.</summary>
     public PhysicsWorld Physics => _physics ??= new PhysicsWorld(this);
+
+    /// <summary>The physics if anything has made it; a scene's exit trims it without making one.</summary>
+    internal PhysicsWorld? PhysicsIfMade => _physics;
 
     /// <summary>Sound sources, master mute and the audio output.</summary>
     public AudioSystem Audio { get; }
@@ -150,6 +154,21 @@ public sealed class GameWorld
         Log.Error(summary);
         Notices.Post(FailureNoticeKey, summary);
         Failed?.Invoke(failure);
+    }
+
+    /// <summary>
+    /// Asks the host to give back, before the next frame, what a loading left behind: a loading screen has just gone,
+    /// so the one long frame of a full collection falls where nobody is playing yet. The window does it; a headless
+    /// run, whose memory nobody watches frame by frame, leaves it to the collector.
+    /// </summary>
+    public void RequestMemoryTidy() => _memoryTidyRequested = true;
+
+    /// <summary>Whether a tidy was asked for since the last call (the host's question, once a frame).</summary>
+    public bool TakeMemoryTidyRequest()
+    {
+        var requested = _memoryTidyRequested;
+        _memoryTidyRequested = false;
+        return requested;
     }
 
     /// <summary>The key of the notice that tells of the run's failure.</summary>

@@ -11,6 +11,9 @@ public sealed class MainThreadDispatcher
     private readonly ConcurrentQueue<(Action? Action, SendOrPostCallback? Callback, object? State)> _queue = new();
     private readonly Action<Exception> _onError;
 
+    // Set by every post, so a host waiting out its frame cap can start the next frame as soon as work comes.
+    private readonly ManualResetEventSlim _posted = new(false, spinCount: 0);
+
     public MainThreadDispatcher(Action<Exception> onError)
     {
         _onError = onError;
@@ -22,6 +25,7 @@ public sealed class MainThreadDispatcher
     {
         ArgumentNullException.ThrowIfNull(action);
         _queue.Enqueue((action, null, null));
+        _posted.Set();
     }
 
     /// <summary>Queues a callback with its state, as a synchronization context posts it.</summary>
@@ -29,6 +33,24 @@ public sealed class MainThreadDispatcher
     {
         ArgumentNullException.ThrowIfNull(callback);
         _queue.Enqueue((null, callback, state));
+        _posted.Set();
+    }
+
+    /// <summary>
+    /// Waits until something is queued or <paramref name="timeout"/> has passed; true when there is work. For a host
+    /// that would otherwise sleep out the rest of a frame while a continuation waits for the next one.
+    /// </summary>
+    public bool WaitForWork(TimeSpan timeout)
+    {
+        if (!_queue.IsEmpty)
+        {
+            return true;
+        }
+
+        _posted.Reset();
+
+        // Posted between the look and the reset: the queue says so.
+        return !_queue.IsEmpty || _posted.Wait(timeout) || !_queue.IsEmpty;
     }
 
     /// <summary>Runs what was queued before this call; actions queued meanwhile wait for the next drain.</summary>

@@ -22,8 +22,15 @@ public sealed class JobSystem : IDisposable
         WorkerCount = workerCount;
     }
 
-    /// <summary>One worker per core but the main thread's, shared by every world of the process.</summary>
-    public static JobSystem Shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, 31));
+    /// <summary>
+    /// The workers every world of the process shares: at most three besides the main thread. The one job of a frame
+    /// (the slime's body, some twenty batches) gains nothing from more, whose wake-ups cost it more than they bring,
+    /// and the window's software rasteriser wants every other core.
+    /// </summary>
+    public static JobSystem Shared { get; } = new(Math.Clamp(Environment.ProcessorCount - 1, 0, MaxSharedWorkers));
+
+    /// <summary>The most workers <see cref="Shared"/> has.</summary>
+    public const int MaxSharedWorkers = 3;
 
     public int WorkerCount { get; }
 

@@ -10,11 +10,24 @@ namespace Gloop.Engine.Physics;
 public sealed partial class PhysicsWorld
 {
     // Bodies stay in the library's world, switched off, for the next body to need one: removing one grows the
-    // library's pool of islands, by doubling (0.5 KB, 1 KB, ...) as a level's items are eaten or hidden.
+    // library's pool of islands, by doubling (0.5 KB, 1 KB, ...) as a level's items are eaten or hidden. A body
+    // switched off waits for the step that puts it to sleep before it can be taken; a scene's exit gives them all
+    // back to the library, so a level's thousand bodies do not outlive it.
     private const int SpareRoom = 512;
     private readonly Stack<RigidBody> _spareBodies = new(SpareRoom);
+    private readonly List<RigidBody> _wakingSpares = new(SpareRoom);
+    private bool _trimSpares;
 
-    internal int SpareBodyCount => _spareBodies.Count;
+    internal int SpareBodyCount => _spareBodies.Count + _wakingSpares.Count;
+
+    /// <summary>Bodies in the physics library's world, the spare ones included.</summary>
+    internal int LibraryBodyCount => _world.RigidBodies.Count;
+
+    /// <summary>
+    /// Gives every spare body back to the library before the next step: a scene has gone, and what the next one
+    /// needs it makes. Spares made from here to that step go too.
+    /// </summary>
+    internal void TrimSpares() => _trimSpares = true;
 
     internal void AddRigidbody(Rigidbody rb)
     {
@@ -211,21 +224,63 @@ public sealed partial class PhysicsWorld
             jitter.SetActivationState(false);
         }
 
-        _spareBodies.Push(jitter);
+        if (jitter.IsActive)
+        {
+            _wakingSpares.Add(jitter);
+        }
+        else
+        {
+            _spareBodies.Push(jitter);
+        }
+    }
+
+    /// <summary>Before a step, after a scene's exit: every spare leaves the library's world.</summary>
+    private void TrimSparesIfAsked()
+    {
+        if (!_trimSpares)
+        {
+            return;
+        }
+
+        _trimSpares = false;
+        foreach (var jitter in _wakingSpares)
+        {
+            _world.Remove(jitter);
+        }
+
+        _wakingSpares.Clear();
+        while (_spareBodies.TryPop(out var jitter))
+        {
+            _world.Remove(jitter);
+        }
+    }
+
+    /// <summary>After a step: the spares it put to sleep can be taken.</summary>
+    private void SettleSpares()
+    {
+        for (var i = _wakingSpares.Count - 1; i >= 0; i--)
+        {
+            var jitter = _wakingSpares[i];
+            if (!jitter.IsActive)
+            {
+                _spareBodies.Push(jitter);
+                _wakingSpares[i] = _wakingSpares[^1];
+                _wakingSpares.RemoveAt(_wakingSpares.Count - 1);
+            }
+        }
     }
 
     /// <summary>
-    /// A switched-off body made as a new one is: dynamic, awake, unit mass, free to move, falling. One still awake
-    /// is not taken: the sleep it was sent to would come in the next step and stop the new body.
+    /// A switched-off body made as a new one is: dynamic, awake, unit mass, free to move, falling. Only one that has
+    /// gone to sleep is taken: the sleep a waking one was sent to would come in the next step and stop the new body.
     /// </summary>
     private RigidBody? TakeSpare()
     {
-        if (!_spareBodies.TryPeek(out var jitter) || jitter.IsActive)
+        if (!_spareBodies.TryPop(out var jitter))
         {
             return null;
         }
 
-        _spareBodies.Pop();
         jitter.MotionType = MotionType.Dynamic;
         jitter.AffectedByGravity = true;
         jitter.AllowedMotion = MotionAxes.All;

@@ -88,6 +88,7 @@ public sealed partial class PhysicsWorld : IDisposable
             return;
         }
 
+        TrimSparesIfAsked();
         SyncTransforms(fixedDeltaTime);
         ApplyPendingForces();
         SleepStillKinematics();
@@ -98,6 +99,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _world.Step(fixedDeltaTime, multiThread: false);
         RestoreUnsolvedBodies();
         ApplyPins();
+        SettleSpares();
         EndSweeps();
         WriteBack();
         _contacts.EndStep();

@@ -339,7 +339,10 @@ public sealed class Mesh
         NormalsVersion++;
     }
 
-    /// <summary>A deep copy; <see cref="GpuHandle"/> is not shared.</summary>
+    /// <summary>
+    /// A deep copy; <see cref="GpuHandle"/> is not shared. The copy keeps the seam groups found on this mesh, so a
+    /// copy that is deformed before its first normals pass still averages the twins of its rest shape.
+    /// </summary>
     public Mesh Clone(string? name = null)
     {
         var m = new Mesh(name ?? Name)
@@ -349,6 +352,7 @@ public sealed class Mesh
             _uv = (Vector2[])_uv.Clone(),
             _colors = (Color[])_colors.Clone(),
             _bounds = _bounds,
+            _seams = _seams,
             IsDynamic = IsDynamic,
         };
         m._subMeshes.Clear();

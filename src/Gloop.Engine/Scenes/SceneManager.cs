@@ -410,6 +410,7 @@ public sealed class SceneManager
             DestroyScene(scene);
         }
 
+        _world.PhysicsIfMade?.TrimSpares();
         ReleasingResources?.Invoke(scene);
         CollectingGarbage?.Invoke(scene);
     }

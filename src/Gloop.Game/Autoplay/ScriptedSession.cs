@@ -5,6 +5,7 @@ using Gloop.Engine.Signals;
 using Gloop.Engine.UI;
 using Gloop.Game.App.Flow;
 using Gloop.Game.App.Flow.Signals;
+using Gloop.Game.App.RateUs;
 using Gloop.Game.Customization.Onboarding;
 using Gloop.Game.Gameplay.Screens.KeepPlaying;
 using Gloop.Game.Gameplay.Screens.MapProgress;
@@ -23,7 +24,8 @@ namespace Gloop.Game.Autoplay;
 /// everywhere when asked to, turning to the boss once it can eat it), elsewhere in its seeded wandering walk, until
 /// the time runs out, keeping the session's pace (<see cref="SessionPace"/>); it says "No thanks" to more time, watches the
 /// map fill, collects the take on the result screen, closes a full-screen ad once its close button shows and waits
-/// until the menu is back. For headless runs, tests, balancing and benchmarks; the game hands one out
+/// until the menu is back; <see cref="PlayAgain"/> then plays the next from there, first skipping the rating's
+/// question if the menu asks it. For headless runs, tests, balancing and benchmarks; the game hands one out
 /// (<c>GloopGame.CreateScriptedSession</c>). Call <see cref="Update"/> once before every frame.
 /// </summary>
 public sealed class ScriptedSession
@@ -105,11 +107,38 @@ public sealed class ScriptedSession
     /// <summary>Whether the boss was eaten, on a level whose task is to eat it; null on other levels.</summary>
     public bool? BossEaten => IsObjective ? Pace.BossEaten : null;
 
-    internal SessionPace Pace { get; } = new();
+    internal SessionPace Pace { get; private set; } = new();
 
     private bool IsObjective { get; set; }
 
     private double Now => _world.Time.TimeAsDouble;
+
+    /// <summary>Once this session is done, plays another with the same script from the menu it came back to.</summary>
+    public void PlayAgain()
+    {
+        if (!IsDone)
+        {
+            throw new InvalidOperationException("The scripted session is still playing.");
+        }
+
+        _phase = Phase.WaitingForMenu;
+
+        // The menu's follow-ups (the rating's question among them) come a moment after it is back.
+        _actAt = Now + MenuSettleSeconds;
+        _introFinished = false;
+        _menuBack = false;
+        _startedAt = 0;
+        _mapClosed = false;
+        _adCloseAt = 0;
+        Reason = null;
+        Coins = 0;
+        SlimeLevel = 1;
+        PlayedSeconds = 0;
+        Credited = 0;
+        LevelAfter = 0;
+        LevelPlayed = null;
+        Pace = new();
+    }
 
     public void Update()
     {
@@ -123,7 +152,14 @@ public sealed class ScriptedSession
 
         switch (_phase)
         {
-            case Phase.WaitingForMenu when _menuReady && MenuScene() is { IsLive: true, Context: { } menu }:
+            case Phase.WaitingForMenu when _menuReady && Now >= _actAt && MenuScene() is { IsLive: true, Context: { } menu }:
+                if (RatingAsked() is { } skip)
+                {
+                    Tap(skip);
+                    _actAt = Now + SettleSeconds;
+                    break;
+                }
+
                 _startBalance = _context.Currency;
 
                 // The session replays from the seed: the menu's draws for it (the city's winter, a night) and the
@@ -200,12 +236,18 @@ public sealed class ScriptedSession
             case Phase.WaitingForMenuBack when _menuBack && GameplayScene() is null:
                 Credited = _context.Currency - _startBalance;
                 LevelAfter = _context.SelectedLocation is null ? 1 : _context.LevelNumber;
+
+                // The level has gone: holding what steered it would keep all of it for as long as the script lives.
+                _seat = null;
+                _player = null;
                 _phase = Phase.Done;
                 break;
         }
     }
 
     private const double SettleSeconds = 0.5;
+
+    private const double MenuSettleSeconds = 2.0;
 
     private bool IsClearAll() => _context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.CLEAR_LEVEL_ALL;
 
@@ -242,6 +284,20 @@ public sealed class ScriptedSession
                 _phase = Phase.WaitingForMenuBack;
             }
         }
+    }
+
+    // The rating's panel lives above every scene; its skip button when it is up.
+    private GameObject? RatingAsked()
+    {
+        foreach (var scene in _world.Scenes.Loaded.Append(_world.Scenes.Persistent))
+        {
+            if (scene.Find(RateUsPanelLayout.RootName)?.GetComponent<RateUsPanelView>() is { IsVisible: true })
+            {
+                return scene.Find(RateUsPanelLayout.SkipPath);
+            }
+        }
+
+        return null;
     }
 
     private T? View<T>(string rootName)

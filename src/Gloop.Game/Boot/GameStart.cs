@@ -43,16 +43,20 @@ public sealed class GameStart
             return;
         }
 
-        PhysicsWarmUp.Begin();
+        // Even starting them takes the caller a while (their types load first): a worker starts them.
+        _ = Task.Run(static () =>
+        {
+            PhysicsWarmUp.Begin();
 
-        // A throwaway world: its systems' types are loaded and the shared job workers made before the program makes its own.
-        _ = Task.Run(static () => new GameWorld());
-        MenuEnvironmentLayout.PrepareInBackground();
-        InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
+            // A throwaway world: its systems' types are loaded and the shared job workers made before the program makes its own.
+            _ = Task.Run(static () => new GameWorld());
+            MenuEnvironmentLayout.PrepareInBackground();
+            InjectionWarmUp.ReadTypesInBackground(typeof(GloopGame).Assembly, typeof(GameWorld).Assembly);
 
-        // The SDK hashes its device id on the main thread once the window is open.
-        _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
-        _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
+            // The SDK hashes its device id on the main thread once the window is open.
+            _ = Task.Run(static () => System.Security.Cryptography.SHA256.HashData(ReadOnlySpan<byte>.Empty));
+            _ = Task.Run(static () => LocalizationSchemaValidator.CompareKeySets([], new OrderedDictionary<string, string>().Keys, out _));
+        });
     }
 
     /// <summary>Begins loading <paramref name="contentRoot"/> (the shipped Content folder when null), reporting to <paramref name="log"/>.</summary>

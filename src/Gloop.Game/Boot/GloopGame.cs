@@ -9,6 +9,7 @@ using Gloop.Game.App;
 using Gloop.Game.App.Flow.Installers;
 using Gloop.Game.App.Loading;
 using Gloop.Game.Autoplay;
+using Gloop.Game.MainMenu.Environment;
 using Gloop.Game.Services;
 using Gloop.Game.Services.Audio;
 using Gloop.Game.StandIns;
@@ -112,6 +113,9 @@ public sealed class GloopGame
         options.AfterInstall?.Invoke(project.Container);
         project.Start();
         lateScenes.BuildAheadOnceServicesAreUp(project.Signals, content.App.MainConfig.MainSceneName);
+
+        // The location cards' pictures take a core for a second: begun earlier, they would slow the window's opening.
+        MenuRoomPreviews.PrepareInBackground();
         return new GloopGame(world, project, content);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 
 namespace Gloop.Engine.Tests.Physics;
@@ -126,6 +127,77 @@ public sealed class SpareBodyTests
         f.Run(2);
         Assert.True(f.Physics.Raycast(new Ray(new Vector3(-5f, 0.25f, 0f), Vector3.UnitX), out var hit, 10f));
         Assert.Same(item.GameObject, hit.Collider.GameObject);
+    }
+
+    [Theory]
+    [InlineData(Leaving.Destroyed)]
+    [InlineData(Leaving.SwitchedOff)]
+    public void A_sleeping_spare_is_taken_under_one_that_just_left(Leaving leaving)
+    {
+        using var f = new PhysicsFixture();
+        f.Ground();
+        var first = Make(f, Former.KinematicItem, new Vector3(40f, 3f, 40f));
+        var second = Make(f, Former.HeavySpinner, new Vector3(-40f, 3f, -40f));
+        f.Run(20);
+        Leave(first, leaving);
+        f.Run(3);
+        var bodies = f.Physics.LibraryBodyCount;
+
+        // One step on, the spare on top is still awake; the sleeping one under it serves, and the library makes none.
+        Leave(second, leaving);
+        f.Run(1);
+        var box = f.DynamicBox("box", new Vector3(0f, 2f, 0f), Vector3.One);
+        box.Velocity = new Vector3(2f, 0f, 0f);
+        Assert.Equal(bodies, f.Physics.LibraryBodyCount);
+        Assert.Equal(1, f.Physics.SpareBodyCount);
+
+        f.Run(60);
+        Assert.Equal(0.5f, box.Transform.Position.Y, 1);
+        Assert.True(box.Transform.Position.X > 0.5f, $"the box stayed at x = {box.Transform.Position.X}");
+    }
+
+    [Fact]
+    public void A_scenes_exit_gives_its_bodies_back_to_the_library()
+    {
+        using var f = new PhysicsFixture();
+        new ProjectContext(f.World).Start();
+        f.Ground();
+        f.World.Scenes.Register(new SceneDefinition("Level").WithObjects(_ =>
+        {
+            for (var i = 0; i < 30; i++)
+            {
+                if (i % 3 == 0)
+                {
+                    f.DynamicBox("box", new Vector3(i, 1f, 0f), Vector3.One);
+                }
+                else
+                {
+                    f.Item("item", new Vector3(i, 0.5f, 3f));
+                }
+            }
+        }));
+        f.Run(2);
+        var outside = f.Physics.LibraryBodyCount;
+
+        for (var visit = 0; visit < 3; visit++)
+        {
+            f.World.Scenes.LoadSceneAsync("Level");
+            f.Run(10);
+            Assert.Equal(outside + 30, f.Physics.LibraryBodyCount);
+
+            // Some of its bodies leave while it plays, and some come back.
+            var items = f.World.Scenes.Find("Level")!.Roots.Where(r => r.Name == "item").Take(8).ToList();
+            items.ForEach(i => i.SetActive(false));
+            f.Run(5);
+            items.Take(4).ToList().ForEach(i => i.SetActive(true));
+            f.Run(5);
+            Assert.Equal(outside + 30, f.Physics.LibraryBodyCount);
+
+            f.World.Scenes.UnloadSceneAsync("Level");
+            f.Run(4);
+            Assert.Equal(outside, f.Physics.LibraryBodyCount);
+            Assert.Equal(0, f.Physics.SpareBodyCount);
+        }
     }
 
     private static void Leave(GameObject previous, Leaving leaving)

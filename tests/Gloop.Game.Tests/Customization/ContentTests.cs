@@ -66,6 +66,22 @@ public sealed class ContentTests
         Assert.Equal(left, count);
     }
 
+    [Fact]
+    public void A_form_number_the_body_cannot_take_is_named_with_its_file_and_the_form_stays_with_a_working_value()
+    {
+        var root = CopyOfContent();
+        Edit(Path.Combine(root, "slime/forms/bouncy.json"), "AbsorbDeformationData.Force", "3e38");
+
+        var (settings, logs) = Load(root);
+
+        Assert.Equal(
+            "[CustomizationCatalog] slime/forms/bouncy.json: SlimeItemDeformationData/AbsorbDeformationData/Force is 3E+38; it must be from -5 to 5, so 2 is used",
+            Assert.Single(logs.Messages, m => m.StartsWith("[CustomizationCatalog]", StringComparison.Ordinal)));
+        var bouncy = settings.DefaultCustomizationData.FormItemDataListSO.Single(f => f.SlimeFormItemData.Id == "form_bouncy");
+        Assert.Equal(2f, bouncy.SlimeFormItemData.SlimeFormItemConfigSO!.SlimeFormItemConfig.SlimeItemDeformationData.AbsorbDeformationData.Force);
+        Assert.Equal(4, settings.DefaultCustomizationData.FormItemDataListSO.Count);
+    }
+
     public static TheoryData<string, string> Rules => new()
     {
         { "first not free", "SKIN s1: starts the menu's list but is not free" },

@@ -2,7 +2,9 @@ namespace Gloop.Engine.Rendering.FontAtlas;
 
 /// <summary>
 /// One font's glyphs as signed distance fields packed in rows into a square 8-bit atlas (row 0 at the top).
-/// Glyphs missing from the prepared set are rasterised and packed when first asked for. Main thread only once built.
+/// Glyphs missing from the prepared set are rasterised and packed when first asked for. Only the rows down to the
+/// last glyph's are kept (room for more doubles as they come), so a font that uses a tenth of the square holds little
+/// more than that. Main thread only once built.
 /// </summary>
 public sealed class SdfAtlas
 {
@@ -24,14 +26,20 @@ public sealed class SdfAtlas
         IsFull = full;
     }
 
+    /// <summary>The fewest rows kept.</summary>
+    internal const int MinRows = 64;
+
     public SdfAtlasSettings Settings { get; }
 
     public TrueTypeFontMetrics Metrics => _metrics;
 
-    /// <summary>AtlasSize² field values, row 0 at the top.</summary>
-    public byte[] Pixels { get; }
+    /// <summary>The field values of the first <see cref="Rows"/> rows, each <see cref="Size"/> wide, row 0 at the top; the rest are empty.</summary>
+    public byte[] Pixels { get; private set; }
 
     public int Size => Settings.AtlasSize;
+
+    /// <summary>Rows kept in <see cref="Pixels"/>: at least <see cref="UsedHeight"/>, at most <see cref="Size"/>.</summary>
+    public int Rows => Pixels.Length / Size;
 
     /// <summary>Rows from the top that hold glyphs; the rest is empty.</summary>
     public int UsedHeight => Math.Min(Size, _penY + _rowHeight + 1);
@@ -88,6 +96,8 @@ public sealed class SdfAtlas
             _rowHeight = 0;
         }
 
+        KeepRows(Math.Min(size, _penY + bmp.Height + 1));
+
         if (_penY + bmp.Height + 1 > size)
         {
             IsFull = true;
@@ -117,5 +127,28 @@ public sealed class SdfAtlas
 
     /// <summary>An empty atlas for <paramref name="metrics"/>, pen at the top left.</summary>
     internal static SdfAtlas Empty(TrueTypeFontMetrics metrics, SdfAtlasSettings settings) =>
-        new(metrics, settings, new byte[settings.AtlasSize * settings.AtlasSize], [], 1, 1, 0, false);
+        new(metrics, settings, new byte[RowsFor(0, settings.AtlasSize) * settings.AtlasSize], [], 1, 1, 0, false);
+
+    /// <summary>The rows kept for <paramref name="rows"/> in use: <see cref="MinRows"/> doubled until they fit, at most the whole square.</summary>
+    internal static int RowsFor(int rows, int size)
+    {
+        var kept = MinRows;
+        while (kept < rows && kept < size)
+        {
+            kept *= 2;
+        }
+
+        return Math.Min(kept, size);
+    }
+
+    private void KeepRows(int rows)
+    {
+        var kept = RowsFor(rows, Size);
+        if (kept > Rows)
+        {
+            var grown = new byte[kept * Size];
+            Pixels.CopyTo(grown, 0);
+            Pixels = grown;
+        }
+    }
 }

@@ -186,7 +186,7 @@ public sealed class SdfAtlasCache
                     : null;
             }
 
-            var pixels = new byte[size * size];
+            var pixels = new byte[SdfAtlas.RowsFor(used, size) * size];
             stream.ReadExactly(pixels, 0, used * size);
             if (stream.Position != stream.Length)
             {

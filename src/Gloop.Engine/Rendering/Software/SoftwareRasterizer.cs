@@ -6,15 +6,22 @@ namespace Gloop.Engine.Rendering.Software;
 /// <summary>
 /// Draws meshes into an image on the CPU, the same with and without a window: an orthographic view from the front
 /// and a little above, fitted to what is drawn, a depth buffer, light from the upper left and four samples per
-/// pixel. The shop's pictures are made this way once per process; nothing here runs per frame.
+/// pixel. A large picture is drawn in bands of rows, so its buffers stay a few megabytes whatever its size. The shop's
+/// pictures and the location cards are made this way once per process; nothing here runs per frame.
 /// </summary>
 public sealed class SoftwareRasterizer
 {
     private static readonly Vector3 LightDir = Vector3.Normalize(new Vector3(-0.45f, 0.8f, -0.4f));
 
+    // Sample rows drawn at a time (an even number: two make a pixel's row).
+    private const int BandRows = 160;
+
     private readonly int _size;
+    private readonly int _bandRows;
     private readonly Color[] _color;
     private readonly float[] _depth;
+    private int _bandTop;
+    private int _bandBottom;
     private Vector3 _right;
     private Vector3 _up;
     private Vector3 _forward;
@@ -24,10 +31,23 @@ public sealed class SoftwareRasterizer
 
     /// <summary>A rasterizer for square pictures of <paramref name="size"/> pixels a side.</summary>
     public SoftwareRasterizer(int size)
+        : this(size, BandRows)
     {
+    }
+
+    /// <summary>One that draws <paramref name="bandRows"/> sample rows (an even number) at a time.</summary>
+    internal SoftwareRasterizer(int size, int bandRows)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(size);
+        if (bandRows <= 0 || bandRows % 2 != 0)
+        {
+            throw new ArgumentOutOfRangeException(nameof(bandRows), bandRows, "A band is an even number of sample rows.");
+        }
+
         _size = size * 2;
-        _color = new Color[_size * _size];
-        _depth = new float[_size * _size];
+        _bandRows = Math.Min(_size, bandRows);
+        _color = new Color[_size * _bandRows];
+        _depth = new float[_size * _bandRows];
     }
 
     /// <summary>
@@ -36,19 +56,34 @@ public sealed class SoftwareRasterizer
     /// </summary>
     public Texture2D RenderTexture(IReadOnlyList<PicturePart> parts, Vector3 viewFrom, float fill, string name)
     {
-        Array.Fill(_color, Color.Clear);
-        Array.Fill(_depth, float.MaxValue);
         _forward = -Vector3.Normalize(viewFrom);
         _right = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, _forward));
         _up = Vector3.Cross(_forward, _right);
         _half = Vector3.Normalize(LightDir - _forward);
         Fit(parts, fill);
-        foreach (var part in parts)
+        var projected = new (Vector3[] Screen, Vector3[] Normals)[parts.Count];
+        for (var p = 0; p < parts.Count; p++)
         {
-            Draw(part);
+            projected[p] = Project(parts[p]);
         }
 
-        return Resolve(name);
+        var half = _size / 2;
+        var texture = new Texture2D(half, half, name) { Repeat = false };
+        for (_bandTop = 0; _bandTop < _size; _bandTop += _bandRows)
+        {
+            _bandBottom = Math.Min(_size, _bandTop + _bandRows);
+            Array.Fill(_color, Color.Clear);
+            Array.Fill(_depth, float.MaxValue);
+            for (var p = 0; p < parts.Count; p++)
+            {
+                Draw(parts[p], projected[p].Screen, projected[p].Normals);
+            }
+
+            Resolve(texture);
+        }
+
+        texture.Apply();
+        return texture;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
@@ -87,13 +122,10 @@ public sealed class SoftwareRasterizer
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void Draw(PicturePart part)
+    private (Vector3[] Screen, Vector3[] Normals) Project(PicturePart part)
     {
-        var mesh = part.Mesh;
-        var positions = mesh.PositionsSpan;
-        var normals = mesh.NormalsSpan;
-        var uvs = mesh.UvSpan;
-        var colors = mesh.ColorsSpan;
+        var positions = part.Mesh.PositionsSpan;
+        var normals = part.Mesh.NormalsSpan;
         Matrix4x4.Invert(part.Model, out var inverse);
         var normalMatrix = Matrix4x4.Transpose(inverse);
         var screen = new Vector3[positions.Length];
@@ -105,6 +137,15 @@ public sealed class SoftwareRasterizer
             worldNormals[i] = Vector3.Normalize(Vector3.TransformNormal(n, normalMatrix));
         }
 
+        return (screen, worldNormals);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Draw(PicturePart part, Vector3[] screen, Vector3[] worldNormals)
+    {
+        var mesh = part.Mesh;
+        var uvs = mesh.UvSpan;
+        var colors = mesh.ColorsSpan;
         for (var s = 0; s < mesh.SubMeshCount; s++)
         {
             var indices = mesh.GetIndices(s);
@@ -133,8 +174,8 @@ public sealed class SoftwareRasterizer
 
         var minX = Math.Max(0, (int)MathF.Floor(MathF.Min(a.X, MathF.Min(b.X, c.X))));
         var maxX = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.X, MathF.Max(b.X, c.X))));
-        var minY = Math.Max(0, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
-        var maxY = Math.Min(_size - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
+        var minY = Math.Max(_bandTop, (int)MathF.Floor(MathF.Min(a.Y, MathF.Min(b.Y, c.Y))));
+        var maxY = Math.Min(_bandBottom - 1, (int)MathF.Ceiling(MathF.Max(a.Y, MathF.Max(b.Y, c.Y))));
         var inv = 1f / area;
         for (var y = minY; y <= maxY; y++)
         {
@@ -151,7 +192,7 @@ public sealed class SoftwareRasterizer
                 }
 
                 var z = a.Z * w0 + b.Z * w1 + c.Z * w2;
-                var i = y * _size + x;
+                var i = (y - _bandTop) * _size + x;
                 if (z >= _depth[i])
                 {
                     continue;
@@ -216,13 +257,13 @@ public sealed class SoftwareRasterizer
 
     // Four samples per pixel, and the rows turned over: a texture's row 0 is its bottom one.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private Texture2D Resolve(string name)
+    private void Resolve(Texture2D texture)
     {
         var half = _size / 2;
-        var texture = new Texture2D(half, half, name) { Repeat = false };
         var px = texture.PixelsMutable;
-        for (var y = 0; y < half; y++)
+        for (var y = _bandTop / 2; y < _bandBottom / 2; y++)
         {
+            var row = y * 2 - _bandTop;
             for (var x = 0; x < half; x++)
             {
                 float r = 0f, g = 0f, b = 0f, a = 0f;
@@ -230,7 +271,7 @@ public sealed class SoftwareRasterizer
                 {
                     for (var sx = 0; sx < 2; sx++)
                     {
-                        var c = _color[(y * 2 + sy) * _size + x * 2 + sx];
+                        var c = _color[(row + sy) * _size + x * 2 + sx];
                         r += c.R * c.A;
                         g += c.G * c.A;
                         b += c.B * c.A;
@@ -241,8 +282,5 @@ public sealed class SoftwareRasterizer
                 px[(half - 1 - y) * half + x] = a > 0f ? new Color(r / a, g / a, b / a, a * 0.25f) : Color.Clear;
             }
         }
-
-        texture.Apply();
-        return texture;
     }
 }

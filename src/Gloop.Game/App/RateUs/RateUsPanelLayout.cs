@@ -16,7 +16,11 @@ namespace Gloop.Game.App.RateUs;
 internal static class RateUsPanelLayout
 {
     public const string StarPrefix = "RateUs.Star.";
+    public const string RootName = "RateUsPanel";
     public const string SkipNode = "RateUs.Skip";
+
+    /// <summary>The skip button's path from the panel's root object.</summary>
+    public const string SkipPath = RootName + "/RateUsCanvas/Card/" + SkipNode;
     public const string SendNode = "RateUs.Send";
     public const string FeedbackNode = "RateUs.Feedback";
     public const int Stars = 5;
@@ -30,7 +34,7 @@ internal static class RateUsPanelLayout
     public static ObjectTemplate Template(AppUiAssets assets)
     {
         ArgumentNullException.ThrowIfNull(assets);
-        return new ObjectTemplate("RateUsPanel", root => Build(root, assets.Fonts));
+        return new ObjectTemplate(RootName, root => Build(root, assets.Fonts));
     }
 
     private static void Build(GameObject root, FontLibrary fonts)

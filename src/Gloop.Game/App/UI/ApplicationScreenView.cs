@@ -85,6 +85,7 @@ internal sealed class ApplicationScreenView : Component
             Log.Info("===HIDE WITHOUT DELAY");
             _loadingScreenCanvas.Enabled = false;
             adService!.ShowBanner();
+            World.RequestMemoryTidy();
             return;
         }
 
@@ -100,6 +101,7 @@ internal sealed class ApplicationScreenView : Component
         _loadingScreenCanvas.Enabled = false;
         Log.Info("===HIDE");
         adService!.ShowBanner();
+        World.RequestMemoryTidy();
     }
 
     private void OnShowLoadingKeeper()

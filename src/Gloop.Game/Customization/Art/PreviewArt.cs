@@ -112,7 +112,12 @@ internal static class PreviewArt
         return new SoftwareRasterizer(Size);
     }
 
-    private static Sprite ToSprite(Texture2D texture) => Sprite.FromTexture(texture, texture.Name);
+    // A finished picture is only drawn: kept as the GPU holds it.
+    private static Sprite ToSprite(Texture2D texture)
+    {
+        texture.Compact();
+        return Sprite.FromTexture(texture, texture.Name);
+    }
 
     // Speed lines behind the blob, longer for a form that leans further.
     private static void MotionLines(Texture2D texture, float lean)

@@ -95,7 +95,8 @@ internal static class SkinArt
             }
         }
 
-        texture.Apply();
+        // Drawn and sampled from here on, never written: kept as the GPU holds it.
+        texture.Apply(compact: true);
         return texture;
     }
 
@@ -142,6 +143,8 @@ internal static class SkinArt
     private static Texture2D BuildNormal()
     {
         var heights = ProceduralTextures.ValueNoiseField(Size, 11, 8, 3);
-        return ProceduralTextures.NormalMap(heights, Size, 6f, "skin-normal");
+        var normal = ProceduralTextures.NormalMap(heights, Size, 6f, "skin-normal");
+        normal.Compact();
+        return normal;
     }
 }

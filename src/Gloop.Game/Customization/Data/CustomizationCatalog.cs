@@ -5,6 +5,7 @@ using Gloop.Game.Model.Audio;
 using Gloop.Game.Model.Customization;
 using Gloop.Game.Model.Slime;
 using Gloop.Game.Services.Audio;
+using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Customization.Data;
 
@@ -17,7 +18,8 @@ internal sealed record CustomizationProblem(CustomizationType? Kind, string? Id,
 /// <summary>
 /// Turns settings/customization.json and the looks it names into the customization settings: the materials,
 /// deformations and meshes of every item, and its picture. An item whose look cannot be made is reported with
-/// its kind and id and left out; the rest of its set still works. The same look named twice is one config.
+/// its kind and id and left out; the rest of its set still works. A form whose numbers the body cannot take is
+/// reported by file and setting and kept with working values. The same look named twice is one config.
 /// </summary>
 internal sealed class CustomizationCatalog
 {
@@ -84,7 +86,8 @@ internal sealed class CustomizationCatalog
         {
             if (TryLoad<SlimeItemDeformationData>(FormFolder + name + ".json") is { } form)
             {
-                work.Add(() => PreviewArt.Form(form));
+                // The picture of the checked form, the one the build below asks for; its lines come from there.
+                work.Add(() => PreviewArt.Form(DeformationDataCheck.Checked(form, static _ => { })));
             }
         }
 
@@ -184,7 +187,10 @@ internal sealed class CustomizationCatalog
 
     private SlimeFormItemConfigSO Form(string name) => Made(_forms, "form:" + name, name, () =>
     {
-        var data = Load<SlimeItemDeformationData>(FormFolder + name + ".json");
+        var path = FormFolder + name + ".json";
+        var data = DeformationDataCheck.Checked(
+            Load<SlimeItemDeformationData>(path),
+            line => _problems.Add(new CustomizationProblem(null, null, $"{path}: {line}")));
         return new SlimeFormItemConfigSO(new SlimeFormItemConfig { Id = name, SlimeItemDeformationData = data }) { Preview = PreviewArt.Form(data) };
     });
 

@@ -17,8 +17,7 @@ namespace Gloop.Game.Customization.Onboarding;
 internal static class OnboardingLayout
 {
     public const string RootName = "OnboardingScreen";
-    private const float CardHeight = 0.68f;
-    private const float LandscapeCardHeight = 0.6f;
+    private const float CardHeight = 0.74f;
 
     /// <summary>Where a page is: "Enter", "Skin", "Form" or "Exit".</summary>
     public static string PagePath(string page) => $"{RootName}/Canvas/Safe/{page}";
@@ -57,7 +56,7 @@ internal static class OnboardingLayout
         return view;
     }
 
-    /// <summary>The card below the middle across a phone's width; on a wide screen at a phone's width, centred.</summary>
+    /// <summary>The card below the middle across a phone's width; on a wide screen beside the slime, halfway down.</summary>
     private static void ArrangeCard(GameObject page, bool portrait)
     {
         var card = (RectTransform)page.Transform.Find("Content")!.Find("Card")!;
@@ -70,10 +69,7 @@ internal static class OnboardingLayout
         }
         else
         {
-            card.AnchorMin = new Vector2(0.5f, LandscapeCardHeight);
-            card.AnchorMax = new Vector2(0.5f, LandscapeCardHeight);
-            card.SizeDelta = new Vector2(1100f, 620f);
-            card.AnchoredPosition = Vector2.Zero;
+            ItemTabLayout.BesideSlime(card, 0.5f, -310f, 310f);
         }
     }
 
@@ -88,7 +84,10 @@ internal static class OnboardingLayout
         var card = CustomizationUi.Sheet(content.GameObject, "Card", CardHeight, CardHeight);
         card.OffsetMin = new Vector2(90f, -330f);
         card.OffsetMax = new Vector2(-90f, 330f);
-        var title = UiBuild.Fitted(UiBuild.LocalizedLabel(UiBuild.At(card.GameObject, "Title", new Vector2(0.5f, 0.3f), new Vector2(820f, 220f)), texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark));
+        // The card's width less a margin: narrower beside the slime on a wide screen.
+        var titleBox = UiBuild.Band(card.GameObject, "Title", 0.3f, 220f);
+        titleBox.SizeDelta = new Vector2(-80f, 220f);
+        var title = UiBuild.Fitted(UiBuild.LocalizedLabel(titleBox, texts, titleKey, assets.Fonts.Bold, 84f, UiPalette.TextDark));
         title.HorizontalOverflow = Gloop.Engine.UI.HorizontalWrapMode.Wrap;
         var (confirm, face, gloss) = CustomizationUi.Pill(card.GameObject, "Confirm", new Vector2(0.5f, 0.78f), new Vector2(620f, 170f), Vector2.Zero, UiPalette.Primary, UiPalette.PrimaryEdge);
         page.AddComponent<SkinImagesUpdater>()._rectangularEffectImages.Add(gloss);

@@ -13,7 +13,8 @@ namespace Gloop.Game.Customization.Screens;
 /// The customization screen over the menu: a close button at the top right, the title spot at the top left (under
 /// the day/night switch, which stays usable) where an open tab's button rests, the tab bar in a sheet at the bottom
 /// (a card per kind with its availability dot) and the four tabs. The top stays clear so the slime shows there. On a
-/// wide screen the same sheets keep a phone's proportions, centred at the bottom; everything keeps above the banner.
+/// wide screen the tab bar keeps a phone's proportions, centred at the bottom, and an open tab's sheet stands right of
+/// the slime; everything keeps above the banner.
 /// </summary>
 internal static class CustomizationScreenLayout
 {

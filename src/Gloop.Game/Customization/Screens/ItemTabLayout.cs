@@ -11,15 +11,21 @@ namespace Gloop.Game.Customization.Screens;
 /// <summary>
 /// One item tab: a sheet at the bottom with the hint, the horizontal list and the action row (Pick, Unlock, Buy,
 /// one at a time in the same place). Onboarding pages add a title at the top and say Next on their confirm.
-/// The tab starts inactive; its switcher shows it. On a wide screen the sheet keeps a phone's width, centred, and is
-/// no taller than its list and its action row need.
+/// The tab starts inactive; its switcher shows it. On a wide screen the sheet stands right of the slime, which the
+/// menu camera keeps in the middle, so what the player tries on stays in sight; it is no taller than its list and
+/// its action row need.
 /// </summary>
 internal static class ItemTabLayout
 {
     public const float SheetHeight = 700f;
     public const float ListHeight = 230f;
-    private const float LandscapeSheetWidth = 1400f;
     private const float LandscapeSheetHeight = 480f;
+
+    /// <summary>On a wide screen, how far right of the middle a panel begins: half the slime's width and a gap.</summary>
+    private const float LandscapeSlimeClearance = 190f;
+
+    private const float LandscapeEdgeMargin = 40f;
+    private const float HintWidth = 760f;
     public const string ListPath = "Sheet/List";
     public const string ContentPath = ListPath + "/Content";
     public const string PickPath = "Sheet/Pick";
@@ -49,11 +55,15 @@ internal static class ItemTabLayout
         UiBuild.Image(shadow, UiPalette.Shadow, raycastTarget: false).CornerRadius = CustomizationUi.SheetRadius + 6f;
         UiBuild.Image(UiBuild.Stretch(sheet.GameObject, "Face"), UiPalette.Panel).CornerRadius = CustomizationUi.SheetRadius;
 
-        var hint = UiBuild.At(sheet.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(760f, 86f), new Vector2(0f, -70f));
+        var hint = UiBuild.At(sheet.GameObject, "Hint", new Vector2(0.5f, 0f), new Vector2(HintWidth, 86f), new Vector2(0f, -70f));
         var hintGroup = hint.GameObject.AddComponent<CanvasGroup>();
         hintGroup.BlocksRaycasts = false;
         UiBuild.Image(hint, UiPalette.TextDark.WithAlpha(0.85f), raycastTarget: false).CornerRadius = 43f;
-        UiBuild.LocalizedLabel(UiBuild.Stretch(hint.GameObject, "Text"), texts, UiTextKeys.Custom.Hint, assets.Fonts.Medium, 40f, UiPalette.TextLight);
+        // Clear of the pill's round ends; beside the slime the pill is narrower than a phone's and a long hint shrinks.
+        var hintText = UiBuild.Stretch(hint.GameObject, "Text");
+        hintText.OffsetMin = new Vector2(30f, 0f);
+        hintText.OffsetMax = new Vector2(-30f, 0f);
+        UiBuild.Fitted(UiBuild.LocalizedLabel(hintText, texts, UiTextKeys.Custom.Hint, assets.Fonts.Medium, 40f, UiPalette.TextLight), 0.8f);
 
         var (scroll, content) = List(sheet.GameObject);
 
@@ -93,27 +103,57 @@ internal static class ItemTabLayout
         ArgumentNullException.ThrowIfNull(tab);
         var sheet = (RectTransform)tab.Transform.Find("Sheet")!;
         var bottom = sheet.AnchoredPosition.Y;
+        var list = (RectTransform)sheet.Find("List")!;
+        var hint = (RectTransform)sheet.Find("Hint")!;
         if (portrait)
         {
             sheet.AnchorMin = new Vector2(0f, 1f);
             sheet.AnchorMax = new Vector2(1f, 1f);
             sheet.SizeDelta = new Vector2(-40f, SheetHeight);
+            sheet.AnchoredPosition = new Vector2(0f, bottom);
+            Across(list, false, 1000f);
+            Across(hint, false, HintWidth);
         }
         else
         {
-            sheet.AnchorMin = new Vector2(0.5f, 1f);
-            sheet.AnchorMax = new Vector2(0.5f, 1f);
-            sheet.SizeDelta = new Vector2(LandscapeSheetWidth, LandscapeSheetHeight);
+            BesideSlime(sheet, 1f, bottom - LandscapeSheetHeight, bottom);
+            Across(list, true, 80f);
+            Across(hint, true, 0f);
         }
 
-        sheet.AnchoredPosition = new Vector2(0f, bottom);
-        var list = (RectTransform)sheet.Find("List")!;
+        // On a phone the hint keeps inside the sheet's free top, clear of the slime standing just above it; beside
+        // the slime it rides above the sheet.
+        hint.AnchoredPosition = new Vector2(0f, portrait ? 60f : -70f);
         list.AnchoredPosition = new Vector2(0f, portrait ? 250f : 170f);
-        list.SizeDelta = new Vector2(portrait ? 1000f : LandscapeSheetWidth - 80f, ListHeight);
         foreach (var name in (ReadOnlySpan<string>)["Pick", "Unlock", "Buy"])
         {
             ((RectTransform)sheet.Find(name)!).AnchoredPosition = new Vector2(0f, portrait ? -150f : -100f);
         }
+    }
+
+    /// <summary>
+    /// On a wide screen, a panel from right of the slime to the right edge, between two heights measured from a
+    /// vertical anchor (0 top, 1 bottom) of its parent.
+    /// </summary>
+    public static void BesideSlime(RectTransform panel, float anchorY, float top, float bottom)
+    {
+        ArgumentNullException.ThrowIfNull(panel);
+        panel.AnchorMin = new Vector2(0.5f, anchorY);
+        panel.AnchorMax = new Vector2(1f, anchorY);
+        panel.OffsetMin = new Vector2(LandscapeSlimeClearance, top);
+        panel.OffsetMax = new Vector2(-LandscapeEdgeMargin, bottom);
+    }
+
+    /// <summary>A child at the top of its sheet: a fixed width, centred, or the sheet's width less a margin.</summary>
+    private static void Across(RectTransform child, bool stretch, float width)
+    {
+        var y = child.AnchorMin.Y;
+        var position = child.AnchoredPosition;
+        var height = child.SizeDelta.Y;
+        child.AnchorMin = new Vector2(stretch ? 0f : 0.5f, y);
+        child.AnchorMax = new Vector2(stretch ? 1f : 0.5f, y);
+        child.SizeDelta = new Vector2(stretch ? -width : width, height);
+        child.AnchoredPosition = new Vector2(0f, position.Y);
     }
 
     private static (ScrollRect Scroll, RectTransform Content) List(GameObject sheet)

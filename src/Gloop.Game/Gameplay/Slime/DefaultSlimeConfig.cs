@@ -38,7 +38,7 @@ internal static class DefaultSlimeConfig
                 MoveDeformerAnimationCurve = new AnimationCurve(new Keyframe(0f, 0f, 0.5f, 0.5f), new Keyframe(1f, 0.5f, 0.5f, 0.5f)),
                 Multiplier = 0.5f,
             },
-            AbsorbDeformationData = new AbsorbDeformationData { WaveDatasCount = 8, Force = 1f, SpringForce = 15f, Damping = 2f, Namida = 1.5f },
+            AbsorbDeformationData = new AbsorbDeformationData { WaveDatasCount = 8, Force = 2f, SpringForce = 15f, Damping = 2f, Namida = 2f },
             StaticDeformationData = new StaticDeformationData { DisplaceMultiplier = 0.08f },
         },
     };

@@ -32,6 +32,12 @@ internal sealed class SlimeItem : Component, ISlime
     /// <summary>How much each level-up multiplies the size factor below 100 (from 100 on, ×100).</summary>
     public const float LevelStep = 1.8f;
 
+    /// <summary>
+    /// The largest size factor: level steps past the last level stop here, where the world's single-precision
+    /// positions still draw and simulate the body (a few steps more reach infinity and break both).
+    /// </summary>
+    public const float MaxSize = 1e10f;
+
     public const float GrowDuration = 0.5f;
 
     internal Rigidbody? _rigidbody;
@@ -60,6 +66,7 @@ internal sealed class SlimeItem : Component, ISlime
     private int _currentLevelSize = 1;
     private readonly int _colliderRefreshInterval = 0;
     private int _colliderRefreshCounter;
+    private bool _reportedBrokenBounds;
     private Color _coinsBoostColor = Color.White;
     private Action<float, Color>? _showBoosterText;
     private BoosterType _pickupType;
@@ -154,7 +161,7 @@ internal sealed class SlimeItem : Component, ISlime
     {
         for (var i = _currentLevelSize; i < level; i++)
         {
-            _currentSize *= _currentSize < 100f ? LevelStep : 100f;
+            _currentSize = GrownSize(_currentSize);
         }
 
         _currentLevelSize = level;
@@ -170,7 +177,7 @@ internal sealed class SlimeItem : Component, ISlime
         }
         else
         {
-            _currentSize *= _currentSize < 100f ? LevelStep : 100f;
+            _currentSize = GrownSize(_currentSize);
         }
 
         _currentLevelSize = level;
@@ -231,6 +238,8 @@ internal sealed class SlimeItem : Component, ISlime
         _audioEffectHandler?.SetActiveMoveEffect(body.Velocity.Length() > 0.001f);
     }
 
+    private static float GrownSize(float size) => MathF.Min(size * (size < 100f ? LevelStep : 100f), MaxSize);
+
     private float CalculateSpeed() =>
         (_currentSize * 100f + 50f) * (_upgradeSpeed + 1f) * Require(_sessionScore).SpeedMultiplier * _baseSpeedMultiplier;
 
@@ -261,6 +270,18 @@ internal sealed class SlimeItem : Component, ISlime
         }
 
         var bounds = mesh.Bounds;
+        if (!SlimeBodyMesh.IsFinite(bounds))
+        {
+            // The physics cannot take a sphere of no number; the colliders keep their last fit.
+            if (!_reportedBrokenBounds)
+            {
+                _reportedBrokenBounds = true;
+                Log.Error($"[SlimeItem] the body's bounds are not finite ({bounds}); the colliders keep their last fit");
+            }
+
+            return;
+        }
+
         var center = bounds.Center.WithY(0f);
         var size = bounds.Size;
         var radius = (size.X + size.Z) * 0.85f * 0.25f;

@@ -66,7 +66,9 @@ internal static class SlimeTextures
             px[i] = new Color(v, v, v);
         }
 
-        albedo.Apply();
-        return (albedo, ProceduralTextures.NormalMap(heights, 256, 6f, "slime-normal"));
+        albedo.Apply(compact: true);
+        var normal = ProceduralTextures.NormalMap(heights, 256, 6f, "slime-normal");
+        normal.Compact();
+        return (albedo, normal);
     }
 }

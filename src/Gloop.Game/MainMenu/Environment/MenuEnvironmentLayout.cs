@@ -43,11 +43,10 @@ internal static class MenuEnvironmentLayout
             return new MenuRoomMeshes(floor, props, glow, MenuTrees.Meshes(t));
         }));
 
-    /// <summary>Builds the rooms' meshes and the cards' first pictures on workers, so the menu's first frame finds them made.</summary>
+    /// <summary>Builds the rooms' meshes on a worker, so the menu's first frame and the cards' pictures find them made.</summary>
     public static void PrepareInBackground()
     {
         _ = Task.Run(() => RoomMeshes.Value);
-        MenuRoomPreviews.PrepareInBackground();
     }
 
     /// <summary>The shared material the rooms' windows and lamps are drawn with.</summary>

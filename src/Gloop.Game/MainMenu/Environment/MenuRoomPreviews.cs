@@ -12,8 +12,9 @@ namespace Gloop.Game.MainMenu.Environment;
 
 /// <summary>
 /// The location cards' pictures: each menu room drawn offscreen at 640² with the idle slime in its middle, over the
-/// day sky. Drawn on the CPU, the same with and without a window, in the background: a card gets its picture at
-/// once, showing the sky until the room is drawn into it (a few tenths of a second), on a later frame.
+/// day sky. Drawn on the CPU, the same with and without a window, in the background: the first menu's are drawn one
+/// after another from the moment the game is composed, so its cards have them when it opens; a card whose room is
+/// not drawn yet shows the sky until it is, on a later frame.
 /// </summary>
 internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
 {
@@ -24,21 +25,56 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     private static readonly Color SkyHorizon = Color.ParseHex("#D9F1FF");
     private static readonly Lazy<Mesh> Body = new(SlimeBodyMeshBuilder.Build);
 
-    // The first menu's cards, filled with sky on workers while the game starts: megabytes of fresh pixels each.
-    private static readonly ConcurrentDictionary<LocationType, Task<Texture2D>> Prepared = new();
+    // The first menu's cards, made while the game starts: each one's sky (megabytes of fresh pixels) and its room.
+    private static readonly ConcurrentDictionary<LocationType, (Task<Texture2D> Sky, Task<Texture2D?> Room)> Prepared = new();
 
+
+    private readonly GameWorld _world;
     private readonly Dictionary<LocationType, Sprite?> _made = [];
     private readonly ConcurrentQueue<(Texture2D Target, Texture2D Drawn)> _drawn = new();
+
+    // A menu's own drawings, one room at a time with one rasterizer's buffers (4 MB), which go with the last of them.
     private readonly Lock _drawing = new();
     private SoftwareRasterizer? _rasterizer;
+    private int _toDraw;
 
-    /// <summary>Fills the first menu's cards with sky on workers.</summary>
+    public MenuRoomPreviews(GameWorld world) => _world = world;
+
+    /// <summary>Fills the first menu's cards with sky on workers and draws their rooms on a thread, one after another.</summary>
     public static void PrepareInBackground()
     {
+        var rooms = new List<(LocationType Type, string Name, TaskCompletionSource<Texture2D?> Room)>();
         foreach (var type in MenuRooms.Types)
         {
-            Prepared.TryAdd(type, Task.Run(() => SkyPicture(type)));
+            var name = Name(type);
+            var room = new TaskCompletionSource<Texture2D?>(TaskCreationOptions.RunContinuationsAsynchronously);
+            if (Prepared.TryAdd(type, (Task.Run(() => SkyPicture(name)), room.Task)))
+            {
+                rooms.Add((type, name, room));
+            }
         }
+
+        // A second of drawing on a thread of its own: the pool's workers stay free for the start's short tasks, which
+        // the main thread waits for. The rooms' meshes may still be being built: the drawing asks for them.
+        _ = Task.Factory.StartNew(
+            () =>
+            {
+                var rasterizer = new SoftwareRasterizer(Size);
+                foreach (var (type, name, room) in rooms)
+                {
+                    try
+                    {
+                        room.SetResult(MenuEnvironmentLayout.RoomMeshesOf(type) is { } meshes ? Render(type, meshes, name, rasterizer) : null);
+                    }
+                    catch (Exception e)
+                    {
+                        room.SetException(e);
+                    }
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     /// <summary>Pictures still being drawn.</summary>
@@ -55,11 +91,34 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
         Sprite? sprite = null;
         if (MenuEnvironmentLayout.RoomMeshesOf(locationType) is { } room)
         {
-            var target = Prepared.TryRemove(locationType, out var ready) ? ready.GetAwaiter().GetResult() : SkyPicture(locationType);
-            var name = target.Name;
-            sprite = Sprite.FromTexture(target, name);
-            Pending++;
-            _ = Task.Run(() => _drawn.Enqueue((target, Render(locationType, room, name))));
+            var name = Name(locationType);
+            Task<Texture2D>? sky = null;
+            Task<Texture2D?> drawing;
+            if (Prepared.TryRemove(locationType, out var ready))
+            {
+                (sky, drawing) = ready;
+            }
+            else
+            {
+                lock (_drawing)
+                {
+                    _toDraw++;
+                }
+
+                drawing = Task.Run<Texture2D?>(() => Draw(locationType, room, name));
+            }
+
+            if (drawing.IsCompletedSuccessfully && drawing.Result is { } drawn)
+            {
+                sprite = Sprite.FromTexture(drawn, name);
+            }
+            else
+            {
+                var target = sky?.GetAwaiter().GetResult() ?? SkyPicture(name);
+                sprite = Sprite.FromTexture(target, name);
+                Pending++;
+                _ = drawing.ContinueWith(d => _drawn.Enqueue((target, d.Result!)), CancellationToken.None, TaskContinuationOptions.OnlyOnRanToCompletion, TaskScheduler.Default);
+            }
         }
 
         _made[locationType] = sprite;
@@ -69,15 +128,44 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
     /// <summary>Puts the rooms drawn since the last frame into their cards' pictures.</summary>
     public void Tick()
     {
+        // The first menu's cards took theirs as it was composed; a room without a card (the winter city) needs none.
+        if (!Prepared.IsEmpty)
+        {
+            Prepared.Clear();
+        }
+
+        var pending = Pending;
         while (_drawn.TryDequeue(out var done))
         {
-            done.Drawn.PixelsMutable.CopyTo(done.Target.PixelsMutable);
-            done.Target.Apply();
+            done.Target.CopyFrom(done.Drawn);
             Pending--;
+        }
+
+        // Pictures that came after the loading screen went: what drew them is garbage the start's tidy did not see.
+        if (pending > 0 && Pending == 0)
+        {
+            _world.RequestMemoryTidy();
         }
     }
 
-    private Texture2D Render(LocationType type, MenuRoomMeshes room, string name)
+    private static string Name(LocationType type) => "location-preview-" + type.ToString().ToLowerInvariant();
+
+    private Texture2D Draw(LocationType type, MenuRoomMeshes room, string name)
+    {
+        lock (_drawing)
+        {
+            _rasterizer ??= new SoftwareRasterizer(Size);
+            var picture = Render(type, room, name, _rasterizer);
+            if (--_toDraw == 0)
+            {
+                _rasterizer = null;
+            }
+
+            return picture;
+        }
+    }
+
+    private static Texture2D Render(LocationType type, MenuRoomMeshes room, string name, SoftwareRasterizer rasterizer)
     {
         // The room's own part of the ground frames the picture, and the trees stand where the room's scatter stands
         // them, from the same seed.
@@ -90,20 +178,18 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             new(room.Glow, Matrix4x4.Identity, MenuRoomLights.Day, Emission: new Color(0.35f, 0.35f, 0.35f, 0f)),
             new(Body.Value, Matrix4x4.Identity, Color.ParseHex("#6DDB6D"), Shading: PictureShading.Jelly),
         ];
-        // One room at a time, all with one rasterizer's buffers.
-        lock (_drawing)
-        {
-            _rasterizer ??= new SoftwareRasterizer(Size);
-            var picture = _rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
-            UnderSky(picture);
-            return picture;
-        }
+        var picture = rasterizer.RenderTexture(parts, ViewFrom, 1f, name);
+        UnderSky(picture);
+
+        // The card only shows it from here on.
+        picture.Compact();
+        return picture;
     }
 
     // A card waiting for its room shows the bare sky.
-    private static Texture2D SkyPicture(LocationType type)
+    private static Texture2D SkyPicture(string name)
     {
-        var picture = new Texture2D(Size, Size, "location-preview-" + type.ToString().ToLowerInvariant()) { Repeat = false };
+        var picture = new Texture2D(Size, Size, name) { Repeat = false };
         FillSky(picture);
         return picture;
     }
@@ -117,7 +203,8 @@ internal sealed class MenuRoomPreviews : ILocationPreviewSource, ITickable
             px.Slice(y * size, size).Fill(SkyAt(y, picture.Height));
         }
 
-        picture.Apply();
+        // Shown until the room is drawn, never written: the room's picture replaces it whole.
+        picture.Apply(compact: true);
     }
 
     private static Color SkyAt(int y, int height) => Color.Lerp(SkyHorizon, SkyTop, (float)y / (height - 1));

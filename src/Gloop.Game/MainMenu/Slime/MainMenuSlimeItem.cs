@@ -180,7 +180,8 @@ internal sealed class MainMenuSlimeItem : Behaviour, IMainMenuSlimeItem, ISlimeT
         _deformer?.SetMoveVector(IdleMoveVector);
         if (_stepsSinceColliderCheck == _colliderRefreshInterval)
         {
-            if (_isColliderMeshDirty && _meshCollider is { } collider && _meshFilter?.Mesh is { } mesh)
+            // The physics cannot take a shape of no number; a broken body keeps the collider's last fit.
+            if (_isColliderMeshDirty && _meshCollider is { } collider && _meshFilter?.Mesh is { } mesh && SlimeBodyMesh.IsFinite(mesh.PositionsSpan))
             {
                 collider.SetMesh(mesh.PositionsSpan);
                 ColliderRefreshes++;

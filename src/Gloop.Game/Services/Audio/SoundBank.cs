@@ -136,9 +136,8 @@ public sealed class SoundBank
             _ => 0,
         };
         var total = loopLength + tail;
-        var pool = ArrayPool<float>.Shared;
-        var mixArray = pool.Rent(total);
-        var scratchArray = d.Seam == Seam.Fold ? pool.Rent(total) : [];
+        var mixArray = Rent(total);
+        var scratchArray = d.Seam == Seam.Fold ? Rent(total) : [];
         try
         {
             var mix = mixArray.AsSpan(0, total);
@@ -161,11 +160,21 @@ public sealed class SoundBank
         }
         finally
         {
-            pool.Return(mixArray);
-            if (scratchArray.Length > 0)
-            {
-                pool.Return(scratchArray);
-            }
+            Return(mixArray);
+            Return(scratchArray);
+        }
+    }
+
+    // The music's buffers are megabytes each: the shared pool would keep them for the whole run once the bank is made.
+    private const int PooledSamples = 1 << 18;
+
+    private static float[] Rent(int samples) => samples <= PooledSamples ? ArrayPool<float>.Shared.Rent(samples) : new float[samples];
+
+    private static void Return(float[] buffer)
+    {
+        if (buffer.Length is > 0 and <= PooledSamples)
+        {
+            ArrayPool<float>.Shared.Return(buffer);
         }
     }
 

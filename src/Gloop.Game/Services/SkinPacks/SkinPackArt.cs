@@ -69,7 +69,7 @@ internal static class SkinPackArt
             }
         }
 
-        t.Apply();
+        t.Apply(compact: true);
         return Sprite.FromTexture(t, name);
     }
 

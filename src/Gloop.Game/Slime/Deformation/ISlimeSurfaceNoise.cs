@@ -6,7 +6,7 @@ namespace Gloop.Game.Slime.Deformation;
 /// <summary>The main-thread path's soft wobble of the body's surface.</summary>
 internal interface ISlimeSurfaceNoise
 {
-    /// <summary>Takes the mesh's texture coordinates, which seed the wobble's pattern.</summary>
+    /// <summary>Takes the mesh's rest positions, which seed the wobble's pattern.</summary>
     void Setup(Mesh mesh);
 
     /// <summary>How fast the wobble runs, in radians per second.</summary>

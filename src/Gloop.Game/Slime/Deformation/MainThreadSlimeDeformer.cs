@@ -110,6 +110,12 @@ internal sealed class MainThreadSlimeDeformer : ISlimeBodyDeformer, ILateTickabl
 
     public void AddDent(Vector3 localPoint, float strength, bool rateLimited)
     {
+        if (!isSetUp)
+        {
+            // No ring exists yet; every caller sets the body up first.
+            return;
+        }
+
         var t = world.Time.Time;
         if (!rateLimited || t - lastDentTime > RateLimitedDentInterval)
         {

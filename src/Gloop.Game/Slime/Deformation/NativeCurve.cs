@@ -28,6 +28,10 @@ internal readonly struct NativeCurve
 
     public int KeyCount => keys?.Length ?? 0;
 
+    public float RangeMin => rangeMin;
+
+    public float RangeMax => rangeMax;
+
     /// <summary>The curve at <paramref name="time"/>: no keys give 0, one key its value.</summary>
     public float Evaluate(float time) =>
         keys is { Length: > 0 } k ? CurveEvaluator.Evaluate(k, (WrapMode)preWrapMode, (WrapMode)postWrapMode, time) : 0f;

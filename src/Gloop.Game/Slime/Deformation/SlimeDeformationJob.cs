@@ -1,12 +1,14 @@
 using System.Numerics;
+using Gloop.Engine;
 using Gloop.Engine.Jobs;
 
 namespace Gloop.Game.Slime.Deformation;
 
 /// <summary>
 /// One frame of the body for one vertex: the lean along the move vector, a noise-driven wobble along the rest
-/// normal, then the ripples of the dents. Every frame starts again from the rest shape; each index writes only its
-/// own output.
+/// normal, then the ripples of the dents; and the normal of the shape that makes, from how fast each of the three
+/// changes over the body, so the light follows every dent and ripple. Every frame starts again from the rest shape;
+/// each index writes only its own outputs.
 /// </summary>
 internal readonly struct SlimeDeformationJob : IJobParallelFor
 {
@@ -19,6 +21,11 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
     public readonly bool isMoving;
     public readonly float time;
     public readonly Vector3[] deformedVertices;
+    public readonly Vector3[] deformedNormals;
+
+    // Worked out once for the frame: what every vertex of it shares.
+    private readonly float rate;
+    private readonly RippleFrame rippleFrame;
 
     public SlimeDeformationJob(
         Vector3[] baseVertices,
@@ -29,7 +36,8 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
         Vector3 moveVector,
         bool isMoving,
         float time,
-        Vector3[] deformedVertices)
+        Vector3[] deformedVertices,
+        Vector3[] deformedNormals)
     {
         this.baseVertices = baseVertices;
         this.normals = normals;
@@ -40,12 +48,18 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
         this.isMoving = isMoving;
         this.time = time;
         this.deformedVertices = deformedVertices;
+        this.deformedNormals = deformedNormals;
+        rate = isMoving ? staticDeformation.MovingPeriodAmplitude : staticDeformation.RestPeriodAmplitude;
+        rippleFrame = ripple.FrameAt(time);
     }
 
-    public void Execute(int index) => deformedVertices[index] = Deform(index);
+    public void Execute(int index) => deformedVertices[index] = Deform(index, out deformedNormals[index]);
 
     /// <summary>The deformed position of vertex <paramref name="index"/>.</summary>
-    public Vector3 Deform(int index)
+    public Vector3 Deform(int index) => Deform(index, out _);
+
+    /// <summary>The deformed position of vertex <paramref name="index"/> and the unit normal of the body there.</summary>
+    public Vector3 Deform(int index, out Vector3 normal)
     {
         var b = baseVertices[index];
         var n = normals[index];
@@ -55,10 +69,21 @@ internal readonly struct SlimeDeformationJob : IJobParallelFor
 
         // The wobble reads the rest position, so the lean does not drag the noise pattern along.
         var s = restTerms.Noise[index];
-        var rate = isMoving ? staticDeformation.MovingPeriodAmplitude : staticDeformation.RestPeriodAmplitude;
-        s = s * MathF.Sin(time * rate + s * staticDeformation.Offset) * staticDeformation.DisplaceMultiplier;
-        p += n * s;
+        var (sin, cos) = BodyTrig.SinCos(time * rate + s * staticDeformation.Offset);
+        p += n * (s * sin * staticDeformation.DisplaceMultiplier);
 
-        return ripple.Deform(n, p, time);
+        var rippleSlope = Vector3.Zero;
+        if (!rippleFrame.IsStill)
+        {
+            p = ripple.Deform(n, p, rippleFrame, out rippleSlope);
+        }
+
+        // A push along the normal that grows across the surface tilts the surface against that growth; the lean
+        // shears the body sideways by height, which tips the normal's height against the way it leans.
+        var wobbleSlope = restTerms.NoiseSlopes[index] * (staticDeformation.DisplaceMultiplier * (sin + s * staticDeformation.Offset * cos));
+        var m = n - wobbleSlope - SlimeRestTerms.Along(rippleSlope, n);
+        m.Y -= restTerms.LeanSlopes[index] * (moveVector.X * m.X + moveVector.Z * m.Z);
+        normal = VectorMath.SafeNormalize(m);
+        return p;
     }
 }

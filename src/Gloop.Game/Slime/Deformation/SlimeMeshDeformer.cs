@@ -9,8 +9,9 @@ namespace Gloop.Game.Slime.Deformation;
 
 /// <summary>
 /// The body deformer that does the per-vertex work on the worker threads: the tick schedules one job over the
-/// vertices, the late tick of the same frame waits for it, uploads the shape and keeps a copy for the main-thread
-/// readers. Everything that writes what the job reads waits for the job first. Nothing is allocated per frame.
+/// vertices, the late tick of the same frame waits for it, uploads the shape with the normals the job worked out for
+/// it, and keeps a copy for the main-thread readers. Everything that writes what the job reads waits for the job
+/// first. Nothing is allocated per frame.
 /// </summary>
 internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTickable, IDisposable
 {
@@ -28,6 +29,7 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
     private Vector3[] undeformedVertices = [];
     private Vector3[] normals = [];
     private Vector3[] deformedVertices = [];
+    private Vector3[] deformedNormals = [];
     private SlimeRippleDeformer ripple;
     private SlimeRestTerms? restTerms;
     private StaticDeformationSettings staticSettings;
@@ -62,6 +64,7 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
             // A new form on the same body: the rest shape shows at once and the ring starts empty.
             jobHandle.Complete();
             mesh!.SetVertices(undeformedVertices);
+            mesh.SetNormals(normals);
             ApplyForm(deformationData);
             return;
         }
@@ -73,9 +76,16 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
         mesh = m;
         vertexCount = m.VertexCount;
         undeformedVertices = m.Vertices;
-        normals = m.NormalsSpan.Length == vertexCount ? m.Normals : new Vector3[vertexCount];
+        if (m.NormalsSpan.Length != vertexCount)
+        {
+            // A body without normals gets the smooth ones of its rest shape, so the light has something to follow.
+            m.RecalculateNormals(averageSeams: true);
+        }
+
+        normals = m.Normals;
         // The rest shape until the first job has run, so neither the mesh nor a reader ever sees a collapsed body.
         deformedVertices = m.Vertices;
+        deformedNormals = (Vector3[])normals.Clone();
         vertexCopy = m.Vertices;
         minHeight = m.Bounds.Min.Y;
         maxHeight = m.Bounds.Max.Y;
@@ -143,7 +153,8 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
             inertia.MoveVector,
             inertia.IsMoving,
             world.Time.Time,
-            deformedVertices);
+            deformedVertices,
+            deformedNormals);
         jobHandle = job.Schedule(frame, vertexCount, BatchSize);
     }
 
@@ -156,7 +167,9 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
 
         textureScroller!.Scroll(moveInertia!.MoveVector);
         jobHandle.Complete();
-        mesh!.SetVertices(deformedVertices);
+        var m = mesh!;
+        m.SetVertices(deformedVertices);
+        m.SetNormals(deformedNormals);
         Array.Copy(deformedVertices, vertexCopy, vertexCount);
     }
 
@@ -175,6 +188,7 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
         undeformedVertices = [];
         normals = [];
         deformedVertices = [];
+        deformedNormals = [];
         restTerms = null;
         ripple = default;
     }
@@ -182,8 +196,8 @@ internal sealed class SlimeMeshDeformer : ISlimeBodyDeformer, ITickable, ILateTi
     private void ApplyForm(SlimeItemDeformationData data)
     {
         var move = data.MoveDeformationData;
-        restTerms = SlimeRestTerms.Of(undeformedVertices, new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight)));
         staticSettings = StaticDeformationSettings.From(data.StaticDeformationData);
+        restTerms = SlimeRestTerms.Of(undeformedVertices, normals, new MoveDeformationSettings(move.Multiplier, new NativeCurve(move.CurveOrDefault, minHeight, maxHeight)));
         ripple = new SlimeRippleDeformer(RippleSettings.From(data.AbsorbDeformationData));
     }
 }

@@ -18,6 +18,9 @@ internal struct SlimeRippleDeformer
     private readonly RippleSettings settings;
     private readonly Vector4[] impulses;
     private readonly Vector2[] impulseTimes;
+
+    // Per slot, how fast its amplitude falls with d², over the amplitude squared: the light's tilt without a division.
+    private readonly float[] falloffSlopes;
     private int nextImpulseIndex;
 
     /// <summary>An empty ring of <see cref="RippleSettings.WaveDatasCount"/> slots (at least one).</summary>
@@ -27,6 +30,7 @@ internal struct SlimeRippleDeformer
         var count = Math.Max(1, settings.WaveDatasCount);
         impulses = new Vector4[count];
         impulseTimes = new Vector2[count];
+        falloffSlopes = new float[count];
         nextImpulseIndex = 0;
     }
 
@@ -45,6 +49,7 @@ internal struct SlimeRippleDeformer
     {
         impulses[nextImpulseIndex] = new Vector4(localPoint, settings.Force);
         impulseTimes[nextImpulseIndex] = new Vector2(strength, now);
+        falloffSlopes[nextImpulseIndex] = settings.Force != 0f ? -FalloffFactor * strength / settings.Force : 0f;
         nextImpulseIndex = (nextImpulseIndex + 1) % impulses.Length;
     }
 
@@ -52,46 +57,91 @@ internal struct SlimeRippleDeformer
     /// <paramref name="position"/> moved along <paramref name="normal"/> by the waves of every slot, in slot order;
     /// each slot measures its distance from the position the slots before it have already moved.
     /// </summary>
-    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time)
+    public readonly Vector3 Deform(Vector3 normal, Vector3 position, float time) =>
+        Deform(normal, position, new RippleFrame(time, 0, SlotCount), out _);
+
+    /// <summary>
+    /// The slots whose waves can still move a vertex at <paramref name="time"/>, as the range from the first to the
+    /// last of them. The same for every vertex of a frame, so a frame's job works it out once.
+    /// </summary>
+    public readonly RippleFrame FrameAt(float time)
+    {
+        var from = SlotCount;
+        var end = 0;
+        for (var i = 0; i < SlotCount; i++)
+        {
+            if (!IsSpent(impulses[i], impulseTimes[i], settings.Damping, time))
+            {
+                from = Math.Min(from, i);
+                end = i + 1;
+            }
+        }
+
+        return new RippleFrame(time, from, end);
+    }
+
+    /// <summary>
+    /// As <see cref="Deform(Vector3, Vector3, float)"/> over the slots of <paramref name="frame"/> (those outside it
+    /// add nothing), and <paramref name="slope"/> is how fast the waves' push along the normal grows through the
+    /// body: the tilt the dents give the lit surface.
+    /// </summary>
+    public readonly Vector3 Deform(Vector3 normal, Vector3 position, in RippleFrame frame, out Vector3 slope)
     {
         var p = position;
+        slope = Vector3.Zero;
+        var time = frame.Time;
         var springForce = settings.SpringForce;
         var namida = settings.Namida;
         var damping = settings.Damping;
         var frontSpeed = namida * FrontConstant / springForce;
         var frontSpeed2 = frontSpeed * frontSpeed;
+        var phaseRate = springForce / namida;
         var slots = impulses;
         var times = impulseTimes;
-        for (var i = 0; i < slots.Length; i++)
+        var falloffs = falloffSlopes;
+        var end = Math.Min(frame.End, slots.Length);
+        for (var i = Math.Max(frame.From, 0); i < end; i++)
         {
             var impulse = slots[i];
             var start = times[i];
-            var dt = time - start.Y;
-
-            // An empty slot, or a wave that has died everywhere (its amplitude never exceeds the stored one when the
-            // strength is not negative), adds exactly nothing; most slots are like that most of the time.
-            if (impulse.W == 0f || (start.X >= 0f && damping * dt >= MathF.Abs(impulse.W)))
+            if (IsSpent(impulse, start, damping, time))
             {
                 continue;
             }
 
-            var d2 = Vector3.DistanceSquared(p, new Vector3(impulse.X, impulse.Y, impulse.Z));
-            var a = impulse.W / (d2 * FalloffFactor * start.X + 1f);
+            var dt = time - start.Y;
+            var toVertex = p - new Vector3(impulse.X, impulse.Y, impulse.Z);
+            var d2 = toVertex.LengthSquared();
+            var falloff = d2 * FalloffFactor * start.X + 1f;
+            var a = impulse.W / falloff;
+            var aSlope = a * a * falloffs[i];
             if (a != 0f)
             {
                 // |a| falls by Damping per second; an empty slot (a = 0) skips the 0/0 this would make.
                 var k = Math.Clamp(damping * dt / MathF.Abs(a), 0f, 1f);
                 a += (0f - a) * k;
+                aSlope = k < 1f ? aSlope : 0f;
             }
 
             // Only past the front, and as a branch rather than a mask, so bad values never leak NaN into the body.
             if (d2 < dt * dt * frontSpeed2)
             {
-                var phase = MathF.Cos(springForce * (dt - d2 / namida));
-                p += normal * (phase * -a * OutputScale);
+                var (sin, cos) = BodyTrig.SinCos(springForce * (dt - d2 / namida));
+                p += normal * (cos * -a * OutputScale);
+
+                // The push's rate of change with d², times the gradient of d² (twice the way from the dent).
+                var pushSlope = -OutputScale * (aSlope * cos + a * sin * phaseRate);
+                slope += toVertex * (2f * pushSlope);
             }
         }
 
         return p;
     }
+
+    /// <summary>
+    /// An empty slot, or a wave that has died everywhere (its amplitude never exceeds the stored one when the
+    /// strength is not negative), adds exactly nothing; most slots are like that most of the time.
+    /// </summary>
+    private static bool IsSpent(Vector4 impulse, Vector2 start, float damping, float time) =>
+        impulse.W == 0f || (start.X >= 0f && damping * (time - start.Y) >= MathF.Abs(impulse.W));
 }

@@ -33,7 +33,7 @@ internal static class SimulatedAdArt
             }
         }
 
-        sheet.Apply();
+        sheet.Apply(compact: true);
         var frames = new Sprite[FrameCount];
         for (var i = 0; i < FrameCount; i++)
         {

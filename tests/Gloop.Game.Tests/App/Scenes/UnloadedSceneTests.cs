@@ -29,6 +29,38 @@ public sealed class UnloadedSceneTests
             $"Still reachable: {string.Join(", ", alive.Select(s => s.What))}; the first through {RetentionPath.Find(h, alive[0].Object.Target!)}");
     }
 
+    [Fact]
+    public void A_scripted_session_that_is_done_holds_nothing_of_the_level_it_played()
+    {
+        // Sessions in a row share one script: what it steered must not outlive its level while it waits for the next.
+        var h = GameHarness.Boot();
+        var session = h.Game.CreateScriptedSession(h.Input, seed: 2, sessionSeconds: 5);
+        var level = PlayScripted(h, session);
+
+        // The physics lets go of the level's last contacts at its next step.
+        h.Step(2);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+
+        Assert.True(!level.IsAlive, level.IsAlive ? $"The level is still reachable through {RetentionPath.Find(h, level.Target!)}" : "");
+        GC.KeepAlive(session);
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static WeakReference PlayScripted(GameHarness h, Gloop.Game.Autoplay.ScriptedSession session)
+    {
+        WeakReference? level = null;
+        h.RunUntil(() =>
+        {
+            session.Update();
+            level ??= h.FindScene("Gameplay") is { } scene ? new WeakReference(scene) : null;
+            return session.IsDone;
+        }, maxFrames: 60 * 40, what: "the session's end and the menu");
+        Assert.NotNull(level);
+        return level;
+    }
+
     // Not inlined, so that nothing of the session stays in a local of the test.
     [MethodImpl(MethodImplOptions.NoInlining)]
     private static (string What, WeakReference Object)[] PlayOneSession(GameHarness h, int round)

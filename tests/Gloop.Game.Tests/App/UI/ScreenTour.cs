@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Gloop.Engine;
 using Gloop.Engine.Hosting;
 using Gloop.Engine.Injection;
@@ -14,6 +15,7 @@ using Gloop.Game.Customization.Screens;
 using Gloop.Game.MainMenu.Locations;
 using Gloop.Game.MainMenu.Popups;
 using Gloop.Game.MainMenu.Screens;
+using Gloop.Game.MainMenu.Slime;
 using Gloop.Game.MainMenu.Upgrades;
 using Gloop.Game.Model.Boosters;
 using Gloop.Game.Model.Customization;
@@ -399,10 +401,36 @@ internal sealed class ScreenTour
             bannerTop = top + safe.Height - CommonUtils.GetBannerHeightRatio(world.Screen, _h.Container.Resolve<AppEnvironment>().IsTablet) * world.Screen.Height;
         }
 
-        foreach (var finding in LayoutAudit.Check(world, new Rect(safe.X, top, safe.Width, safe.Height), bannerTop, UiSortOrder.SimulatedAds, IsBanner))
+        var findings = LayoutAudit.Check(world, new Rect(safe.X, top, safe.Width, safe.Height), bannerTop, UiSortOrder.SimulatedAds, IsBanner);
+        // Dressing the slime means seeing it: what a customization screen offers to try on shows on the slime itself.
+        if (state.StartsWith("shop", StringComparison.Ordinal) || state.StartsWith("onboarding", StringComparison.Ordinal))
+        {
+            findings.AddRange(LayoutAudit.Hiding(world, SlimeOnScreen(), "the slime", IsBanner));
+        }
+
+        foreach (var finding in findings)
         {
             _findings.Add(string.Create(CultureInfo.InvariantCulture, $"{state}: {finding}"));
         }
+    }
+
+    /// <summary>The menu slime's body as the menu camera draws it: the bounds of its projected vertices.</summary>
+    private Rect SlimeOnScreen()
+    {
+        var slime = _menu.Resolve<MainMenuSlimeItem>();
+        var camera = _h.World.Rendering.MainCamera ?? throw new InvalidOperationException("no camera draws the menu");
+        var toWorld = slime.MeshRenderer!.Transform.LocalToWorldMatrix;
+        var min = new Vector2(float.MaxValue);
+        var max = new Vector2(float.MinValue);
+        foreach (var vertex in slime.MeshRenderer.DrawnMesh!.Vertices)
+        {
+            var p = camera.WorldToScreenPoint(Vector3.Transform(vertex, toWorld));
+            min = Vector2.Min(min, new Vector2(p.X, p.Y));
+            max = Vector2.Max(max, new Vector2(p.X, p.Y));
+        }
+
+        Assert.True(slime.IsShown && min.X < _h.World.Screen.Width && max.X > 0f && min.Y < _h.World.Screen.Height && max.Y > 0f, $"the menu slime in the window, drawn at {min}..{max}");
+        return Rect.FromMinMax(min, max);
     }
 
     private static bool IsBanner(Canvas canvas) => canvas.GameObject.Name is "BannerArea" or SimulatedAdLayout.BannerNode;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Gloop.Game.Gameplay.Items;
 using Gloop.Game.Gameplay.Items.Effects;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Gameplay.Slime.Absorb;
 using Gloop.Game.Gameplay.Slime.Decor;
 using Gloop.Game.Slime;
 using Gloop.Game.Slime.Decor;
@@ -41,6 +42,26 @@ public sealed class BodyInPlayTests
         var settled = BodyFixture.LargestDifference(body.GetVertices(), rest);
         Assert.True(settled < 0.12f, $"still {settled:0.000} off its rest shape");
         Assert.True(settled > 0f, "the surface still breathes at rest");
+    }
+
+    [Fact]
+    public void An_eaten_item_dents_the_body_where_it_goes_in_at_the_height_of_its_middle_and_sinks_in_there()
+    {
+        var g = GameplayHarness.Start();
+        g.ClearArea();
+        var body = (SlimeMeshDeformer)g.Container.Resolve<ISlimeBodyDeformer>();
+        var apple = g.Place("apple", g.Slime.Position + new Vector3(2f, 0f, 0f));
+        var middle = apple.Renderer!.Bounds.Center.Y - g.Slime.Position.Y;
+        g.Steer(new Vector2(1f, 0f));
+        g.RunUntil(() => g.Score.LevelPoints == 1, what: "the apple eaten");
+
+        // On the ground the contact is at the foot of the body, where the ground and the shadow hide a dent.
+        var dent = body.Ripple.Slot(0).Impulse;
+        Assert.True(middle > 0.3f, $"the apple's middle stands {middle} high");
+        Assert.Equal(middle, dent.Y, 3);
+        Assert.True(dent.X > 0.5f, $"the dent is on the side the apple came from: {dent}");
+        var pinned = ((AbsorbedItemMover)g.Container.Resolve<IAbsorbedItemMover>()).PinnedSlots.Single();
+        Assert.True(body.GetVertices()[pinned.VertexIndex].Y > 0.2f, "the apple sinks in beside its dent, not under the body");
     }
 
     [Fact]

@@ -37,9 +37,10 @@ internal sealed class MenuWorldKit
 
     public ISessionContext Session => H.Container.Resolve<ISessionContext>();
 
-    public static MenuWorldKit AtTheMenu()
+    /// <param name="dataFolder">The game's data folder (saved state, remote values); a fresh one by default.</param>
+    public static MenuWorldKit AtTheMenu(string? dataFolder = null)
     {
-        var h = GameHarness.Boot();
+        var h = GameHarness.Boot(dataFolder: dataFolder);
         h.RunUntil(() => h.FindScene("MainMenu") is { IsLive: true } && !h.Container.Resolve<ApplicationScreenView>().IsLoadingScreenShown, what: "main menu");
         h.Step(3);
         return new MenuWorldKit(h);

@@ -231,6 +231,37 @@ public sealed class BodyDeformerTests
         Assert.Equal(expectedPinned, f.Main!.PinnedCount);
     }
 
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_dent_before_the_body_is_set_up_is_ignored(bool job)
+    {
+        var world = new GameWorld();
+        ISlimeBodyDeformer deformer;
+        if (job)
+        {
+            deformer = new SlimeMeshDeformer(world);
+        }
+        else
+        {
+            var noise = new SlimeSurfaceNoise();
+            var absorb = new SlimeAbsorbDeformer(world);
+            deformer = new MainThreadSlimeDeformer(new SlimeMoveDeformer(noise, world), absorb, noise, absorb, world);
+        }
+
+        deformer.AddDent(Vector3.UnitY, 1f, rateLimited: false);
+        deformer.AddDent(Vector3.UnitY, 1f, rateLimited: true);
+        (deformer as IDisposable)?.Dispose();
+    }
+
+    [Theory]
+    [MemberData(nameof(Variants))]
+    public void A_ring_of_a_hundred_thousand_slots_is_cut_to_sixteen_with_a_line_saying_so(bool job)
+    {
+        using var f = new BodyFixture(job, data: BodyFixture.Classic with { AbsorbDeformationData = BodyFixture.Classic.AbsorbDeformationData with { WaveDatasCount = 100_000 } });
+        Assert.Equal(DeformationDataCheck.MaxWaveDatasCount, Ring(f).SlotCount);
+        Assert.Single(f.Logs.Messages, m => m.Contains("AbsorbDeformationData/WaveDatasCount is 100000; it must be at most 16, so 16 is used", StringComparison.Ordinal));
+    }
+
     [Fact]
     public void Disposing_waits_for_a_job_left_running_by_a_pause_and_is_safe_twice_and_before_setup()
     {

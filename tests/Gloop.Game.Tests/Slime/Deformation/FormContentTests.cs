@@ -10,11 +10,11 @@ namespace Gloop.Game.Tests.Slime.Deformation;
 public sealed class FormContentTests
 {
     [Theory]
-    [InlineData("classic", 0.5f, 8, 0.08f)]
-    [InlineData("jelly", 0.8f, 8, 0.14f)]
-    [InlineData("bouncy", 0.5f, 8, 0.08f)]
-    [InlineData("heavy", 0.25f, 6, 0.05f)]
-    public void Every_shipped_form_loads_and_passes_the_deformation_check_untouched(string form, float multiplier, int slots, float displace)
+    [InlineData("classic", 0.5f, 8, 2f, 0.08f)]
+    [InlineData("jelly", 0.8f, 8, 2.4f, 0.14f)]
+    [InlineData("bouncy", 0.5f, 8, 2f, 0.08f)]
+    [InlineData("heavy", 0.25f, 6, 1.6f, 0.05f)]
+    public void Every_shipped_form_loads_and_passes_the_deformation_check_untouched(string form, float multiplier, int slots, float force, float displace)
     {
         var log = new GameLog();
         var logs = new CaptureLogSink();
@@ -27,6 +27,7 @@ public sealed class FormContentTests
         Assert.Equal(2, data.MoveDeformationData.MoveDeformerAnimationCurve.Length);
         Assert.Equal(0.5f, data.MoveDeformationData.MoveDeformerAnimationCurve.Evaluate(1f));
         Assert.Equal(slots, data.AbsorbDeformationData.WaveDatasCount);
+        Assert.Equal(force, data.AbsorbDeformationData.Force);
         Assert.Equal(displace, data.StaticDeformationData.DisplaceMultiplier);
         if (form == "classic")
         {

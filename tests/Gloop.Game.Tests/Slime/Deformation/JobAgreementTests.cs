@@ -38,13 +38,14 @@ public sealed class JobAgreementTests
                 var frame = new SlimeDeformationJob(
                     rest,
                     normals,
-                    SlimeRestTerms.Of(rest, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
+                    SlimeRestTerms.Of(rest, normals, new MoveDeformationSettings(multiplier, new NativeCurve(MoveDeformationData.DefaultMoveCurve, 0f, 1.6f))),
                     ripple,
                     new StaticDeformationSettings(7.5f, 2.5f, 10f, displace),
                     move,
                     moving,
                     time,
-                    output);
+                    output,
+                    new Vector3[rest.Length]);
                 job.Schedule(frame, rest.Length, SlimeMeshDeformer.BatchSize).Complete();
                 for (var i = 0; i < rest.Length; i++)
                 {
@@ -58,17 +59,28 @@ public sealed class JobAgreementTests
             }, iter: 200);
     }
 
+    /// <summary>
+    /// How far the two shapes may part: the job pushes along the rest normals, the main-thread chain along the last
+    /// frame's, and the main-thread chain keeps its lowest tenth out of the wobble, which reaches a tenth of the noise.
+    /// Without the wobble the job's body would lie about 0.03 from the other on average.
+    /// </summary>
+    private const float MeanApart = 0.008f;
+
+    private const float Apart = 0.03f;
+
+    private const float PinnedApart = 0.07f;
+
     [Fact]
-    public void Both_deformers_lean_alike_for_any_steering()
+    public void Both_deformers_make_the_same_body_for_any_steering_with_the_wobble_on()
     {
         // Steering as (input, frames held); the first input steers, so both start from the same vector.
         var hold = Gen.Select(Gen.Frequency((2, Direction), (1, Gen.Const(Vector3.Zero))), Gen.Int[1, 40]);
         Gen.Select(Direction, hold.Array[1, 8]).Sample((first, steps) =>
         {
-            // No wobble and no dents on the parallel body, so all it does is lean, as the main-thread body's base does.
-            var flat = BodyFixture.Classic with { StaticDeformationData = new StaticDeformationData { DisplaceMultiplier = 0f } };
-            using var job = new BodyFixture(job: true, data: flat);
-            using var main = new BodyFixture(job: false, data: flat);
+            // The job's wobble with the values the main-thread chain has fixed (rates 7.5 and 2.5, offset 10, 0.1).
+            var form = BodyFixture.Classic with { StaticDeformationData = new StaticDeformationData() };
+            using var job = new BodyFixture(job: true, data: form);
+            using var main = new BodyFixture(job: false, data: form);
             foreach (var (input, frames) in steps.Prepend((first, 1)))
             {
                 for (var k = 0; k < frames; k++)
@@ -82,7 +94,10 @@ public sealed class JobAgreementTests
                         return false;
                     }
 
-                    if (input != Vector3.Zero && !PinnedAgree(job, main))
+                    // While the lean dies away the job leans a frame's decay behind: it reads the move vector when it
+                    // is scheduled, before the frame's decay step, the main-thread chain after it.
+                    var decaying = input == Vector3.Zero && job.Deformer.GetMoveVector() != Vector3.Zero;
+                    if (!decaying && !Agree(job, main))
                     {
                         return false;
                     }
@@ -93,18 +108,34 @@ public sealed class JobAgreementTests
         }, iter: 30);
     }
 
-    private static bool PinnedAgree(BodyFixture job, BodyFixture main)
+    private static bool Agree(BodyFixture job, BodyFixture main)
     {
         var a = job.Deformer.GetVertices();
         var b = main.Deformer.GetVertices();
+        var sum = 0f;
+        var count = 0;
         for (var i = 0; i < a.Length; i++)
         {
-            if (main.Main!.IsPinned(i) && Vector3.Distance(a[i], b[i]) > 1e-5f)
+            var apart = Vector3.Distance(a[i], b[i]);
+            if (main.Main!.IsPinned(i))
+            {
+                if (apart > PinnedApart)
+                {
+                    return false;
+                }
+
+                continue;
+            }
+
+            if (apart > Apart)
             {
                 return false;
             }
+
+            sum += apart;
+            count++;
         }
 
-        return true;
+        return sum / count < MeanApart;
     }
 }

@@ -29,7 +29,7 @@ internal static class LoadingWheelArt
             DrawFrame(px, sheet.Width, frame);
         }
 
-        sheet.Apply();
+        sheet.Apply(compact: true);
         var frames = new Sprite[FrameCount];
         for (var i = 0; i < FrameCount; i++)
         {

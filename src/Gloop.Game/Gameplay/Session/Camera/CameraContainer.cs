@@ -29,6 +29,10 @@ internal sealed class CameraContainer : Component, IGameplayCamera
 
     /// <summary>The near plane of a level-1 slime's camera; it grows with the slime's size factor.</summary>
     internal const float NearClipPlaneAtSizeOne = 0.05f;
+
+    /// <summary>The far plane of a level-1 slime's camera; it grows with the slime's size factor.</summary>
+    internal const float FarClipPlaneAtSizeOne = 3000f;
+
     internal Transform? _worldTransformGetter;
 
     private readonly RaycastHit[] _raycastHits = new RaycastHit[MaxOccluders];
@@ -46,6 +50,8 @@ internal sealed class CameraContainer : Component, IGameplayCamera
     private List<int>? _tweenIds;
     private bool _isDirectionalOffset;
     private Vector3 _currentOffset;
+    private Vector2 _fogAtSizeOne;
+    private bool _isFogScaled;
 
     public Engine.Rendering.Camera GetCamera => _camera ?? throw new InvalidOperationException("[CameraContainer] has no camera.");
 
@@ -122,11 +128,7 @@ internal sealed class CameraContainer : Component, IGameplayCamera
             return;
         }
 
-        // The depth range follows the slime's scale, or a grown slime's far ground fights itself in stripes.
-        if (_camera is not null)
-        {
-            _camera.NearClipPlane = NearClipPlaneAtSizeOne * _slimeItem.CurrentSize;
-        }
+        FollowSlimeScale(_slimeItem.CurrentSize);
 
         if (_isAnimating)
         {
@@ -150,7 +152,45 @@ internal sealed class CameraContainer : Component, IGameplayCamera
 
     protected override void OnDisable() => KillTweens();
 
-    protected override void OnDestroy() => KillTweens();
+    protected override void OnDestroy()
+    {
+        KillTweens();
+
+        // The fog is the world's: the next scene gets it as it was.
+        if (_isFogScaled)
+        {
+            var fog = World.Rendering.Settings;
+            fog.FogStartDistance = _fogAtSizeOne.X;
+            fog.FogEndDistance = _fogAtSizeOne.Y;
+            _isFogScaled = false;
+        }
+    }
+
+    /// <summary>
+    /// The depth range and the fog follow the slime's scale, as the camera backs off with it: otherwise a grown slime
+    /// fades into the fog and then passes the far plane, its far ground fights itself in stripes, and past the last
+    /// level the near plane overtakes the far one. A size that is no number keeps the last range.
+    /// </summary>
+    private void FollowSlimeScale(float size)
+    {
+        if (_camera is null || !float.IsFinite(size) || size <= 0f)
+        {
+            return;
+        }
+
+        var scale = MathF.Min(size, SlimeItem.MaxSize);
+        _camera.NearClipPlane = NearClipPlaneAtSizeOne * scale;
+        _camera.FarClipPlane = FarClipPlaneAtSizeOne * scale;
+        var fog = World.Rendering.Settings;
+        if (!_isFogScaled)
+        {
+            _fogAtSizeOne = new Vector2(fog.FogStartDistance, fog.FogEndDistance);
+            _isFogScaled = true;
+        }
+
+        fog.FogStartDistance = _fogAtSizeOne.X * scale;
+        fog.FogEndDistance = _fogAtSizeOne.Y * scale;
+    }
 
     private SlimeItem Slime => _slimeItem ?? throw new InvalidOperationException("[CameraContainer] used before injection.");
 

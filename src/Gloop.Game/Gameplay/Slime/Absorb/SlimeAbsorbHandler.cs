@@ -6,7 +6,10 @@ using Gloop.Game.Slime.Deformation;
 
 namespace Gloop.Game.Gameplay.Slime.Absorb;
 
-/// <summary>Sinks an eaten item into the slime and dents the body, harder the bigger the slime is than the item.</summary>
+/// <summary>
+/// Sinks an eaten item into the slime and dents the body where it goes in, harder the bigger the slime is than the
+/// item.
+/// </summary>
 internal sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
 {
     private readonly ISlimeBodyDeformer _bodyDeformer;
@@ -25,7 +28,7 @@ internal sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
     {
         var slime = _slime ?? throw new InvalidOperationException("The absorb handler has no slime; call Setup first.");
         var slimeTransform = slime.Transform;
-        var localPoint = slimeTransform.InverseTransformPoint(worldPoint);
+        var localPoint = EntryPoint(item, slimeTransform, slimeTransform.InverseTransformPoint(worldPoint));
         if (attachToSlime)
         {
             item.TargetEatItemTransform.SetParent(slimeTransform, worldPositionStays: true);
@@ -44,5 +47,22 @@ internal sealed class SlimeAbsorbHandler : ISlimeAbsorbHandler
         var divisor = item.LevelSize == 0 ? 1 : item.LevelSize;
         var strength = (float)(slime.CurrentLevelSize / divisor);
         _bodyDeformer.AddDent(localPoint, strength, rateLimited: true);
+    }
+
+    /// <summary>
+    /// Where the item goes into the body: the contact it reported (on the ground, where it stands), raised to the
+    /// height of the item's middle, at most the body's. The item sinks in and the body dents on the side it meets,
+    /// not under the body, where the ground and the shadow hide it.
+    /// </summary>
+    private Vector3 EntryPoint(ITargetEatItem item, Transform slime, Vector3 contact)
+    {
+        if (item is not TargetEatItem { Renderer: { } renderer })
+        {
+            return contact;
+        }
+
+        var middle = slime.InverseTransformPoint(renderer.Bounds.Center).Y;
+        var height = Math.Max(contact.Y, Math.Min(middle, _bodyDeformer.GetMeshCenter().Y));
+        return float.IsFinite(height) ? contact with { Y = height } : contact;
     }
 }

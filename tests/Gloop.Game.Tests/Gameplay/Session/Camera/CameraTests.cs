@@ -6,6 +6,7 @@ using Gloop.Game.Gameplay.Items.SeeThrough;
 using Gloop.Game.Gameplay.Session.Camera;
 using Gloop.Game.Gameplay.Signals;
 using Gloop.Game.Gameplay.Slime;
+using Gloop.Game.Model.Slime;
 using Gloop.Testing;
 
 namespace Gloop.Game.Tests.Gameplay.Session.Camera;
@@ -75,6 +76,30 @@ public sealed class CameraTests
         g.Step();
         Assert.Equal(0.05f * g.Slime.CurrentSize, g.Camera.GetCamera.NearClipPlane, 4);
         Assert.True(g.Slime.CurrentSize > 10f);
+    }
+
+    [Fact]
+    public void Past_the_last_level_the_slime_stays_in_the_picture_nearer_than_the_fog_and_the_far_plane()
+    {
+        var g = GameplayHarness.Start(GameHarness.Boot(debug: true));
+        g.ClearArea();
+        var updater = g.Container.Resolve<SlimeSizeUpdater>();
+        updater.Setup(new SlimeSizeUpdateData { StartSizeSlime = 1, MaxSizeSlime = 40 });
+        var camera = g.Camera.GetCamera;
+        var fog = g.Game.World.Rendering.Settings;
+
+        // Each debug press past the last level multiplies the size again, up to where it stops growing.
+        for (var press = 1; press <= 16; press++)
+        {
+            updater.DebugStepLevel(true);
+            g.RunSeconds(2);
+            var seen = camera.WorldToViewportPoint(g.Slime.Position);
+            var where = $"press {press}, size {g.Slime.CurrentSize}: the slime at {seen}, planes {camera.NearClipPlane}–{camera.FarClipPlane}, fog from {fog.FogStartDistance}";
+            Assert.True(seen.X is > 0.1f and < 0.9f && seen.Y is > 0.1f and < 0.9f, where);
+            Assert.True(seen.Z > camera.NearClipPlane && seen.Z < camera.FarClipPlane && seen.Z < fog.FogStartDistance, where);
+        }
+
+        Assert.Equal(SlimeItem.MaxSize, g.Slime.CurrentSize);
     }
 
     [Fact]
