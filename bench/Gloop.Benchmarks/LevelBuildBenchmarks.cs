@@ -58,7 +58,7 @@ public class LevelBuildBenchmarks
             c.Resolve<IRoadBuilder>(),
             c.Resolve<IRoadPanelCarSpawner>(),
             c,
-            c.Resolve<IWallClock>(),
+            c.Resolve<SessionSeeds>(),
             log);
         generator.GenerateLevelWithTextureScheme();
         return generator.Grid!.Length;

@@ -17,6 +17,8 @@ internal static class Program
         "window-play" => WindowPlayRunner.Run(args[1..]),
         "window-menu" => MenuWindowRunner.Run(args[1..]),
         "render-probe" => RenderProbe.Run(args[1..]),
+        "pace" => PaceRunner.Run(args[1..]),
+        "determinism" => DeterminismRunner.Run(args[1..]),
         "content-fuzz" => ContentFuzzRunner.Run(args[1..]),
         _ => Run(args),
     };

@@ -22,8 +22,8 @@ internal sealed record RunOptions(
     bool ForceTablet = false,
     bool NoInternet = false);
 
-/// <summary>A scripted session: its steering seed and its length; with <see cref="Sessions"/>, that many in a row, each followed by the managed heap.</summary>
-internal sealed record ScriptOptions(int Seed, int SessionSeconds, int? Sessions = null);
+/// <summary>A scripted session: its seed, its length and whether it steers greedily (else its wandering walk); with <see cref="Sessions"/>, that many in a row, each followed by the managed heap.</summary>
+internal sealed record ScriptOptions(int Seed, int SessionSeconds, bool Greedy = false, int? Sessions = null);
 
 /// <summary>
 /// The program's flags. Every value is read by a parser of our own that reports what is wrong with it in words, so a
@@ -55,10 +55,11 @@ internal static class GameCommandLine
             Arity = ArgumentArity.OneOrMore,
         };
         var playSession = new Option<bool>("--play-session") { Description = "Play one session from a seeded script, from PLAY to its end, then exit (with --headless)." };
-        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted steering (default 1).", CustomParser = r => Whole(r, int.MinValue, "a whole number") };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the scripted session: its steering and its level (default 1).", CustomParser = r => Whole(r, int.MinValue, "a whole number") };
+        var steer = new Option<string?>("--steer") { Description = "How the scripted session steers: walk (its seeded wandering walk, the default) or greedy (to the nearest food, then to the boss once it can eat it).", CustomParser = ParseSteer };
         var sessionSeconds = new Option<int?>("--session-seconds") { Description = "Length of the scripted session in seconds (default 60).", CustomParser = r => Whole(r, 1, "a positive whole number of seconds") };
         var sessions = new Option<int?>("--sessions") { Description = "With --play-session: play this many sessions in a row, printing the managed heap after each.", CustomParser = r => Whole(r, 1, "a positive whole number of sessions") };
-        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, forceTablet, noInternet, svc, lang, remote, playSession, seed, sessionSeconds, sessions };
+        var root = new RootCommand("Gloop: steer the slime, eat the town.") { headless, seconds, frames, dataDir, screenshot, debug, safeArea, forceTablet, noInternet, svc, lang, remote, playSession, seed, sessionSeconds, steer, sessions };
         root.Validators.Add(result =>
         {
             // Only what no single flag can see, and only from flags whose reading cannot fail: each value's own
@@ -79,6 +80,11 @@ internal static class GameCommandLine
             if (IsOn(result, playSession) && !IsOn(result, headless))
             {
                 result.AddError("--play-session runs headless; add --headless.");
+            }
+
+            if (result.GetResult(steer) is not null && !IsOn(result, playSession))
+            {
+                result.AddError("--steer steers the scripted session; add --play-session.");
             }
 
             if (result.GetResult(sessions) is not null && !IsOn(result, playSession))
@@ -114,7 +120,7 @@ internal static class GameCommandLine
             (parse.GetValue(svc) ?? []).Select(ParseSetting).OfType<KeyValuePair<string, string>>().ToDictionary(StringComparer.OrdinalIgnoreCase),
             parse.GetValue(lang),
             RemoteOverrides.Parse(parse.GetValue(remote), out _),
-            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60, parse.GetValue(sessions)) : null,
+            parse.GetValue(playSession) ? new ScriptOptions(parse.GetValue(seed) ?? 1, parse.GetValue(sessionSeconds) ?? 60, parse.GetValue(steer) == Greedy, parse.GetValue(sessions)) : null,
             parse.GetValue(safeArea),
             parse.GetValue(forceTablet),
             parse.GetValue(noInternet))));
@@ -134,6 +140,24 @@ internal static class GameCommandLine
         }
 
         r.AddError($"{Name(r)} takes {what}, not '{text}'.");
+        return null;
+    }
+
+    private const string Greedy = "greedy";
+
+    private static string? ParseSteer(ArgumentResult r)
+    {
+        if (Value(r) is not { } text)
+        {
+            return null;
+        }
+
+        if (text is Greedy or "walk")
+        {
+            return text;
+        }
+
+        r.AddError($"--steer takes walk or greedy, not '{text}'.");
         return null;
     }
 

@@ -172,7 +172,7 @@ internal static class Program
     /// </summary>
     private static int PlayScriptedSession(GloopGame game, HeadlessHost host, ScriptedInputSource input, ScriptOptions script, RunOptions options, TextWriter console)
     {
-        var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds);
+        var session = game.CreateScriptedSession(input, script.Seed, script.SessionSeconds, script.Greedy);
         var world = game.World;
         var sessions = script.Sessions ?? 1;
         var maxFrames = options.Frames ?? (long)((options.Seconds ?? 3600.0 * sessions) / host.FrameTime);
@@ -191,6 +191,7 @@ internal static class Program
             }
 
             Console.WriteLine(SessionLine(session, world, clock.Elapsed.TotalSeconds));
+            Console.WriteLine(PaceLines(session));
             if (script.Sessions is not null)
             {
                 // The physics lets go of the level's last contacts in its next steps: the heap is read after them.
@@ -251,6 +252,18 @@ internal static class Program
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
         GC.WaitForPendingFinalizers();
         return GC.GetTotalMemory(forceFullCollection: true) / (1024.0 * 1024.0);
+    }
+
+    /// <summary>How the session went: the level, the cage, the stretches without an eat after it, and the boss.</summary>
+    internal static string PaceLines(ScriptedSession session)
+    {
+        var culture = System.Globalization.CultureInfo.InvariantCulture;
+        var level = string.Create(culture, $"level: {session.LevelPlayed ?? "none"}, slime level {session.SlimeLevel}, {session.Coins} coins, {session.ItemsEaten} items eaten");
+        var pace = session.CageOpenedAt is { } cage
+            ? string.Create(culture, $"pace: cage open at {cage:0.0} s; after it the longest gap between eats {session.LongestGap:0.0} s, the median {session.MedianGap:0.00} s")
+            : "pace: the cage never opened";
+        var boss = session.BossEaten switch { true => "boss: eaten", false => "boss: not eaten", null => "boss: none on this level" };
+        return level + Environment.NewLine + pace + Environment.NewLine + boss;
     }
 
     /// <summary>A start refused before the game could begin, shown the way a failure is, until the window is closed.</summary>

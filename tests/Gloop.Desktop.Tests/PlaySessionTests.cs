@@ -36,6 +36,35 @@ public sealed class PlaySessionTests : IDisposable
     }
 
     [Fact]
+    public void A_greedy_session_on_a_primed_data_folder_tells_its_pace_and_the_same_seed_tells_it_again()
+    {
+        Directory.CreateDirectory(_data);
+        var (exit, output, error) = GameProcess.Run(["--headless", "--play-session", "--data-dir", _data]);
+        Assert.True(exit == 0, $"exit {exit}: {output}{error}");
+
+        // The first session (the tutorial) is behind; each greedy run starts from the same saved state.
+        var primed = File.ReadAllText(Path.Combine(_data, "prefs.json"));
+        string Greedy()
+        {
+            File.WriteAllText(Path.Combine(_data, "prefs.json"), primed);
+            var (code, text, problems) = GameProcess.Run(["--headless", "--play-session", "--steer", "greedy", "--seed", "1", "--data-dir", _data]);
+            Assert.True(code == 0, $"exit {code}: {text}{problems}");
+            return text;
+        }
+
+        var first = Greedy();
+        Assert.Matches(@"level: CITY 1, slime level \d, \d+ coins, \d+ items eaten", first);
+        Assert.Matches(@"pace: cage open at \d+\.\d s; after it the longest gap between eats \d+\.\d s, the median \d+\.\d\d s", first);
+        Assert.Contains("boss: none on this level", first, StringComparison.Ordinal);
+
+        var again = Greedy();
+        Assert.Equal(PaceLines(first), PaceLines(again));
+    }
+
+    private static string PaceLines(string output) =>
+        string.Join('\n', output.Split('\n').Where(l => l.StartsWith("level:", StringComparison.Ordinal) || l.StartsWith("pace:", StringComparison.Ordinal) || l.StartsWith("boss:", StringComparison.Ordinal)));
+
+    [Fact]
     public void Sessions_in_a_row_each_come_back_to_the_menu_and_print_the_heap_after_them()
     {
         Directory.CreateDirectory(_data);

@@ -36,7 +36,7 @@ public sealed partial class PhysicsWorld : IDisposable
     {
         PhysicsWarmUp.EnsureDone();
         _game = game;
-        _world = new World { Gravity = new JVector(0f, -9.81f, 0f) };
+        _world = new World { Gravity = new JVector(0f, -9.81f, 0f), SolveMode = SolveMode.Deterministic };
         PairTableTrim.Apply(_world);
         _world.DynamicTree.Filter = ContactRecorder.MayTouch;
         _contacts = new ContactRecorder(this, _world);

@@ -29,11 +29,15 @@ internal sealed class GameplaySeat : Component
     /// <summary>Coins the session has taken so far.</summary>
     public int Coins => _score.Points;
 
+    /// <summary>Raised for every item the slime eats.</summary>
+    public event Action? Eaten;
+
     [Inject]
     public void Construct(SlimeItem slime, IReadOnlyGameplaySessionScoreModel score, SignalBus signals)
     {
         _slime = slime;
         _score = score;
         Signals = signals;
+        Subscriptions.Subscribe<Action<int>>(_ => Eaten?.Invoke(), h => slime.OnAddedLevelPoint += h, h => slime.OnAddedLevelPoint -= h);
     }
 }

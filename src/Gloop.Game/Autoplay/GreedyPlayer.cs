@@ -15,16 +15,18 @@ internal sealed class GreedyPlayer
     /// <summary>Game seconds between looks over the scene: a player's glance.</summary>
     public const double GlanceSeconds = 0.2;
 
-    private readonly GreedyTarget _target = new();
+    private readonly GreedyTarget _target;
     private readonly Random _random;
     private double _heading;
     private double _nextMove;
 
-    public GreedyPlayer(StickHand stick, int seed)
+    /// <summary>A player steering <paramref name="stick"/>, its walk drawn from <paramref name="seed"/>; with <paramref name="bossFirst"/> one out to win, who turns to the boss once the slime can eat it.</summary>
+    public GreedyPlayer(StickHand stick, int seed, bool bossFirst = false)
     {
         ArgumentNullException.ThrowIfNull(stick);
         Stick = stick;
         _random = new Random(seed);
+        _target = new GreedyTarget(bossFirst);
     }
 
     public StickHand Stick { get; }
@@ -32,9 +34,13 @@ internal sealed class GreedyPlayer
     /// <summary>The stick's last reading (x right, y up the screen, which is the world's +z; length 1).</summary>
     public Vector2 Reading { get; private set; } = Vector2.UnitY;
 
-    /// <summary>Puts the thumb down at game time <paramref name="now"/> and picks the walk's first heading.</summary>
+    /// <summary>
+    /// Puts the thumb down at game time <paramref name="now"/> and picks the walk's first heading; after a pause
+    /// (more time taken) the item it was after is chosen afresh, not let be for the time play stood still.
+    /// </summary>
     public void Begin(double now)
     {
+        _target.Forget();
         Stick.Down();
         _nextMove = now;
         _heading = _random.NextDouble() * Math.Tau;

@@ -6,9 +6,9 @@ using Gloop.Game.Gameplay.Items.Kinds;
 namespace Gloop.Game.Autoplay;
 
 /// <summary>
-/// The greedy player's choice (<see cref="GreedyPlayer"/>): the nearest shown item the slime can eat. An item the
-/// slime has not come nearer to for a while (it sits behind something the slime cannot eat yet, or against the cage)
-/// is let be for a few seconds, as a player would turn to the next one.
+/// The greedy player's choice (<see cref="GreedyPlayer"/>): the nearest shown item the slime can eat, or, for a player
+/// out to win, the boss once the slime can eat it. An item the slime has not come nearer to for a while (it sits behind something the slime
+/// cannot eat yet, or against the cage) is let be for a few seconds, as a player would turn to the next one.
 /// </summary>
 internal sealed class GreedyTarget
 {
@@ -24,6 +24,7 @@ internal sealed class GreedyTarget
     /// <summary>How much nearer (u) counts as progress.</summary>
     private const float Progress = 0.3f;
 
+    private readonly bool _bossFirst;
     private readonly List<TargetEatItem> _items = [];
     private readonly Dictionary<TargetEatItem, double> _letBeUntil = new(64);
     private Scene? _gatheredFrom;
@@ -32,10 +33,16 @@ internal sealed class GreedyTarget
     private float _closest;
     private double _progressAt;
 
+    /// <param name="bossFirst">Goes for the boss, however far, once the slime can eat it.</param>
+    public GreedyTarget(bool bossFirst)
+    {
+        _bossFirst = bossFirst;
+    }
+
     /// <summary>
     /// The ground-plane direction (x, z, unit length) from <paramref name="from"/> to the item the slime should go
-    /// for at game time <paramref name="now"/>: the nearest shown item of <paramref name="scene"/> of eating level
-    /// at most <paramref name="slimeLevel"/> that is not being let be; null when there is none.
+    /// for at game time <paramref name="now"/>: the nearest shown item of <paramref name="scene"/> (or the boss first)
+    /// of eating level at most <paramref name="slimeLevel"/> and not being let be; null when there is none.
     /// </summary>
     public Vector2? Heading(Scene scene, Vector3 from, int slimeLevel, double now)
     {
@@ -86,6 +93,9 @@ internal sealed class GreedyTarget
         return Vector2.Normalize(offset);
     }
 
+    /// <summary>Drops the current item, so the next look chooses afresh with a fresh clock.</summary>
+    public void Forget() => _current = null;
+
     private void Pick(TargetEatItem item, Vector2 offset, double now)
     {
         _current = item;
@@ -127,20 +137,24 @@ internal sealed class GreedyTarget
                 continue;
             }
 
-            // The rest of the checks only for an item nearer than the best so far: most are not.
+            // The rest of the checks only for an item nearer than the best so far (most are not), or the boss that a
+            // player out to win goes for once it can be eaten, however far.
+            var boss = _bossFirst && item.IsBoss;
             var flat = Flat(item.Transform.Position - from);
             var distance = flat.LengthSquared();
-            if (distance <= 1e-4f || distance >= bestDistance)
+            if (distance <= 1e-4f || (distance >= bestDistance && !boss))
             {
                 continue;
             }
 
-            // The cage's blocks stand behind its stop until it opens, and then go down as it is pushed through:
-            // they are not worth a detour.
-            if (item.IsDestroyed || !item.GameObject.ActiveInHierarchy || item is BlockWallItem
-                || (_letBeUntil.TryGetValue(item, out var until) && until > now))
+            if (!Choosable(item, now))
             {
                 continue;
+            }
+
+            if (boss)
+            {
+                return (item, flat);
             }
 
             bestDistance = distance;
@@ -150,6 +164,12 @@ internal sealed class GreedyTarget
 
         return (best, bestOffset);
     }
+
+    // The cage's blocks stand behind its stop until it opens, and then go down as it is pushed through: they are
+    // not worth a detour.
+    private bool Choosable(TargetEatItem item, double now) =>
+        !item.IsDestroyed && item.GameObject.ActiveInHierarchy && item is not BlockWallItem
+        && !(_letBeUntil.TryGetValue(item, out var until) && until > now);
 
     /// <summary>
     /// Every item of the scene, hidden ones too (they are passed over while hidden), walked afresh only every few

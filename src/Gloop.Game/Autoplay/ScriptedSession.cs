@@ -20,8 +20,9 @@ namespace Gloop.Game.Autoplay;
 /// <summary>
 /// Plays one session as a player would, from a seed: waits for the menu (on a first run it confirms each page of
 /// the onboarding, which starts the session itself), presses play, waits out the camera's intro, touches the
-/// joystick and then steers with <see cref="GreedyPlayer"/>: greedily on a level that ends only when cleared,
-/// elsewhere in its seeded wandering walk, until the time runs out; it says "No thanks" to more time, watches the
+/// joystick and then steers with <see cref="GreedyPlayer"/>: greedily on a level that ends only when cleared (and
+/// everywhere when asked to, turning to the boss once it can eat it), elsewhere in its seeded wandering walk, until
+/// the time runs out, keeping the session's pace (<see cref="SessionPace"/>); it says "No thanks" to more time, watches the
 /// map fill, collects the take on the result screen, closes a full-screen ad once its close button shows and waits
 /// until the menu is back; <see cref="PlayAgain"/> then plays the next from there, first skipping the rating's
 /// question if the menu asks it. For headless runs, tests, balancing and benchmarks; the game hands one out
@@ -36,6 +37,7 @@ public sealed class ScriptedSession
     private readonly ScriptedInputSource _input;
     private readonly int _seed;
     private readonly int _sessionSeconds;
+    private readonly bool _greedy;
     private Phase _phase;
     private GameplaySeat? _seat;
     private GreedyPlayer? _player;
@@ -48,7 +50,7 @@ public sealed class ScriptedSession
     private bool _mapClosed;
     private double _adCloseAt;
 
-    internal ScriptedSession(GameWorld world, SignalBus signals, ISessionContext context, MainConfig scenes, SimulatedAdScreen ads, ScriptedInputSource input, int seed, int sessionSeconds)
+    internal ScriptedSession(GameWorld world, SignalBus signals, ISessionContext context, MainConfig scenes, SimulatedAdScreen ads, ScriptedInputSource input, int seed, int sessionSeconds, bool greedy)
     {
         ArgumentNullException.ThrowIfNull(signals);
         ArgumentNullException.ThrowIfNull(input);
@@ -60,6 +62,7 @@ public sealed class ScriptedSession
         _input = input;
         _seed = seed;
         _sessionSeconds = sessionSeconds;
+        _greedy = greedy;
         signals.Subscribe<AppScreenSignals.HideLoadingScreenSignal>(OnLoadingHidden);
         signals.Subscribe<MainMenuSceneSignals.MainMenuActiveSignal>(OnMenuActive);
         signals.Subscribe<AppStateSignals.GameplayStartRequestSignal>(OnSessionRequested);
@@ -87,6 +90,27 @@ public sealed class ScriptedSession
     /// <summary>The level number of the location when the menu was back.</summary>
     public int LevelAfter { get; private set; }
 
+    /// <summary>The location and level number played; null until the session has begun.</summary>
+    public string? LevelPlayed { get; private set; }
+
+    /// <summary>Game seconds from the first touch until the slime could open its cage; null if it never could.</summary>
+    public double? CageOpenedAt => Pace.CageSeconds;
+
+    /// <summary>After the cage opened, the longest and the median stretch without an eat, in game seconds.</summary>
+    public double? LongestGap => Pace.LongestGap;
+
+    /// <inheritdoc cref="LongestGap"/>
+    public double? MedianGap => Pace.MedianGap;
+
+    public int ItemsEaten => Pace.ItemsEaten;
+
+    /// <summary>Whether the boss was eaten, on a level whose task is to eat it; null on other levels.</summary>
+    public bool? BossEaten => IsObjective ? Pace.BossEaten : null;
+
+    internal SessionPace Pace { get; private set; } = new();
+
+    private bool IsObjective { get; set; }
+
     private double Now => _world.Time.TimeAsDouble;
 
     /// <summary>Once this session is done, plays another with the same script from the menu it came back to.</summary>
@@ -112,6 +136,8 @@ public sealed class ScriptedSession
         PlayedSeconds = 0;
         Credited = 0;
         LevelAfter = 0;
+        LevelPlayed = null;
+        Pace = new();
     }
 
     public void Update()
@@ -135,6 +161,11 @@ public sealed class ScriptedSession
                 }
 
                 _startBalance = _context.Currency;
+
+                // The session replays from the seed: the menu's draws for it (the city's winter, a night) and the
+                // level's, whatever the loading took before.
+                _context.ReplaySeed = _seed;
+                _world.Random.Reseed(_seed);
                 if (Onboarding() is { IsShown: true })
                 {
                     _phase = Phase.Onboarding;
@@ -166,6 +197,11 @@ public sealed class ScriptedSession
                 seat.Signals.Subscribe<GameplaySignals.CameraIntroFinishedSignal>(OnIntroFinished);
                 seat.Signals.Subscribe<GameplaySignals.GameplayFinishedSignal>(OnFinished);
                 seat.Signals.Subscribe<SlimeSignals.SlimeLevelChangedSignal>(OnLevel);
+                seat.Eaten += OnEaten;
+                // The tutorial has turned the level's task into clearing by now.
+                LevelPlayed = IsClearAll() ? "the tutorial"
+                    : _context.SelectedLocation is { } played ? $"{played.LocationType} {_context.LevelNumber}" : "a start room";
+                IsObjective = _context.SelectedLocation?.LevelTaskType == Model.Locations.LevelTaskType.EAT_OBJECTIVE_ITEM;
                 _phase = Phase.WaitingForIntro;
                 break;
             case Phase.WaitingForIntro when _introFinished:
@@ -174,9 +210,11 @@ public sealed class ScriptedSession
                 break;
             case Phase.Touching:
                 var screen = _world.Screen;
-                _player = new GreedyPlayer(new StickHand(_input, new Vector2(screen.Width * 0.5f, screen.Height * 0.7f), screen.Width * 0.11f), _seed);
+                _player = new GreedyPlayer(new StickHand(_input, new Vector2(screen.Width * 0.5f, screen.Height * 0.7f), screen.Width * 0.11f), _seed, bossFirst: _greedy);
                 _player.Begin(Now);
                 _startedAt = Now;
+                Pace.Begin(Now);
+                Pace.Grew(SlimeLevel, Now);
                 _phase = Phase.Steering;
                 break;
             case Phase.Steering when View<KeepPlayingPopupView>(KeepPlayingPopupLayout.RootName) is { IsShown: true }:
@@ -190,7 +228,7 @@ public sealed class ScriptedSession
                 break;
             case Phase.Steering when _seat is { } seat && _player is { } player:
                 // A level that ends only when cleared is played greedily.
-                player.Steer(IsClearAll() ? seat.Scene : null, seat.SlimePosition, SlimeLevel, Now);
+                player.Steer(_greedy || IsClearAll() ? seat.Scene : null, seat.SlimePosition, SlimeLevel, Now);
                 break;
             case Phase.Closing:
                 Close();
@@ -294,7 +332,13 @@ public sealed class ScriptedSession
 
     private void OnMenuActive(MainMenuSceneSignals.MainMenuActiveSignal signal) => _menuBack = signal.IsActive && Reason is not null;
 
-    private void OnLevel(SlimeSignals.SlimeLevelChangedSignal signal) => SlimeLevel = Math.Max(SlimeLevel, signal.Level);
+    private void OnLevel(SlimeSignals.SlimeLevelChangedSignal signal)
+    {
+        SlimeLevel = Math.Max(SlimeLevel, signal.Level);
+        Pace.Grew(SlimeLevel, Now);
+    }
+
+    private void OnEaten() => Pace.Eaten(Now);
 
     private void OnFinished(GameplaySignals.GameplayFinishedSignal signal)
     {
@@ -305,6 +349,12 @@ public sealed class ScriptedSession
 
         Reason = signal.Reason;
         PlayedSeconds = Now - _startedAt;
+        Pace.End(Now);
+        if (signal.Reason == GameplayFinishReason.TASK_COMPLETE)
+        {
+            Pace.BossWasEaten();
+        }
+
         Coins = _seat?.Coins ?? 0;
         _input.PointerUp();
         _actAt = 0;

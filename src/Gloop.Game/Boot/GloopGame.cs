@@ -122,9 +122,10 @@ public sealed class GloopGame
     /// <summary>
     /// A scripted player for this game that steers through <paramref name="input"/> (headless runs, tests,
     /// benchmarks): the composition's one hand-out from its container, so the player is handed what it plays with.
+    /// With <paramref name="greedy"/> it steers to food everywhere, as the balance bot does, instead of its walk.
     /// </summary>
-    public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds) =>
-        Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds);
+    public ScriptedSession CreateScriptedSession(ScriptedInputSource input, int seed, int sessionSeconds, bool greedy = false) =>
+        Project.Container.Resolve<ScriptedSessionFactory>().Create(input, seed, sessionSeconds, greedy);
 
     /// <summary>
     /// A language chosen for the run stands in for the system's on the thread that runs the game: the screens' texts,

@@ -21,6 +21,13 @@ internal interface IReadOnlySessionContext
 
     bool IsTutorialLevelPending { get; }
 
+    /// <summary>
+    /// The seed that replays a session: the level's draws from the world's shared generator and the session's own
+    /// generators start from it. Null in play, where they go on from wherever the shared generator stands and the
+    /// wall clock; scripted sessions set it, so that a level and a seed give the same session on any machine.
+    /// </summary>
+    int? ReplaySeed { get; }
+
     /// <summary>Raised by every currency write with the new value and whether it rose.</summary>
     event Action<int, bool>? CurrencyChanged;
 

@@ -21,6 +21,13 @@ internal interface ISessionContext
 
     bool IsTutorialLevelPending { get; set; }
 
+    /// <summary>
+    /// The seed that replays a session: the level's draws from the world's shared generator and the session's own
+    /// generators start from it. Null in play, where they go on from wherever the shared generator stands and the
+    /// wall clock; scripted sessions set it, so that a level and a seed give the same session on any machine.
+    /// </summary>
+    int? ReplaySeed { get; set; }
+
     LocationItemModel? SelectedLocation { get; set; }
 
     LootBoxData? LootBoxData { get; set; }

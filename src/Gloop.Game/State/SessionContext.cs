@@ -52,6 +52,8 @@ internal sealed class SessionContext : ISessionContext, IReadOnlySessionContext
 
     public bool IsTutorialLevelPending { get; set; }
 
+    public int? ReplaySeed { get; set; }
+
     public LocationItemModel? SelectedLocation { get; set; }
 
     public LootBoxData? LootBoxData { get; set; }

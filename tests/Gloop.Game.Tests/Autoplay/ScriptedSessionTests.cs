@@ -21,6 +21,21 @@ public sealed class ScriptedSessionTests
         Assert.True(first.Thumb.Distinct().Count() > 5, $"the thumb took {first.Thumb.Distinct().Count()} places");
     }
 
+    [Fact]
+    public void Sessions_of_one_seed_played_side_by_side_take_the_same_coins_as_one_played_alone()
+    {
+        // Whatever a session reads from outside its own game time (workers, the wall clock, other sessions in the
+        // process) shows as a difference here.
+        var alone = Play(seed: 1);
+        var side = new (string Take, List<Vector2> Thumb)[3];
+        var threads = Enumerable.Range(0, side.Length).Select(i => new Thread(() => side[i] = Play(seed: 1), 64 * 1024 * 1024)).ToList();
+        threads.ForEach(t => t.Start());
+        threads.ForEach(t => t.Join());
+
+        Assert.All(side, s => Assert.Equal(alone.Take, s.Take));
+        Assert.All(side, s => Assert.Equal(alone.Thumb, s.Thumb));
+    }
+
     /// <summary>A short session on the city's first level (the tutorial done), with where the pointer was each frame.</summary>
     private static (string Take, List<Vector2> Thumb) Play(int seed)
     {

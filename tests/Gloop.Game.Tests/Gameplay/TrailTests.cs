@@ -38,7 +38,8 @@ public sealed class TrailTests
         g.Steer(new Vector2(0f, 1f));
         var before = material.GetFloat(id);
         g.Step(10);
-        var moved = material.GetFloat(id) - before;
+        // The offset wraps at 1, wherever the walk before left it.
+        var moved = (material.GetFloat(id) - before + 1f) % 1f;
         Assert.InRange(moved, 0.3f, 0.7f);
         g.RunSeconds(3);
         Assert.InRange(material.GetFloat(id), 0f, 1f);

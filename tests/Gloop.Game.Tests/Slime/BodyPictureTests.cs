@@ -162,10 +162,17 @@ public sealed class BodyPictureTests
         return n;
     }
 
-    /// <summary>How far right of the body's middle the hat's pixels lie, in pixels.</summary>
-    private static float HatShift(Texture2D frame) => MeanX(frame, IsHatPink) - MeanX(frame, IsBody);
+    /// <summary>
+    /// How far right of the body's middle the hat's pixels lie, in pixels. The body is looked for only around and
+    /// below the hat: green lots on the ground nearby are not the body.
+    /// </summary>
+    private static float HatShift(Texture2D frame)
+    {
+        var (hatX, hatY) = (MeanX(frame, IsHatPink, _ => true), MeanY(frame, IsHatPink));
+        return hatX - MeanX(frame, IsBody, p => Math.Abs(p.X - hatX) < 160 && p.Y > hatY - 40 && p.Y < hatY + 220);
+    }
 
-    private static float MeanX(Texture2D frame, Func<Color, bool> match)
+    private static float MeanY(Texture2D frame, Func<Color, bool> match)
     {
         double sum = 0;
         var n = 0;
@@ -174,6 +181,25 @@ public sealed class BodyPictureTests
             for (var x = 0; x < frame.Width; x++)
             {
                 if (match(frame.GetPixel(x, y)))
+                {
+                    sum += y;
+                    n++;
+                }
+            }
+        }
+
+        return n == 0 ? float.NaN : (float)(sum / n);
+    }
+
+    private static float MeanX(Texture2D frame, Func<Color, bool> match, Func<(int X, int Y), bool> where)
+    {
+        double sum = 0;
+        var n = 0;
+        for (var y = 0; y < frame.Height; y++)
+        {
+            for (var x = 0; x < frame.Width; x++)
+            {
+                if (where((x, y)) && match(frame.GetPixel(x, y)))
                 {
                     sum += x;
                     n++;

@@ -67,6 +67,55 @@ public sealed class PlayerProgressStorageTests
     }
 
     [Fact]
+    public void The_city_and_its_winter_variant_fill_one_map()
+    {
+        _storage.SetLocationProgressPoints(LocationType.WINTER_CITY, 300f);
+        Assert.Equal(300f, _storage.GetLocationProgressPoints(LocationType.CITY));
+        _storage.SetLocationProgressPoints(LocationType.CITY, 450f);
+        Assert.Equal(450f, _storage.GetLocationProgressPoints(LocationType.WINTER_CITY));
+        Assert.Equal(450f, _store.GetFloat("location_type_progressed_points_keycity", 0f));
+        Assert.False(_store.HasKey("location_type_progressed_points_keywinter_city"));
+        Assert.Equal(0f, _storage.GetLocationProgressPoints(LocationType.FARM));
+    }
+
+    /// <summary>Saves of earlier versions hold the winter map's points under a key of their own.</summary>
+    [Theory]
+    [InlineData(120f, 700f, LocationType.CITY, 700f)]
+    [InlineData(700f, 120f, LocationType.CITY, 700f)]
+    [InlineData(0f, 250f, LocationType.WINTER_CITY, 250f)]
+    [InlineData(250f, null, LocationType.WINTER_CITY, 250f)]
+    [InlineData(null, 250f, LocationType.CITY, 250f)]
+    public void An_old_save_keeps_the_larger_of_the_two_city_progresses_under_the_city_key(float? city, float? winter, LocationType readAs, float expected)
+    {
+        if (city is { } c)
+        {
+            _store.SetFloat("location_type_progressed_points_keycity", c);
+        }
+
+        if (winter is { } w)
+        {
+            _store.SetFloat("location_type_progressed_points_keywinter_city", w);
+        }
+
+        _store.SetFloat("location_type_progressed_points_keyfarm", 900f);
+
+        Assert.Equal(expected, _storage.GetLocationProgressPoints(readAs));
+        Assert.Equal(expected, _store.GetFloat("location_type_progressed_points_keycity", -1f));
+        Assert.False(_store.HasKey("location_type_progressed_points_keywinter_city"));
+        Assert.Equal(900f, _storage.GetLocationProgressPoints(LocationType.FARM));
+    }
+
+    [Fact]
+    public void A_map_completed_in_an_old_save_does_not_get_the_winter_points_back()
+    {
+        // A completed map starts the next one at nothing; the old key must not come back over it.
+        _store.SetFloat("location_type_progressed_points_keywinter_city", 500f);
+        _storage.SetLocationProgressPoints(LocationType.CITY, 0f);
+        Assert.Equal(0f, _storage.GetLocationProgressPoints(LocationType.WINTER_CITY));
+        Assert.False(_store.HasKey("location_type_progressed_points_keywinter_city"));
+    }
+
+    [Fact]
     public void Level_numbers_fall_back_to_the_old_single_counter()
     {
         Assert.All(Enum.GetValues<LocationType>(), t => Assert.Equal(1, _storage.GetLevelNumber(t)));

@@ -12,6 +12,7 @@ internal sealed class LevelGenerationInstaller : Installer
         Container.BindInterfacesAndSelfTo<LevelClearingTracker>().AsSingle();
         Container.BindInterfacesAndSelfTo<LevelPanelGrid>().AsSingle();
         Container.Bind<ILocationDataProvider>().To<LocationDataProvider>().AsSingle();
+        Container.Bind<SessionSeeds>().AsSingle();
 
         Container.Install<RoadsInstaller>();
         Container.Bind<IPanelFittings>().To<KitPanelFittings>().AsSingle();

@@ -37,7 +37,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
     private IRoadPanelCarSpawner _carSpawner = new NoRoads();
     private DiContainer? _container;
     private GameLog? _log;
-    private IWallClock? _clock;
+    private SessionSeeds? _seeds;
     private Vector3 _startPositionSlime;
 
     public Vector3 StartPositionSlime => _startPositionSlime;
@@ -60,7 +60,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         IRoadBuilder roadBuilder,
         IRoadPanelCarSpawner carSpawner,
         DiContainer container,
-        IWallClock clock,
+        SessionSeeds seeds,
         GameLog log)
     {
         _settings = settings;
@@ -73,13 +73,20 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
         _carSpawner = carSpawner;
         _container = container;
         _log = log;
-        _clock = clock;
+        _seeds = seeds;
     }
 
     public void GenerateLevelWithTextureScheme()
     {
         var log = _log!;
         var random = GameObject.World.Random;
+        if (_session!.ReplaySeed is { } replay)
+        {
+            // A replayed session starts the shared generator afresh: what the menu drew before (its frames depend on
+            // how long loading took) does not reach the level.
+            random.Reseed(replay);
+        }
+
         var location = _session!.SelectedLocation;
         var locationType = location?.LocationType ?? LocationType.NULL;
         var texture = location?.LevelTexture ?? FallbackMap(log, locationType, _settings.ColorPanelSetting);
@@ -101,7 +108,7 @@ internal sealed class LevelGenerator : Component, ILevelGenerator
             Instantiate(snow, Transform).Transform.Position = new Vector3(k, k, k);
         }
 
-        var loot = new LootBoxDistributor(_session.LootBoxData, random, new Random((int)_clock!.UtcNow.ToUnixTimeMilliseconds()));
+        var loot = new LootBoxDistributor(_session.LootBoxData, random, new Random(_seeds!.Next()));
         var grid = new LocationPanelItem?[height, width];
         for (var r = 0; r < height; r++)
         {

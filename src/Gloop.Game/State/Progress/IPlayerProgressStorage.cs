@@ -30,6 +30,7 @@ internal interface IPlayerProgressStorage
 
     void MarkLocationPurchased(string id);
 
+    /// <summary>The points towards a location's current map; the city and its winter variant share one map.</summary>
     void SetLocationProgressPoints(LocationType locationType, float points);
 
     float GetLocationProgressPoints(LocationType locationType);

@@ -11,6 +11,9 @@ internal sealed class PlayerProgressStorage : IPlayerProgressStorage
     private const string LastPickedLocationKey = "last_picked_location_item";
     private const string ProgressedPointsPrefix = "location_type_progressed_points_key";
 
+    // Where earlier versions kept the winter city's map progress apart from the city's.
+    private const string WinterProgressKey = ProgressedPointsPrefix + "winter_city";
+
     // Indexed by the CustomizationType value: form, skin, decor, hat.
     private static readonly string[] PurchasedPrefixes =
         ["purchased_slime_form_item", "purchased_slime_skin_item", "purchased_slime_decor_item", "purchased_slime_hat_item"];
@@ -56,11 +59,34 @@ internal sealed class PlayerProgressStorage : IPlayerProgressStorage
 
     public void MarkLocationPurchased(string id) => _store.SetInt(PurchasedLocationPrefix + id, 0);
 
-    public void SetLocationProgressPoints(LocationType locationType, float points) =>
+    public void SetLocationProgressPoints(LocationType locationType, float points)
+    {
+        MergeWinterProgress(locationType);
         _store.SetFloat(ProgressPointsKey(locationType), points);
+    }
 
-    public float GetLocationProgressPoints(LocationType locationType) =>
-        _store.GetFloat(ProgressPointsKey(locationType), 0f);
+    public float GetLocationProgressPoints(LocationType locationType)
+    {
+        MergeWinterProgress(locationType);
+        return _store.GetFloat(ProgressPointsKey(locationType), 0f);
+    }
+
+    /// <summary>
+    /// Earlier versions kept the winter city's map progress under a key of its own. It is one map with the city's, so
+    /// a save holding both keeps the larger under the city's key: no progress is lost and none is granted.
+    /// </summary>
+    private void MergeWinterProgress(LocationType locationType)
+    {
+        if (locationType is not (LocationType.CITY or LocationType.WINTER_CITY) || !_store.HasKey(WinterProgressKey))
+        {
+            return;
+        }
+
+        var city = ProgressPointsKey(LocationType.CITY);
+        var larger = Math.Max(_store.GetFloat(WinterProgressKey, 0f), _store.GetFloat(city, 0f));
+        _store.SetFloat(city, larger);
+        _store.DeleteKey(WinterProgressKey);
+    }
 
     public void SetLevelNumber(LocationType locationType, int levelNumber) =>
         _store.SetInt(LevelNumberKey(locationType), levelNumber);
@@ -87,7 +113,7 @@ internal sealed class PlayerProgressStorage : IPlayerProgressStorage
     };
 
     private static string ProgressPointsKey(LocationType locationType) =>
-        ProgressedPointsPrefix + LocationName(locationType).ToLowerInvariant();
+        ProgressedPointsPrefix + LocationName(locationType is LocationType.WINTER_CITY ? LocationType.CITY : locationType).ToLowerInvariant();
 
     private static string LocationName(LocationType locationType) =>
         Enum.IsDefined(locationType) ? locationType.ToString() : ((int)locationType).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -70,7 +70,7 @@ public sealed class LevelDataLintTests
     [InlineData("S E|E E", "EAT_OBJECTIVE_ITEM", "", Where + "levels/fixture.png: the objective map has 0 boss pixels, not one" + Left)]
     [InlineData("S E|E E", "CLEAR_LEVEL_ALL", "", Where + "CLEAR_LEVEL_ALL is the tutorial's task: a level of it in a list never moves on" + Left)]
     [InlineData("S E|E E", "DEFAULT", "\"NeedScoreToWin\": 0", Where + "NeedScoreToWin is 0: the map would never fill" + Left)]
-    [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": 100, \"Ladder\": \"big\"", Where + "levels/fixture.png holds 90 level points, fewer than the first step of the ladder 'big' (100): the slime could never grow" + Left)]
+    [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": 100, \"Ladder\": \"big\"", Where + "levels/fixture.png holds 120 level points, fewer than the first step of the ladder 'big' (200): the slime could never grow" + Left)]
     [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": 100, \"Ladder\": \"none\"", Where + "it names the ladder 'none', which Ladders does not hold" + Left)]
     [InlineData("S", "DEFAULT", "\"NeedScoreToWin\": \"lots\"", "levels/levels.json: $.Locations.CITY.Levels[0].NeedScoreToWin: expected a number, got the string \"lots\"" + Left)]
     [InlineData("city01", "DEFAULT", "\"NeedScoreToWin\": 100, \"LootBoxData\": { \"CountLootBoxInLevel\": 1, \"MinAvailableLevel\": 3, \"MaxAvailableLevel\": 2147483647 }", Where + "LootBoxData: the levels 3..2147483647 are not a range within 1..7; the level has no loot boxes")]
@@ -92,8 +92,8 @@ public sealed class LevelDataLintTests
     }
 
     [Theory]
-    [InlineData("N N N|N S N|N N N", 546, "7, 8")]
-    [InlineData("S E|E E", 270, "6, 7, 8")]
+    [InlineData("S E|E E", 468, "7, 8")]
+    [InlineData("S", 120, "5, 6, 7, 8")]
     public void A_small_map_plays_with_the_ladder_steps_past_its_total_held_at_the_whole_of_it(string map, int total, string past)
     {
         var (loader, list) = LoadFixture(map, "DEFAULT", "");
@@ -126,7 +126,7 @@ public sealed class LevelDataLintTests
             { "Ladders": {
                 "standard": { "StartSizeSlime": 1, "MaxSizeSlime": 8, "Thresholds": { "2": 6, "3": 20, "4": 50, "5": 140, "6": 300, "7": 560, "8": 900 } },
                 "tutorial": { "StartSizeSlime": 1, "MaxSizeSlime": 5, "Thresholds": { "2": 5, "3": 15, "4": 35, "5": 60 } },
-                "big": { "StartSizeSlime": 1, "MaxSizeSlime": 2, "Thresholds": { "2": 100 } } },
+                "big": { "StartSizeSlime": 1, "MaxSizeSlime": 2, "Thresholds": { "2": 200 } } },
               "Locations": { "CITY": { "Levels": [{{(map == "empty" ? "" : level)}}], "CycleLevels": [{{cycle}}] } },
               "Tutorial": { "Id": "tutorial", "LevelTexture": "levels/tutorial.png", "LevelTaskType": "CLEAR_LEVEL_ALL", "Ladder": "tutorial" } }
             """;

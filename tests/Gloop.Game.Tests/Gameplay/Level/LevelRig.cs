@@ -60,6 +60,7 @@ internal sealed class LevelRig
         Container.Bind<LevelClearingTracker>().AsSingle();
         Container.Bind<LevelPanelGrid>().AsSingle();
         Container.BindInstance<IWallClock>(new ManualWallClock(DateTimeOffset.UnixEpoch));
+        Container.Bind<SessionSeeds>().AsSingle();
     }
 
     public GameWorld World { get; }

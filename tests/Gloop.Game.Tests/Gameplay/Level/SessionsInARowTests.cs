@@ -33,7 +33,8 @@ public sealed class SessionsInARowTests
                 Listeners(h.Container.Resolve<IScreenRotationHandler>(), "OnScreenRotated")));
 
             var g = GameplayHarness.Start(h, asPlay: true);
-            Assert.Equal(LocationType.CITY, context.SelectedLocation!.LocationType);
+            // PLAY on the city may draw its winter.
+            Assert.Contains(context.SelectedLocation!.LocationType, new[] { LocationType.CITY, LocationType.WINTER_CITY });
             var ends = new List<GameplayFinishReason>();
             g.Bus.Subscribe<GameplaySignals.GameplayFinishedSignal>(s => ends.Add(s.Reason));
             var progressRaised = 0;

@@ -3,6 +3,7 @@ using Gloop.Engine;
 using Gloop.Engine.Injection;
 using Gloop.Engine.Physics;
 using Gloop.Engine.Signals;
+using Gloop.Game.Gameplay.Level;
 using Gloop.Game.Gameplay.Session.Navigation;
 using Gloop.Game.Gameplay.Slime;
 using Gloop.Game.Model.Boosters;
@@ -45,7 +46,7 @@ internal sealed class BoosterTransparentEatItem : Component, ITriggerEnterHandle
     };
 
     [Inject]
-    public void Construct(SignalBus signalBus, HUDNavigationHandler? hudNavigationHandler = null)
+    public void Construct(SignalBus signalBus, HUDNavigationHandler? hudNavigationHandler = null, SessionSeeds? seeds = null)
     {
         ArgumentNullException.ThrowIfNull(signalBus);
         this.signalBus = signalBus;
@@ -54,7 +55,7 @@ internal sealed class BoosterTransparentEatItem : Component, ITriggerEnterHandle
         signalBus.Subscribe(_onLevelChanged);
         if (_additionalPointsOfSpawn.Count > 0)
         {
-            var random = _random ??= new GameRandom();
+            var random = _random ??= new GameRandom(seeds?.Next() ?? 0);
             var spot = _additionalPointsOfSpawn[random.Range(0, _additionalPointsOfSpawn.Count)];
             Transform.Position = spot.Position;
         }

@@ -64,8 +64,11 @@ internal sealed record PanelRecipe
     /// <summary>Items of each level placed outside the cage of a room.</summary>
     public SerializableDictionary<int, int> Outside { get; init; } = new();
 
-    /// <summary>Whether small items (levels 1–2) gather in trails of 5–8.</summary>
+    /// <summary>Whether small items (up to <see cref="ClusterUpTo"/>) gather in trails of 5–8.</summary>
     public bool Cluster { get; init; } = true;
+
+    /// <summary>The highest eating level that gathers in trails outside a cage.</summary>
+    public int ClusterUpTo { get; init; } = 2;
 
     /// <summary>Side of the room's cage; 0 for no cage.</summary>
     public float Cage { get; init; }

@@ -15,6 +15,9 @@ internal static class PanelLayout
 
     private const int Attempts = 80;
 
+    /// <summary>The open ground (u) around each start marker that only the first slime's food may take.</summary>
+    public const float MarkerClearing = 4.5f;
+
     public readonly record struct Spot(int Index, Vector2 Position, float Yaw);
 
     /// <summary>One item to place: its footprint radius and whether it may gather in a trail.</summary>
@@ -40,7 +43,7 @@ internal static class PanelLayout
             if (piece.Clusters && (trail <= 0 || centres.Count == 0) && clusterCentres.Count == 0)
             {
                 // A new trail of 5–8 starts somewhere free.
-                if (TryFind(random, placed, 3f, half, cage * 0.5f + 1f, null, 0f, 0.6f, out var c))
+                if (TryFind(random, placed, 3f, half, cage * 0.5f + 1f, null, 0f, 0.6f, [], out var c))
                 {
                     centres.Clear();
                     centres.Add(c);
@@ -53,8 +56,11 @@ internal static class PanelLayout
             var spread = piece.InCage ? cage * 0.3f : 9f;
             var limit = piece.InCage ? cage * 0.5f - 1.2f : half;
             var keepOut = piece.InCage ? 0f : cage * 0.5f + 1f;
-            if (!TryFind(random, placed, piece.Radius, limit, keepOut, around, spread, 0.6f, out var spot)
-                && !TryFind(random, placed, piece.Radius, limit, keepOut, null, 0f, 0f, out spot))
+
+            // What the first slime cannot eat yet stays off its start markers, so it never begins boxed in.
+            var clear = piece.InCage && !piece.Clusters ? clusterCentres : [];
+            if (!TryFind(random, placed, piece.Radius, limit, keepOut, around, spread, 0.6f, clear, out var spot)
+                && !TryFind(random, placed, piece.Radius, limit, keepOut, null, 0f, 0f, clear, out spot))
             {
                 spot = new Vector2((float)(random.NextDouble() * 2 - 1), (float)(random.NextDouble() * 2 - 1)) * MathF.Max(limit - piece.Radius, 0f);
             }
@@ -84,7 +90,7 @@ internal static class PanelLayout
         return list;
     }
 
-    private static bool TryFind(Random random, List<(Vector2 Centre, float Radius)> placed, float radius, float limit, float keepOut, Vector2? around, float spread, float gapScale, out Vector2 spot)
+    private static bool TryFind(Random random, List<(Vector2 Centre, float Radius)> placed, float radius, float limit, float keepOut, Vector2? around, float spread, float gapScale, IReadOnlyList<Vector2> clear, out Vector2 spot)
     {
         var edge = limit - radius;
         for (var attempt = 0; attempt < Attempts; attempt++)
@@ -111,7 +117,7 @@ internal static class PanelLayout
                 continue;
             }
 
-            if (Clear(placed, candidate, radius, gapScale))
+            if (Clear(placed, candidate, radius, gapScale) && OffMarkers(clear, candidate, radius))
             {
                 spot = candidate;
                 return true;
@@ -120,6 +126,19 @@ internal static class PanelLayout
 
         spot = default;
         return false;
+    }
+
+    private static bool OffMarkers(IReadOnlyList<Vector2> markers, Vector2 candidate, float radius)
+    {
+        foreach (var m in markers)
+        {
+            if (Vector2.Distance(m, candidate) < MarkerClearing + radius)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private static bool Clear(List<(Vector2 Centre, float Radius)> placed, Vector2 candidate, float radius, float gapScale)

@@ -274,10 +274,12 @@ internal sealed class PanelTemplateBuilder
                 continue;
             }
 
+            // Small things gather in trails; in a cage only the first slime's food does, around its start markers.
+            var clusters = variant.Cluster && level <= (inCage ? 1 : variant.ClusterUpTo);
             for (var i = 0; i < count; i++)
             {
                 var item = available[(i + variant.Seed) % available.Count];
-                wanted.Add((item, new PanelLayout.Piece(item.Radius, variant.Cluster && level <= 2, inCage), false));
+                wanted.Add((item, new PanelLayout.Piece(item.Radius, clusters, inCage), false));
             }
         }
     }
