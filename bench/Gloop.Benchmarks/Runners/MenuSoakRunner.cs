@@ -27,23 +27,12 @@ internal static class MenuSoakRunner
                 prime.WaitForExit();
             }
 
-            var info = new ProcessStartInfo(game) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-            foreach (var a in (string[])["--headless", "--data-dir", folder, "--seconds", (hours * 3600).ToString(CultureInfo.InvariantCulture)])
-            {
-                info.ArgumentList.Add(a);
-            }
-
             var samples = new List<(double Wall, double Mb)>();
             var clock = Stopwatch.StartNew();
-            using var process = new Process { StartInfo = info };
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.Start();
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+            using var process = QuietProcess.Start(game, ["--headless", "--data-dir", folder, "--seconds", (hours * 3600).ToString(CultureInfo.InvariantCulture)]);
             while (!process.WaitForExit(100))
             {
-                if (Resident(process.Id) is { } mb)
+                if (QuietProcess.ResidentMb(process.Id) is { } mb)
                 {
                     samples.Add((clock.Elapsed.TotalSeconds, mb));
                 }
@@ -73,19 +62,6 @@ internal static class MenuSoakRunner
         finally
         {
             Directory.Delete(folder, recursive: true);
-        }
-    }
-
-    private static double? Resident(int pid)
-    {
-        try
-        {
-            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmRSS:", StringComparison.Ordinal));
-            return line is null ? null : long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
-        }
-        catch (IOException)
-        {
-            return null;
         }
     }
 }

@@ -47,29 +47,18 @@ internal static class WindowMemoryRunner
 
     private static Sample Take(string program, string[] arguments, double seconds, bool heap)
     {
-        var info = new ProcessStartInfo(program) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in arguments)
-        {
-            info.ArgumentList.Add(a);
-        }
-
-        using var process = new Process { StartInfo = info };
-        process.OutputDataReceived += (_, _) => { };
-        process.ErrorDataReceived += (_, _) => { };
-        process.Start();
-        process.BeginOutputReadLine();
-        process.BeginErrorReadLine();
+        using var process = QuietProcess.Start(program, arguments);
         try
         {
             Thread.Sleep(TimeSpan.FromSeconds(seconds));
             var status = File.ReadAllLines($"/proc/{process.Id}/status");
-            var resident = Kilobytes(status, "VmRSS:") / 1024.0;
+            var resident = QuietProcess.StatusValue(status, "VmRSS:") / 1024.0;
             var names = Directory.GetDirectories($"/proc/{process.Id}/task")
                 .Select(t => File.ReadAllText(Path.Combine(t, "comm")).Trim())
                 .GroupBy(n => n.TrimEnd("0123456789- ".ToCharArray()))
                 .OrderByDescending(g => g.Count())
                 .Select(g => $"{g.Count()} {g.Key}");
-            var sample = new Sample(resident, (int)Kilobytes(status, "Threads:"), heap ? ManagedHeap(process.Id) : double.NaN, string.Join(", ", names));
+            var sample = new Sample(resident, (int)QuietProcess.StatusValue(status, "Threads:"), heap ? ManagedHeap(process.Id) : double.NaN, string.Join(", ", names));
             return sample;
         }
         finally
@@ -78,9 +67,6 @@ internal static class WindowMemoryRunner
             process.WaitForExit();
         }
     }
-
-    private static long Kilobytes(string[] status, string key) =>
-        long.Parse(status.First(l => l.StartsWith(key, StringComparison.Ordinal))[key.Length..].Trim().Split(' ')[0], CultureInfo.InvariantCulture);
 
     /// <summary>The heap after the full collection dotnet-gcdump makes, or NaN without the tool.</summary>
     private static double ManagedHeap(int pid)
