@@ -24,11 +24,17 @@ internal static class PaceRunner
         var seeds = Number(args, "seeds=") ?? (wins ? WinSeeds : LevelPace.Seeds);
         var threads = Number(args, "threads=") ?? 4;
         var moreTime = args.Contains("more-time");
+        var onlyLevel = Number(args, "level=");
         var plays = new List<(LocationType Location, int Level, int Seed, bool MoreTime)>();
         foreach (var (location, count) in LevelCounts())
         {
             for (var level = 1; level <= count && (only is null || location.ToString() == only); level++)
             {
+                if (onlyLevel is not null && level != onlyLevel)
+                {
+                    continue;
+                }
+
                 for (var seed = 1; seed <= seeds; seed++)
                 {
                     if (!wins)

@@ -58,11 +58,6 @@ internal static class BalanceSessions
     /// </summary>
     private static readonly Dictionary<(LocationType, int), string> KnownMisses = new()
     {
-        // Its typical session takes a little over 400 coins (413).
-        [(LocationType.CITY, 10)] = "a session takes 4",
-
-        // One of its five first sessions opens the cage only at 30.5 s.
-        [(LocationType.FARM, 4)] = "seed 3: the cage opened at 3",
     };
 
     private static void StartsInTheOpen(GameplayHarness g, int levelNumber)
