@@ -94,11 +94,11 @@ public sealed class WallTests
         Assert.False(starter.IsOpened);
 
         starter._blockWall = blockWall;
-        starter._transparentWall!.SetTransparent(true);
+        Assert.Equal(4, starter._transparentWalls.Length);
+        starter._transparentWalls[0].SetTransparent(true);
         starter.OnTriggerEnter(slimeCollider);
         Assert.True(starter.IsOpened);
-        var cell = starter._cellWall!.GetComponent<Engine.Rendering.MeshRenderer>()!;
-        Assert.Same(g.ItemTemplates.SharedMaterial, cell.SharedMaterial);
+        Assert.All(starter._transparentWalls, w => Assert.Same(g.ItemTemplates.SharedMaterial, w._cellWallRenderer!.SharedMaterial));
     }
 
     [Fact]

@@ -6,11 +6,11 @@ using Gloop.Engine.Rendering;
 namespace Gloop.Game.Gameplay.Items.Walls;
 
 /// <summary>
-/// Builds the cage the slime starts in, square around the centre of a room being built: a barred cage wall that turns
-/// see-through while it hides the slime, and behind it a wall of edible blocks (6 across, 3 high on each side). The
-/// start room swaps the cage for the blocks when the slime has grown enough: the blocks get their bodies and shapes
-/// with the level, hidden and out of reach until then, so the swap makes nothing in play. The tutorial room keeps its
-/// blocks behind a blocking collider per side instead.
+/// Builds the cage the slime starts in, square around the centre of a room being built: a barred cage wall whose
+/// sides each turn see-through while they stand between the camera and the slime or loom over it, and behind it a wall of edible
+/// blocks (6 across, 3 high on each side). The start room swaps the cage for the blocks when the slime has grown
+/// enough: the blocks get their bodies and shapes with the level, hidden and out of reach until then, so the swap
+/// makes nothing in play. The tutorial room keeps its blocks behind a blocking collider per side instead.
 /// </summary>
 internal static class StartRoomCageBuilder
 {
@@ -41,21 +41,26 @@ internal static class StartRoomCageBuilder
 
         var cell = cage.CreateChild(CellWallName);
         cell.Layer = Layers.TransparentFX;
-        cell.AddComponent<MeshFilter>().SharedMesh = CageMesh(side);
-        var renderer = cell.AddComponent<MeshRenderer>();
-        renderer.SharedMaterial = items.SharedMaterial;
+        var sides = new TransparentWallStartRoom[4];
         for (var i = 0; i < 4; i++)
         {
+            var wall = cell.CreateChild(CellWallName + i);
+            wall.Layer = Layers.TransparentFX;
+            wall.AddComponent<MeshFilter>().SharedMesh = CageSideMesh(side, i);
+            var renderer = wall.AddComponent<MeshRenderer>();
+            renderer.SharedMaterial = items.SharedMaterial;
             var (centre, size) = SideBox(side, i, WallThickness);
-            var c = cell.AddComponent<BoxCollider>();
-            c.Center = centre;
-            c.Size = size;
-        }
+            var stop = wall.AddComponent<BoxCollider>();
+            stop.Center = centre;
+            stop.Size = size;
 
-        var see = cell.AddComponent<TransparentWallStartRoom>();
-        see._defaultMaterial = items.SharedMaterial;
-        see._transparentMaterial = items.SeeThroughMaterial;
-        see._cellWallRenderer = renderer;
+            var see = wall.AddComponent<TransparentWallStartRoom>();
+            see._defaultMaterial = items.SharedMaterial;
+            see._transparentMaterial = items.SeeThroughMaterial;
+            see._cellWallRenderer = renderer;
+            see._sight = new CageSideSight(side, i);
+            sides[i] = see;
+        }
 
         var blocks = cage.CreateChild(BlockWallName);
         var template = items.Build(BlockRecipe(side));
@@ -78,7 +83,7 @@ internal static class StartRoomCageBuilder
         }
 
         var starter = trigger.AddComponent<WallPhysicStarter>();
-        starter._transparentWall = see;
+        starter._transparentWalls = sides;
         starter._blockWall = blocks;
         starter._blockColliders = blocks.GetComponentsInChildren<Collider>(includeInactive: true);
         starter._blockRenderers = blocks.GetComponentsInChildren<Renderer>(includeInactive: true);
@@ -120,6 +125,7 @@ internal static class StartRoomCageBuilder
             component._transparentMaterial = items.SeeThroughMaterial;
             component._blockWallItems = [.. renderers];
             component._collider = stop;
+            component._sight = new CageSideSight(side, i);
             walls.Add(component);
         }
 
@@ -173,37 +179,32 @@ internal static class StartRoomCageBuilder
     private static (Vector3 Centre, Vector3 Size) SideBox(float side, int index, float thickness)
     {
         var half = side * 0.5f - thickness * 0.5f;
-        var along = side;
         return (index % 2) switch
         {
-            0 => (new Vector3(0f, WallHeight * 0.5f, index == 0 ? -half : half), new Vector3(along, WallHeight, thickness)),
-            _ => (new Vector3(index == 1 ? -half : half, WallHeight * 0.5f, 0f), new Vector3(thickness, WallHeight, along)),
+            0 => (new Vector3(0f, WallHeight * 0.5f, index == 0 ? -half : half), new Vector3(side, WallHeight, thickness)),
+            _ => (new Vector3(index == 1 ? -half : half, WallHeight * 0.5f, 0f), new Vector3(thickness, WallHeight, side)),
         };
     }
 
-    /// <summary>Bars between a bottom and a top rail on each side, posts at the corners.</summary>
-    private static Mesh CageMesh(float side)
+    /// <summary>Side <paramref name="index"/>'s bars between a bottom and a top rail, and the post at its first corner.</summary>
+    private static Mesh CageSideMesh(float side, int index)
     {
         var b = new MeshBuilder();
         var half = side * 0.5f - WallThickness * 0.5f;
-        var unit = PrimitiveMeshes.Box(Vector3.One, Color.White);
-        var bar = PrimitiveMeshes.Cylinder(0.5f, 1f, 8, Color.White);
+        var rail = PrimitiveMeshes.Box(Vector3.One, Rails);
+        var bar = PrimitiveMeshes.Cylinder(0.5f, 1f, 8, Bars);
         var bars = Math.Max(4, (int)(side / 2f));
-        for (var i = 0; i < 4; i++)
+        var rotation = VectorMath.Euler(0f, 90f * index, 0f);
+        b.AddMesh(rail, new Vector3(side, 0.5f, WallThickness), rotation, VectorMath.Rotate(rotation, new Vector3(0f, 0.25f, -half)), Rails);
+        b.AddMesh(rail, new Vector3(side, 0.4f, WallThickness), rotation, VectorMath.Rotate(rotation, new Vector3(0f, WallHeight - 0.2f, -half)), Rails);
+        for (var k = 0; k < bars; k++)
         {
-            var rotation = VectorMath.Euler(0f, 90f * i, 0f);
-            b.AddMesh(unit, new Vector3(side, 0.5f, WallThickness), rotation, VectorMath.Rotate(rotation, new Vector3(0f, 0.25f, -half)), Rails);
-            b.AddMesh(unit, new Vector3(side, 0.4f, WallThickness), rotation, VectorMath.Rotate(rotation, new Vector3(0f, WallHeight - 0.2f, -half)), Rails);
-            for (var k = 0; k < bars; k++)
-            {
-                var x = -half + side * (k + 0.5f) / bars - WallThickness * 0.5f;
-                b.AddMesh(bar, new Vector3(0.35f, WallHeight - 0.9f, 0.35f), rotation, VectorMath.Rotate(rotation, new Vector3(x, WallHeight * 0.5f + 0.05f, -half)), Bars);
-            }
-
-            b.AddMesh(unit, new Vector3(WallThickness * 1.3f, WallHeight + 0.4f, WallThickness * 1.3f), rotation, VectorMath.Rotate(rotation, new Vector3(-half, (WallHeight + 0.4f) * 0.5f, -half)), Rails);
+            var x = -half + side * (k + 0.5f) / bars - WallThickness * 0.5f;
+            b.AddMesh(bar, new Vector3(0.35f, WallHeight - 0.9f, 0.35f), rotation, VectorMath.Rotate(rotation, new Vector3(x, WallHeight * 0.5f + 0.05f, -half)), Bars);
         }
 
-        return b.ToMesh("start-room-cage");
+        b.AddMesh(rail, new Vector3(WallThickness * 1.3f, WallHeight + 0.4f, WallThickness * 1.3f), rotation, VectorMath.Rotate(rotation, new Vector3(-half, (WallHeight + 0.4f) * 0.5f, -half)), Rails);
+        return b.ToMesh("start-room-cage-" + index);
     }
 
     private static void CheckSide(float side)

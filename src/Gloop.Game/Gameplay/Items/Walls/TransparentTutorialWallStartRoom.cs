@@ -8,7 +8,8 @@ namespace Gloop.Game.Gameplay.Items.Walls;
 
 /// <summary>
 /// The tutorial room's wall: edible blocks kept out of reach by a blocking collider until a slime of level 4 or more
-/// touches it. The blocks turn see-through while they hide the slime, before and after.
+/// touches it. The blocks turn see-through while they hide the slime, before and after, and while the wall looms in
+/// the view (<see cref="CageSideSight"/>) before.
 /// </summary>
 internal sealed class TransparentTutorialWallStartRoom : Component, ITransparentObject, ITriggerEnterHandler
 {
@@ -18,17 +19,16 @@ internal sealed class TransparentTutorialWallStartRoom : Component, ITransparent
     internal Material? _transparentMaterial;
     internal Renderer?[] _blockWallItems = [];
     internal Collider? _collider;
+    internal CageSideSight? _sight;
+
+    private bool _hidesSlime;
+
+    public bool IsTransparent => _hidesSlime || _sight?.Looms == true;
 
     public void SetTransparent(bool transparent)
     {
-        var material = transparent ? _transparentMaterial : _defaultMaterial;
-        foreach (var block in _blockWallItems)
-        {
-            if (block is not null && GameObject.IsAlive(block))
-            {
-                block.SharedMaterial = material;
-            }
-        }
+        _hidesSlime = transparent;
+        ShowMaterial();
     }
 
     public void OnTriggerEnter(Collider other)
@@ -47,6 +47,32 @@ internal sealed class TransparentTutorialWallStartRoom : Component, ITransparent
             _collider.Enabled = false;
         }
 
+        // Once open it is food to go at, no longer in the way.
+        if (_sight?.Reset() == true)
+        {
+            ShowMaterial();
+        }
+
         Enabled = false;
+    }
+
+    protected override void LateUpdate()
+    {
+        if (_sight is not null && Transform.Parent is { } cage && _sight.Update(World, cage))
+        {
+            ShowMaterial();
+        }
+    }
+
+    private void ShowMaterial()
+    {
+        var material = IsTransparent ? _transparentMaterial : _defaultMaterial;
+        foreach (var block in _blockWallItems)
+        {
+            if (block is not null && GameObject.IsAlive(block))
+            {
+                block.SharedMaterial = material;
+            }
+        }
     }
 }

@@ -14,7 +14,7 @@ internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
 {
     public const int DefaultLevelSlimeForDestroyWall = 4;
 
-    internal TransparentWallStartRoom? _transparentWall;
+    internal TransparentWallStartRoom[] _transparentWalls = [];
     internal GameObject? _blockWall;
     internal GameObject? _cellWall;
     internal Collider[] _blockColliders = [];
@@ -34,7 +34,10 @@ internal sealed class WallPhysicStarter : Component, ITriggerEnterHandler
 
         ShowBlocks(true);
         _cellWall?.SetActive(false);
-        _transparentWall?.ActivateEatingBlocks();
+        foreach (var wall in _transparentWalls)
+        {
+            wall.ActivateEatingBlocks();
+        }
         foreach (var collider in _triggers)
         {
             collider.Enabled = false;
