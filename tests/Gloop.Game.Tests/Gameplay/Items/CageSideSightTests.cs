@@ -21,14 +21,20 @@ public sealed class CageSideSightTests
         { "a big slime in the far corner, its camera inside", new(10f, 3f, 12f), new(10f, 32f, -14f), [0], [1] },
     };
 
+    /// <summary>A portrait world with the cage's frame at the origin and a main camera.</summary>
+    private static (GameWorld World, Transform Cage, GameObject Camera) Scene()
+    {
+        var world = new GameWorld(screen: new ScreenInfo(540, 960));
+        var camera = new GameObject("camera", world) { Tag = Camera.MainCameraTag };
+        camera.AddComponent<Camera>();
+        return (world, new GameObject("cage", world).Transform, camera);
+    }
+
     [Theory]
     [MemberData(nameof(Views))]
     public void A_side_fades_while_the_camera_stands_outside_it_or_it_fills_much_of_the_view(string what, Vector3 slime, Vector3 eye, int[] looming, int[] clear)
     {
-        var world = new GameWorld(screen: new ScreenInfo(540, 960));
-        var cage = new GameObject("cage", world).Transform;
-        var camera = new GameObject("camera", world) { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
+        var (world, cage, camera) = Scene();
         camera.Transform.Position = eye;
         camera.Transform.LookAt(slime);
 
@@ -52,10 +58,7 @@ public sealed class CageSideSightTests
     [Fact]
     public void A_faded_side_stands_again_once_the_camera_moves_off_and_stops_fading_when_the_side_opens()
     {
-        var world = new GameWorld(screen: new ScreenInfo(540, 960));
-        var cage = new GameObject("cage", world).Transform;
-        var camera = new GameObject("camera", world) { Tag = Camera.MainCameraTag };
-        camera.AddComponent<Camera>();
+        var (world, cage, camera) = Scene();
         var sight = new CageSideSight(Side, 3);
 
         camera.Transform.Position = new Vector3(12.5f, 10f, -8f);
