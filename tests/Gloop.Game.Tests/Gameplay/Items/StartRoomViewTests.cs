@@ -24,17 +24,23 @@ public sealed class StartRoomViewTests(ITestOutputHelper output)
     private sealed record Side(Renderer[] Renderers, Func<bool> Faded);
 
     [DisplayTheory]
-    [InlineData(LocationType.CITY, false)]
-    [InlineData(LocationType.WINTER_CITY, false)]
-    [InlineData(LocationType.FARM, false)]
-    [InlineData(LocationType.MIDDLE_AGE, false)]
-    [InlineData(LocationType.CITY, true)]
-    public void While_the_slime_grows_in_its_cage_the_cage_covers_at_most_a_sixth_of_the_view(LocationType location, bool tutorial)
+    [InlineData(LocationType.CITY, false, false)]
+    [InlineData(LocationType.WINTER_CITY, false, false)]
+    [InlineData(LocationType.FARM, false, false)]
+    [InlineData(LocationType.MIDDLE_AGE, false, false)]
+    [InlineData(LocationType.CITY, true, false)]
+    [InlineData(LocationType.CITY, false, true)]
+    [InlineData(LocationType.FARM, false, true)]
+    [InlineData(LocationType.MIDDLE_AGE, false, true)]
+    [InlineData(LocationType.CITY, true, true)]
+    public void While_the_slime_grows_in_its_cage_the_cage_covers_at_most_a_sixth_of_the_view(LocationType location, bool tutorial, bool wide)
     {
-        var name = tutorial ? "tutorial" : location.ToString().ToLowerInvariant();
+        var name = (tutorial ? "tutorial" : location.ToString().ToLowerInvariant()) + (wide ? "-wide" : "");
+        var (width, height) = wide ? (1280, 720) : (540, 960);
         for (var seed = 1; seed <= 3; seed++)
         {
             var g = BalanceSession.Start(location, 1, tutorial, seed);
+            g.Game.World.Screen.Resize(width, height);
             var bot = new BalanceBot(g);
             var (cage, open) = Cage(g);
             Assert.Equal(4, cage.Count);
@@ -45,7 +51,7 @@ public sealed class StartRoomViewTests(ITestOutputHelper output)
             while (bot.PlayUntil(() => bot.Level > 3 || open(), bot.Seconds + 1.0) is false)
             {
                 Assert.True(bot.Seconds < 40 && bot.Finished is null, $"{name}, seed {seed}: the cage is still shut after {bot.Seconds:F0} s");
-                var (shown, covered) = Covered(g, cage);
+                var (shown, covered) = Covered(g, cage, width, height);
                 if (covered > worst)
                 {
                     (worst, worstAt, worstLevel, worstFrame) = (covered, bot.Seconds, bot.Level, shown);
@@ -82,12 +88,12 @@ public sealed class StartRoomViewTests(ITestOutputHelper output)
     /// The frame as shown, and the share of its pixels the cage covers: those that change when its sides that are not
     /// faded are hidden. A faded side lets the play show through and does not count.
     /// </summary>
-    private static (Texture2D Shown, double Covered) Covered(GameplayHarness g, List<Side> cage)
+    private static (Texture2D Shown, double Covered) Covered(GameplayHarness g, List<Side> cage, int width, int height)
     {
-        var shownFrame = g.Game.RenderFrame(540, 960);
+        var shownFrame = g.Game.RenderFrame(width, height);
         var standing = cage.Where(s => !s.Faded()).SelectMany(s => s.Renderers).Where(r => r.Enabled).ToList();
         standing.ForEach(r => r.Enabled = false);
-        var bareFrame = g.Game.RenderFrame(540, 960);
+        var bareFrame = g.Game.RenderFrame(width, height);
         standing.ForEach(r => r.Enabled = true);
         var shown = shownFrame.Pixels;
         var bare = bareFrame.Pixels;
