@@ -73,6 +73,14 @@ internal sealed class CageSideSight
         return true;
     }
 
+    /// <summary>Stops looming, as when the side gives way.</summary>
+    public bool Reset()
+    {
+        var changed = Looms;
+        Looms = false;
+        return changed;
+    }
+
     private float Share(Camera camera, Transform cage, Vector3[] quad)
     {
         for (var i = 0; i < quad.Length; i++)
@@ -81,13 +89,5 @@ internal sealed class CageSideSight
         }
 
         return ViewShare.Of(camera, _inWorld);
-    }
-
-    /// <summary>Stops looming, as when the side gives way.</summary>
-    public bool Reset()
-    {
-        var changed = Looms;
-        Looms = false;
-        return changed;
     }
 }

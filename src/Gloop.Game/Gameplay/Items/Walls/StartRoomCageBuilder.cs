@@ -7,10 +7,10 @@ namespace Gloop.Game.Gameplay.Items.Walls;
 
 /// <summary>
 /// Builds the cage the slime starts in, square around the centre of a room being built: a barred cage wall whose
-/// sides each turn see-through while they stand between the camera and the slime or loom over it, and behind it a wall of edible
-/// blocks (6 across, 3 high on each side). The start room swaps the cage for the blocks when the slime has grown
-/// enough: the blocks get their bodies and shapes with the level, hidden and out of reach until then, so the swap
-/// makes nothing in play. The tutorial room keeps its blocks behind a blocking collider per side instead.
+/// sides each turn see-through while they stand between the camera and the slime or loom over it, and behind it a
+/// wall of edible blocks (6 across, 3 high on each side). The start room swaps the cage for the blocks when the slime
+/// has grown enough: the blocks get their bodies and shapes with the level, hidden and out of reach until then, so the
+/// swap makes nothing in play. The tutorial room keeps its blocks behind a blocking collider per side instead.
 /// </summary>
 internal static class StartRoomCageBuilder
 {
